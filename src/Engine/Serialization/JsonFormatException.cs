@@ -30,6 +30,7 @@ public sealed class JsonFormatException : Exception
         return new JsonFormatException(Reason, path, LineNumber, InnerException);
     }
 
+    // A syntax error's message from the parser already names its line and byte.
     private static string Describe(string message, string path, long? lineNumber) =>
-        lineNumber is { } line ? $"{message} (line {line + 1})" : $"{message} (at {path})";
+        lineNumber is null ? $"{message} (at {path})" : message;
 }

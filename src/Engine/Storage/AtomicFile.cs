@@ -10,6 +10,8 @@ namespace Engine;
 /// </summary>
 public static class AtomicFile
 {
+    private static readonly UTF8Encoding _utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     /// <summary>
     /// Called with the temporary file's path after it is flushed and before the rename. Tests throw here
     /// to stand for a process killed between the two steps.
@@ -22,7 +24,7 @@ public static class AtomicFile
     /// <summary>Writes UTF-8 text without a byte-order mark. Creates the folder when missing.</summary>
     /// <exception cref="IOException">The file could not be written; the previous one is untouched.</exception>
     public static void WriteAllText(string path, string contents) =>
-        WriteAllBytes(path, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(contents));
+        WriteAllBytes(path, _utf8.GetBytes(contents));
 
     /// <inheritdoc cref="WriteAllText"/>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> contents)

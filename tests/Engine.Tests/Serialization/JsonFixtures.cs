@@ -61,6 +61,21 @@ public sealed class Tree
     public List<Tree> Children = [];
 }
 
+public class BaseRecord
+{
+    public int BaseValue;
+
+    [SerializeField]
+    private int _baseSecret = 1;
+
+    public int BaseSecret => _baseSecret;
+}
+
+public sealed class DerivedRecord : BaseRecord
+{
+    public int Own;
+}
+
 public sealed class Unmappable
 {
     public Action? Callback;

@@ -133,6 +133,13 @@ public sealed class JsonMapperTests
     }
 
     [Fact]
+    public void A_derived_record_maps_the_marked_private_fields_of_its_base_first()
+    {
+        Assert.Equal("""{"BaseValue":0,"_baseSecret":1,"Own":0}""", JsonMapper.ToJson(new DerivedRecord()));
+        Assert.Equal(5, JsonMapper.FromJson<DerivedRecord>("""{"_baseSecret":5}""")!.BaseSecret);
+    }
+
+    [Fact]
     public void Structs_lists_and_nullables_round_trip()
     {
         var grid = new Grid { Origin = new Cell { Row = 2, Col = 3 }, Cells = [new Cell { Row = 1 }], Seed = long.MaxValue };
