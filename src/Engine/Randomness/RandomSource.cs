@@ -8,20 +8,20 @@ namespace Engine;
 /// </summary>
 public static class RandomSource
 {
-    private static readonly RandomStream _shared = new(ClockSeed());
-    private static int _clockSeedCount;
+    private static readonly RandomStream s_shared = new(ClockSeed());
+    private static int s_clockSeedCount;
 
     /// <inheritdoc cref="RandomStream.Value"/>
-    public static float Value => _shared.Value;
+    public static float Value => s_shared.Value;
 
     /// <inheritdoc cref="RandomStream.Range(int, int)"/>
-    public static int Range(int min, int max) => _shared.Range(min, max);
+    public static int Range(int min, int max) => s_shared.Range(min, max);
 
     /// <inheritdoc cref="RandomStream.Range(float, float)"/>
-    public static float Range(float min, float max) => _shared.Range(min, max);
+    public static float Range(float min, float max) => s_shared.Range(min, max);
 
     /// <summary>Restarts the shared sequence from a seed (the command line's --seed).</summary>
-    public static void InitState(int seed) => _shared.InitState(seed);
+    public static void InitState(int seed) => s_shared.InitState(seed);
 
     /// <summary>
     /// A new sequence of its own, seeded from the clock, for draws that must not move the shared sequence
@@ -30,13 +30,13 @@ public static class RandomSource
     public static RandomStream CreateClockSeeded() => new(ClockSeed());
 
     /// <summary>Puts a raw generator under the shared sequence, so tests can force its extremes.</summary>
-    internal static void UseBits(IRandomBits bits) => _shared.UseBits(bits);
+    internal static void UseBits(IRandomBits bits) => s_shared.UseBits(bits);
 
     private static int ClockSeed()
     {
         long ticks = Stopwatch.GetTimestamp() ^ DateTime.UtcNow.Ticks;
         // Two generators made within one clock tick still differ.
-        int count = Interlocked.Increment(ref _clockSeedCount);
+        int count = Interlocked.Increment(ref s_clockSeedCount);
         return unchecked((int)ticks ^ (int)(ticks >> 32) ^ (count * -1640531535));
     }
 }

@@ -8,16 +8,16 @@ namespace Engine;
 /// <summary>The parsing and writing settings shared by the record mapper and the plain-tree reader.</summary>
 internal static class JsonText
 {
-    internal const int MaxDepth = 64;
+    private const int MaxDepth = 64;
 
-    private static readonly JsonDocumentOptions _readOptions = new() { MaxDepth = MaxDepth };
+    private static readonly JsonDocumentOptions s_readOptions = new() { MaxDepth = MaxDepth };
 
     /// <summary>Parses text, turning every syntax error into a <see cref="JsonFormatException"/>.</summary>
     public static JsonDocument Parse(string text)
     {
         try
         {
-            return JsonDocument.Parse(text, _readOptions);
+            return JsonDocument.Parse(text, s_readOptions);
         }
         catch (JsonException e)
         {

@@ -5,15 +5,16 @@ namespace Engine;
 
 /// <summary>
 /// What the record mapper knows about a type, worked out by reflection once per type and cached.
-/// A record maps its public fields and its [SerializeField] fields; properties are never mapped.
+/// A record maps its public fields and its [SerializeField] fields, as copies of templates do; readonly and
+/// [NonSerialized] fields and properties are never mapped.
 /// </summary>
 internal sealed class TypeShape
 {
-    internal const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    internal const BindingFlags DeclaredFields = AnyInstance | BindingFlags.DeclaredOnly;
+    private const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    private const BindingFlags DeclaredFields = AnyInstance | BindingFlags.DeclaredOnly;
 
-    private static readonly ConcurrentDictionary<Type, TypeShape> _cache = new();
-    private static readonly object _buildGate = new();
+    private static readonly ConcurrentDictionary<Type, TypeShape> s_cache = new();
+    private static readonly object s_buildGate = new();
 
     private TypeShape(Type type, ShapeKind kind)
     {
@@ -44,13 +45,13 @@ internal sealed class TypeShape
     /// <summary>The shape of a type; throws NotSupportedException for a type the mapper cannot carry.</summary>
     public static TypeShape Of(Type type)
     {
-        if (_cache.TryGetValue(type, out TypeShape? shape))
+        if (s_cache.TryGetValue(type, out TypeShape? shape))
         {
             return shape;
         }
-        lock (_buildGate)
+        lock (s_buildGate)
         {
-            if (_cache.TryGetValue(type, out shape))
+            if (s_cache.TryGetValue(type, out shape))
             {
                 return shape;
             }
@@ -60,7 +61,7 @@ internal sealed class TypeShape
             shape = Build(type, building);
             foreach (KeyValuePair<Type, TypeShape> built in building)
             {
-                _cache[built.Key] = built.Value;
+                s_cache[built.Key] = built.Value;
             }
             return shape;
         }
@@ -74,7 +75,7 @@ internal sealed class TypeShape
 
     private static TypeShape Build(Type type, Dictionary<Type, TypeShape> building)
     {
-        if (_cache.TryGetValue(type, out TypeShape? known) || building.TryGetValue(type, out known))
+        if (s_cache.TryGetValue(type, out TypeShape? known) || building.TryGetValue(type, out known))
         {
             return known;
         }
@@ -159,7 +160,8 @@ internal sealed class TypeShape
         {
             foreach (FieldInfo info in chain[i].GetFields(DeclaredFields))
             {
-                if (info.IsInitOnly || info.IsLiteral || (!info.IsPublic && !info.IsDefined(typeof(SerializeFieldAttribute), false)))
+                if (info.IsInitOnly || info.IsLiteral || info.IsDefined(typeof(NonSerializedAttribute), false)
+                    || (!info.IsPublic && !info.IsDefined(typeof(SerializeFieldAttribute), false)))
                 {
                     continue;
                 }

@@ -10,7 +10,7 @@ namespace Engine;
 /// </summary>
 public static class AtomicFile
 {
-    private static readonly UTF8Encoding _utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     /// <summary>
     /// Called with the temporary file's path after it is flushed and before the rename. Tests throw here
@@ -24,7 +24,7 @@ public static class AtomicFile
     /// <summary>Writes UTF-8 text without a byte-order mark. Creates the folder when missing.</summary>
     /// <exception cref="IOException">The file could not be written; the previous one is untouched.</exception>
     public static void WriteAllText(string path, string contents) =>
-        WriteAllBytes(path, _utf8.GetBytes(contents));
+        WriteAllBytes(path, s_utf8.GetBytes(contents));
 
     /// <inheritdoc cref="WriteAllText"/>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> contents)

@@ -2,26 +2,29 @@ namespace Engine;
 
 /// <summary>
 /// The key/value preference store: int, float and string values under string keys, kept in memory and
-/// written to one file by <see cref="Save"/>. The file is replaced atomically, so a crash mid-save leaves
+/// written to one file by <see cref="Save"/> and at a clean quit. The file is replaced atomically, so a crash mid-save leaves
 /// the previous values. A missing or unreadable file is never fatal: the store starts empty, says so in
 /// one log line, and an unreadable file is renamed aside ("&lt;name&gt;.corrupt-&lt;UTC time&gt;") for inspection.
 /// </summary>
 public static class PlayerPrefs
 {
-    private static readonly object _gate = new();
-    private static readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
-    private static string? _filePath;
-    private static bool _dirty;
-    private static bool _warnedUnconfigured;
+    private static readonly object s_gate = new();
+    private static readonly Dictionary<string, PrefValue> s_values = new(StringComparer.Ordinal);
+    private static string? s_filePath;
+    private static bool s_dirty;
+    private static bool s_warnedUnconfigured;
+
+    // A clean quit saves, after every OnApplicationQuit hook has had its chance to set values.
+    static PlayerPrefs() => Application.Quitting += Save;
 
     /// <summary>The file the store loads from and saves to; null until configured.</summary>
     public static string? FilePath
     {
         get
         {
-            lock (_gate)
+            lock (s_gate)
             {
-                return _filePath;
+                return s_filePath;
             }
         }
     }
@@ -33,12 +36,12 @@ public static class PlayerPrefs
     public static void Configure(string filePath)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
-        lock (_gate)
+        lock (s_gate)
         {
-            _filePath = Path.GetFullPath(filePath);
-            _values.Clear();
-            _dirty = false;
-            Load(_filePath);
+            s_filePath = Path.GetFullPath(filePath);
+            s_values.Clear();
+            s_dirty = false;
+            Load(s_filePath);
         }
     }
 
@@ -67,27 +70,27 @@ public static class PlayerPrefs
     public static bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
+        lock (s_gate)
         {
-            return _values.ContainsKey(key);
+            return s_values.ContainsKey(key);
         }
     }
 
     public static void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
+        lock (s_gate)
         {
-            _dirty |= _values.Remove(key);
+            s_dirty |= s_values.Remove(key);
         }
     }
 
     public static void DeleteAll()
     {
-        lock (_gate)
+        lock (s_gate)
         {
-            _dirty |= _values.Count > 0;
-            _values.Clear();
+            s_dirty |= s_values.Count > 0;
+            s_values.Clear();
         }
     }
 
@@ -97,29 +100,29 @@ public static class PlayerPrefs
     /// </summary>
     public static void Save()
     {
-        lock (_gate)
+        lock (s_gate)
         {
-            if (_filePath is null)
+            if (s_filePath is null)
             {
-                if (!_warnedUnconfigured)
+                if (s_dirty && !s_warnedUnconfigured)
                 {
-                    _warnedUnconfigured = true;
-                    StorageLog.Warning("PlayerPrefs.Save was called before PlayerPrefs.Configure; preferences are kept in memory only.");
+                    s_warnedUnconfigured = true;
+                    Debug.LogWarning("PlayerPrefs.Save was called before PlayerPrefs.Configure; preferences are kept in memory only.");
                 }
                 return;
             }
-            if (!_dirty)
+            if (!s_dirty)
             {
                 return;
             }
             try
             {
-                AtomicFile.WriteAllText(_filePath, JsonMapper.ToJson(ToDocument(), JsonWriteOptions.Pretty));
-                _dirty = false;
+                AtomicFile.WriteAllText(s_filePath, JsonMapper.ToJson(ToDocument(), JsonWriteOptions.Pretty));
+                s_dirty = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                StorageLog.Warning($"PlayerPrefs could not save to {_filePath}: {e.Message}");
+                Debug.LogWarning($"PlayerPrefs could not save to {s_filePath}: {e.Message}");
             }
         }
     }
@@ -127,31 +130,31 @@ public static class PlayerPrefs
     /// <summary>Back to the unconfigured, empty state of a fresh process.</summary>
     internal static void Reset()
     {
-        lock (_gate)
+        lock (s_gate)
         {
-            _filePath = null;
-            _values.Clear();
-            _dirty = false;
-            _warnedUnconfigured = false;
+            s_filePath = null;
+            s_values.Clear();
+            s_dirty = false;
+            s_warnedUnconfigured = false;
         }
     }
 
     private static void Set(string key, PrefValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
+        lock (s_gate)
         {
-            _values[key] = value;
-            _dirty = true;
+            s_values[key] = value;
+            s_dirty = true;
         }
     }
 
     private static bool TryGet(string key, PrefKind kind, out PrefValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
+        lock (s_gate)
         {
-            return _values.TryGetValue(key, out value) && value.Kind == kind;
+            return s_values.TryGetValue(key, out value) && value.Kind == kind;
         }
     }
 
@@ -162,14 +165,14 @@ public static class PlayerPrefs
         {
             if (!File.Exists(path))
             {
-                StorageLog.Warning($"PlayerPrefs found no file at {path}; starting empty.");
+                Debug.Log($"PlayerPrefs found no file at {path}; starting empty.");
                 return;
             }
             text = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            StorageLog.Warning($"PlayerPrefs could not read {path} ({e.Message}); starting empty.");
+            Debug.LogWarning($"PlayerPrefs could not read {path} ({e.Message}); starting empty.");
             return;
         }
 
@@ -186,7 +189,7 @@ public static class PlayerPrefs
         }
         if (document is null)
         {
-            StorageLog.Warning($"PlayerPrefs could not read {path} ({problem}); starting empty, {SetAside(path)}.");
+            Debug.LogWarning($"PlayerPrefs could not read {path} ({problem}); starting empty, {SetAside(path)}.");
             return;
         }
         Fill(document);
@@ -198,14 +201,14 @@ public static class PlayerPrefs
         {
             foreach (KeyValuePair<string, int> entry in document.Int)
             {
-                _values[entry.Key] = PrefValue.Of(entry.Value);
+                s_values[entry.Key] = PrefValue.Of(entry.Value);
             }
         }
         if (document.Float is not null)
         {
             foreach (KeyValuePair<string, float> entry in document.Float)
             {
-                _values[entry.Key] = PrefValue.Of(entry.Value);
+                s_values[entry.Key] = PrefValue.Of(entry.Value);
             }
         }
         if (document.String is not null)
@@ -214,7 +217,7 @@ public static class PlayerPrefs
             {
                 if (entry.Value is not null)
                 {
-                    _values[entry.Key] = PrefValue.Of(entry.Value);
+                    s_values[entry.Key] = PrefValue.Of(entry.Value);
                 }
             }
         }
@@ -223,7 +226,7 @@ public static class PlayerPrefs
     private static PrefsDocument ToDocument()
     {
         var document = new PrefsDocument();
-        foreach (KeyValuePair<string, PrefValue> entry in _values)
+        foreach (KeyValuePair<string, PrefValue> entry in s_values)
         {
             switch (entry.Value.Kind)
             {

@@ -37,6 +37,9 @@ public sealed class RunRecord
 
     private int _unmarked = 5;
 
+    [NonSerialized]
+    public int Transient = 3;
+
     public int Hidden { get => _hidden; set => _hidden = value; }
     public int Unmarked { get => _unmarked; set => _unmarked = value; }
     public int NotMapped { get; set; } = 9;

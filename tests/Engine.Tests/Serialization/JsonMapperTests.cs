@@ -22,7 +22,7 @@ public sealed class JsonMapperTests
         { """{}""", "Coins=10" },
         { """{"Nope":1,"Deep":{"Coins":99},"Coins":11}""", "Coins=11" },
         { """{"_hidden":70}""", "Hidden=70" },
-        { """{"_unmarked":50,"NotMapped":90}""", "Unmarked=5,NotMapped=9" },
+        { """{"_unmarked":50,"NotMapped":90,"Transient":30}""", "Unmarked=5,NotMapped=9,Transient=3" },
         { """{"Extra":{"n":2,"r":2.5,"l":[true,null,"s"]}}""", "Extra=n:Int64 2|r:Double 2.5|l:[Boolean True,null,String s]" },
         { """{"Speed":"NaN","Distance":"-Infinity"}""", "Speed=NaN,Distance=-Infinity" },
     };
@@ -69,6 +69,7 @@ public sealed class JsonMapperTests
         Assert.Contains("Zoë", json);
         Assert.DoesNotContain("NotMapped", json);
         Assert.DoesNotContain("_unmarked", json);
+        Assert.DoesNotContain("Transient", json);
         Assert.Equal(json, JsonMapper.ToJson(back));
         Assert.Equal(77, back.Hidden);
     }
@@ -221,7 +222,7 @@ public sealed class JsonMapperTests
             "Gear" => "Gear=" + Loadout(record.Gear),
             "Player" => "Player=" + (record.Player ?? "<null>"),
             "Hidden" => $"Hidden={record.Hidden}",
-            "Unmarked" => $"Unmarked={record.Unmarked},NotMapped={record.NotMapped}",
+            "Unmarked" => $"Unmarked={record.Unmarked},NotMapped={record.NotMapped},Transient={record.Transient}",
             "Extra" => "Extra=" + Plain(record.Extra),
             "Speed" => $"Speed={F(record.Speed)},Distance={record.Distance.ToString(System.Globalization.CultureInfo.InvariantCulture)}",
             _ => throw new ArgumentException(field),

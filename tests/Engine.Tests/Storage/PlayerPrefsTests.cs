@@ -98,6 +98,7 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal(7, PlayerPrefs.GetInt("coins", 7));
         Assert.Single(_data.LogLines);
         Assert.Contains(_data.PrefsPath, _data.LogLines[0]);
+        Assert.StartsWith(content is null ? "Info" : "Warning", _data.LogLines[0]);
         string[] kept = Directory.GetFiles(_data.Folder, "prefs.json.corrupt-*");
         if (content is null)
         {
@@ -152,6 +153,22 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
+    public void A_clean_quit_saves_what_the_quit_hooks_set()
+    {
+        _data.Restart();
+        using (var host = new Engine.Hosting.HeadlessHost())
+        {
+            new GameObject("Saver").AddComponent<SetsCoinsOnQuit>();
+            host.Step();
+            Application.Quit();
+            host.Step();
+        }
+
+        _data.Restart();
+        Assert.Equal(21, PlayerPrefs.GetInt("coins"));
+    }
+
+    [Fact]
     public void A_save_that_cannot_write_is_logged_and_keeps_the_values_for_the_next_try()
     {
         string blocked = Path.Combine(_data.Folder, "blocked");
@@ -193,5 +210,10 @@ public sealed class PlayerPrefsTests : IDisposable
 
     private sealed class SimulatedKill : Exception
     {
+    }
+
+    private sealed class SetsCoinsOnQuit : Behaviour
+    {
+        protected override void OnApplicationQuit() => PlayerPrefs.SetInt("coins", 21);
     }
 }

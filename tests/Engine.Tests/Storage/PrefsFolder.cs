@@ -1,10 +1,10 @@
 namespace Engine.Tests.Storage;
 
-/// <summary>A fresh data folder per test, the store reset around it, and the warnings it logs.</summary>
+/// <summary>A fresh data folder per test, the store reset around it, and the lines the engine logs meanwhile.</summary>
 public sealed class PrefsFolder : IDisposable
 {
-    private readonly TextWriter _originalError = Console.Error;
-    private readonly StringWriter _log = new();
+    private readonly List<string> _log = new();
+    private readonly bool _wasWritingToConsole = Debug.WriteToConsole;
 
     public PrefsFolder()
     {
@@ -12,24 +12,28 @@ public sealed class PrefsFolder : IDisposable
         Directory.CreateDirectory(Folder);
         PrefsPath = Path.Combine(Folder, "prefs.json");
         PlayerPrefs.Reset();
-        Console.SetError(_log);
+        Debug.WriteToConsole = false;
+        Debug.MessageLogged += Record;
     }
 
     public string Folder { get; }
     public string PrefsPath { get; }
 
-    public string[] LogLines => _log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    public IReadOnlyList<string> LogLines => _log;
 
-    public void ClearLog() => _log.GetStringBuilder().Clear();
+    public void ClearLog() => _log.Clear();
 
     /// <summary>Stands for the next start of the game: the store reads its file afresh.</summary>
     public void Restart() => PlayerPrefs.Configure(PrefsPath);
 
     public void Dispose()
     {
-        Console.SetError(_originalError);
+        Debug.MessageLogged -= Record;
+        Debug.WriteToConsole = _wasWritingToConsole;
         AtomicFile.BeforeReplace = null;
         PlayerPrefs.Reset();
         Directory.Delete(Folder, recursive: true);
     }
+
+    private void Record(LogLevel level, string message) => _log.Add($"{level}: {message}");
 }
