@@ -1,0 +1,73 @@
+using Engine.Hosting;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The UI's part of the frame: after LateUpdate, scalers pick their scale, root canvases refit the
+/// screen, moved rect transforms settle and dirty layouts rebuild, all before the render list is built.
+/// A frame in which nothing changed only checks.
+/// </summary>
+internal static class UISystem
+{
+    private static readonly List<Canvas> s_canvases = new();
+    private static readonly List<CanvasScaler> s_scalers = new();
+    private static int s_settledFrame = -1;
+
+    static UISystem()
+    {
+        FrameHooks.BuildRenderList += SettleFrame;
+        EngineWorld.Resetting += Reset;
+    }
+
+    /// <summary>The enabled canvases in the order they were enabled.</summary>
+    public static List<Canvas> Canvases => s_canvases;
+
+    public static void Add(Canvas canvas) => AddOnce(s_canvases, canvas);
+
+    public static void Remove(Canvas canvas) => s_canvases.Remove(canvas);
+
+    public static void Add(CanvasScaler scaler) => AddOnce(s_scalers, scaler);
+
+    public static void Remove(CanvasScaler scaler) => s_scalers.Remove(scaler);
+
+    /// <summary>Settles once per frame, whichever of the frame's drawing steps asks first.</summary>
+    public static void SettleFrame()
+    {
+        if (s_settledFrame == Time.FrameCount)
+        {
+            return;
+        }
+        s_settledFrame = Time.FrameCount;
+        Settle();
+    }
+
+    public static void Settle()
+    {
+        for (int i = 0; i < s_scalers.Count; i++)
+        {
+            s_scalers[i].Apply();
+        }
+        for (int i = 0; i < s_canvases.Count; i++)
+        {
+            s_canvases[i].Fit();
+        }
+        RectTransform.SettlePending();
+        LayoutRebuilder.RebuildDirty();
+        RectTransform.SettlePending();
+    }
+
+    private static void AddOnce<T>(List<T> list, T item) where T : class
+    {
+        if (!list.Contains(item))
+        {
+            list.Add(item);
+        }
+    }
+
+    private static void Reset()
+    {
+        s_canvases.Clear();
+        s_scalers.Clear();
+        s_settledFrame = -1;
+    }
+}
