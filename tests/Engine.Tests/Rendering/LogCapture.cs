@@ -1,18 +1,22 @@
-using Engine.Rendering;
-
 namespace Engine.Tests.Rendering;
 
-/// <summary>Collects the lines rendering reports while it is alive.</summary>
+/// <summary>Collects warnings and errors the engine logs while it is alive.</summary>
 internal sealed class LogCapture : IDisposable
 {
     public LogCapture()
     {
-        RenderLog.Logged += Add;
+        Debug.MessageLogged += Add;
     }
 
     public List<string> Lines { get; } = [];
 
-    public void Dispose() => RenderLog.Logged -= Add;
+    public void Dispose() => Debug.MessageLogged -= Add;
 
-    private void Add(string line) => Lines.Add(line);
+    private void Add(LogLevel level, string line)
+    {
+        if (level != LogLevel.Info)
+        {
+            Lines.Add(line);
+        }
+    }
 }

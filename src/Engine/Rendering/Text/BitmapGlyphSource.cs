@@ -6,8 +6,8 @@ namespace Engine.Rendering;
 /// </summary>
 internal sealed class BitmapGlyphSource : IGlyphSource
 {
-    internal const float Em = FallbackGlyphs.Rows;
-    internal const int Baseline = 7;
+    private const float Em = FallbackGlyphs.Rows;
+    private const int Baseline = 7;
 
     internal static readonly BitmapGlyphSource Instance = new();
 

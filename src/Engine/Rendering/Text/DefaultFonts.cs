@@ -9,27 +9,27 @@ internal static class DefaultFonts
     internal const string RegularPattern = "DejaVu Sans:style=Book";
     internal const string BoldPattern = "DejaVu Sans:style=Bold";
 
-    private static string? _regularPath;
-    private static string? _boldPath;
-    private static Font? _regular;
-    private static Font? _bold;
-    private static Font? _fallback;
+    private static string? s_regularPath;
+    private static string? s_boldPath;
+    private static Font? s_regular;
+    private static Font? s_bold;
+    private static Font? s_fallback;
 
     /// <summary>How a fontconfig pattern becomes a file; tests put a machine without fonts here.</summary>
     internal static Func<string, string?> Locate { get; set; } = SystemFontLocator.Match;
 
-    internal static Font Fallback => _fallback ??= Font.CreateFallback();
+    internal static Font Fallback => s_fallback ??= Font.CreateFallback();
 
-    internal static Font Regular => _regular ??= Resolve(_regularPath, RegularPattern) ?? FallbackWithNotice();
+    internal static Font Regular => s_regular ??= Resolve(s_regularPath, RegularPattern) ?? FallbackWithNotice();
 
-    internal static Font Bold => _bold ??= Resolve(_boldPath, BoldPattern) ?? Regular;
+    internal static Font Bold => s_bold ??= Resolve(s_boldPath, BoldPattern) ?? Regular;
 
     internal static void Configure(string? regularPath, string? boldPath)
     {
-        _regularPath = regularPath;
-        _boldPath = boldPath;
-        _regular = null;
-        _bold = null;
+        s_regularPath = regularPath;
+        s_boldPath = boldPath;
+        s_regular = null;
+        s_bold = null;
     }
 
     /// <summary>Forgets resolved fonts and configuration (tests).</summary>
@@ -55,7 +55,7 @@ internal static class DefaultFonts
 
     private static Font FallbackWithNotice()
     {
-        RenderLog.Warning("Font: no TrueType font found (fc-match gave none); text uses the built-in bitmap font.");
+        Debug.LogWarning("Font: no TrueType font found (fc-match gave none); text uses the built-in bitmap font.");
         return Fallback;
     }
 }

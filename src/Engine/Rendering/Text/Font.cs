@@ -8,7 +8,7 @@ namespace Engine;
 /// from glyphs baked into its atlas texture the first time each is needed at a pixel size.
 /// Sizes are em sizes: at size 32 an em is 32 units (pixels on screen, or world units for world text).
 /// </summary>
-public sealed class Font
+public sealed class Font : IAsset
 {
     private readonly IGlyphSource _source;
     private readonly Dictionary<long, Glyph> _glyphs = [];
@@ -53,7 +53,7 @@ public sealed class Font
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            RenderLog.Warning($"Font: cannot read '{path}': {ex.Message}");
+            Debug.LogWarning($"Font: cannot read '{path}': {ex.Message}");
             return null;
         }
         return FromBytes(data, Path.GetFileNameWithoutExtension(path));
@@ -66,7 +66,7 @@ public sealed class Font
         TrueTypeGlyphSource? source = TrueTypeGlyphSource.TryCreate(data, name);
         if (source is null)
         {
-            RenderLog.Warning($"Font: '{name}' is not a TrueType or OpenType font ({data.Length} bytes).");
+            Debug.LogWarning($"Font: '{name}' is not a TrueType or OpenType font ({data.Length} bytes).");
             return null;
         }
         return new Font(source);

@@ -6,9 +6,9 @@ namespace Engine.Rendering;
 /// </summary>
 internal sealed class GlyphAtlas
 {
-    internal const int StartSize = 256;
-    internal const int MaxSize = 4096;
-    internal const int Padding = 1;
+    private const int StartSize = 256;
+    private const int MaxSize = 4096;
+    private const int Padding = 1;
 
     private readonly List<Shelf> _shelves = [];
     private bool _reportedFull;
@@ -28,7 +28,7 @@ internal sealed class GlyphAtlas
             if (!_reportedFull)
             {
                 _reportedFull = true;
-                RenderLog.Warning($"Font atlas '{Texture.Name}' is full at {MaxSize}x{MaxSize}; further glyphs are not drawn.");
+                Debug.LogWarning($"Font atlas '{Texture.Name}' is full at {MaxSize}x{MaxSize}; further glyphs are not drawn.");
             }
             return default;
         }

@@ -6,7 +6,7 @@ namespace Engine.Rendering;
 /// <summary>Asks fontconfig which file serves a font pattern.</summary>
 internal static class SystemFontLocator
 {
-    internal const int TimeoutMilliseconds = 5000;
+    private const int TimeoutMilliseconds = 5000;
 
     /// <summary>The file fc-match names for the pattern, or null when it is absent, fails or names nothing.</summary>
     internal static string? Match(string pattern)

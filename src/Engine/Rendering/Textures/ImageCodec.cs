@@ -7,7 +7,7 @@ namespace Engine.Rendering;
 internal static class ImageCodec
 {
     // A header may claim any size; refuse before the decoder allocates for it.
-    internal const long MaxPixels = 16384L * 16384L;
+    private const long MaxPixels = 16384L * 16384L;
 
     internal static bool TryDecode(ReadOnlySpan<byte> data, out int width, out int height, out byte[] pixels, out string error)
     {

@@ -4,7 +4,7 @@ namespace Engine;
 /// A rectangle of a texture placed in the world: its rect in texture pixels (from the bottom-left, y up),
 /// its pivot as a fraction of that rect, and how many texture pixels make one world unit.
 /// </summary>
-public sealed class Sprite
+public sealed class Sprite : IAsset
 {
     public const float DefaultPixelsPerUnit = 100f;
 

@@ -7,9 +7,9 @@ namespace Engine;
 /// y up; the raw buffer is stored top row first, as image files and GPU uploads order it.
 /// The backend keeps its own copy on the GPU and uploads again only when <see cref="Version"/> changes.
 /// </summary>
-public sealed class Texture2D
+public sealed class Texture2D : IAsset
 {
-    internal const int BytesPerPixel = 4;
+    private const int BytesPerPixel = 4;
 
     private byte[] _pixels;
     private TextureWrapMode _wrapMode;
@@ -79,7 +79,7 @@ public sealed class Texture2D
     {
         if (!ImageCodec.TryDecode(data, out int width, out int height, out byte[] pixels, out string error))
         {
-            RenderLog.Warning($"Texture2D: cannot decode image{DescribeName(name)} ({data.Length} bytes): {error}");
+            Debug.LogWarning($"Texture2D: cannot decode image{DescribeName(name)} ({data.Length} bytes): {error}");
             return null;
         }
         return new Texture2D(width, height, pixels) { Name = name };
@@ -95,7 +95,7 @@ public sealed class Texture2D
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            RenderLog.Warning($"Texture2D: cannot read image '{path}': {ex.Message}");
+            Debug.LogWarning($"Texture2D: cannot read image '{path}': {ex.Message}");
             return null;
         }
         return Decode(data, Path.GetFileNameWithoutExtension(path));
@@ -110,7 +110,7 @@ public sealed class Texture2D
         ThrowIfDestroyed();
         if (!ImageCodec.TryDecode(data, out int width, out int height, out byte[] pixels, out string error))
         {
-            RenderLog.Warning($"Texture2D: cannot decode image{DescribeName(Name)} ({data.Length} bytes): {error}");
+            Debug.LogWarning($"Texture2D: cannot decode image{DescribeName(Name)} ({data.Length} bytes): {error}");
             return false;
         }
         Width = width;
