@@ -42,65 +42,93 @@ public abstract class Behaviour : Component
     internal int ExecutionOrder;
     internal int RoutineCount;
 
-    protected internal virtual void Awake()
+    protected virtual void Awake()
     {
     }
 
-    protected internal virtual void OnEnable()
+    protected virtual void OnEnable()
     {
     }
 
-    protected internal virtual void Start()
+    protected virtual void Start()
     {
     }
 
-    protected internal virtual void FixedUpdate()
+    protected virtual void FixedUpdate()
     {
     }
 
-    protected internal virtual void Update()
+    protected virtual void Update()
     {
     }
 
-    protected internal virtual void LateUpdate()
+    protected virtual void LateUpdate()
     {
     }
 
-    protected internal virtual void OnDisable()
+    protected virtual void OnDisable()
     {
     }
 
-    protected internal virtual void OnDestroy()
+    protected virtual void OnDestroy()
     {
     }
 
-    protected internal virtual void OnApplicationPause(bool paused)
+    protected virtual void OnApplicationPause(bool paused)
     {
     }
 
-    protected internal virtual void OnApplicationFocus(bool focused)
+    protected virtual void OnApplicationFocus(bool focused)
     {
     }
 
-    protected internal virtual void OnApplicationQuit()
+    protected virtual void OnApplicationQuit()
     {
     }
 
-    protected internal virtual void OnTriggerEnter2D(Collider2D other)
+    protected virtual void OnTriggerEnter2D(Collider2D other)
     {
     }
 
-    protected internal virtual void OnTriggerExit2D(Collider2D other)
+    protected virtual void OnTriggerExit2D(Collider2D other)
     {
     }
 
-    protected internal virtual void OnCollisionEnter2D(Collision2D collision)
+    protected virtual void OnCollisionEnter2D(Collision2D collision)
     {
     }
 
-    protected internal virtual void OnBecameInvisible()
+    protected virtual void OnBecameInvisible()
     {
     }
+
+    // The engine reaches the protected hooks through these, so every assembly overrides them the same way.
+    internal void RunHook(LifecycleHook hook)
+    {
+        switch (hook)
+        {
+            case LifecycleHook.Awake: Awake(); break;
+            case LifecycleHook.OnEnable: OnEnable(); break;
+            case LifecycleHook.Start: Start(); break;
+            case LifecycleHook.FixedUpdate: FixedUpdate(); break;
+            case LifecycleHook.Update: Update(); break;
+            case LifecycleHook.LateUpdate: LateUpdate(); break;
+            case LifecycleHook.OnDisable: OnDisable(); break;
+            case LifecycleHook.OnDestroy: OnDestroy(); break;
+            case LifecycleHook.OnApplicationQuit: OnApplicationQuit(); break;
+            case LifecycleHook.OnBecameInvisible: OnBecameInvisible(); break;
+        }
+    }
+
+    internal void SendApplicationPause(bool paused) => OnApplicationPause(paused);
+
+    internal void SendApplicationFocus(bool focused) => OnApplicationFocus(focused);
+
+    internal void SendTriggerEnter2D(Collider2D other) => OnTriggerEnter2D(other);
+
+    internal void SendTriggerExit2D(Collider2D other) => OnTriggerExit2D(other);
+
+    internal void SendCollisionEnter2D(Collision2D collision) => OnCollisionEnter2D(collision);
 
     /// <summary>Runs the routine at once up to its first wait; it ends when the object is deactivated or destroyed.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Routines.Start(this, routine);

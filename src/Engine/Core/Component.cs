@@ -58,9 +58,11 @@ public abstract class Component : EngineObject
     public void SendMessage(string methodName, string? argument = null) => GameObject.SendMessage(methodName, argument);
 
     /// <summary>Called on a fresh copy once all its fields are set and before Awake, to rebuild caches.</summary>
-    protected internal virtual void OnCopied()
+    protected virtual void OnCopied()
     {
     }
+
+    internal void RunOnCopied() => OnCopied();
 
     /// <summary>Called when the component leaves the world for good (after OnDestroy for behaviours).</summary>
     internal virtual void OnRemoved()

@@ -120,18 +120,7 @@ internal static class Lifecycle
     {
         try
         {
-            switch (hook)
-            {
-                case LifecycleHook.Awake: b.Awake(); break;
-                case LifecycleHook.OnEnable: b.OnEnable(); break;
-                case LifecycleHook.Start: b.Start(); break;
-                case LifecycleHook.FixedUpdate: b.FixedUpdate(); break;
-                case LifecycleHook.Update: b.Update(); break;
-                case LifecycleHook.LateUpdate: b.LateUpdate(); break;
-                case LifecycleHook.OnDisable: b.OnDisable(); break;
-                case LifecycleHook.OnDestroy: b.OnDestroy(); break;
-                case LifecycleHook.OnApplicationQuit: b.OnApplicationQuit(); break;
-            }
+            b.RunHook(hook);
         }
         catch (Exception e)
         {

@@ -11,4 +11,5 @@ internal enum LifecycleHook
     OnDisable,
     OnDestroy,
     OnApplicationQuit,
+    OnBecameInvisible,
 }

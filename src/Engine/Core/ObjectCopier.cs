@@ -61,7 +61,7 @@ internal static class ObjectCopier
             {
                 try
                 {
-                    component.OnCopied();
+                    component.RunOnCopied();
                 }
                 catch (Exception e)
                 {

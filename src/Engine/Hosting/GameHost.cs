@@ -142,14 +142,14 @@ public class GameHost : IDisposable
     public void NotifyPause(bool paused)
     {
         Application.IsPaused = paused;
-        Broadcast(static (b, value) => b.OnApplicationPause(value), paused, "OnApplicationPause");
+        Broadcast(static (b, value) => b.SendApplicationPause(value), paused, "OnApplicationPause");
     }
 
     /// <summary>The window gains or loses focus.</summary>
     public void NotifyFocus(bool focused)
     {
         Application.IsFocused = focused;
-        Broadcast(static (b, value) => b.OnApplicationFocus(value), focused, "OnApplicationFocus");
+        Broadcast(static (b, value) => b.SendApplicationFocus(value), focused, "OnApplicationFocus");
     }
 
     /// <summary>Called by <see cref="Application.Quit"/>: the quit runs at the end of the current frame.</summary>
