@@ -72,6 +72,9 @@ public sealed class Texture2D : IAsset
     /// <summary>The pixels as R, G, B, A bytes, top row first (the order the backend uploads).</summary>
     public ReadOnlySpan<byte> RawPixels => _pixels;
 
+    /// <summary>A small plain white texture, for quads that are only a colour.</summary>
+    public static Texture2D WhiteTexture => BuiltinTextures.White;
+
     /// <summary>
     /// Decodes PNG or JPEG bytes into a new texture; bad or empty bytes give null and one log line.
     /// </summary>
