@@ -2,9 +2,10 @@ namespace Engine.Audio;
 
 /// <summary>
 /// PCM sound held in memory: float samples in [-1, 1], interleaved when stereo. The samples are copied
-/// in, so a clip never changes while the mixer reads it from the output thread.
+/// in, so a clip never changes while the mixer reads it from the output thread. An asset: copies of a
+/// template share the clip rather than duplicating its samples.
 /// </summary>
-public sealed class AudioClip
+public sealed class AudioClip : IAsset
 {
     private readonly float[] _data;
 

@@ -287,10 +287,12 @@ public sealed class Mixer
             {
                 return;
             }
-            // A hair of tolerance so 1/60 s at 44100 Hz is 735 frames, not 734 and a carry.
+            // Frame times arrive as floats; a thousandth of a sample of tolerance keeps 1/60 s at 44100 Hz
+            // at 735 frames rather than 734 and a carry. The carry may dip that thousandth below zero, so
+            // the total stays exact.
             double exact = _advanceCarry + seconds * SampleRate;
-            long frames = (long)Math.Floor(exact + 1e-6);
-            _advanceCarry = Math.Max(0, exact - frames);
+            long frames = (long)Math.Floor(exact + 1e-3);
+            _advanceCarry = exact - frames;
             if (frames > 0)
             {
                 AdvanceFrames(frames);
