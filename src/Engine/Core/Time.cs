@@ -44,6 +44,7 @@ public static class Time
     /// <summary>A long frame counts as at most this much scaled time, so a stall cannot spiral.</summary>
     public static float MaximumDeltaTime { get; set; } = 1f / 3f;
 
+    /// <summary>The number of the running frame, counting from 1; between frames, the last one's.</summary>
     public static int FrameCount { get; private set; }
 
     /// <summary>Frames per second the host aims for; -1 leaves the platform's default.</summary>
@@ -75,14 +76,13 @@ public static class Time
 
     internal static void BeginFrame(float unscaledDelta)
     {
+        FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
         UnscaledTime += unscaledDelta;
         s_frameDeltaTime = MathF.Min(unscaledDelta, MaximumDeltaTime) * s_timeScale;
         ElapsedTime += s_frameDeltaTime;
-        SmoothDeltaTime = FrameCount == 0 ? s_frameDeltaTime : SmoothDeltaTime + (s_frameDeltaTime - SmoothDeltaTime) * 0.2f;
+        SmoothDeltaTime = FrameCount == 1 ? s_frameDeltaTime : SmoothDeltaTime + (s_frameDeltaTime - SmoothDeltaTime) * 0.2f;
     }
 
     internal static void AdvanceFixed() => FixedTime += s_fixedDeltaTime;
-
-    internal static void EndFrame() => FrameCount++;
 }

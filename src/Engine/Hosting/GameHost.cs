@@ -93,7 +93,6 @@ public class GameHost : IDisposable
             CompleteQuit();
         }
         FrameHooks.RaiseFrameEnded();
-        Time.EndFrame();
 
         if (_options.StopOnHookError)
         {

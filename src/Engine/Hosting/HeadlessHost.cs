@@ -111,7 +111,8 @@ public sealed class HeadlessHost : GameHost
         }
         else
         {
-            Schedule(Now + holdSeconds, InputEvent.KeyUp(key));
+            // The press lands in the next frame, so the hold counts from that frame's time.
+            Schedule(Now + FrameSeconds + holdSeconds, InputEvent.KeyUp(key));
         }
     }
 

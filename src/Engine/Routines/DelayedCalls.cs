@@ -60,7 +60,7 @@ internal static class DelayedCalls
         for (int i = 0; i < count; i++)
         {
             DelayedCall call = s_pending[i];
-            if (call.Cancelled || call.ScheduledFrame >= frame || call.DueTime > now)
+            if (call.Cancelled || call.ScheduledFrame >= frame || call.DueTime > now + 1e-5f)
             {
                 continue;
             }

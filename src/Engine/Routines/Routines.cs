@@ -7,6 +7,9 @@ namespace Engine;
 /// </summary>
 internal static class Routines
 {
+    // Frame times are sums of float steps; a wait that ends on a frame boundary must not slip a frame.
+    private const double TimeTolerance = 1e-5;
+
     private static readonly List<Coroutine> s_running = new();
     private static bool s_needsCompaction;
 
@@ -135,9 +138,9 @@ internal static class Routines
             case null:
                 return true;
             case WaitForSeconds:
-                return Time.ElapsedTime >= c.WaitUntilTime;
+                return Time.ElapsedTime >= c.WaitUntilTime - TimeTolerance;
             case WaitForSecondsRealtime:
-                return Time.UnscaledTime >= c.WaitUntilTime;
+                return Time.UnscaledTime >= c.WaitUntilTime - TimeTolerance;
             case WaitUntil until:
                 return Evaluate(c, until.Condition, expected: true);
             case WaitWhile whileTrue:
