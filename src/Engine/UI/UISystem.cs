@@ -17,6 +17,7 @@ internal static class UISystem
     {
         FrameHooks.BuildRenderList += SettleFrame;
         EngineWorld.Resetting += Reset;
+        EventSystem.EnsureRunning();
     }
 
     /// <summary>The enabled canvases in the order they were enabled.</summary>
