@@ -11,6 +11,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
 {
     // Speeds below this (units a second) count as rest, so a glide ends instead of creeping forever.
     private const float RestSpeed = 1f;
+    private const float RestOffset = 0.5f;
 
     [SerializeField]
     private RectTransform? _content;
@@ -149,8 +150,9 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     public void OnBeginDrag(PointerEventData eventData)
     {
         RectTransform? content = Content;
+        // Measured from the press, not from where the threshold was crossed, so the content stays under the finger.
         if (eventData.Button != 0 || !IsActiveAndEnabled || content is null
-            || !ScreenPoints.TryToLocal(ViewRect, eventData.Position, out _pointerStartLocal))
+            || !ScreenPoints.TryToLocal(ViewRect, eventData.PressPosition, out _pointerStartLocal))
         {
             return;
         }
@@ -252,8 +254,14 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         {
             float speed = velocity;
             float result = Mathf.SmoothDamp(position, position + offset, ref speed, _elasticity, dt);
-            velocity = MathF.Abs(speed) < RestSpeed ? 0f : speed;
-            return result;
+            if (MathF.Abs(speed) >= RestSpeed)
+            {
+                velocity = speed;
+                return result;
+            }
+            velocity = 0f;
+            // The spring's last fraction of a unit would take seconds to creep in; it is placed instead.
+            return MathF.Abs(position + offset - result) < RestOffset ? position + offset : result;
         }
         if (!_inertia)
         {
