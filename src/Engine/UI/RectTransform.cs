@@ -45,6 +45,8 @@ public sealed class RectTransform : Transform
     static RectTransform()
     {
         EngineWorld.Resetting += () => s_pending.Clear();
+        // Any UI element joins the frame: its layout settles before drawing even with no canvas above it.
+        UISystem.Start();
     }
 
     public RectTransform()

@@ -20,6 +20,11 @@ internal static class UISystem
         EventSystem.EnsureRunning();
     }
 
+    /// <summary>Joins the frame loop (the static constructor does the work); safe to call any number of times.</summary>
+    public static void Start()
+    {
+    }
+
     /// <summary>The enabled canvases in the order they were enabled.</summary>
     public static List<Canvas> Canvases => s_canvases;
 
