@@ -55,6 +55,21 @@ internal sealed class PluginBed : IDisposable
     /// <summary>Installs the recording log with the plug-in data folder, which also creates the main-thread queue.</summary>
     public void InstallNativeLog() => NativeLogs.SetInstance(NativeLog, ZVEngineManager.GetZVPluginsDataFolderPath(), false);
 
+    /// <summary>Runs frames until the condition holds, giving worker threads real time between frames.</summary>
+    public void StepUntilDone(Func<bool> condition, string what)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(10))
+            {
+                throw new TimeoutException(what + " did not happen within 10 s");
+            }
+            Host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
     public string PathOf(string relative) => Path.Combine(Root, relative);
 
     public void Dispose()
