@@ -30,6 +30,11 @@ internal sealed class PluginBed : IDisposable
             InstallNativeLog();
         }
         ZVPluginsLogs.DebugLogEnabled = debug;
+        lock (_console)
+        {
+            // What setting up said (a fresh preference store has no file yet) is not the test's business.
+            _console.Clear();
+        }
     }
 
     public string Root { get; }
