@@ -7,6 +7,7 @@ public static partial class Application
     private static readonly object s_pathGate = new();
     private static string? s_dataPathOverride;
     private static string? s_createdDataPath;
+    private static string? s_failedDataPath;
 
     /// <summary>
     /// The user data folder: <c>$XDG_DATA_HOME/morphband-run</c>, else <c>~/.local/share/morphband-run</c>,
@@ -30,7 +31,12 @@ public static partial class Application
                     }
                     catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                     {
-                        Debug.LogWarning($"The data folder {path} could not be created: {e.Message}");
+                        // Said once per folder: callers ask for the path often, and each write fails on its own.
+                        if (s_failedDataPath != path)
+                        {
+                            s_failedDataPath = path;
+                            Debug.LogWarning($"The data folder {path} could not be created: {e.Message}");
+                        }
                     }
                 }
                 return path;

@@ -285,7 +285,7 @@ public static class Resources
             Debug.LogWarning($"Resources: reading '{normal}' failed: {e.Message}");
             return null;
         }
-        var asset = new TextAsset(Path.GetFileNameWithoutExtension(file), bytes);
+        TextAsset asset = TextAsset.FromFile(Path.GetFileNameWithoutExtension(file), bytes);
         s_loaded[(normal, typeof(TextAsset))] = asset;
         return asset;
     }

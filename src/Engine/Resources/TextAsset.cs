@@ -12,19 +12,22 @@ public sealed class TextAsset : IAsset
     private string? _text;
 
     public TextAsset(string name, string text)
+        : this(name, Encoding.UTF8.GetBytes(text ?? throw new ArgumentNullException(nameof(text))))
     {
-        ArgumentNullException.ThrowIfNull(name);
-        ArgumentNullException.ThrowIfNull(text);
-        Name = name;
         _text = text;
-        _bytes = Encoding.UTF8.GetBytes(text);
     }
 
     public TextAsset(string name, ReadOnlySpan<byte> bytes)
+        : this(name, bytes.ToArray())
+    {
+    }
+
+    // Takes the array as it is: callers hand over bytes nothing else holds.
+    private TextAsset(string name, byte[] bytes)
     {
         ArgumentNullException.ThrowIfNull(name);
         Name = name;
-        _bytes = bytes.ToArray();
+        _bytes = bytes;
     }
 
     /// <summary>The file's name without folder or extension.</summary>
@@ -36,4 +39,7 @@ public sealed class TextAsset : IAsset
     public byte[] Bytes => (byte[])_bytes.Clone();
 
     public override string ToString() => Name;
+
+    /// <summary>An asset over bytes just read from a file, which need no copy.</summary>
+    internal static TextAsset FromFile(string name, byte[] bytes) => new(name, bytes);
 }
