@@ -1,0 +1,15 @@
+namespace Engine;
+
+internal enum LifecycleHook
+{
+    Awake,
+    OnEnable,
+    Start,
+    FixedUpdate,
+    Update,
+    LateUpdate,
+    OnDisable,
+    OnDestroy,
+    OnApplicationQuit,
+    OnBecameInvisible,
+}

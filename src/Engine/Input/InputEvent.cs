@@ -1,0 +1,15 @@
+namespace Engine;
+
+/// <summary>One change of input, as a backend or a test delivers it between frames.</summary>
+public readonly record struct InputEvent(InputEventKind Kind, KeyCode Key, int Button, Vector2 Position)
+{
+    public static InputEvent KeyDown(KeyCode key) => new(InputEventKind.KeyDown, key, 0, default);
+
+    public static InputEvent KeyUp(KeyCode key) => new(InputEventKind.KeyUp, key, 0, default);
+
+    public static InputEvent PointerMove(Vector2 position) => new(InputEventKind.PointerMove, KeyCode.None, 0, position);
+
+    public static InputEvent PointerDown(int button, Vector2 position) => new(InputEventKind.PointerDown, KeyCode.None, button, position);
+
+    public static InputEvent PointerUp(int button, Vector2 position) => new(InputEventKind.PointerUp, KeyCode.None, button, position);
+}

@@ -1,0 +1,10 @@
+namespace Engine;
+
+public enum InputEventKind
+{
+    KeyDown,
+    KeyUp,
+    PointerMove,
+    PointerDown,
+    PointerUp,
+}

@@ -1,0 +1,107 @@
+using Engine.Hosting;
+
+namespace Engine.Tests.Core;
+
+public sealed class AbsenceTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    public sealed class Manager : Behaviour
+    {
+        public static Manager? SharedInstance;
+
+        protected override void Awake() => SharedInstance = this;
+    }
+
+    public sealed class Marker : Behaviour
+    {
+    }
+
+    public enum Case
+    {
+        DestroyedObject,
+        DestroyedComponent,
+        ChildOfDestroyedParent,
+        StaticReferenceIntoUnloadedScene,
+    }
+
+    [Theory]
+    [InlineData(Case.DestroyedObject)]
+    [InlineData(Case.DestroyedComponent)]
+    [InlineData(Case.ChildOfDestroyedParent)]
+    [InlineData(Case.StaticReferenceIntoUnloadedScene)]
+    public void A_gone_object_tests_absent_from_the_end_of_that_frame_not_before(Case what)
+    {
+        SceneManager.Register("First", () => new GameObject("Manager").AddComponent<Manager>());
+        SceneManager.Register("Second", () => new GameObject("Other"));
+        SceneManager.LoadScene("First");
+        _host.Step();
+
+        var parent = new GameObject("Parent");
+        var child = new GameObject("Child");
+        child.Transform.SetParent(parent.Transform);
+        Marker marker = child.AddComponent<Marker>();
+
+        EngineObject watched;
+        switch (what)
+        {
+            case Case.DestroyedObject:
+                watched = child;
+                EngineObject.Destroy(child);
+                break;
+            case Case.DestroyedComponent:
+                watched = marker;
+                EngineObject.Destroy(marker);
+                break;
+            case Case.ChildOfDestroyedParent:
+                watched = child;
+                EngineObject.Destroy(parent);
+                break;
+            default:
+                watched = Manager.SharedInstance!;
+                SceneManager.LoadScene("Second");
+                break;
+        }
+
+        Assert.True(watched != null, "still there until the end of the frame");
+        Assert.True((bool)watched);
+        _host.Step();
+
+        Assert.True(watched == null);
+        Assert.False((bool)watched);
+        if (what == Case.StaticReferenceIntoUnloadedScene)
+        {
+            Assert.True(Manager.SharedInstance == null);
+        }
+    }
+
+    [Fact]
+    public void A_destroyed_object_keeps_its_hooks_until_the_end_of_the_frame()
+    {
+        Support.HookLog.Clear();
+        var go = new GameObject("Doomed");
+        go.AddComponent<Support.Recorder>();
+        _host.Step();
+        Support.HookLog.Clear();
+
+        EngineObject.Destroy(go);
+        _host.Step();
+
+        Assert.Equal(new[] { "Doomed.Update", "Doomed.LateUpdate", "Doomed.OnDisable", "Doomed.OnDestroy" },
+            Support.HookLog.Lines.Where(l => !l.EndsWith("FixedUpdate")));
+    }
+
+    [Fact]
+    public void A_destroyed_component_is_no_longer_found_on_its_object()
+    {
+        var go = new GameObject("Thing");
+        Marker marker = go.AddComponent<Marker>();
+        EngineObject.Destroy(marker);
+        _host.Step();
+
+        Assert.Null(go.GetComponent<Marker>());
+        Assert.True(go != null);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Engine.Tests.Support;
+
+[DefaultExecutionOrder(-100)]
+public sealed class EarlyRecorder : Recorder
+{
+}
