@@ -66,7 +66,7 @@ public abstract class Collider2D : Behaviour
     internal Rigidbody2D? StepBody { get; set; }
 
     /// <summary>The shape in world space, rebuilt only when the transform or the shape's values changed.</summary>
-    internal WorldShape Shape
+    internal ref readonly WorldShape Shape
     {
         get
         {
@@ -78,7 +78,7 @@ public abstract class Collider2D : Behaviour
                 _shapeVersion = version;
                 _shapeStale = false;
             }
-            return _shape;
+            return ref _shape;
         }
     }
 

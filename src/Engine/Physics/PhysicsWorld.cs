@@ -93,7 +93,11 @@ internal static class PhysicsWorld
         float dt = Time.FixedDeltaTime;
         AssignColliders();
         MoveBodies(dt);
-        SeparateBodies();
+        FindPairs();
+        if (GatherObstacles() && SeparateBodies())
+        {
+            FindPairs();
+        }
         FindContacts();
         ContactDispatch.Send(s_contacts);
     }
@@ -103,6 +107,7 @@ internal static class PhysicsWorld
         for (int i = 0; i < s_bodies.Count; i++)
         {
             s_bodies[i].StepColliders.Clear();
+            s_bodies[i].StepObstacles.Clear();
         }
         for (int i = 0; i < s_colliders.Count; i++)
         {
@@ -140,77 +145,7 @@ internal static class PhysicsWorld
         }
     }
 
-    private static void SeparateBodies()
-    {
-        for (int i = 0; i < s_bodies.Count; i++)
-        {
-            Rigidbody2D body = s_bodies[i];
-            if (body.BodyType != RigidbodyType2D.Dynamic || !body.IsSimulated || !CollectBodyShapes(body, out Aabb reach, out int shapeCount))
-            {
-                continue;
-            }
-            int obstacleCount = CollectObstacles(body, reach);
-            if (obstacleCount == 0)
-            {
-                continue;
-            }
-            Vector2 velocity = body.Velocity;
-            Vector2 offset = BodySeparation.Resolve(s_bodyShapes.AsSpan(0, shapeCount), s_obstacles.AsSpan(0, obstacleCount),
-                body.FreeX, body.FreeY, ref velocity, s_blocked);
-            body.Velocity = velocity;
-            if (offset.X != 0f || offset.Y != 0f)
-            {
-                Translate(body.Transform, offset);
-            }
-        }
-    }
-
-    private static bool CollectBodyShapes(Rigidbody2D body, out Aabb reach, out int count)
-    {
-        count = 0;
-        float minX = float.PositiveInfinity, minY = float.PositiveInfinity;
-        float maxX = float.NegativeInfinity, maxY = float.NegativeInfinity;
-        List<Collider2D> colliders = body.StepColliders;
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            if (colliders[i].IsTrigger)
-            {
-                continue;
-            }
-            WorldShape shape = colliders[i].Shape;
-            Grow(ref s_bodyShapes, count);
-            s_bodyShapes[count++] = shape;
-            minX = MathF.Min(minX, shape.Bounds.MinX);
-            minY = MathF.Min(minY, shape.Bounds.MinY);
-            maxX = MathF.Max(maxX, shape.Bounds.MaxX);
-            maxY = MathF.Max(maxY, shape.Bounds.MaxY);
-        }
-        reach = new Aabb(minX, minY, maxX, maxY);
-        return count > 0;
-    }
-
-    private static int CollectObstacles(Rigidbody2D body, in Aabb reach)
-    {
-        int count = 0;
-        for (int i = 0; i < s_colliders.Count; i++)
-        {
-            Collider2D collider = s_colliders[i];
-            if (collider.IsTrigger || ReferenceEquals(collider.StepBody, body))
-            {
-                continue;
-            }
-            WorldShape shape = collider.Shape;
-            if (!shape.Bounds.Overlaps(reach, 0f))
-            {
-                continue;
-            }
-            Grow(ref s_obstacles, count);
-            s_obstacles[count++] = shape;
-        }
-        return count;
-    }
-
-    private static void FindContacts()
+    private static void FindPairs()
     {
         int count = s_colliders.Count;
         if (s_bounds.Length < count)
@@ -222,6 +157,88 @@ internal static class PhysicsWorld
             s_bounds[i] = s_colliders[i].Shape.Bounds;
         }
         s_sweep.FindPairs(s_bounds, count, ContactSkin, s_pairs);
+    }
+
+    /// <summary>Lists, for each dynamic body, the solid colliders of others that its solid colliders come near.</summary>
+    private static bool GatherObstacles()
+    {
+        bool any = false;
+        for (int i = 0; i < s_pairs.Count; i++)
+        {
+            (int first, int second) = s_pairs[i];
+            any |= Consider(first, second);
+            any |= Consider(second, first);
+        }
+        return any;
+    }
+
+    private static bool Consider(int self, int other)
+    {
+        Collider2D a = s_colliders[self];
+        Collider2D b = s_colliders[other];
+        Rigidbody2D? body = a.StepBody;
+        if (body is null || body.BodyType != RigidbodyType2D.Dynamic || a.IsTrigger || b.IsTrigger ||
+            ReferenceEquals(b.StepBody, body))
+        {
+            return false;
+        }
+        // A collider near two of the body's colliders is listed once for it; bodies have few neighbours.
+        if (!body.StepObstacles.Contains(other))
+        {
+            body.StepObstacles.Add(other);
+        }
+        return true;
+    }
+
+    /// <summary>Pushes each dynamic body out of its obstacles; true when any body moved.</summary>
+    private static bool SeparateBodies()
+    {
+        bool moved = false;
+        for (int i = 0; i < s_bodies.Count; i++)
+        {
+            Rigidbody2D body = s_bodies[i];
+            List<int> obstacles = body.StepObstacles;
+            if (obstacles.Count == 0)
+            {
+                continue;
+            }
+            int shapeCount = CollectBodyShapes(body);
+            int obstacleCount = 0;
+            for (int k = 0; k < obstacles.Count; k++)
+            {
+                Grow(ref s_obstacles, obstacleCount);
+                s_obstacles[obstacleCount++] = s_colliders[obstacles[k]].Shape;
+            }
+            Vector2 velocity = body.Velocity;
+            Vector2 offset = BodySeparation.Resolve(s_bodyShapes.AsSpan(0, shapeCount), s_obstacles.AsSpan(0, obstacleCount),
+                body.FreeX, body.FreeY, ref velocity, s_blocked);
+            body.Velocity = velocity;
+            if (offset.X != 0f || offset.Y != 0f)
+            {
+                Translate(body.Transform, offset);
+                moved = true;
+            }
+        }
+        return moved;
+    }
+
+    private static int CollectBodyShapes(Rigidbody2D body)
+    {
+        int count = 0;
+        List<Collider2D> colliders = body.StepColliders;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            if (!colliders[i].IsTrigger)
+            {
+                Grow(ref s_bodyShapes, count);
+                s_bodyShapes[count++] = colliders[i].Shape;
+            }
+        }
+        return count;
+    }
+
+    private static void FindContacts()
+    {
         s_contacts.BeginStep();
         for (int i = 0; i < s_pairs.Count; i++)
         {
@@ -274,6 +291,7 @@ internal static class PhysicsWorld
         Vector2 unit = direction.Normalized;
         hit = null;
         hitDistance = distance;
+        Aabb reach = SegmentBounds(origin, unit, distance);
         for (int i = 0; i < s_colliders.Count; i++)
         {
             Collider2D collider = s_colliders[i];
@@ -281,13 +299,36 @@ internal static class PhysicsWorld
             {
                 continue;
             }
-            if (collider.Shape.Raycast(origin, unit, hitDistance, out float d) && (hit is null || d < hitDistance))
+            ref readonly WorldShape shape = ref collider.Shape;
+            if (!shape.Bounds.Overlaps(reach, 0f))
+            {
+                continue;
+            }
+            if (shape.Raycast(origin, unit, hitDistance, out float d) && (hit is null || d < hitDistance))
             {
                 hit = collider;
                 hitDistance = d;
+                reach = SegmentBounds(origin, unit, d);
             }
         }
         return hit is not null;
+    }
+
+    // The box a ray sweeps; an unlimited ray reaches to infinity on the sides it points to.
+    private static Aabb SegmentBounds(Vector2 origin, Vector2 unit, float distance)
+    {
+        float endX = Reach(origin.X, unit.X, distance);
+        float endY = Reach(origin.Y, unit.Y, distance);
+        return new Aabb(MathF.Min(origin.X, endX), MathF.Min(origin.Y, endY), MathF.Max(origin.X, endX), MathF.Max(origin.Y, endY));
+    }
+
+    private static float Reach(float from, float along, float distance)
+    {
+        if (along == 0f || !(distance > 0f))
+        {
+            return from;
+        }
+        return float.IsPositiveInfinity(distance) ? (along > 0f ? float.PositiveInfinity : float.NegativeInfinity) : from + along * distance;
     }
 
     private static void Translate(Transform transform, Vector2 by)

@@ -68,6 +68,9 @@ public sealed class Rigidbody2D : Component
     /// <summary>The colliders that belong to this body in the current step.</summary>
     internal List<Collider2D> StepColliders { get; } = new();
 
+    /// <summary>World indices of the solid colliders near this body in the current step.</summary>
+    internal List<int> StepObstacles { get; } = new();
+
     internal bool IsSimulated => IsAttached && !IsDestroyed && !GameObject.IsDormant && GameObject.ActiveInHierarchy;
 
     internal override void OnRemoved() => PhysicsWorld.Remove(this);
