@@ -1,0 +1,42 @@
+using System.Diagnostics;
+
+namespace Engine;
+
+/// <summary>
+/// The engine's shared random sequence (named so it does not clash with System.Random). It starts from the
+/// clock; <see cref="InitState"/> makes a run repeatable. Main thread only.
+/// </summary>
+public static class RandomSource
+{
+    private static readonly RandomStream s_shared = new(ClockSeed());
+    private static int s_clockSeedCount;
+
+    /// <inheritdoc cref="RandomStream.Value"/>
+    public static float Value => s_shared.Value;
+
+    /// <inheritdoc cref="RandomStream.Range(int, int)"/>
+    public static int Range(int min, int max) => s_shared.Range(min, max);
+
+    /// <inheritdoc cref="RandomStream.Range(float, float)"/>
+    public static float Range(float min, float max) => s_shared.Range(min, max);
+
+    /// <summary>Restarts the shared sequence from a seed (the command line's --seed).</summary>
+    public static void InitState(int seed) => s_shared.InitState(seed);
+
+    /// <summary>
+    /// A new sequence of its own, seeded from the clock, for draws that must not move the shared sequence
+    /// (a seeded replay stays the same however often these are used).
+    /// </summary>
+    public static RandomStream CreateClockSeeded() => new(ClockSeed());
+
+    /// <summary>Puts a raw generator under the shared sequence, so tests can force its extremes.</summary>
+    internal static void UseBits(IRandomBits bits) => s_shared.UseBits(bits);
+
+    private static int ClockSeed()
+    {
+        long ticks = Stopwatch.GetTimestamp() ^ DateTime.UtcNow.Ticks;
+        // Two generators made within one clock tick still differ.
+        int count = Interlocked.Increment(ref s_clockSeedCount);
+        return unchecked((int)ticks ^ (int)(ticks >> 32) ^ (count * -1640531535));
+    }
+}

@@ -1,0 +1,8 @@
+namespace Engine;
+
+internal enum PrefKind
+{
+    Int,
+    Float,
+    String,
+}
