@@ -147,4 +147,42 @@ public sealed class BodyMotionTests : IDisposable
         Assert.Equal(restY, Position(hero).Y, 3);
         Assert.Equal(0f, Position(hero).X, 3);
     }
+
+    [Theory]
+    [InlineData(-9.81f, 1f)]
+    [InlineData(-9.81f, 2f)]
+    [InlineData(-9.81f, 0f)]   // no gravity: it stays
+    [InlineData(4f, 1f)]       // gravity pointing up
+    public void A_dynamic_body_falls_by_global_gravity_times_its_scale(float gravity, float scale)
+    {
+        Physics2D.Gravity = new Vector2(0f, gravity);
+        BoxCollider2D thing = Box("Thing", 0f, 0f, 1f, 1f);
+        Rigidbody2D body = Body(thing, gravityScale: scale);
+
+        _host.Step(50);
+
+        // Speed first, then position, each fixed step: after n steps the drop is g·dt²·n(n + 1)/2.
+        Assert.Equal(gravity * scale, body.Velocity.Y, 3);
+        Assert.Equal(gravity * scale * 0.02f * 0.02f * 50 * 51 / 2f, Position(thing).Y, 3);
+        Assert.Equal(0f, Position(thing).X);
+    }
+
+    [Fact]
+    public void A_body_that_leaves_the_ground_and_lands_again_hits_it_again()
+    {
+        Box("Floor", 0f, 0f, 10f, 1f);
+        BoxCollider2D hero = Box("Hero", 0f, 1f, 1f, 1f);
+        Rigidbody2D body = Body(hero);
+        ContactLog log = Log(hero);
+        _host.Step(30);
+        Assert.Equal(new[] { "Hit Floor" }, log.Lines);
+
+        body.Velocity = new Vector2(0f, 5f);
+        _host.Step(10);
+        Assert.True(Position(hero).Y > 1.5f, "in the air");
+        _host.Step(100);
+
+        Assert.Equal(new[] { "Hit Floor", "Hit Floor" }, log.Lines);
+        Assert.Equal(1f, Position(hero).Y, 3);
+    }
 }
