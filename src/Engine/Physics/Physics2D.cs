@@ -20,7 +20,7 @@ public static class Physics2D
     public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity,
         int layerMask = AllLayers)
     {
-        if (!PhysicsWorld.Raycast(origin, direction, distance, layerMask, out Collider2D? hit, out float d))
+        if (!RayQuery.Nearest(PhysicsWorld.Colliders, origin, direction, distance, layerMask, out Collider2D? hit, out float d))
         {
             return default;
         }
