@@ -19,10 +19,7 @@ internal static class PhysicsWorld
     private static readonly ContactTracker s_contacts = new();
     private static readonly SortAndSweep s_sweep = new();
     private static readonly List<(int First, int Second)> s_pairs = new();
-    private static readonly List<int> s_blocked = new();
     private static Aabb[] s_bounds = new Aabb[64];
-    private static WorldShape[] s_bodyShapes = new WorldShape[8];
-    private static WorldShape[] s_obstacles = new WorldShape[32];
 
     static PhysicsWorld()
     {
@@ -90,9 +87,9 @@ internal static class PhysicsWorld
     {
         float dt = Time.FixedDeltaTime;
         AssignColliders();
-        MoveBodies(dt);
+        BodyMotion.Move(s_bodies, Gravity, dt);
         FindPairs();
-        if (GatherObstacles() && SeparateBodies())
+        if (BodyMotion.GatherObstacles(s_colliders, s_pairs) && BodyMotion.Separate(s_bodies, s_colliders))
         {
             FindPairs();
         }
@@ -120,29 +117,6 @@ internal static class PhysicsWorld
         }
     }
 
-    private static void MoveBodies(float dt)
-    {
-        for (int i = 0; i < s_bodies.Count; i++)
-        {
-            Rigidbody2D body = s_bodies[i];
-            if (!body.IsSimulated || body.BodyType == RigidbodyType2D.Static)
-            {
-                continue;
-            }
-            Vector2 velocity = body.Velocity;
-            if (body.BodyType == RigidbodyType2D.Dynamic)
-            {
-                velocity += Gravity * (body.GravityScale * dt);
-            }
-            velocity = new Vector2(body.FreeX ? velocity.X : 0f, body.FreeY ? velocity.Y : 0f);
-            body.Velocity = velocity;
-            if (velocity.X != 0f || velocity.Y != 0f)
-            {
-                Translate(body.Transform, velocity * dt);
-            }
-        }
-    }
-
     private static void FindPairs()
     {
         int count = s_colliders.Count;
@@ -155,84 +129,6 @@ internal static class PhysicsWorld
             s_bounds[i] = s_colliders[i].Shape.Bounds;
         }
         s_sweep.FindPairs(s_bounds, count, ContactSkin, s_pairs);
-    }
-
-    /// <summary>Lists, for each dynamic body, the solid colliders of others that its solid colliders come near.</summary>
-    private static bool GatherObstacles()
-    {
-        bool any = false;
-        for (int i = 0; i < s_pairs.Count; i++)
-        {
-            (int first, int second) = s_pairs[i];
-            any |= Consider(first, second);
-            any |= Consider(second, first);
-        }
-        return any;
-    }
-
-    private static bool Consider(int self, int other)
-    {
-        Collider2D a = s_colliders[self];
-        Collider2D b = s_colliders[other];
-        Rigidbody2D? body = a.StepBody;
-        if (body is null || body.BodyType != RigidbodyType2D.Dynamic || a.IsTrigger || b.IsTrigger ||
-            ReferenceEquals(b.StepBody, body))
-        {
-            return false;
-        }
-        // A collider near two of the body's colliders is listed once for it; bodies have few neighbours.
-        if (!body.StepObstacles.Contains(other))
-        {
-            body.StepObstacles.Add(other);
-        }
-        return true;
-    }
-
-    /// <summary>Pushes each dynamic body out of its obstacles; true when any body moved.</summary>
-    private static bool SeparateBodies()
-    {
-        bool moved = false;
-        for (int i = 0; i < s_bodies.Count; i++)
-        {
-            Rigidbody2D body = s_bodies[i];
-            List<int> obstacles = body.StepObstacles;
-            if (obstacles.Count == 0)
-            {
-                continue;
-            }
-            int shapeCount = CollectBodyShapes(body);
-            int obstacleCount = 0;
-            for (int k = 0; k < obstacles.Count; k++)
-            {
-                Grow(ref s_obstacles, obstacleCount);
-                s_obstacles[obstacleCount++] = s_colliders[obstacles[k]].Shape;
-            }
-            Vector2 velocity = body.Velocity;
-            Vector2 offset = BodySeparation.Resolve(s_bodyShapes.AsSpan(0, shapeCount), s_obstacles.AsSpan(0, obstacleCount),
-                body.FreeX, body.FreeY, ref velocity, s_blocked);
-            body.Velocity = velocity;
-            if (offset.X != 0f || offset.Y != 0f)
-            {
-                Translate(body.Transform, offset);
-                moved = true;
-            }
-        }
-        return moved;
-    }
-
-    private static int CollectBodyShapes(Rigidbody2D body)
-    {
-        int count = 0;
-        List<Collider2D> colliders = body.StepColliders;
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            if (!colliders[i].IsTrigger)
-            {
-                Grow(ref s_bodyShapes, count);
-                s_bodyShapes[count++] = colliders[i].Shape;
-            }
-        }
-        return count;
     }
 
     private static void FindContacts()
@@ -281,20 +177,6 @@ internal static class PhysicsWorld
         }
         kind = ContactKind.Collision;
         return bodyA?.BodyType == RigidbodyType2D.Dynamic || bodyB?.BodyType == RigidbodyType2D.Dynamic;
-    }
-
-    private static void Translate(Transform transform, Vector2 by)
-    {
-        Vector3 position = transform.Position;
-        transform.Position = new Vector3(position.X + by.X, position.Y + by.Y, position.Z);
-    }
-
-    private static void Grow(ref WorldShape[] array, int count)
-    {
-        if (count >= array.Length)
-        {
-            Array.Resize(ref array, array.Length * 2);
-        }
     }
 
     private static void Reset()
