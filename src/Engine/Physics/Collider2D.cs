@@ -93,6 +93,8 @@ public abstract class Collider2D : Behaviour
 
     protected override void OnDisable() => PhysicsWorld.Remove(this);
 
+    // Looked up again when any body is made or removed, or when this collider's own parent changes; the
+    // lookup walks the hierarchy, which is too dear to repeat every step for every collider.
     private void RefreshBody()
     {
         Transform? parent = Transform.Parent;
