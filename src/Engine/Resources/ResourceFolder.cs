@@ -1,23 +1,33 @@
 namespace Engine;
 
 /// <summary>
-/// The built-in data folder "resources" beside the executable, where text assets are files addressed by
-/// path without their extension. Its "StreamingAssets" subfolder is read as plain files, not as resources.
+/// The built-in data folder "resources" beside the executable. Its files are resources addressed by path
+/// without their extension: PNG and JPEG images load as textures, every other file but fonts and sounds as
+/// a text asset. Its "StreamingAssets" subfolder is read as plain files, not as resources.
 /// </summary>
 internal static class ResourceFolder
 {
     public const string StreamingAssetsName = "StreamingAssets";
 
-    // Media files belong to their own loaders; a picture is never read back as a text asset.
-    private static readonly HashSet<string> s_notText = new(StringComparer.OrdinalIgnoreCase)
-    {
-        ".png", ".jpg", ".jpeg", ".ttf", ".otf", ".wav", ".ogg", ".mp3",
-    };
-
     public static string Root { get; } = Path.Combine(AppContext.BaseDirectory, "resources");
 
-    /// <summary>The file of the text asset at a normal path, or null. Of two files differing only in extension, the first by name wins.</summary>
-    public static string? FindTextFile(string normal)
+    public static ResourceFileKind KindOf(string file)
+    {
+        string name = Path.GetFileName(file);
+        if (name.Length == 0 || name.StartsWith('.'))
+        {
+            return ResourceFileKind.None;
+        }
+        return Path.GetExtension(name).ToLowerInvariant() switch
+        {
+            ".png" or ".jpg" or ".jpeg" => ResourceFileKind.Image,
+            ".ttf" or ".otf" or ".wav" or ".ogg" or ".mp3" => ResourceFileKind.None,
+            _ => ResourceFileKind.Text,
+        };
+    }
+
+    /// <summary>The file of the given kind at a normal path, or null. Of two that differ only in extension, the first by name wins.</summary>
+    public static string? FindFile(string normal, ResourceFileKind kind)
     {
         string folder = ResourcePath.FolderOf(normal);
         if (IsStreamingAssets(folder))
@@ -35,7 +45,7 @@ internal static class ResourceFolder
         // caller's path literal.
         foreach (string file in Directory.EnumerateFiles(directory))
         {
-            if (IsTextFile(file) && Path.GetFileNameWithoutExtension(file) == name
+            if (KindOf(file) == kind && Path.GetFileNameWithoutExtension(file) == name
                 && (found is null || string.CompareOrdinal(file, found) < 0))
             {
                 found = file;
@@ -44,40 +54,32 @@ internal static class ResourceFolder
         return found is not null && IsUnderRoot(found) ? found : null;
     }
 
-    /// <summary>The normal paths of every text asset inside a folder, at any depth, in ordinal order, each once.</summary>
-    public static List<string> ListTextAssets(string folder)
+    /// <summary>The normal paths of every file of the given kind inside a folder, at any depth, each once.</summary>
+    public static void ListFiles(string folder, ResourceFileKind kind, ISet<string> paths)
     {
-        var paths = new SortedSet<string>(StringComparer.Ordinal);
         string directory = ToFileSystem(folder);
-        if (!IsStreamingAssets(folder) && Directory.Exists(directory))
+        if (IsStreamingAssets(folder) || !Directory.Exists(directory))
         {
-            foreach (string file in Directory.EnumerateFiles(directory, "*", SearchOption.AllDirectories))
+            return;
+        }
+        foreach (string file in Directory.EnumerateFiles(directory, "*", SearchOption.AllDirectories))
+        {
+            if (KindOf(file) != kind || !IsUnderRoot(file))
             {
-                if (!IsTextFile(file) || !IsUnderRoot(file))
-                {
-                    continue;
-                }
-                string relative = Path.GetRelativePath(Root, file).Replace(Path.DirectorySeparatorChar, '/');
-                string folderPart = ResourcePath.FolderOf(relative);
-                if (IsStreamingAssets(folderPart))
-                {
-                    continue;
-                }
+                continue;
+            }
+            string relative = Path.GetRelativePath(Root, file).Replace(Path.DirectorySeparatorChar, '/');
+            string folderPart = ResourcePath.FolderOf(relative);
+            if (!IsStreamingAssets(folderPart))
+            {
                 string name = Path.GetFileNameWithoutExtension(file);
-                if (name.Length > 0)
-                {
-                    paths.Add(folderPart.Length == 0 ? name : folderPart + "/" + name);
-                }
+                paths.Add(folderPart.Length == 0 ? name : folderPart + "/" + name);
             }
         }
-        return new List<string>(paths);
     }
 
     private static string ToFileSystem(string normalFolder) =>
         normalFolder.Length == 0 ? Root : Path.Combine(Root, normalFolder.Replace('/', Path.DirectorySeparatorChar));
-
-    private static bool IsTextFile(string file) =>
-        Path.GetFileName(file).Length > 0 && !Path.GetFileName(file).StartsWith('.') && !s_notText.Contains(Path.GetExtension(file));
 
     private static bool IsStreamingAssets(string normalFolder) =>
         normalFolder == StreamingAssetsName || normalFolder.StartsWith(StreamingAssetsName + "/", StringComparison.Ordinal);
