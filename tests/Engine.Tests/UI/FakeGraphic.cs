@@ -13,9 +13,10 @@ public sealed class FakeGraphic : Behaviour, ITintTarget
 
     public List<float> Durations { get; } = new();
 
-    public void CrossFadeColor(Color target, float duration, bool ignoreTimeScale, bool useAlpha)
+    public void CrossFadeColor(Color target, float duration, bool ignoreTimeScale, bool useAlpha, bool useRgb = true)
     {
-        Tint = useAlpha ? target : target.WithAlpha(Tint.A);
+        Color rgb = useRgb ? target : Tint;
+        Tint = new Color(rgb.R, rgb.G, rgb.B, useAlpha ? target.A : Tint.A);
         Durations.Add(duration);
     }
 

@@ -9,8 +9,11 @@ public interface ITintTarget
 {
     Color Color { get; set; }
 
-    /// <summary>Fades the tint to a colour over a duration (0: at once); with useAlpha false the tint's alpha stays.</summary>
-    void CrossFadeColor(Color target, float duration, bool ignoreTimeScale, bool useAlpha);
+    /// <summary>
+    /// Fades the tint to a colour over a duration (0: at once, whatever the time scale); useAlpha and
+    /// useRgb choose which of the tint's channels move.
+    /// </summary>
+    void CrossFadeColor(Color target, float duration, bool ignoreTimeScale, bool useAlpha, bool useRgb = true);
 
     /// <summary>Fades only the tint's alpha (0 hides the graphic, 1 shows it).</summary>
     void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale);
