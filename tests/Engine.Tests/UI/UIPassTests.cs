@@ -140,6 +140,21 @@ public sealed class UIPassTests : IDisposable
         Assert.Equal(-5f, canvas.Transform.Position.Z, 4);
         Assert.True(HeadlessHost.Locator!.TryGetScreenRect(corner.GameObject, out Rect onScreen));
         UiFixture.NearRect(new Rect(1152f, 592f, 128f, 128f), onScreen, 1e-2f);
+        Assert.True(RectTransformUtility.RectangleContainsScreenPoint(rect, new Vector2(1200f, 650f), camera));
+        Assert.False(RectTransformUtility.RectangleContainsScreenPoint(rect, new Vector2(1100f, 650f), camera));
+        Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(rect, new Vector2(1280f, 720f), camera, out Vector2 local));
+        Support.Near.Equal(Vector2.Zero, local, 1e-2f);
+    }
+
+    [Fact]
+    public void A_screen_point_is_tested_against_a_turned_overlay_element()
+    {
+        Canvas canvas = UiFixture.Overlay();
+        RectTransform bar = UiFixture.Rect("Bar", canvas.Transform, 200f, 20f);
+        bar.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+
+        Assert.True(RectTransformUtility.RectangleContainsScreenPoint(bar, new Vector2(640f, 440f)));
+        Assert.False(RectTransformUtility.RectangleContainsScreenPoint(bar, new Vector2(720f, 360f)));
     }
 
     [Fact]
