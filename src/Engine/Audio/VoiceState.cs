@@ -1,0 +1,8 @@
+namespace Engine.Audio;
+
+internal enum VoiceState
+{
+    Free,
+    Playing,
+    Paused,
+}
