@@ -1,0 +1,37 @@
+namespace Engine.Animation;
+
+/// <summary>
+/// The clips of the engine's demonstration scene, at their resource paths (files under resources/Clips/Demo),
+/// and the art they name, drawn in code into sprites. Register the art before the clips first draw.
+/// </summary>
+public static class DemoClips
+{
+    /// <summary>A star hopping on the spot, squashed on landing, over a shadow that shrinks as it rises ("Bounce").</summary>
+    public const string Star = "Clips/Demo/Star";
+
+    /// <summary>An eye that blinks ("Blink") or glances left and right ("Look").</summary>
+    public const string Eye = "Clips/Demo/Eye";
+
+    /// <summary>An eight-toothed gear turning ("Spin").</summary>
+    public const string Gear = "Clips/Demo/Gear";
+
+    /// <summary>A coin turning, as whole sprites one per frame ("Spin").</summary>
+    public const string Coin = "Clips/Demo/Coin";
+
+    public static IReadOnlyList<string> Paths { get; } = [Star, Eye, Gear, Coin];
+
+    /// <summary>Registers the sprites the demonstration clips name; each is drawn the first time it shows.</summary>
+    public static void RegisterArt()
+    {
+        ClipSprites.Register("Demo/Star", DemoArt.Star);
+        ClipSprites.Register("Demo/Shadow", DemoArt.Shadow);
+        ClipSprites.Register("Demo/EyeWhite", DemoArt.EyeWhite);
+        ClipSprites.Register("Demo/EyeIris", DemoArt.EyeIris);
+        ClipSprites.Register("Demo/EyeLid", DemoArt.EyeLid);
+        ClipSprites.Register("Demo/Gear", DemoArt.Gear);
+        ClipSprites.Register("Demo/Coin0", () => DemoArt.Coin(1f));
+        ClipSprites.Register("Demo/Coin1", () => DemoArt.Coin(0.65f));
+        ClipSprites.Register("Demo/Coin2", () => DemoArt.Coin(0.3f));
+        ClipSprites.Register("Demo/Coin3", () => DemoArt.Coin(0.08f));
+    }
+}
