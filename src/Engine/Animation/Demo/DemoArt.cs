@@ -69,7 +69,7 @@ internal static class DemoArt
     });
 
     /// <summary>A gold coin seen at an angle: <paramref name="width"/> is its apparent width as a share of its height.</summary>
-    public static Sprite Coin(float width) => Draw($"Demo/Coin{width:0.##}", 48, 48, (x, y) =>
+    public static Sprite Coin(string name, float width) => Draw(name, 48, 48, (x, y) =>
     {
         float sx = x / width;
         float d = sx * sx + y * y;

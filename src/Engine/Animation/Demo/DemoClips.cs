@@ -29,9 +29,9 @@ public static class DemoClips
         ClipSprites.Register("Demo/EyeIris", DemoArt.EyeIris);
         ClipSprites.Register("Demo/EyeLid", DemoArt.EyeLid);
         ClipSprites.Register("Demo/Gear", DemoArt.Gear);
-        ClipSprites.Register("Demo/Coin0", () => DemoArt.Coin(1f));
-        ClipSprites.Register("Demo/Coin1", () => DemoArt.Coin(0.65f));
-        ClipSprites.Register("Demo/Coin2", () => DemoArt.Coin(0.3f));
-        ClipSprites.Register("Demo/Coin3", () => DemoArt.Coin(0.08f));
+        ClipSprites.Register("Demo/Coin0", () => DemoArt.Coin("Demo/Coin0", 1f));
+        ClipSprites.Register("Demo/Coin1", () => DemoArt.Coin("Demo/Coin1", 0.65f));
+        ClipSprites.Register("Demo/Coin2", () => DemoArt.Coin("Demo/Coin2", 0.3f));
+        ClipSprites.Register("Demo/Coin3", () => DemoArt.Coin("Demo/Coin3", 0.08f));
     }
 }
