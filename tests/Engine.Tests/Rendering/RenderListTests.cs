@@ -51,7 +51,7 @@ public sealed class RenderListTests : RenderScene
     [InlineData(false, true, 9.75f, -0.25f, 10.75f, -0.25f, 10.75f, 0.25f, 9.75f, 0.25f)]
     [InlineData(true, true, 10.25f, -0.25f, 9.25f, -0.25f, 9.25f, 0.25f, 10.25f, 0.25f)]
     public void Flips_mirror_the_quad_about_the_pivot_and_the_tint_is_carried(bool flipX, bool flipY,
-        float tlx, float tly, float trx, float try_, float brx, float bry, float blx, float bly)
+        float tlx, float tly, float trx, float trY, float brx, float bry, float blx, float bly)
     {
         AddCamera("Camera", new Vector2(10f, 0f));
         var go = new GameObject("Hero");
@@ -67,7 +67,7 @@ public sealed class RenderListTests : RenderScene
 
         DrawItem item = Assert.Single(List.GetPass(0).Items.ToArray());
         Near.Equal(new Vector2(tlx, tly), item.TopLeft);
-        Near.Equal(new Vector2(trx, try_), item.TopRight);
+        Near.Equal(new Vector2(trx, trY), item.TopRight);
         Near.Equal(new Vector2(brx, bry), item.BottomRight);
         Near.Equal(new Vector2(blx, bly), item.BottomLeft);
         Assert.Equal(new Color(1f, 0f, 0f, 0.5f), item.Tint);

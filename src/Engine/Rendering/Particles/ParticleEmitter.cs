@@ -48,7 +48,7 @@ public sealed class ParticleEmitter : Renderer
     private Particle[] _particles = [];
     private int _count;
     private float _emitCarry;
-    private Random? _random;
+    private RandomStream? _random;
     private Rect _localBounds;
 
     public bool PlayOnAwake
@@ -190,10 +190,11 @@ public sealed class ParticleEmitter : Renderer
             Array.Resize(ref _particles, _maxParticles);
             _count = Math.Min(_count, _maxParticles);
         }
-        _random ??= new Random(_seed != 0 ? _seed : ++s_seedCounter);
+        // A stream of its own, so effects never move the shared sequence a seeded run replays.
+        _random ??= new RandomStream(_seed != 0 ? _seed : ++s_seedCounter);
         for (int i = 0; i < count && _count < _particles.Length; i++)
         {
-            float degrees = ((float)_random.NextDouble() - 0.5f) * _spreadAngle;
+            float degrees = (_random.Value - 0.5f) * _spreadAngle;
             float radians = degrees * Mathf.Deg2Rad;
             _particles[_count++] = new Particle
             {

@@ -101,7 +101,7 @@ public sealed class RenderPass
     internal void Sort()
     {
         Span<SortKey> keys = _keys.AsSpan(0, Count);
-        keys.Sort(new SortKeyComparer());
+        keys.Sort(SortKeyComparer.Comparison);
         for (int i = 0; i < keys.Length; i++)
         {
             _sorted[i] = _items[keys[i].Index];

@@ -108,6 +108,8 @@ public static class RenderSystem
             SubmitRenderers(camera, view);
             for (int i = 0; i < s_contributors.Count; i++)
             {
+                // Each contributor starts from a clean key and no clip, whatever came before it.
+                s_sink.Begin(pass);
                 s_contributors[i].SubmitToCamera(camera, s_sink);
             }
         }

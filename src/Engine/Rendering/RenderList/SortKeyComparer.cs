@@ -1,9 +1,12 @@
 namespace Engine.Rendering;
 
 /// <summary>Back to front: what compares lower is drawn first.</summary>
-internal readonly struct SortKeyComparer : IComparer<SortKey>
+internal static class SortKeyComparer
 {
-    public int Compare(SortKey x, SortKey y)
+    // One delegate for the process: sorting through a comparer object would make a new one per sort.
+    internal static readonly Comparison<SortKey> Comparison = Compare;
+
+    internal static int Compare(SortKey x, SortKey y)
     {
         if (x.Layer != y.Layer)
         {
