@@ -133,6 +133,35 @@ public sealed class ClipPlayTests : ClipScene
         Assert.Equal("remover1,other1,remover2", string.Join(",", calls));
     }
 
+    [Fact]
+    public void A_copy_of_a_playing_template_keeps_its_clip_settings_and_frame_but_not_its_handlers()
+    {
+        Clip clip = FlipbookClip("Hero", 10f, "Run:4", "Jump:6");
+        ClipPlayer template = AddPlayer("Hero", clip);
+        template.Play("Jump");
+        template.Loop = false;
+        template.RateScale = 2f;
+        template.Tint = Color.Red;
+        template.UseUnscaledTime = true;
+        int templateCalls = 0;
+        template.FrameChanged += _ => templateCalls++;
+        Host.Step(6);
+        Assert.Equal(2, template.CurrentFrame);
+
+        ClipPlayer copy = EngineObject.Instantiate(template.GameObject).GetComponent<ClipPlayer>()!;
+        template.GameObject.SetActive(false);
+        var recorder = new FrameRecorder(copy);
+        Time.TimeScale = 0f;
+        Host.Step(12);
+
+        Assert.Same(clip, copy.Clip);
+        Assert.Equal("Jump", copy.SequenceName);
+        Assert.False(copy.Loop);
+        Assert.Equal(Color.Red, copy.Tint);
+        Assert.Equal("3,4,5,end", recorder.ToString());
+        Assert.Equal(2, templateCalls);
+    }
+
     private static void SetShown(ClipPlayer player, GameObject parent, string hiddenBy, bool shown)
     {
         switch (hiddenBy)
