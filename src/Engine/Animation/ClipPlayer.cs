@@ -16,6 +16,9 @@ public sealed class ClipPlayer : Renderer
     // that add up to a whole frame land on it.
     private const double FrameEpsilon = 1e-5;
 
+    // Frames one update may pass at most, so an absurd rate or a stall on unscaled time cannot spin.
+    private const double MaxFramesPerUpdate = 10_000d;
+
     [SerializeField]
     private Clip? _clip;
     [SerializeField]
@@ -88,11 +91,11 @@ public sealed class ClipPlayer : Renderer
         set => _loop = value;
     }
 
-    /// <summary>Multiplies the sequence's frame rate; 0 holds the frame. Negative or NaN values count as 0.</summary>
+    /// <summary>Multiplies the sequence's frame rate; 0 holds the frame. Negative, infinite or NaN values count as 0.</summary>
     public float RateScale
     {
         get => _rateScale;
-        set => _rateScale = value > 0f ? value : 0f;
+        set => _rateScale = value > 0f && float.IsFinite(value) ? value : 0f;
     }
 
     /// <summary>Multiplies every part's own tint.</summary>
@@ -249,7 +252,7 @@ public sealed class ClipPlayer : Renderer
         int starts = _starts;
         if (frames > 0d)
         {
-            _phase += frames;
+            _phase = Math.Min(_phase + frames, MaxFramesPerUpdate);
         }
         while (_phase >= 1d - FrameEpsilon)
         {

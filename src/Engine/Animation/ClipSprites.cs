@@ -67,10 +67,11 @@ public static class ClipSprites
         {
             return sprite;
         }
-        if (s_drawers.Remove(name, out Func<Sprite>? draw))
+        if (s_drawers.TryGetValue(name, out Func<Sprite>? draw))
         {
-            sprite = draw();
-            s_sprites[name] = sprite ?? throw new InvalidOperationException($"The drawing registered for sprite '{name}' gave none.");
+            sprite = draw() ?? throw new InvalidOperationException($"The drawing registered for sprite '{name}' gave none.");
+            s_drawers.Remove(name);
+            s_sprites[name] = sprite;
             return sprite;
         }
         return s_fallback?.Invoke(name);
