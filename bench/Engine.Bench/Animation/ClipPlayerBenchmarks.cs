@@ -52,8 +52,9 @@ public class ClipPlayerBenchmarks
         var data = new ClipData { Name = "Bench" };
         for (int p = 0; p < 3; p++)
         {
-            string name = $"Bench/Part{p}";
-            ClipSprites.Register(name, Sprite.Create(new Texture2D(32, 32) { Name = name }, 32f));
+            string name = $"Sprites/Bench/Part{p}";
+            var sprite = Sprite.Create(new Texture2D(32, 32) { Name = name }, 32f);
+            Resources.Register(name, () => sprite);
             data.Parts.Add(new ClipPartData { Name = $"Part{p}", Sprite = name, Position = new Vector2(p * 0.3f, 0f) });
         }
         var sequence = new ClipSequenceData { Name = "Spin", FrameRate = 24f, Frames = [] };

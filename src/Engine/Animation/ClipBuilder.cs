@@ -75,7 +75,7 @@ internal sealed class ClipBuilder
                 throw Fail(at + ".Sprite", $"part '{part.Name}' names no sprite");
             }
             _partData[p] = part;
-            _parts[p] = new ClipPart(part.Name, SpriteRef(part.Sprite));
+            _parts[p] = new ClipPart(part.Name, SpriteRef(part.Sprite, at + ".Sprite"));
         }
     }
 
@@ -111,7 +111,7 @@ internal sealed class ClipBuilder
                 {
                     throw Fail($"{at}.Sprites[{f}]", "a frame names no sprite");
                 }
-                _draws.Add(new ClipDraw(SpriteRef(sprites[f]), Affine2D.Identity, Color.White));
+                _draws.Add(new ClipDraw(SpriteRef(sprites[f], $"{at}.Sprites[{f}]"), Affine2D.Identity, Color.White));
             }
         }
         starts[^1] = _draws.Count;
@@ -158,12 +158,18 @@ internal sealed class ClipBuilder
         }
     }
 
-    private ClipSpriteRef SpriteRef(string name)
+    /// <summary>One reference per sprite path in the clip, so a sprite shown in many frames is looked up once.</summary>
+    private ClipSpriteRef SpriteRef(string path, string at)
     {
-        if (!_sprites.TryGetValue(name, out ClipSpriteRef? sprite))
+        // The path comes from a file: one that could reach outside the resources is refused here.
+        if (!ResourcePath.TryNormalise(path, allowRoot: false, out string normal))
         {
-            sprite = new ClipSpriteRef(name, _path);
-            _sprites.Add(name, sprite);
+            throw Fail(at, $"'{ResourcePath.ForLog(path)}' is not a resource path");
+        }
+        if (!_sprites.TryGetValue(normal, out ClipSpriteRef? sprite))
+        {
+            sprite = new ClipSpriteRef(normal, _path);
+            _sprites.Add(normal, sprite);
         }
         return sprite;
     }

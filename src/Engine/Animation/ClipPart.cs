@@ -11,10 +11,10 @@ public sealed class ClipPart
 
     public string Name { get; }
 
-    /// <summary>The registered name or resource path of the part's sprite.</summary>
-    public string SpriteName => SpriteRef.Name;
+    /// <summary>The resource path of the part's sprite, in its normal form.</summary>
+    public string SpritePath => SpriteRef.Path;
 
     internal ClipSpriteRef SpriteRef { get; }
 
-    public override string ToString() => $"ClipPart '{Name}' ({SpriteName})";
+    public override string ToString() => $"ClipPart '{Name}' ({SpritePath})";
 }

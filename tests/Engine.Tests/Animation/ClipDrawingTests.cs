@@ -95,6 +95,32 @@ public sealed class ClipDrawingTests : ClipScene
     }
 
     [Fact]
+    public void A_part_finds_art_registered_after_the_clip_loads_and_follows_art_redrawn_at_its_path()
+    {
+        Camera camera = AddCamera();
+        var data = new ClipData
+        {
+            Parts = [new ClipPartData { Name = "Sky", Sprite = "Sprites/Test/LateSky" }, new ClipPartData { Name = "Tile", Sprite = "Fixtures/Images/tile" }],
+            Sequences = [new ClipSequenceData { Name = "Still", Frames = [new ClipFrameData()] }],
+        };
+        AddPlayer("Backdrop", Clip.FromData(data, "Backdrop"));
+
+        Host.Step(2);
+        Assert.Equal("tile", Drawn(camera));
+        Assert.Single(Warnings, w => w.Contains("Sprites/Test/LateSky"));
+
+        RegisterSprite("Sprites/Test/LateSky", 100, 100);
+        Host.Step(1);
+        Assert.Equal("Sprites/Test/LateSky,tile", Drawn(camera));
+
+        // A stage's palette: new art registered at the same path replaces the old on the next frame.
+        Engine.Resources.Register("Sprites/Test/LateSky", () => Sprite.Create(new Texture2D(10, 10) { Name = "Dusk" }));
+        Host.Step(1);
+        Assert.Equal("Dusk,tile", Drawn(camera));
+        Assert.Single(Warnings);
+    }
+
+    [Fact]
     public void The_demonstration_clips_load_from_their_files_and_every_frame_finds_its_art()
     {
         Camera camera = AddCamera();
@@ -102,7 +128,7 @@ public sealed class ClipDrawingTests : ClipScene
 
         for (int i = 0; i < DemoClips.Paths.Count; i++)
         {
-            Clip? clip = ClipLibrary.Get(DemoClips.Paths[i]);
+            Clip? clip = ClipLibrary.Load(DemoClips.Paths[i]);
             Assert.NotNull(clip);
             foreach (ClipSequence sequence in clip.Sequences)
             {
@@ -126,7 +152,7 @@ public sealed class ClipDrawingTests : ClipScene
         {
             Assert.Contains(art, drawn);
         }
-        Texture2D star = ClipSprites.Find("Demo/Star")!.Texture;
+        Texture2D star = Engine.Resources.Load<Sprite>("Sprites/Demo/Star")!.Texture;
         Assert.True(star.GetPixel(32, 32).A > 0.9f && star.GetPixel(1, 1).A < 0.1f);
     }
 
@@ -135,7 +161,7 @@ public sealed class ClipDrawingTests : ClipScene
     /// frame 0 at rest, frame 1 hides the body and turns the arm green a quarter turn half a unit up,
     /// frame 2 stretches the arm twice as wide.
     /// </summary>
-    private Clip WavingClip()
+    private static Clip WavingClip()
     {
         RegisterSprite("Body", 100, 100);
         RegisterSprite("Arm", 50, 50);

@@ -1,4 +1,6 @@
 using Engine.Animation;
+using Engine.Hosting;
+using Engine.Tests.Support;
 
 namespace Engine.Tests.Animation;
 
@@ -8,22 +10,15 @@ public sealed class ClipFormatTests : IDisposable
         "Parts": [{"Name": "Body", "Sprite": "Hero/Body"}, {"Name": "Arm", "Sprite": "Hero/Arm"}]
         """;
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "clip-tests-" + Guid.NewGuid().ToString("N"));
-    private readonly string _previousFolder = ClipLibrary.ResourceFolder;
-    private readonly List<string> _errors = [];
+    private readonly HeadlessHost _host = new();
+    private readonly LogCapture _log = new();
 
-    public ClipFormatTests()
-    {
-        Directory.CreateDirectory(Path.Combine(_folder, "Clips"));
-        ClipLibrary.ResourceFolder = _folder;
-        Debug.MessageLogged += Capture;
-    }
+    private List<string> Problems => _log.Lines.Where(l => l.Level != LogLevel.Info).Select(l => l.Message).ToList();
 
     public void Dispose()
     {
-        Debug.MessageLogged -= Capture;
-        ClipLibrary.ResourceFolder = _previousFolder;
-        Directory.Delete(_folder, recursive: true);
+        _log.Dispose();
+        _host.Dispose();
     }
 
     [Theory]
@@ -43,6 +38,8 @@ public sealed class ClipFormatTests : IDisposable
     [InlineData("{" + Parts + """, "Sequences": [{"Name": "Run", "Frames": [{"Keys": [{"Part": "Arm"}, {"Part": "Arm"}]}]}]}""", "$.Sequences[0].Frames[0].Keys[1].Part")]
     [InlineData("{" + Parts + """, "Sequences": [{"Name": "Run", "Frames": [{"Keys": [{"Part": "Arm", "Tint": "red"}]}]}]}""", "$.Sequences[0].Frames[0].Keys[0].Tint")]
     [InlineData("{" + Parts + """, "Sequences": [{"Name": "Run", "Frames": [{"Keys": [{"Part": "Arm", "Visible": 1}]}]}]}""", "$.Sequences[0].Frames[0].Keys[0].Visible")]
+    [InlineData("""{"Parts": [{"Name": "Body", "Sprite": "../../secret"}], "Sequences": [{"Name": "Run", "Frames": [{}]}]}""", "$.Parts[0].Sprite")]
+    [InlineData("""{"Sequences": [{"Name": "Run", "Sprites": ["A", "/etc/passwd"]}]}""", "$.Sequences[0].Sprites[1]")]
     public void A_bad_clip_names_its_path_and_the_offending_field(string json, string field)
     {
         var e = Assert.Throws<ClipFormatException>(() => Clip.FromJson(json, "Clips/Hero"));
@@ -54,56 +51,63 @@ public sealed class ClipFormatTests : IDisposable
     }
 
     [Fact]
-    public void A_bad_file_in_the_library_gives_none_and_one_log_line_with_its_path_and_field()
+    public void A_bad_file_gives_none_and_a_log_line_with_its_path_and_field()
     {
-        File.WriteAllText(Path.Combine(_folder, "Clips", "Broken.json"), """{"Sequences": [{"Name": "Run", "FrameRate": -3, "Sprites": ["A"]}]}""");
+        Assert.Null(ClipLibrary.Load("Fixtures/Clips/Broken"));
 
-        Assert.Null(ClipLibrary.Get("Clips/Broken"));
-
-        string line = Assert.Single(_errors);
-        Assert.Contains("Clips/Broken", line);
+        string line = Assert.Single(Problems);
+        Assert.Contains("Fixtures/Clips/Broken", line);
         Assert.Contains("$.Sequences[0].FrameRate", line);
     }
 
     [Theory]
-    [InlineData("Clips/Missing")]
-    [InlineData("../Clips/Hero")]
-    [InlineData("Clips/../../Hero")]
+    [InlineData("Fixtures/Clips/Missing")]
+    [InlineData("../Fixtures/Clips/Hero")]
+    [InlineData("Fixtures/../../Clips/Hero")]
     [InlineData("/etc/passwd")]
-    [InlineData("Clips\\Hero")]
     [InlineData("")]
     public void A_missing_or_escaping_path_gives_none_and_a_log_line(string path)
     {
-        File.WriteAllText(Path.Combine(_folder, "Clips", "Hero.json"), """{"Sequences": [{"Name": "Run", "Sprites": ["A"]}]}""");
-
-        Assert.Null(ClipLibrary.Get(path));
-        Assert.Single(_errors);
+        Assert.Null(ClipLibrary.Load(path));
+        Assert.Single(Problems);
     }
 
     [Fact]
-    public void A_good_file_is_read_once_and_kept_at_its_path()
+    public void A_clip_file_is_read_once_and_kept_until_the_resources_let_go()
     {
-        string file = Path.Combine(_folder, "Clips", "Hero.json");
-        File.WriteAllText(file, "{" + Parts + """, "Sequences": [{"Name": "Run", "FrameRate": 24, "Frames": [{}, {}, {}]}, {"Name": "Idle", "Sprites": ["Hero/Idle"]}]}""");
-
-        Clip? clip = ClipLibrary.Get("Clips/Hero");
-        File.Delete(file);
+        Clip? clip = ClipLibrary.Load("Fixtures/Clips/Hero");
 
         Assert.NotNull(clip);
-        Assert.Same(clip, ClipLibrary.Get("Clips/Hero"));
-        Assert.Equal(["Body", "Arm"], clip.Parts.Select(p => p.Name));
+        Assert.Same(clip, ClipLibrary.Load(@"Fixtures\Clips\Hero"));
+        Assert.Equal("Fixtures/Clips/Hero", clip.Path);
+        Assert.Equal(["Body:Sprites/Test/Body", "Arm:Sprites/Test/Arm"], clip.Parts.Select(p => $"{p.Name}:{p.SpritePath}"));
         Assert.Equal(3, clip.FindSequence("Run")!.FrameCount);
         Assert.Equal(24f, clip.FindSequence("Run")!.FrameRate);
         Assert.Equal(1, clip.FindSequence("Idle")!.FrameCount);
-        Assert.Empty(_errors);
-        Assert.True(ClipLibrary.Unregister("Clips/Hero"));
+        Assert.Empty(Problems);
+
+        Engine.Resources.UnloadUnusedAssets();
+        Clip? again = ClipLibrary.Load("Fixtures/Clips/Hero");
+        Assert.NotNull(again);
+        Assert.NotSame(clip, again);
     }
 
-    private void Capture(LogLevel level, string line)
+    [Fact]
+    public void A_clip_built_in_code_and_registered_at_a_path_comes_before_a_file_there()
     {
-        if (level != LogLevel.Info)
+        var data = new ClipData { Name = "Coded", Sequences = [new ClipSequenceData { Name = "Spin", Sprites = ["Sprites/Test/Spin0"] }] };
+        Engine.Resources.Register("Fixtures/Clips/Hero", () => Clip.FromData(data, "Fixtures/Clips/Hero"));
+        try
         {
-            _errors.Add(line);
+            Clip? clip = ClipLibrary.Load("Fixtures/Clips/Hero");
+
+            Assert.Equal("Coded", clip?.Name);
+            Assert.Same(clip, ClipLibrary.Load("Fixtures/Clips/Hero"));
+        }
+        finally
+        {
+            // Content registrations last for the process; a failing maker in its place lets the file be read again.
+            Engine.Resources.Register<Clip>("Fixtures/Clips/Hero", () => null!);
         }
     }
 }

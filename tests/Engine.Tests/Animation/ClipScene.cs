@@ -10,7 +10,6 @@ namespace Engine.Tests.Animation;
 /// </summary>
 public abstract class ClipScene : IDisposable
 {
-    private readonly List<string> _spriteNames = [];
     private readonly List<string> _warnings = [];
 
     protected ClipScene(HeadlessOptions? options = null)
@@ -27,10 +26,6 @@ public abstract class ClipScene : IDisposable
     public virtual void Dispose()
     {
         Debug.MessageLogged -= Capture;
-        foreach (string name in _spriteNames)
-        {
-            ClipSprites.Unregister(name);
-        }
         Host.Dispose();
     }
 
@@ -44,7 +39,7 @@ public abstract class ClipScene : IDisposable
     }
 
     /// <summary>A clip whose sequences ("Run:4") show sprites "Run0".."Run3", each 0.5 units square.</summary>
-    protected Clip FlipbookClip(string path, float frameRate, params string[] sequences)
+    protected static Clip FlipbookClip(string path, float frameRate, params string[] sequences)
     {
         var data = new ClipData { Name = path };
         foreach (string spec in sequences)
@@ -62,12 +57,11 @@ public abstract class ClipScene : IDisposable
         return Clip.FromData(data, path);
     }
 
-    /// <summary>A sprite of a texture named after it, pivot at its centre, 100 pixels per unit.</summary>
-    protected Sprite RegisterSprite(string name, int width, int height)
+    /// <summary>A sprite registered at a resource path, of a texture named after it, pivot at its centre, 100 pixels per unit.</summary>
+    protected static Sprite RegisterSprite(string path, int width, int height)
     {
-        var sprite = Sprite.Create(new Texture2D(width, height) { Name = name });
-        ClipSprites.Register(name, sprite);
-        _spriteNames.Add(name);
+        var sprite = Sprite.Create(new Texture2D(width, height) { Name = path });
+        Engine.Resources.Register(path, () => sprite);
         return sprite;
     }
 

@@ -1,8 +1,8 @@
 namespace Engine.Animation;
 
 /// <summary>
-/// One named part of a clip: the sprite it shows (a registered name or a resource path) and its rest pose,
-/// which every frame starts from before its keys apply.
+/// One named part of a clip: the resource path of the sprite it shows (a registered sprite, or an image
+/// shown whole) and its rest pose, which every frame starts from before its keys apply.
 /// </summary>
 public sealed class ClipPartData
 {

@@ -2,7 +2,7 @@ namespace Engine.Animation;
 
 /// <summary>
 /// A named sequence at a frame rate: either frames that key the clip's parts, or (the simple case) a list
-/// of whole sprites shown one per frame. Exactly one of the two is given.
+/// of sprite paths shown whole, one per frame. Exactly one of the two is given.
 /// </summary>
 public sealed class ClipSequenceData
 {

@@ -9,7 +9,7 @@ internal static class DemoArt
     private const float PixelsPerUnit = 64f;
     private const int Samples = 4;
 
-    public static Sprite Star() => Draw("Demo/Star", 64, 64, (x, y) =>
+    public static Sprite Star() => Draw("Sprites/Demo/Star", 64, 64, (x, y) =>
     {
         if (!InStar(x / 0.97f, y / 0.97f))
         {
@@ -18,19 +18,19 @@ internal static class DemoArt
         return InStar(x / 0.8f, y / 0.8f) ? new Color(1f, 0.85f, 0.2f) : new Color(0.85f, 0.55f, 0.05f);
     });
 
-    public static Sprite Shadow() => Draw("Demo/Shadow", 64, 16, (x, y) =>
+    public static Sprite Shadow() => Draw("Sprites/Demo/Shadow", 64, 16, (x, y) =>
     {
         float d = x * x + y * y;
         return d > 1f ? Color.Clear : new Color(0f, 0f, 0f, 0.5f * (1f - d));
     });
 
-    public static Sprite EyeWhite() => Draw("Demo/EyeWhite", 64, 64, (x, y) =>
+    public static Sprite EyeWhite() => Draw("Sprites/Demo/EyeWhite", 64, 64, (x, y) =>
     {
         float r = MathF.Sqrt(x * x + y * y);
         return r > 0.95f ? Color.Clear : r > 0.85f ? new Color(0.15f, 0.1f, 0.1f) : new Color(0.97f, 0.97f, 0.95f);
     });
 
-    public static Sprite EyeIris() => Draw("Demo/EyeIris", 28, 28, (x, y) =>
+    public static Sprite EyeIris() => Draw("Sprites/Demo/EyeIris", 28, 28, (x, y) =>
     {
         float r = MathF.Sqrt(x * x + y * y);
         if (r > 0.95f)
@@ -46,7 +46,7 @@ internal static class DemoArt
         return r < 0.45f ? new Color(0.05f, 0.05f, 0.08f) : new Color(0.2f, 0.45f, 0.85f);
     });
 
-    public static Sprite EyeLid() => Draw("Demo/EyeLid", 64, 64, (x, y) =>
+    public static Sprite EyeLid() => Draw("Sprites/Demo/EyeLid", 64, 64, (x, y) =>
     {
         float r = MathF.Sqrt(x * x + y * y);
         if (r > 0.97f)
@@ -57,7 +57,7 @@ internal static class DemoArt
         return MathF.Abs(y + 0.1f) < 0.06f || r > 0.87f ? new Color(0.15f, 0.1f, 0.1f) : new Color(0.95f, 0.75f, 0.6f);
     });
 
-    public static Sprite Gear() => Draw("Demo/Gear", 64, 64, (x, y) =>
+    public static Sprite Gear() => Draw("Sprites/Demo/Gear", 64, 64, (x, y) =>
     {
         float r = MathF.Sqrt(x * x + y * y);
         float tooth = MathF.Cos(MathF.Atan2(y, x) * 8f) > 0.2f ? 1f : 0.78f;

@@ -20,18 +20,18 @@ public static class DemoClips
 
     public static IReadOnlyList<string> Paths { get; } = [Star, Eye, Gear, Coin];
 
-    /// <summary>Registers the sprites the demonstration clips name; each is drawn the first time it shows.</summary>
+    /// <summary>Registers the sprites the demonstration clips name, under Sprites/Demo; each is drawn the first time it shows.</summary>
     public static void RegisterArt()
     {
-        ClipSprites.Register("Demo/Star", DemoArt.Star);
-        ClipSprites.Register("Demo/Shadow", DemoArt.Shadow);
-        ClipSprites.Register("Demo/EyeWhite", DemoArt.EyeWhite);
-        ClipSprites.Register("Demo/EyeIris", DemoArt.EyeIris);
-        ClipSprites.Register("Demo/EyeLid", DemoArt.EyeLid);
-        ClipSprites.Register("Demo/Gear", DemoArt.Gear);
-        ClipSprites.Register("Demo/Coin0", () => DemoArt.Coin("Demo/Coin0", 1f));
-        ClipSprites.Register("Demo/Coin1", () => DemoArt.Coin("Demo/Coin1", 0.65f));
-        ClipSprites.Register("Demo/Coin2", () => DemoArt.Coin("Demo/Coin2", 0.3f));
-        ClipSprites.Register("Demo/Coin3", () => DemoArt.Coin("Demo/Coin3", 0.08f));
+        Resources.Register<Sprite>("Sprites/Demo/Star", DemoArt.Star);
+        Resources.Register<Sprite>("Sprites/Demo/Shadow", DemoArt.Shadow);
+        Resources.Register<Sprite>("Sprites/Demo/EyeWhite", DemoArt.EyeWhite);
+        Resources.Register<Sprite>("Sprites/Demo/EyeIris", DemoArt.EyeIris);
+        Resources.Register<Sprite>("Sprites/Demo/EyeLid", DemoArt.EyeLid);
+        Resources.Register<Sprite>("Sprites/Demo/Gear", DemoArt.Gear);
+        Resources.Register<Sprite>("Sprites/Demo/Coin0", () => DemoArt.Coin("Sprites/Demo/Coin0", 1f));
+        Resources.Register<Sprite>("Sprites/Demo/Coin1", () => DemoArt.Coin("Sprites/Demo/Coin1", 0.65f));
+        Resources.Register<Sprite>("Sprites/Demo/Coin2", () => DemoArt.Coin("Sprites/Demo/Coin2", 0.3f));
+        Resources.Register<Sprite>("Sprites/Demo/Coin3", () => DemoArt.Coin("Sprites/Demo/Coin3", 0.08f));
     }
 }
