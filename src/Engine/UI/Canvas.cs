@@ -1,9 +1,13 @@
+using Engine.Rendering;
+
 namespace Engine.UI;
 
 /// <summary>
 /// The root of a tree of UI elements. A root canvas sizes and places its rect transform to cover the
 /// screen: as an overlay, one canvas unit is <see cref="ScaleFactor"/> screen pixels and the world
-/// position of an element is its place on screen in pixels. Canvases draw in <see cref="SortingOrder"/>
+/// position of an element is its place on screen in pixels; in camera space it stands
+/// <see cref="PlaneDistance"/> in front of its camera and fills that camera's view, so the camera's
+/// conversions place world points on it. Canvases draw in <see cref="SortingOrder"/>
 /// order; a nested canvas draws as part of its root's tree unless it overrides the sorting.
 /// </summary>
 public sealed class Canvas : Behaviour
@@ -11,7 +15,11 @@ public sealed class Canvas : Behaviour
     [SerializeField]
     private RenderMode _renderMode;
     [SerializeField]
+    private Camera? _worldCamera;
+    [SerializeField]
     private float _planeDistance = 100f;
+    [SerializeField]
+    private string _sortingLayerName = SortingLayers.DefaultName;
     [SerializeField]
     private int _sortingOrder;
     [SerializeField]
@@ -26,6 +34,23 @@ public sealed class Canvas : Behaviour
         get => _renderMode;
         set => _renderMode = value;
     }
+
+    /// <summary>The camera that draws a camera-space canvas; without one the canvas draws as an overlay.</summary>
+    public Camera? WorldCamera
+    {
+        get => _worldCamera;
+        set => _worldCamera = value;
+    }
+
+    /// <summary>The sorting layer a camera-space canvas sorts in among the world's renderers.</summary>
+    public string SortingLayerName
+    {
+        get => _sortingLayerName;
+        set => _sortingLayerName = string.IsNullOrEmpty(value) ? SortingLayers.DefaultName : value;
+    }
+
+    /// <summary>True when a camera draws it among the world; false for an overlay.</summary>
+    public bool IsCameraSpace => _renderMode == RenderMode.ScreenSpaceCamera && _worldCamera is not null && !_worldCamera.IsDestroyed;
 
     /// <summary>How far in front of its camera a camera-space canvas stands.</summary>
     public float PlaneDistance
@@ -112,10 +137,18 @@ public sealed class Canvas : Behaviour
             return;
         }
         RectTransform rt = RectTransform;
-        float scale = _scaleFactor;
-        var size = new Vector2(Screen.Width / scale, Screen.Height / scale);
+        var size = new Vector2(Screen.Width / _scaleFactor, Screen.Height / _scaleFactor);
         rt.SetShape(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), size, rt.AnchoredPosition);
+        float scale = _scaleFactor;
         var position = new Vector3(Screen.Width * 0.5f, Screen.Height * 0.5f, 0f);
+        if (IsCameraSpace)
+        {
+            Camera camera = _worldCamera!;
+            Rect view = camera.ViewRect;
+            scale *= view.Height / Screen.Height;
+            Vector2 centre = view.Center;
+            position = new Vector3(centre.X, centre.Y, camera.Transform.Position.Z + _planeDistance);
+        }
         if (!rt.Position.Equals(position))
         {
             rt.Position = position;

@@ -1,22 +1,31 @@
 using Engine.Hosting;
+using Engine.Rendering;
 
 namespace Engine.UI;
 
 /// <summary>
-/// The UI's part of the frame: after LateUpdate, scalers pick their scale, root canvases refit the
-/// screen, moved rect transforms settle and dirty layouts rebuild, all before the render list is built.
-/// A frame in which nothing changed only checks.
+/// The UI's part of the frame: after LateUpdate, cross-fades step, scalers pick their scale, root
+/// canvases refit the screen, moved rect transforms settle and dirty layouts rebuild, all before the
+/// render list is built; then the UI pass draws. A frame in which nothing changed only checks.
 /// </summary>
 internal static class UISystem
 {
     private static readonly List<Canvas> s_canvases = new();
     private static readonly List<CanvasScaler> s_scalers = new();
+    private static readonly List<Graphic> s_fading = new();
+    private static readonly UIRenderer s_renderer = new();
     private static int s_settledFrame = -1;
 
     static UISystem()
     {
-        FrameHooks.BuildRenderList += SettleFrame;
         EngineWorld.Resetting += Reset;
+        // Layouts must settle before the render list is built, whichever of the two joined the frame first.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(RenderSystem).TypeHandle);
+        FrameHooks.BuildRenderList -= RenderSystem.Build;
+        FrameHooks.BuildRenderList += SettleFrame;
+        FrameHooks.BuildRenderList += RenderSystem.Build;
+        RenderSystem.AddContributor(s_renderer);
+        HeadlessHost.Locator = new UIElementLocator(HeadlessHost.Locator);
         EventSystem.EnsureRunning();
     }
 
@@ -36,7 +45,9 @@ internal static class UISystem
 
     public static void Remove(CanvasScaler scaler) => s_scalers.Remove(scaler);
 
-    /// <summary>Settles once per frame, whichever of the frame's drawing steps asks first.</summary>
+    public static void AddFade(Graphic graphic) => AddOnce(s_fading, graphic);
+
+    /// <summary>Steps the fades and settles, once per frame, whichever of the frame's drawing steps asks first.</summary>
     public static void SettleFrame()
     {
         if (s_settledFrame == Time.FrameCount)
@@ -44,6 +55,7 @@ internal static class UISystem
             return;
         }
         s_settledFrame = Time.FrameCount;
+        StepFades();
         Settle();
     }
 
@@ -62,6 +74,20 @@ internal static class UISystem
         RectTransform.SettlePending();
     }
 
+    private static void StepFades()
+    {
+        float scaled = Time.DeltaTime;
+        float unscaled = Time.UnscaledDeltaTime;
+        for (int i = s_fading.Count - 1; i >= 0; i--)
+        {
+            Graphic graphic = s_fading[i];
+            if (graphic.IsDestroyed || !graphic.AdvanceFade(scaled, unscaled))
+            {
+                s_fading.RemoveAt(i);
+            }
+        }
+    }
+
     private static void AddOnce<T>(List<T> list, T item) where T : class
     {
         if (!list.Contains(item))
@@ -74,6 +100,7 @@ internal static class UISystem
     {
         s_canvases.Clear();
         s_scalers.Clear();
+        s_fading.Clear();
         s_settledFrame = -1;
     }
 }

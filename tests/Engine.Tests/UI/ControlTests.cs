@@ -71,16 +71,17 @@ public sealed class ControlTests : UIScene
     public void A_toggle_flips_on_each_tap_shows_its_mark_and_reports_each_change_once()
     {
         RectTransform box = Element("Sound", Root, 100f, 100f, 50f, 50f);
-        FakeGraphic mark = Element("Checkmark", box, 10f, 10f, 30f, 30f, hit: false).GameObject.AddComponent<FakeGraphic>();
+        Image mark = Element("Checkmark", box, 10f, 10f, 30f, 30f, hit: false).GameObject.AddComponent<Image>();
         Toggle toggle = box.GameObject.AddComponent<Toggle>();
+        toggle.ToggleTransition = ToggleTransition.None;
         toggle.Graphic = mark;
         var reported = new List<bool>();
         toggle.OnValueChanged.AddListener(reported.Add);
-        bool hiddenAtStart = mark.Alpha == 0f;
+        bool hiddenAtStart = mark.FadeAlpha == 0f;
 
         Tap(new Vector2(125f, 125f));
         bool onAfterFirst = toggle.IsOn;
-        float alphaAfterFirst = mark.Alpha;
+        float alphaAfterFirst = mark.FadeAlpha;
         Tap(new Vector2(125f, 125f));
         toggle.SetIsOnWithoutNotify(true);
 
@@ -88,7 +89,7 @@ public sealed class ControlTests : UIScene
         Assert.True(onAfterFirst);
         Assert.Equal(1f, alphaAfterFirst);
         Assert.Equal(new[] { true, false }, reported);
-        Assert.Equal(1f, mark.Alpha);
+        Assert.Equal(1f, mark.FadeAlpha);
     }
 
     [Fact]
@@ -96,19 +97,21 @@ public sealed class ControlTests : UIScene
     {
         ClickSink sink = AddSink();
         Button button = AddButton("Play", Root, 100f, 100f, 100f, 100f, sink);
-        FakeGraphic graphic = button.GameObject.AddComponent<FakeGraphic>();
+        Image graphic = button.GameObject.AddComponent<Image>();
         ColorBlock colors = ColorBlock.Default;
+        colors.FadeDuration = 0f;
         colors.NormalColor = Color.White;
         colors.HighlightedColor = Color.Yellow;
         colors.PressedColor = Color.Red;
         colors.DisabledColor = Color.Gray;
         button.Colors = colors;
         button.TargetGraphic = graphic;
-        var seen = new List<Color>();
+        var seen = new List<string>();
         void Look()
         {
             Host.Step();
-            seen.Add(graphic.Tint);
+            // Compared to three decimals: a fade lands on its target through a blend.
+            seen.Add(graphic.FadeColor.ToString());
         }
 
         Host.PointerMove(new Vector2(150f, 150f));
@@ -126,7 +129,8 @@ public sealed class ControlTests : UIScene
         button.GameObject.AddComponent<CanvasGroup>().Interactable = false;
         Look();
 
-        Assert.Equal(new[] { Color.Yellow, Color.Red, Color.White, Color.White, Color.Gray, Color.White, Color.Gray }, seen);
+        Color[] expected = { Color.Yellow, Color.Red, Color.White, Color.White, Color.Gray, Color.White, Color.Gray };
+        Assert.Equal(Array.ConvertAll(expected, c => c.ToString()), seen);
     }
 
     [Fact]
@@ -134,8 +138,7 @@ public sealed class ControlTests : UIScene
     {
         ClickSink sink = AddSink();
         Button button = AddButton("Home", Root, 100f, 100f, 100f, 100f, sink);
-        FakeGraphic graphic = button.GameObject.AddComponent<FakeGraphic>();
-        button.TargetGraphic = graphic;
+        button.TargetGraphic = button.GameObject.AddComponent<Image>();
         button.Interactable = false;
         ColorBlock colors = ColorBlock.Default;
         colors.PressedColor = Color.Blue;
@@ -151,7 +154,7 @@ public sealed class ControlTests : UIScene
         buttonCopy.Interactable = true;
         buttonCopy.OnClick.Invoke();
 
-        Assert.Same(buttonCopy.GetComponent<FakeGraphic>(), buttonCopy.TargetGraphic);
+        Assert.Same(buttonCopy.GetComponent<Image>(), buttonCopy.TargetGraphic);
         Assert.Equal(Color.Blue, buttonCopy.Colors.PressedColor);
         Assert.Equal(new[] { "Home" }, sink.Pressed);
         Assert.Same(listCopy.Transform.GetChild(0), listCopy.Content);

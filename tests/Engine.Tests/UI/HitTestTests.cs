@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -51,12 +52,20 @@ public sealed class HitTestTests : UIScene
                 AddButton("Back", Root, 100f, 100f, 100f, 100f, sink);
                 Element("Front", Root, 120f, 120f, 100f, 100f).GameObject.GetComponent<HitArea>()!.RaycastTarget = false;
                 break;
-            case "front clipped away by its parent":
+            case "front masked away by its list":
                 AddButton("Back", Root, 100f, 100f, 100f, 100f, sink);
-                RectTransform clip = Element("Clip", Root, 300f, 300f, 100f, 100f, hit: false);
-                clip.GameObject.AddComponent<ClipFilter>();
-                // Front lies under the tap but outside its clipping parent.
-                AddButton("Front", clip, -180f, -180f, 100f, 100f, sink);
+                RectTransform viewport = Element("Viewport", Root, 300f, 300f, 100f, 100f, hit: false);
+                viewport.GameObject.AddComponent<RectMask2D>();
+                // Front lies under the tap but outside the mask that shows its list.
+                AddButton("Front", viewport, -180f, -180f, 100f, 100f, sink);
+                break;
+            case "image front":
+                AddButton("Back", Root, 100f, 100f, 100f, 100f, sink);
+                Element("Front", Root, 120f, 120f, 100f, 100f, hit: false).GameObject.AddComponent<Image>();
+                break;
+            case "image front that is no raycast target":
+                AddButton("Back", Root, 100f, 100f, 100f, 100f, sink);
+                Element("Front", Root, 120f, 120f, 100f, 100f, hit: false).GameObject.AddComponent<Image>().RaycastTarget = false;
                 break;
             case "front scaled to nothing":
                 AddButton("Back", Root, 100f, 100f, 100f, 100f, sink);
@@ -82,7 +91,9 @@ public sealed class HitTestTests : UIScene
     [InlineData("blocking cover", "")]
     [InlineData("cover that lets hits through", "Back")]
     [InlineData("hit target switched off", "Back")]
-    [InlineData("front clipped away by its parent", "Back")]
+    [InlineData("front masked away by its list", "Back")]
+    [InlineData("image front", "")]
+    [InlineData("image front that is no raycast target", "Back")]
     [InlineData("front scaled to nothing", "Back")]
     [InlineData("front hidden", "Back")]
     public void Only_the_topmost_element_that_catches_the_tap_gets_the_click(string arrangement, string clicked)
@@ -94,11 +105,17 @@ public sealed class HitTestTests : UIScene
         Assert.Equal(clicked, string.Join(",", sink.Pressed));
     }
 
-    [Fact]
-    public void An_invisible_hit_area_over_the_whole_screen_gets_a_tap_anywhere()
+    [Theory]
+    [InlineData("hit area")]
+    [InlineData("transparent image")]
+    public void An_invisible_area_over_the_whole_screen_gets_a_tap_anywhere(string kind)
     {
-        RectTransform area = Element("TapAnywhere", Root, 0f, 0f, 0f, 0f);
+        RectTransform area = Element("TapAnywhere", Root, 0f, 0f, 0f, 0f, hit: kind == "hit area");
         area.SetShape(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        if (kind == "transparent image")
+        {
+            area.GameObject.AddComponent<Image>().Color = Color.Clear;
+        }
         area.GameObject.AddComponent<ClickRecorder>();
 
         Tap(new Vector2(1000f, 600f));
@@ -107,6 +124,28 @@ public sealed class HitTestTests : UIScene
         Assert.Equal(new[] { "TapAnywhere.click", "TapAnywhere.click" }, PointerLog.Lines);
         Assert.Same(area.GameObject, EventSystem.Raycast(new Vector2(640f, 360f)));
         Assert.Null(EventSystem.Raycast(new Vector2(1300f, 360f)));
+    }
+
+    [Fact]
+    public void A_camera_space_canvas_is_hit_through_its_camera_and_lies_below_overlays()
+    {
+        var cameraObject = new GameObject("UICamera");
+        cameraObject.Transform.Position = new Vector3(20f, 10f, -10f);
+        Camera camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = 3.6f;
+        Canvas world = AddCanvas("World", 10);
+        world.RenderMode = RenderMode.ScreenSpaceCamera;
+        world.WorldCamera = camera;
+        ClickSink sink = AddSink();
+        AddButton("Shop", world.Transform, 100f, 100f, 100f, 100f, sink);
+        AddButton("Overlay", Root, 400f, 400f, 100f, 100f, sink);
+        AddButton("Under", world.Transform, 400f, 400f, 100f, 100f, sink);
+
+        Tap(new Vector2(150f, 150f));
+        Tap(new Vector2(450f, 450f));
+
+        // Screen pixels map onto the camera canvas one to one, wherever its camera stands in the world.
+        Assert.Equal(new[] { "Shop", "Overlay" }, sink.Pressed);
     }
 
     [Fact]

@@ -1,14 +1,16 @@
+using Engine.Rendering;
+
 namespace Engine.UI;
 
 /// <summary>
-/// Finds the topmost element under a screen point: canvases from the highest sorting order down (ties:
-/// the one enabled last is on top), and within a canvas the hierarchy from the top, later siblings and
-/// children above earlier ones and their parents, as they draw.
+/// Finds the topmost element under a screen point: overlay canvases above camera-space ones, canvases
+/// from the highest sorting order down (ties: the one enabled last is on top), and within a canvas the
+/// hierarchy from the top, later siblings and children above earlier ones and their parents, as they
+/// draw. Masks refuse hits outside the part they show.
 /// </summary>
 internal static class Raycaster
 {
     private static readonly List<Canvas> s_order = new();
-    private static readonly List<IRaycastFilter> s_filters = new();
 
     static Raycaster()
     {
@@ -21,7 +23,9 @@ internal static class Raycaster
         for (int i = 0; i < s_order.Count; i++)
         {
             Canvas canvas = s_order[i];
-            GameObject? hit = Visit(canvas.Transform, canvas.Transform, screenPoint);
+            Camera? camera = CameraOf(canvas);
+            Vector2 world = camera is null ? screenPoint : (Vector2)camera.ScreenToWorldPoint(new Vector3(screenPoint.X, screenPoint.Y, 0f));
+            GameObject? hit = Visit(canvas.Transform, canvas.Transform, world);
             if (hit is not null)
             {
                 return hit;
@@ -43,7 +47,7 @@ internal static class Raycaster
             }
             // Insertion keeps the sort stable with no comparison delegate; there are only a few canvases.
             int at = 0;
-            while (at < s_order.Count && s_order[at].SortingOrder > canvas.SortingOrder)
+            while (at < s_order.Count && Above(s_order[at], canvas))
             {
                 at++;
             }
@@ -51,7 +55,28 @@ internal static class Raycaster
         }
     }
 
-    private static GameObject? Visit(Transform node, Transform root, Vector2 point)
+    /// <summary>Whether a canvas already placed stays above one placed after it.</summary>
+    private static bool Above(Canvas placed, Canvas later)
+    {
+        Camera? placedCamera = CameraOf(placed), laterCamera = CameraOf(later);
+        if ((placedCamera is null) != (laterCamera is null))
+        {
+            return placedCamera is null;
+        }
+        if (placedCamera is not null && laterCamera is not null && placedCamera.Depth != laterCamera.Depth)
+        {
+            return placedCamera.Depth > laterCamera.Depth;
+        }
+        return placed.SortingOrder > later.SortingOrder;
+    }
+
+    private static Camera? CameraOf(Canvas canvas)
+    {
+        Canvas root = canvas.RootCanvas;
+        return root.IsCameraSpace ? root.WorldCamera : null;
+    }
+
+    private static GameObject? Visit(Transform node, Transform root, Vector2 world)
     {
         GameObject go = node.GameObject;
         if (!go.ActiveInHierarchy)
@@ -69,23 +94,32 @@ internal static class Raycaster
         }
         for (int i = node.ChildCount - 1; i >= 0; i--)
         {
-            GameObject? hit = Visit(node.GetChild(i), root, point);
+            GameObject? hit = Visit(node.GetChild(i), root, world);
             if (hit is not null)
             {
                 return hit;
             }
         }
-        return IsHit(go, root, point) ? go : null;
+        return IsHit(go, world) ? go : null;
     }
 
-    private static bool IsHit(GameObject go, Transform root, Vector2 point)
+    private static bool IsHit(GameObject go, Vector2 world)
     {
         if (!HasTarget(go) || go.Transform is not RectTransform rt)
         {
             return false;
         }
+        Affine2D toWorld = rt.LocalToWorld;
         // An element scaled to nothing (a pop-up before it grows) has no area to hit.
-        return ScreenPoints.Contains(rt, point) && PassesFilters(go.Transform, root, point) && CanvasGroup.AllowsRaycasts(go.Transform);
+        if (MathF.Abs(toWorld.Determinant) < 1e-12f || !rt.Rect.Contains(toWorld.Inverse().MultiplyPoint(world)))
+        {
+            return false;
+        }
+        if (RectMask2D.TryGetClip(rt, out Rect clip) && !clip.Contains(world))
+        {
+            return false;
+        }
+        return CanvasGroup.AllowsRaycasts(rt);
     }
 
     private static bool HasTarget(GameObject go)
@@ -99,27 +133,5 @@ internal static class Raycaster
             }
         }
         return false;
-    }
-
-    private static bool PassesFilters(Transform element, Transform root, Vector2 point)
-    {
-        for (Transform? t = element; t is not null; t = t.Parent)
-        {
-            t.GameObject.GetComponents(s_filters);
-            for (int i = 0; i < s_filters.Count; i++)
-            {
-                if (s_filters[i].IsActiveAndEnabled && !s_filters[i].IsRaycastLocationValid(point))
-                {
-                    s_filters.Clear();
-                    return false;
-                }
-            }
-            if (ReferenceEquals(t, root))
-            {
-                break;
-            }
-        }
-        s_filters.Clear();
-        return true;
     }
 }
