@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine.Audio;
 using Engine.Hosting;
+using Engine.Rendering;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -18,6 +19,7 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
     private const int DefaultFrameRate = 60;
 
     private readonly WindowInput _input = new();
+    private readonly RenderListDrawer _drawer = new();
     private readonly List<string> _screenshots = new();
     private readonly WindowSettings _settings;
     private readonly AudioOutput? _audio;
@@ -55,6 +57,9 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
 
     /// <summary>Where the logical screen sits in the window now.</summary>
     public ScreenFit Fit => _fit;
+
+    /// <summary>Texture uploads since the window opened: a texture goes up again only when it changed.</summary>
+    public int TextureUploads => _drawer.Textures.Uploads;
 
     /// <summary>Frames shown so far.</summary>
     public long FramesPresented { get; private set; }
@@ -99,6 +104,7 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
         Rl.BeginDrawing();
         // Black everywhere first: what the logical screen does not cover are the bars.
         Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        _drawer.Draw(RenderSystem.List, _fit);
     }
 
     /// <summary>Saves the frame about to be shown as a PNG file (read before it is presented).</summary>
@@ -149,6 +155,7 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
         }
         _open = false;
         _audio?.Dispose();
+        _drawer.Dispose();
         Rl.CloseWindow();
     }
 }

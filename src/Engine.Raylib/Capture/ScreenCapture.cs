@@ -41,8 +41,9 @@ internal static unsafe class ScreenCapture
     {
         try
         {
-            using var stream = File.Create(path);
-            new StbImageWriteSharp.ImageWriter().WritePng(pixels, width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
+            var image = new Texture2D(width, height) { Name = "Screenshot" };
+            image.SetRawPixels(pixels);
+            File.WriteAllBytes(path, image.EncodeToPNG());
             Debug.Log($"Screenshot: {width}x{height} written to {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
