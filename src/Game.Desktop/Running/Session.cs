@@ -13,9 +13,9 @@ internal static class Session
         {
             RandomSource.InitState(seed);
         }
-        string data = DataFolder.Resolve(options.DataDir, environment);
-        Directory.CreateDirectory(data);
-        PlayerPrefs.Configure(Path.Combine(data, PrefsFileName));
+        // Null keeps the engine's default folder (XDG data home, else ~/.local/share).
+        Application.SetDataPath(options.DataDir);
+        PlayerPrefs.Configure(Path.Combine(Application.PersistentDataPath, PrefsFileName));
         string scene = options.Bench ? BenchScene.Name : DemoScene.Name;
         DemoScene.Register(environment);
         BenchScene.Register();
