@@ -36,6 +36,7 @@ internal sealed unsafe class AudioOutput : IDisposable
     {
         // Raylib and its audio library report a missing device in several warnings; the one line below says it.
         Rl.SetTraceLogLevel(TraceLogLevel.None);
+        AlsaErrors.Silence();
         Rl.InitAudioDevice();
         bool ready = Rl.IsAudioDeviceReady();
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -5,7 +5,8 @@ namespace Game.Desktop;
 
 /// <summary>
 /// What the executable shows until the game's first scene exists: sprites (bobbing, turning, a scrolled
-/// strip), world text, particles and a sprite that changes colour when the pointer goes down on it.
+/// strip), world text, particles, a sprite that changes colour when the pointer goes down on it, and a notice
+/// of the back key.
 /// The camera shows 100 pixels per world unit in a 720-pixel-high window.
 /// </summary>
 public static class DemoScene
@@ -35,6 +36,7 @@ public static class DemoScene
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         Camera camera = cameraObject.AddComponent<Camera>();
+        cameraObject.AddComponent<BackKeyNotice>();
         camera.OrthographicSize = Screen.DefaultHeight / PixelsPerUnit / 2f;
         camera.BackgroundColor = new Color(0.07f, 0.09f, 0.16f, 1f);
 

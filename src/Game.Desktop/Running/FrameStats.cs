@@ -12,12 +12,17 @@ public sealed class FrameStats
 {
     private const int Capacity = 1 << 16;
 
+    // Start-up allocates freely (scene building, glyph baking, JIT); steady frames are what is measured.
+    private const int WarmUpFrames = 60;
+
     private readonly long[] _ticks = new long[Capacity];
     private readonly long _processStart;
     private long _count;
     private long _frameStart;
     private long _firstFrameEnd;
     private long _runStart;
+    private long _warmAllocated = -1;
+    private long _lastAllocated;
 
     /// <param name="processStart">Stopwatch timestamp of the process's start, for the time to the first frame.</param>
     public FrameStats(long processStart) => _processStart = processStart;
@@ -38,6 +43,11 @@ public sealed class FrameStats
         long end = Stopwatch.GetTimestamp();
         _ticks[_count % Capacity] = end - _frameStart;
         _count++;
+        _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
+        if (_count == WarmUpFrames)
+        {
+            _warmAllocated = _lastAllocated;
+        }
         if (_firstFrameEnd == 0)
         {
             _firstFrameEnd = end;
@@ -72,6 +82,10 @@ public sealed class FrameStats
         text.AppendLine(c, $"frame ms p95: {Percentile(ms, 0.95):0.000}");
         text.AppendLine(c, $"frame ms p99: {Percentile(ms, 0.99):0.000}");
         text.AppendLine(c, $"frame ms max: {ms[^1]:0.000}");
+        if (_warmAllocated >= 0 && _count > WarmUpFrames)
+        {
+            text.AppendLine(c, $"bytes allocated per frame after the first {WarmUpFrames}: {(double)(_lastAllocated - _warmAllocated) / (_count - WarmUpFrames):0.0}");
+        }
         long first = firstPresent != 0 ? firstPresent : _firstFrameEnd;
         string what = firstPresent != 0 ? "first presented frame" : "first frame";
         text.AppendLine(c, $"ms from process start to {what}: {(first - _processStart) * 1000.0 / Stopwatch.Frequency:0.0}");

@@ -41,6 +41,7 @@ internal static class WindowRun
         if (options.Fps)
         {
             Console.Write(stats.Report(backend.FirstPresentTimestamp));
+            Console.WriteLine($"texture uploads: {backend.TextureUploads}");
         }
         return ExitCodes.Clean;
     }
