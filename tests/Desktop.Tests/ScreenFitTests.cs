@@ -76,4 +76,27 @@ public sealed class ScreenFitTests
 
         Assert.Equal(new Vector2(sx, sy), fit.ToScreenClamped(new Vector2(wx, wy)));
     }
+
+    [Theory]
+    // A mask in screen pixels (bottom-left origin) -> the window scissor (top-left origin), cut to the screen.
+    [InlineData(1280, 720, 0f, 0f, 1280f, 720f, 0, 0, 1280, 720)]
+    [InlineData(1280, 720, 100f, 20f, 200f, 50f, 100, 650, 200, 50)]
+    [InlineData(1280, 720, 100.4f, 19.6f, 200f, 50f, 100, 650, 200, 50)] // rounded to pixel edges
+    [InlineData(1000, 1000, 0f, 0f, 100f, 100f, 0, 775, 100, 100)] // above the bottom bar
+    [InlineData(1000, 1000, -50f, 700f, 200f, 200f, 0, 125, 150, 50)] // cut at the top bar and the left edge
+    [InlineData(2560, 720, 1600f, 0f, 500f, 720f, 2040, 0, 80, 720)] // cut at the right bar
+    [InlineData(1280, 720, 1300f, 0f, 100f, 100f, 1280, 620, 0, 100)] // wholly off screen: nothing
+    public void A_clip_rect_becomes_a_scissor_in_window_pixels_that_never_uncovers_a_bar(
+        int windowWidth, int windowHeight, float x, float y, float w, float h, int sx, int sy, int sw, int sh)
+    {
+        ScreenFit fit = ScreenFit.For(windowWidth, windowHeight);
+
+        ScissorBox box = fit.ScissorFor(new Rect(x, y, w, h));
+
+        Assert.Equal(sw == 0 || sh == 0, box.IsEmpty);
+        if (!box.IsEmpty)
+        {
+            Assert.Equal(new ScissorBox(sx, sy, sw, sh), box);
+        }
+    }
 }

@@ -25,7 +25,7 @@ internal sealed class RenderListDrawer : IDisposable
         _textures.BeginFrame();
         // Corners arrive in either winding once a sprite is flipped; both must show.
         Rlgl.DisableBackfaceCulling();
-        _scissor = ScissorBox.Of(fit);
+        _scissor = fit.Scissor;
         Rl.BeginScissorMode(_scissor.X, _scissor.Y, _scissor.Width, _scissor.Height);
         for (int p = 0; p < list.PassCount; p++)
         {
@@ -41,7 +41,7 @@ internal sealed class RenderListDrawer : IDisposable
         if (pass.ClearFlags == CameraClearFlags.SolidColor)
         {
             EndBatch();
-            SetScissor(ScissorBox.Of(_fit));
+            SetScissor(_fit.Scissor);
             Rl.DrawRectangle(_fit.Left, _fit.Top, _fit.Width, _fit.Height, ToRaylib(pass.BackgroundColor));
         }
         // The pass was laid out for the screen size of its build; a resize since then stretches it to fit.
@@ -55,7 +55,7 @@ internal sealed class RenderListDrawer : IDisposable
             {
                 continue;
             }
-            SetScissor(item.HasClip ? ClipBox(pass, item.Clip, scaleX, scaleY) : ScissorBox.Of(_fit));
+            SetScissor(item.HasClip ? ClipBox(pass, item.Clip, scaleX, scaleY) : _fit.Scissor);
             if (_scissor.IsEmpty)
             {
                 continue;
@@ -101,9 +101,7 @@ internal sealed class RenderListDrawer : IDisposable
     {
         Vector2 min = pass.ToScreen(new Vector2(clip.XMin, clip.YMin));
         Vector2 max = pass.ToScreen(new Vector2(clip.XMax, clip.YMax));
-        Vector2 topLeft = _fit.ToWindow(new Vector2(min.X * scaleX, max.Y * scaleY));
-        Vector2 bottomRight = _fit.ToWindow(new Vector2(max.X * scaleX, min.Y * scaleY));
-        return ScissorBox.FromEdges(topLeft.X, topLeft.Y, bottomRight.X, bottomRight.Y).Intersect(ScissorBox.Of(_fit));
+        return _fit.ScissorFor(Rect.MinMax(min.X * scaleX, min.Y * scaleY, max.X * scaleX, max.Y * scaleY));
     }
 
     private void SetScissor(ScissorBox box)

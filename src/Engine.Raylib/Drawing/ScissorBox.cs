@@ -5,9 +5,6 @@ public readonly record struct ScissorBox(int X, int Y, int Width, int Height)
 {
     public bool IsEmpty => Width <= 0 || Height <= 0;
 
-    /// <summary>The logical screen's area: nothing is drawn on the bars.</summary>
-    public static ScissorBox Of(in ScreenFit fit) => new(fit.Left, fit.Top, fit.Width, fit.Height);
-
     /// <summary>The pixels a rectangle with these edges covers, rounded to the nearest pixel edge.</summary>
     public static ScissorBox FromEdges(float left, float top, float right, float bottom)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -33,13 +35,14 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>The GPU texture for <paramref name="texture"/>, uploaded if it changed since last time.</summary>
     public Raylib_cs.Texture2D Get(Texture2D texture)
     {
-        if (_entries.TryGetValue(texture, out Entry entry) && entry.Version == texture.Version)
+        ref Entry cached = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, texture);
+        bool known = !Unsafe.IsNullRef(ref cached);
+        if (known && cached.Version == texture.Version)
         {
-            entry.LastUsed = _frame;
-            _entries[texture] = entry;
-            return entry.Gpu;
+            cached.LastUsed = _frame;
+            return cached.Gpu;
         }
-        bool known = _entries.ContainsKey(texture);
+        Entry entry = known ? cached : default;
         Raylib_cs.Texture2D gpu = known && entry.Gpu.Width == texture.Width && entry.Gpu.Height == texture.Height
             ? Update(entry.Gpu, texture)
             : Create(texture, known ? entry.Gpu : default);

@@ -56,6 +56,20 @@ public readonly record struct ScreenFit(int WindowWidth, int WindowHeight, int L
         return new Vector2(Math.Clamp(screen.X, 0f, Width), Math.Clamp(screen.Y, 0f, Height));
     }
 
+    /// <summary>
+    /// The window pixels a rectangle of the logical screen covers (a UI mask), cut to the screen so a
+    /// clip never uncovers a bar.
+    /// </summary>
+    public ScissorBox ScissorFor(Rect screen)
+    {
+        Vector2 topLeft = ToWindow(new Vector2(screen.XMin, screen.YMax));
+        Vector2 bottomRight = ToWindow(new Vector2(screen.XMax, screen.YMin));
+        return ScissorBox.FromEdges(topLeft.X, topLeft.Y, bottomRight.X, bottomRight.Y).Intersect(Scissor);
+    }
+
+    /// <summary>The logical screen's own window pixels: nothing is drawn on the bars.</summary>
+    public ScissorBox Scissor => new(Left, Top, Width, Height);
+
     /// <summary>A logical screen point (bottom-left origin) as a window point (top-left origin).</summary>
     public Vector2 ToWindow(Vector2 screen) => new(Left + screen.X, Top + Height - screen.Y);
 
