@@ -55,14 +55,8 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
     /// <summary>The window's close button was pressed; the host should quit between frames.</summary>
     public bool CloseRequested => Rl.WindowShouldClose();
 
-    /// <summary>Where the logical screen sits in the window now.</summary>
-    public ScreenFit Fit => _fit;
-
     /// <summary>Texture uploads since the window opened: a texture goes up again only when it changed.</summary>
     public int TextureUploads => _drawer.Textures.Uploads;
-
-    /// <summary>Frames shown so far.</summary>
-    public long FramesPresented { get; private set; }
 
     /// <summary><see cref="Stopwatch"/> timestamp at which the first frame was shown; 0 before it.</summary>
     public long FirstPresentTimestamp { get; private set; }
@@ -130,7 +124,6 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
             _screenshots.Clear();
         }
         Rl.EndDrawing();
-        FramesPresented++;
         if (FirstPresentTimestamp == 0)
         {
             FirstPresentTimestamp = Stopwatch.GetTimestamp();
