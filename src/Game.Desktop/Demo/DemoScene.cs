@@ -1,12 +1,13 @@
 using Engine;
+using Engine.Animation;
 using Engine.Hosting;
 
 namespace Game.Desktop;
 
 /// <summary>
 /// What the executable shows until the game's first scene exists: sprites (bobbing, turning, a scrolled
-/// strip), world text, particles, a sprite that changes colour when the pointer goes down on it, and a notice
-/// of the back key.
+/// strip), world text, particles, the engine's demonstration clips, a sprite that changes colour when the
+/// pointer goes down on it, and a notice of the back key.
 /// The camera shows 100 pixels per world unit in a 720-pixel-high window.
 /// </summary>
 public static class DemoScene
@@ -44,8 +45,9 @@ public static class DemoScene
         AddDiscs();
         AddSpinner();
         AddParticles();
+        AddClips();
         AddButton();
-        AddText("Title", "Morphband Run: engine demo", new Vector2(0f, 2.9f), 0.5f, Color.White);
+        AddText("Title", "Morphband Run: engine demo", new Vector2(-2f, 2.9f), 0.42f, Color.White);
         AddText("Hint", "click the square", new Vector2(ButtonCentre.X, ButtonCentre.Y - 1.2f), 0.28f, new Color(0.8f, 0.85f, 1f, 1f));
 
         if (faultFrame is int frame)
@@ -101,6 +103,32 @@ public static class DemoScene
         emitter.SpreadAngle = 70f;
         emitter.StartColor = new Color(1f, 0.85f, 0.3f, 1f);
         emitter.EndColor = new Color(1f, 0.2f, 0.1f, 0f);
+    }
+
+    private static void AddClips()
+    {
+        DemoClips.RegisterArt();
+        (string Path, string Sequence)[] clips =
+        [
+            (DemoClips.Star, "Bounce"),
+            (DemoClips.Eye, "Blink"),
+            (DemoClips.Gear, "Spin"),
+            (DemoClips.Coin, "Spin"),
+        ];
+        for (int i = 0; i < clips.Length; i++)
+        {
+            Clip? clip = ClipLibrary.Load(clips[i].Path);
+            if (clip is null)
+            {
+                // The loader has said why; the rest of the demo still shows.
+                continue;
+            }
+            var go = new GameObject($"Clip{i}");
+            go.Transform.Position = new Vector3(2.2f + i * 1.1f, 1.0f, 0f);
+            ClipPlayer player = go.AddComponent<ClipPlayer>();
+            player.Clip = clip;
+            player.Play(clips[i].Sequence);
+        }
     }
 
     private static void AddButton()
