@@ -2,8 +2,9 @@
 """Checks the window test's screenshots: their size, that each shows more than one flat colour, and
 that the pixels of a region changed between the first and the second (the clicked element).
 
-usage: png-check.py BEFORE.png AFTER.png --size WxH --region X,Y,W,H
-The region is in pixels from the top-left corner, as the window's pointer coordinates are.
+usage: png-check.py BEFORE.png [AFTER.png --region X,Y,W,H] --size WxH
+The region is in pixels from the top-left corner, as the window's pointer coordinates are. With one file
+only its size and colours are checked.
 Only the standard library: zlib and struct are enough to read the 8-bit RGB(A) files the game writes.
 """
 import argparse
@@ -80,16 +81,17 @@ def pixel(image, x, y):
 def main():
     parser = argparse.ArgumentParser()
     parser.add_argument("before")
-    parser.add_argument("after")
+    parser.add_argument("after", nargs="?")
     parser.add_argument("--size", required=True)
-    parser.add_argument("--region", required=True)
+    parser.add_argument("--region")
     args = parser.parse_args()
+    if (args.after is None) != (args.region is None):
+        parser.error("a second file and a region go together")
     want_w, want_h = (int(v) for v in args.size.split("x"))
-    rx, ry, rw, rh = (int(v) for v in args.region.split(","))
 
     failures = []
     images = {}
-    for name in (args.before, args.after):
+    for name in [n for n in (args.before, args.after) if n is not None]:
         image = read_png(name)
         images[name] = image
         width, height, channels, rows = image
@@ -104,7 +106,10 @@ def main():
     if failures:
         print("\n".join(failures))
         return 1
+    if args.after is None:
+        return 0
 
+    rx, ry, rw, rh = (int(v) for v in args.region.split(","))
     before, after = images[args.before], images[args.after]
     changed = 0
     total = rw * rh
