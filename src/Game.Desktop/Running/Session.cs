@@ -2,17 +2,13 @@ using Engine;
 
 namespace Game.Desktop;
 
-/// <summary>What every run sets up once its host exists: the seed, the data folder and the first scene.</summary>
+/// <summary>What every run sets up once its host exists (which seeds the random source): the data folder and the first scene.</summary>
 internal static class Session
 {
     public const string PrefsFileName = "prefs.json";
 
     public static void Prepare(LaunchOptions options, Func<string, string?> environment)
     {
-        if (options.Seed is int seed)
-        {
-            RandomSource.InitState(seed);
-        }
         // Null keeps the engine's default folder (XDG data home, else ~/.local/share).
         Application.SetDataPath(options.DataDir);
         PlayerPrefs.Configure(Path.Combine(Application.PersistentDataPath, PrefsFileName));
