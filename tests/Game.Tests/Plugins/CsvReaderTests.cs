@@ -69,7 +69,7 @@ public sealed class CsvReaderTests
     [Fact]
     public void A_text_resource_of_key_value_lines_maps_keys_to_values_the_last_line_winning()
     {
-        byte[] asset = Encoding.UTF8.GetBytes("Title = First\r\nEmpty =\r\n= no key\rTitle = Second // later\nBack\\Slash/Path = v\n");
+        var asset = new Engine.TextAsset("terms", "Title = First\r\nEmpty =\r\n= no key\rTitle = Second // later\nBack\\Slash/Path = v\n"u8);
 
         Dictionary<string, string> terms = CSVFileReader.ReadTextAsset(asset);
 

@@ -20,10 +20,10 @@ internal sealed class PluginBed : IDisposable
         Debug.MessageLogged += OnMessage;
         Host = new HeadlessHost();
         ResetStatics();
-        EngineStandIns.PersistentDataPath = Root;
+        Application.SetDataPath(Root);
         ZVEngineManager.persistentDataPathEngine = Root;
         PlayerPrefs.Configure(Path.Combine(Root, "engine-prefs.json"));
-        PluginBuildSettings.OverrideDebugBuild(debug);
+        Application.SetDebugBuild(debug);
         NativeLog = new RecordingNativeLog();
         if (createQueue)
         {
@@ -102,7 +102,8 @@ internal sealed class PluginBed : IDisposable
         ZVEngineManager.engineManager = null;
         PluginClock.Reset();
         PluginBuildSettings.ClearOverrides();
-        EngineStandIns.Reset();
+        Application.SetDataPath(null);
+        Application.SetDebugBuild(null);
         Util.BeforeDelete = null;
     }
 

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace ZVPlugins;
 
 /// <summary>
@@ -9,7 +11,7 @@ internal static class DeviceBridgeStandIn
 {
     public const string NativeLogTag = "ZVPlugins_Native->>";
 
-    public static bool IsEditor => false;
+    public static bool IsEditor => Application.IsEditor;
 
     public static Plateform GetPlatform() => Util.GetRuntimePlatform();
 
