@@ -142,6 +142,21 @@ public sealed class FileServiceTests
     }
 
     [Fact]
+    public void A_replacing_write_that_cannot_finish_leaves_the_old_content()
+    {
+        using var bed = new PluginBed();
+        string path = bed.PathOf("data.bin");
+        File.WriteAllBytes(path, [1, 2, 3]);
+        // The new content cannot be staged: a folder stands where the temporary file would go.
+        Directory.CreateDirectory(AtomicFile.TemporaryPathFor(path));
+
+        Assert.False(Util.WriteFile(path, new byte[] { 9, 9 }, "P->>"));
+        Assert.False(Util.WriteFile(path, "text", false, "P->>"));
+
+        Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(path));
+    }
+
+    [Fact]
     public void A_text_write_whose_folder_cannot_be_made_answers_false_and_says_so()
     {
         using var bed = new PluginBed(debug: true);
