@@ -36,12 +36,10 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     private bool _dragging;
     private Vector2 _pointerStartLocal;
     private Vector2 _contentStartPosition;
-    private Rect _viewBounds;
-    private Rect _contentBounds;
+    private ScrollBounds _bounds;
     private bool _hasPrevious;
     private Vector2 _previousPosition;
-    private Rect _previousViewBounds;
-    private Rect _previousContentBounds;
+    private ScrollBounds _previousBounds;
 
     /// <summary>The rectangle that moves, a child of the viewport.</summary>
     public RectTransform? Content
@@ -176,8 +174,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         if (_movementType == MovementType.Elastic)
         {
             // Pulled past an end, the content follows less and less the further it goes.
-            position.X -= RubberDelta(offset.X, _viewBounds.Width);
-            position.Y -= RubberDelta(offset.Y, _viewBounds.Height);
+            position.X -= ScrollBounds.RubberDelta(offset.X, _bounds.View.Width);
+            position.Y -= ScrollBounds.RubberDelta(offset.Y, _bounds.View.Height);
         }
         SetContentAnchoredPosition(position);
     }
@@ -227,20 +225,19 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
             }
             SetContentAnchoredPosition(position);
         }
-        if (_dragging && _inertia && dt > 0f)
+        if (_dragging && _inertia && dt > 0f && _hasPrevious)
         {
             // Smoothed, so the speed at release is that of the last few frames rather than the last one.
             Vector2 measured = (content.AnchoredPosition - _previousPosition) / dt;
             _velocity = Vector2.Lerp(_velocity, measured, dt * 10f);
         }
         Vector2 now = content.AnchoredPosition;
-        if (!_hasPrevious || !now.Equals(_previousPosition) || _viewBounds != _previousViewBounds || _contentBounds != _previousContentBounds)
+        if (!_hasPrevious || !now.Equals(_previousPosition) || !_bounds.Equals(_previousBounds))
         {
             bool report = _hasPrevious;
             _hasPrevious = true;
             _previousPosition = now;
-            _previousViewBounds = _viewBounds;
-            _previousContentBounds = _contentBounds;
+            _previousBounds = _bounds;
             if (report)
             {
                 OnValueChanged.Invoke(NormalizedPosition);
@@ -279,14 +276,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     private float GetNormalizedPosition(bool horizontalAxis)
     {
         UpdateBounds();
-        float viewMin = horizontalAxis ? _viewBounds.XMin : _viewBounds.YMin;
-        float contentMin = horizontalAxis ? _contentBounds.XMin : _contentBounds.YMin;
-        float hidden = horizontalAxis ? _contentBounds.Width - _viewBounds.Width : _contentBounds.Height - _viewBounds.Height;
-        if (hidden <= 1e-4f)
-        {
-            return viewMin > contentMin ? 1f : 0f;
-        }
-        return (viewMin - contentMin) / hidden;
+        return _bounds.Normalized(horizontalAxis);
     }
 
     private void SetNormalizedPosition(float value, bool horizontalAxis)
@@ -298,10 +288,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         }
         UISystem.Settle();
         UpdateBounds();
-        float viewMin = horizontalAxis ? _viewBounds.XMin : _viewBounds.YMin;
-        float contentMin = horizontalAxis ? _contentBounds.XMin : _contentBounds.YMin;
-        float hidden = horizontalAxis ? _contentBounds.Width - _viewBounds.Width : _contentBounds.Height - _viewBounds.Height;
-        float shift = viewMin - value * hidden - contentMin;
+        float shift = _bounds.ShiftTo(value, horizontalAxis);
         if (MathF.Abs(shift) <= 0.01f)
         {
             return;
@@ -340,89 +327,11 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         }
     }
 
-    /// <summary>The view's rectangle and the content's, both in the view's space.</summary>
-    private void UpdateBounds()
-    {
-        RectTransform view = ViewRect;
-        _viewBounds = view.Rect;
-        RectTransform? content = Content;
-        if (content is null)
-        {
-            _contentBounds = default;
-            return;
-        }
-        Affine2D toView = view.WorldToLocal * content.LocalToWorld;
-        Rect r = content.Rect;
-        Vector2 a = toView.MultiplyPoint(new Vector2(r.XMin, r.YMin));
-        Vector2 b = toView.MultiplyPoint(new Vector2(r.XMin, r.YMax));
-        Vector2 c = toView.MultiplyPoint(new Vector2(r.XMax, r.YMax));
-        Vector2 d = toView.MultiplyPoint(new Vector2(r.XMax, r.YMin));
-        Vector2 min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
-        Vector2 max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
-        // Content smaller than the view is treated as filling it, placed by its pivot: a short list pinned
-        // to its top stays at the top instead of springing to the middle.
-        Vector2 size = max - min;
-        Vector2 centre = (min + max) * 0.5f;
-        Vector2 pivot = content.Pivot;
-        float excessX = _viewBounds.Width - size.X;
-        if (excessX > 0f)
-        {
-            centre.X -= excessX * (pivot.X - 0.5f);
-            size.X = _viewBounds.Width;
-        }
-        float excessY = _viewBounds.Height - size.Y;
-        if (excessY > 0f)
-        {
-            centre.Y -= excessY * (pivot.Y - 0.5f);
-            size.Y = _viewBounds.Height;
-        }
-        _contentBounds = new Rect(centre.X - size.X * 0.5f, centre.Y - size.Y * 0.5f, size.X, size.Y);
-    }
+    private void UpdateBounds() => _bounds = ScrollBounds.Measure(ViewRect, Content);
 
     /// <summary>How far the content, moved by delta, must come back to stay within the view.</summary>
-    private Vector2 CalculateOffset(Vector2 delta)
-    {
-        Vector2 offset = Vector2.Zero;
-        if (_movementType == MovementType.Unrestricted)
-        {
-            return offset;
-        }
-        float minX = _contentBounds.XMin + delta.X, maxX = _contentBounds.XMax + delta.X;
-        float minY = _contentBounds.YMin + delta.Y, maxY = _contentBounds.YMax + delta.Y;
-        if (_horizontal)
-        {
-            if (minX > _viewBounds.XMin)
-            {
-                offset.X = _viewBounds.XMin - minX;
-            }
-            else if (maxX < _viewBounds.XMax)
-            {
-                offset.X = _viewBounds.XMax - maxX;
-            }
-        }
-        if (_vertical)
-        {
-            // The top wins over the bottom, so a list is read from its start.
-            if (maxY < _viewBounds.YMax)
-            {
-                offset.Y = _viewBounds.YMax - maxY;
-            }
-            else if (minY > _viewBounds.YMin)
-            {
-                offset.Y = _viewBounds.YMin - minY;
-            }
-        }
-        return offset;
-    }
-
-    private static float RubberDelta(float overStretching, float viewSize)
-    {
-        if (overStretching == 0f || viewSize <= 0f)
-        {
-            return 0f;
-        }
-        return (1f - 1f / (MathF.Abs(overStretching) * 0.55f / viewSize + 1f)) * viewSize * MathF.Sign(overStretching);
-    }
+    private Vector2 CalculateOffset(Vector2 delta) =>
+        _movementType == MovementType.Unrestricted ? Vector2.Zero : _bounds.Offset(delta, _horizontal, _vertical);
 
     private static RectTransform? Alive(RectTransform? rt) => rt is null || rt.IsDestroyed ? null : rt;
 }
