@@ -64,6 +64,35 @@ public sealed class UIPassTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_of_a_screen_template_lays_out_and_draws_as_built()
+    {
+        GameObject template = Template.Build(() =>
+        {
+            RectTransform panel = UiFixture.Rect("Popup", null, 200f, 100f);
+            VerticalLayoutGroup column = panel.GameObject.AddComponent<VerticalLayoutGroup>();
+            column.ChildForceExpandHeight = false;
+            column.ChildControlHeight = false;
+            for (int i = 0; i < 2; i++)
+            {
+                Image row = UiFixture.Element<Image>($"Row{i}", panel, 10f, 30f);
+                row.Color = i == 0 ? Color.Red : Color.Blue;
+            }
+            return panel.GameObject;
+        });
+        Canvas canvas = UiFixture.Overlay();
+
+        GameObject copy = EngineObject.Instantiate(template, canvas.Transform);
+        _host.Step();
+
+        DrawItem[] items = UiFixture.OverlayItems();
+        Assert.Equal([Color.Red, Color.Blue], TintsOf(items));
+        // The column fills the popup's width and stacks the rows from its top edge at 410.
+        UiFixture.NearRect(new Rect(540f, 380f, 200f, 30f), Rect.MinMax(items[0].BottomLeft.X, items[0].BottomLeft.Y, items[0].TopRight.X, items[0].TopRight.Y));
+        UiFixture.NearRect(new Rect(540f, 350f, 200f, 30f), Rect.MinMax(items[1].BottomLeft.X, items[1].BottomLeft.Y, items[1].TopRight.X, items[1].TopRight.Y));
+        Assert.Same(canvas.Transform, copy.Transform.Parent);
+    }
+
+    [Fact]
     public void Parents_draw_before_children_and_later_siblings_on_top()
     {
         Canvas canvas = UiFixture.Overlay();
