@@ -254,9 +254,13 @@ public sealed class RectTransform : Transform
         }
     }
 
-    /// <summary>Brings the rect and the local position up to date with the parent.</summary>
+    /// <summary>Brings the rect and the local position up to date, ancestors first, so world values read right.</summary>
     internal void Settle()
     {
+        if (Parent is RectTransform parent)
+        {
+            parent.Settle();
+        }
         EnsureRect();
         Place();
     }
@@ -273,7 +277,8 @@ public sealed class RectTransform : Transform
             {
                 continue;
             }
-            rt.Settle();
+            rt.EnsureRect();
+            rt.Place();
             // Reading the version refreshes the world cache, so the next change reports itself again.
             _ = rt.Version;
         }

@@ -25,7 +25,7 @@ internal static class UISystem
         FrameHooks.BuildRenderList += SettleFrame;
         FrameHooks.BuildRenderList += RenderSystem.Build;
         RenderSystem.AddContributor(s_renderer);
-        HeadlessHost.Locator = new UIElementLocator(HeadlessHost.Locator);
+        RegisterLocator();
         EventSystem.EnsureRunning();
     }
 
@@ -96,11 +96,22 @@ internal static class UISystem
         }
     }
 
+    /// <summary>Makes pressing by name find UI elements, handing anything else to the locator set before.</summary>
+    private static void RegisterLocator()
+    {
+        if (HeadlessHost.Locator is not UIElementLocator)
+        {
+            HeadlessHost.Locator = new UIElementLocator(HeadlessHost.Locator);
+        }
+    }
+
     private static void Reset()
     {
         s_canvases.Clear();
         s_scalers.Clear();
         s_fading.Clear();
         s_settledFrame = -1;
+        // Whoever replaced the locator since the last host (a test of pressing) does not take it from the next.
+        RegisterLocator();
     }
 }

@@ -124,6 +124,21 @@ public sealed class RectTransformTests : IDisposable
     }
 
     [Fact]
+    public void A_reparented_subtree_reads_its_new_place_before_the_next_frame()
+    {
+        RectTransform first = UiFixture.Rect("First", null, 200f, 100f);
+        RectTransform second = UiFixture.Rect("Second", null, 400f, 100f);
+        RectTransform panel = UiFixture.Rect("Panel", first, 20f, 20f);
+        panel.AnchorMin = panel.AnchorMax = panel.Pivot = Vector2.Zero;
+        RectTransform icon = UiFixture.Rect("Icon", panel, 10f, 10f);
+        icon.AnchorMin = icon.AnchorMax = icon.Pivot = Vector2.Zero;
+
+        panel.SetParent(second, false);
+
+        UiFixture.NearRect(new Rect(-200f, -50f, 10f, 10f), icon.WorldBounds);
+    }
+
+    [Fact]
     public void Adding_a_rect_transform_keeps_the_objects_place_parent_and_children()
     {
         var parent = new GameObject("Parent");

@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.UI;
@@ -31,6 +32,64 @@ public sealed class UIPassTests : IDisposable
         Assert.Equal(Color.Red, items[0].Tint);
         Assert.Same(clip.Texture, items[1].Texture);
         Assert.Equal(Color.Blue, items[2].Tint);
+    }
+
+    [Fact]
+    public void A_clip_player_shown_as_an_element_draws_among_its_siblings_and_not_in_the_world()
+    {
+        var cameraObject = new GameObject("Camera");
+        cameraObject.Transform.Position = new Vector3(640f, 360f, -10f);
+        Camera camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = 360f;
+        var sprite = Sprite.Create(new Texture2D(50, 50) { Name = "Wave0" });
+        Engine.Resources.Register("Wave0", () => sprite);
+        var data = new ClipData { Name = "Wave" };
+        data.Sequences.Add(new ClipSequenceData { Name = "Idle", FrameRate = 10f, Sprites = ["Wave0"] });
+        Canvas canvas = UiFixture.Overlay();
+        canvas.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        Square("Back", canvas.Transform, Color.Red);
+        RectTransform holder = UiFixture.Rect("Hero", canvas.Transform, 10f, 10f);
+        holder.GameObject.AddComponent<ClipPlayer>().Clip = Clip.FromData(data, "Wave");
+        holder.GameObject.AddComponent<ClipElement>();
+        Square("Front", canvas.Transform, Color.Blue);
+        _host.Step();
+
+        DrawItem[] items = UiFixture.OverlayItems();
+        Assert.Equal(3, items.Length);
+        Assert.Same(sprite.Texture, items[1].Texture);
+        // The half-unit sprite is 50 canvas units at the canvas's 100 per unit, centred on the element.
+        UiFixture.NearRect(new Rect(615f, 335f, 50f, 50f), Rect.MinMax(items[1].BottomLeft.X, items[1].BottomLeft.Y, items[1].TopRight.X, items[1].TopRight.Y));
+        Assert.Equal(0.5f, items[1].Tint.A, 5);
+        Assert.Equal(0, RenderSystem.List.GetPass(0).Count);
+    }
+
+    [Fact]
+    public void A_copy_of_a_screen_template_lays_out_and_draws_as_built()
+    {
+        GameObject template = Template.Build(() =>
+        {
+            RectTransform panel = UiFixture.Rect("Popup", null, 200f, 100f);
+            VerticalLayoutGroup column = panel.GameObject.AddComponent<VerticalLayoutGroup>();
+            column.ChildForceExpandHeight = false;
+            column.ChildControlHeight = false;
+            for (int i = 0; i < 2; i++)
+            {
+                Image row = UiFixture.Element<Image>($"Row{i}", panel, 10f, 30f);
+                row.Color = i == 0 ? Color.Red : Color.Blue;
+            }
+            return panel.GameObject;
+        });
+        Canvas canvas = UiFixture.Overlay();
+
+        GameObject copy = EngineObject.Instantiate(template, canvas.Transform);
+        _host.Step();
+
+        DrawItem[] items = UiFixture.OverlayItems();
+        Assert.Equal([Color.Red, Color.Blue], TintsOf(items));
+        // The column fills the popup's width and stacks the rows from its top edge at 410.
+        UiFixture.NearRect(new Rect(540f, 380f, 200f, 30f), Rect.MinMax(items[0].BottomLeft.X, items[0].BottomLeft.Y, items[0].TopRight.X, items[0].TopRight.Y));
+        UiFixture.NearRect(new Rect(540f, 350f, 200f, 30f), Rect.MinMax(items[1].BottomLeft.X, items[1].BottomLeft.Y, items[1].TopRight.X, items[1].TopRight.Y));
+        Assert.Same(canvas.Transform, copy.Transform.Parent);
     }
 
     [Fact]

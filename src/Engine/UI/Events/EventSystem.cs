@@ -17,7 +17,6 @@ public static class EventSystem
     private static readonly PointerEventData s_pointer = new();
     private static readonly List<GameObject> s_hovered = new();
     private static readonly List<GameObject> s_chain = new();
-    private static UIElementLocator? s_locator;
     private static bool s_held;
     private static bool s_hasPosition;
     private static int s_dragThreshold = DefaultDragThreshold;
@@ -257,7 +256,5 @@ public static class EventSystem
         s_held = false;
         s_hasPosition = false;
         s_dragThreshold = DefaultDragThreshold;
-        // A test that swapped the locator out and back to none must not leave later hosts unable to press.
-        HeadlessHost.Locator ??= s_locator ??= new UIElementLocator(null);
     }
 }
