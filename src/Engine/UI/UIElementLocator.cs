@@ -42,7 +42,8 @@ internal sealed class UIElementLocator : IElementLocator
             Vector3 max = camera.WorldToScreenPoint(new Vector3(world.XMax, world.YMax, 0f));
             world = Rect.MinMax(min.X, min.Y, max.X, max.Y);
         }
-        rect = world;
+        // Only the part on screen can be pressed; an element wholly off screen cannot be pressed at all.
+        rect = Rect.Intersect(world, new Rect(0f, 0f, Screen.Width, Screen.Height));
         return rect.Width > 0f && rect.Height > 0f;
     }
 }

@@ -26,6 +26,7 @@ internal static class UISystem
         FrameHooks.BuildRenderList += RenderSystem.Build;
         RenderSystem.AddContributor(s_renderer);
         RegisterLocator();
+        EventSystem.EnsureRunning();
     }
 
     /// <summary>Joins the frame loop (the static constructor does the work); safe to call any number of times.</summary>

@@ -7,7 +7,7 @@ namespace Engine.UI;
 /// colour that multiplies the colour and that cross-fades animate. Quads are built in the rect
 /// transform's space and rebuilt only when the element or its rect changed; drawing places them.
 /// </summary>
-public abstract class Graphic : Behaviour, IUIDrawable
+public abstract class Graphic : Behaviour, IUIDrawable, IRaycastTarget, ITintTarget
 {
     [SerializeField]
     private Color _color = Color.White;
