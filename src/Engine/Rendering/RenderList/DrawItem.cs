@@ -1,0 +1,22 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// One textured quad for the backend. <see cref="Source"/> is in raw texture pixels (rows from the top) and
+/// may reach past the texture's edge, where the texture's wrap mode decides (a scrolled repeat texture).
+/// The four corners are in the pass's space (world units for a camera pass, screen pixels with y up for a
+/// screen pass); each shows the same-named corner of the source rect, so flips are corners swapped.
+/// </summary>
+public struct DrawItem
+{
+    public Texture2D Texture;
+    public Rect Source;
+    public Vector2 TopLeft;
+    public Vector2 TopRight;
+    public Vector2 BottomRight;
+    public Vector2 BottomLeft;
+    public Color Tint;
+
+    /// <summary>Where drawing is cut off, in the pass's space; only when <see cref="HasClip"/> (UI masks).</summary>
+    public Rect Clip;
+    public bool HasClip;
+}

@@ -1,0 +1,279 @@
+using Engine.Rendering;
+
+namespace Engine;
+
+/// <summary>
+/// An RGBA32 image owned by the engine. Pixel coordinates in this API run from the bottom-left corner with
+/// y up; the raw buffer is stored top row first, as image files and GPU uploads order it.
+/// The backend keeps its own copy on the GPU and uploads again only when <see cref="Version"/> changes.
+/// </summary>
+public sealed class Texture2D : IAsset
+{
+    private const int BytesPerPixel = 4;
+
+    private byte[] _pixels;
+    private TextureWrapMode _wrapMode;
+    private FilterMode _filterMode = FilterMode.Bilinear;
+
+    /// <summary>A transparent black texture of the given size.</summary>
+    public Texture2D(int width, int height)
+    {
+        CheckSize(width, height);
+        Width = width;
+        Height = height;
+        _pixels = new byte[width * height * BytesPerPixel];
+    }
+
+    private Texture2D(int width, int height, byte[] pixels)
+    {
+        Width = width;
+        Height = height;
+        _pixels = pixels;
+    }
+
+    public string Name { get; set; } = "";
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>Changes whenever pixels, size, wrap or filter change, so copies elsewhere know to refresh.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>True after <see cref="Destroy"/>: the pixels are gone and nothing draws it.</summary>
+    public bool IsDestroyed { get; private set; }
+
+    public TextureWrapMode WrapMode
+    {
+        get => _wrapMode;
+        set
+        {
+            if (_wrapMode != value)
+            {
+                _wrapMode = value;
+                Version++;
+            }
+        }
+    }
+
+    public FilterMode FilterMode
+    {
+        get => _filterMode;
+        set
+        {
+            if (_filterMode != value)
+            {
+                _filterMode = value;
+                Version++;
+            }
+        }
+    }
+
+    /// <summary>The pixels as R, G, B, A bytes, top row first (the order the backend uploads).</summary>
+    public ReadOnlySpan<byte> RawPixels => _pixels;
+
+    /// <summary>A small plain white texture, for quads that are only a colour.</summary>
+    public static Texture2D WhiteTexture => BuiltinTextures.White;
+
+    /// <summary>
+    /// Decodes PNG or JPEG bytes into a new texture; bad or empty bytes give null and one log line.
+    /// </summary>
+    public static Texture2D? Decode(ReadOnlySpan<byte> data, string name = "")
+    {
+        if (!ImageCodec.TryDecode(data, out int width, out int height, out byte[] pixels, out string error))
+        {
+            Debug.LogWarning($"Texture2D: cannot decode image{DescribeName(name)} ({data.Length} bytes): {error}");
+            return null;
+        }
+        return new Texture2D(width, height, pixels) { Name = name };
+    }
+
+    /// <summary>Reads and decodes an image file; a missing, unreadable or bad file gives null and one log line.</summary>
+    public static Texture2D? LoadFromFile(string path)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Debug.LogWarning($"Texture2D: cannot read image '{path}': {ex.Message}");
+            return null;
+        }
+        return Decode(data, Path.GetFileNameWithoutExtension(path));
+    }
+
+    /// <summary>
+    /// Replaces this texture's size and pixels with the decoded image. Bad bytes leave it unchanged, log
+    /// one line and return false.
+    /// </summary>
+    public bool LoadImage(ReadOnlySpan<byte> data)
+    {
+        ThrowIfDestroyed();
+        if (!ImageCodec.TryDecode(data, out int width, out int height, out byte[] pixels, out string error))
+        {
+            Debug.LogWarning($"Texture2D: cannot decode image{DescribeName(Name)} ({data.Length} bytes): {error}");
+            return false;
+        }
+        Width = width;
+        Height = height;
+        _pixels = pixels;
+        Version++;
+        return true;
+    }
+
+    public byte[] EncodeToPNG()
+    {
+        ThrowIfDestroyed();
+        return ImageCodec.EncodePng(_pixels, Width, Height);
+    }
+
+    /// <summary>JPEG at the given quality (1 to 100); alpha is dropped, as the format has none.</summary>
+    public byte[] EncodeToJPG(int quality = 75)
+    {
+        ThrowIfDestroyed();
+        return ImageCodec.EncodeJpeg(_pixels, Width, Height, Mathf.Clamp(quality, 1, 100));
+    }
+
+    /// <summary>The pixel at (x, y) from the bottom-left; outside the image the wrap mode decides which one.</summary>
+    public Color GetPixel(int x, int y)
+    {
+        ThrowIfDestroyed();
+        int offset = OffsetOf(Wrap(x, Width), Wrap(y, Height));
+        return Color.FromBytes(_pixels[offset], _pixels[offset + 1], _pixels[offset + 2], _pixels[offset + 3]);
+    }
+
+    /// <summary>Sets the pixel at (x, y) from the bottom-left; a point outside the image is ignored.</summary>
+    public void SetPixel(int x, int y, Color color)
+    {
+        ThrowIfDestroyed();
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+        {
+            return;
+        }
+        Write(OffsetOf(x, y), color);
+        Version++;
+    }
+
+    /// <summary>Fills the rectangle whose bottom-left pixel is (x, y), cut to the image.</summary>
+    public void FillRect(int x, int y, int width, int height, Color color)
+    {
+        ThrowIfDestroyed();
+        int xMin = Math.Max(0, x);
+        int yMin = Math.Max(0, y);
+        int xMax = Math.Min(Width, x + width);
+        int yMax = Math.Min(Height, y + height);
+        for (int py = yMin; py < yMax; py++)
+        {
+            for (int px = xMin; px < xMax; px++)
+            {
+                Write(OffsetOf(px, py), color);
+            }
+        }
+        Version++;
+    }
+
+    public void Fill(Color color) => FillRect(0, 0, Width, Height, color);
+
+    /// <summary>Replaces every pixel from R, G, B, A bytes, top row first (the order of <see cref="RawPixels"/>).</summary>
+    public void SetRawPixels(ReadOnlySpan<byte> rgba)
+    {
+        ThrowIfDestroyed();
+        if (rgba.Length != _pixels.Length)
+        {
+            throw new ArgumentException($"Expected {_pixels.Length} bytes for {Width}x{Height}, got {rgba.Length}.", nameof(rgba));
+        }
+        rgba.CopyTo(_pixels);
+        Version++;
+    }
+
+    /// <summary>Gives the texture a new size, every pixel transparent black.</summary>
+    public void Reinitialize(int width, int height)
+    {
+        ThrowIfDestroyed();
+        CheckSize(width, height);
+        Width = width;
+        Height = height;
+        _pixels = new byte[width * height * BytesPerPixel];
+        Version++;
+    }
+
+    /// <summary>Releases the pixels; the texture draws nothing afterwards and the backend frees its copy.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+        IsDestroyed = true;
+        _pixels = [];
+        Version++;
+    }
+
+    /// <summary>
+    /// Grows the image keeping every existing pixel at the same place counted from the top-left, so
+    /// rectangles already handed out in raw coordinates (glyphs in an atlas) stay valid.
+    /// </summary>
+    internal void GrowKeepingTopLeft(int width, int height)
+    {
+        ThrowIfDestroyed();
+        CheckSize(width, height);
+        var grown = new byte[width * height * BytesPerPixel];
+        int rowBytes = Math.Min(width, Width) * BytesPerPixel;
+        for (int row = 0; row < Math.Min(height, Height); row++)
+        {
+            Array.Copy(_pixels, row * Width * BytesPerPixel, grown, row * width * BytesPerPixel, rowBytes);
+        }
+        Width = width;
+        Height = height;
+        _pixels = grown;
+        Version++;
+    }
+
+    /// <summary>Writes single-channel coverage as white with that alpha, at raw (top-left) coordinates.</summary>
+    internal void BlitCoverage(ReadOnlySpan<byte> coverage, int width, int height, int rawX, int rawY)
+    {
+        for (int row = 0; row < height; row++)
+        {
+            int offset = ((rawY + row) * Width + rawX) * BytesPerPixel;
+            for (int col = 0; col < width; col++)
+            {
+                _pixels[offset++] = 255;
+                _pixels[offset++] = 255;
+                _pixels[offset++] = 255;
+                _pixels[offset++] = coverage[row * width + col];
+            }
+        }
+        Version++;
+    }
+
+    public override string ToString() => $"Texture2D '{Name}' {Width}x{Height}";
+
+    private int OffsetOf(int x, int y) => ((Height - 1 - y) * Width + x) * BytesPerPixel;
+
+    private int Wrap(int value, int size) =>
+        _wrapMode == TextureWrapMode.Repeat ? ((value % size) + size) % size : Math.Clamp(value, 0, size - 1);
+
+    private void Write(int offset, Color color)
+    {
+        _pixels[offset] = ToByte(color.R);
+        _pixels[offset + 1] = ToByte(color.G);
+        _pixels[offset + 2] = ToByte(color.B);
+        _pixels[offset + 3] = ToByte(color.A);
+    }
+
+    private static byte ToByte(float channel) => (byte)MathF.Round(Mathf.Clamp01(channel) * 255f);
+
+    private static string DescribeName(string name) => name.Length == 0 ? "" : $" '{name}'";
+
+    private static void CheckSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0 || (long)width * height > 16384L * 16384L)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"Texture size {width}x{height} is out of range.");
+        }
+    }
+
+    private void ThrowIfDestroyed() => ObjectDisposedException.ThrowIf(IsDestroyed, this);
+}
