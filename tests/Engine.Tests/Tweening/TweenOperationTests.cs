@@ -174,6 +174,26 @@ public sealed class TweenOperationTests : IDisposable
     }
 
     [Fact]
+    public void Turning_back_exactly_on_a_loop_end_does_not_report_that_loop_end_twice()
+    {
+        _tween.Loops = 2;
+        int steps = 0;
+        _tween.StepCompleted.AddListener(_ => steps++);
+        _tween.PlayForward();
+        _host.Step(60);
+        Assert.Equal(1, steps);
+
+        _tween.PlayBackwards();
+        _host.Step(1);
+        Assert.Equal(1, steps);
+        Assert.Equal(10f - 1f / 6f, X, 3);
+        _host.Step(59);
+
+        Assert.Equal((2, 1), (steps, _completions));
+        Assert.Equal(0f, X);
+    }
+
+    [Fact]
     public void A_long_frame_crosses_every_loop_end_in_it_and_stops_exactly_on_the_end_value()
     {
         using var slow = new HeadlessHost(new HeadlessOptions { FrameSeconds = 0.3 });
