@@ -22,7 +22,7 @@ public abstract class Tween : Behaviour
     public Ease Ease = Ease.Linear;
     /// <summary>The ease over normalised time 0..1 when <see cref="Ease"/> is <see cref="Tweening.Ease.Curve"/>.</summary>
     public AnimationCurve? EaseCurve;
-    /// <summary>Loops of one play; -1 loops for ever (such a play completes only backwards, at the start).</summary>
+    /// <summary>Loops of one play (0 counts as 1); -1 loops for ever, and such a play completes only backwards, at the start.</summary>
     public int Loops = 1;
     public TweenLoop LoopType = TweenLoop.Restart;
     public bool IgnoreTimeScale;
@@ -51,9 +51,6 @@ public abstract class Tween : Behaviour
 
     /// <summary>Stopped at the end of its current direction: the end forward, the start backward.</summary>
     public bool IsComplete => !_playing && AtEnd();
-
-    /// <summary>Seconds along the timeline, delay excluded (endless loops wrap every two loops).</summary>
-    public float Elapsed => _loop * LoopDuration + _local;
 
     private float LoopDuration => MathF.Max(Duration, MinimumDuration);
 
