@@ -1,0 +1,7 @@
+namespace Engine.Physics.Geometry;
+
+internal enum ShapeKind
+{
+    Box,
+    Circle,
+}
