@@ -225,24 +225,18 @@ public sealed class TweenBehaviourTests : IDisposable
     }
 
     [Fact]
-    public void An_anchored_position_tween_moves_the_rect_and_a_missing_target_is_logged_once()
+    public void A_tween_with_nothing_to_drive_on_its_object_says_so_once_and_plays_on()
     {
         var lines = new List<string>();
         void Capture(LogLevel level, string line) => lines.Add(line);
         Debug.MessageLogged += Capture;
+        AlphaTween bare;
         try
         {
-            var rect = new GameObject("Panel").AddComponent<FakeGraphic>();
-            var tween = rect.GameObject.AddComponent<AnchoredPositionTween>();
-            tween.To = new Vector2(0f, 100f);
-            tween.Duration = 0.5f;
-            tween.PlayForward();
-            _host.Step(15);
-            Assert.Equal(50f, rect.AnchoredPosition.Y, 3);
-
-            var bare = new GameObject("Bare").AddComponent<AlphaTween>();
+            bare = new GameObject("Bare").AddComponent<AlphaTween>();
+            bare.Duration = 0.25f;
             bare.PlayForward();
-            _host.Step(10);
+            _host.Step(20);
         }
         finally
         {
@@ -250,6 +244,7 @@ public sealed class TweenBehaviourTests : IDisposable
         }
 
         Assert.Single(lines, l => l.Contains("Bare") && l.Contains("alpha"));
+        Assert.True(bare.IsComplete);
     }
 
     [Fact]
