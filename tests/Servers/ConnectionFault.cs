@@ -11,4 +11,7 @@ public enum ConnectionFault
 
     /// <summary>The connection is reset (TCP RST) without a reply.</summary>
     Reset,
+
+    /// <summary>The status, the headers and half the body are sent, then the connection is reset.</summary>
+    CutBody,
 }

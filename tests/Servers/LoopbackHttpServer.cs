@@ -112,6 +112,15 @@ public sealed class LoopbackHttpServer : IDisposable
         _stopping.Dispose();
     }
 
+    private static void Reset(HttpContext context)
+    {
+        Socket? socket = context.Features.Get<IConnectionSocketFeature>()?.Socket;
+        // A zero linger makes the close send RST instead of FIN.
+        socket?.LingerState = new LingerOption(true, 0);
+        socket?.Close();
+        context.Abort();
+    }
+
     private async Task AnswerAsync(HttpContext context)
     {
         HttpRequest request = context.Request;
@@ -146,6 +155,16 @@ public sealed class LoopbackHttpServer : IDisposable
                 return;
             }
         }
+        if (reply.Fault == ConnectionFault.CutBody)
+        {
+            context.Response.StatusCode = reply.Status;
+            context.Response.ContentLength = reply.Body.Length;
+            await context.Response.Body.WriteAsync(reply.Body.AsMemory(0, reply.Body.Length / 2), context.RequestAborted).ConfigureAwait(false);
+            await context.Response.Body.FlushAsync(context.RequestAborted).ConfigureAwait(false);
+            await Task.Delay(100, context.RequestAborted).ConfigureAwait(false);
+            Reset(context);
+            return;
+        }
         switch (reply.Fault)
         {
             case ConnectionFault.Drop:
@@ -154,11 +173,7 @@ public sealed class LoopbackHttpServer : IDisposable
                 context.Abort();
                 return;
             case ConnectionFault.Reset:
-                Socket? socket = context.Features.Get<IConnectionSocketFeature>()?.Socket;
-                // A zero linger makes the close send RST instead of FIN.
-                socket?.LingerState = new LingerOption(true, 0);
-                socket?.Close();
-                context.Abort();
+                Reset(context);
                 return;
         }
         HttpResponse response = context.Response;
