@@ -119,8 +119,9 @@ public partial class ZVImageUtil
             {
                 return null;
             }
+            Texture2D? texture = Util.LoadTextureFromFile(path, highQuality, shouldCompress);
             MarkRead(path);
-            return Util.LoadTextureFromFile(path, highQuality, shouldCompress);
+            return texture;
         }
         catch (Exception e)
         {
@@ -177,11 +178,13 @@ public partial class ZVImageUtil
 
     private static Texture2D? ReadCachedTexture(string path)
     {
+        Texture2D? texture = Util.LoadTextureFromFile(path, false, true);
         MarkRead(path);
-        return Util.LoadTextureFromFile(path, false, true);
+        return texture;
     }
 
-    // The age clean-up goes by last access, which mounts with "noatime" never move; the cache moves it itself.
+    // The age clean-up goes by last access, which mounts with "noatime" never move; the cache moves it
+    // itself, after the read, which may have moved it to the system's time.
     private static void MarkRead(string path)
     {
         try
