@@ -24,6 +24,7 @@ public sealed class GameVariablesQueryTests : IDisposable
     [InlineData(2.5f, "2.5")]
     [InlineData(-1f, "-1")]
     [InlineData(0.1f, "0.1")]
+    [InlineData(1.2345678f, "1.234568")]
     public void The_stored_version_is_sent_in_its_shortest_form(float stored, string sent)
     {
         GameVariableAPI.UpdateLocalGameVariablesVersion(stored);
