@@ -1,0 +1,98 @@
+using Engine;
+
+namespace ZVPlugins;
+
+/// <summary>
+/// The plug-ins' values of the build, read once from "resources/build_settings.json": the debug switch
+/// and the AES key and vector of the plug-ins' protected data, and the web server the date-time utility
+/// asks. Keys and vectors live here, never in code, so a build carries the pair its data was made with.
+/// Tests override single values.
+/// </summary>
+internal static class PluginBuildSettings
+{
+    public const string FileName = "build_settings.json";
+
+    private static readonly object s_gate = new();
+    private static Dictionary<string, object?>? s_values;
+    private static bool? s_debugBuildOverride;
+    private static readonly Dictionary<string, string?> s_textOverrides = new(StringComparer.Ordinal);
+
+    /// <summary>What the game does "in debug builds": debug lines, log files, dumps of decrypted replies.</summary>
+    public static bool DebugBuild
+    {
+        get
+        {
+            lock (s_gate)
+            {
+                return s_debugBuildOverride ?? (Values().TryGetValue("debugBuild", out object? value) && value is true);
+            }
+        }
+    }
+
+    public static string? PluginAesKey => Text("pluginAesKey");
+
+    public static string? PluginAesIv => Text("pluginAesIv");
+
+    /// <summary>The public web server whose "date" header <see cref="ZVDateTimeUtility"/> reads; none by default.</summary>
+    public static string? DateTimeServerUrl => Text("dateTimeServerUrl");
+
+    public static void OverrideDebugBuild(bool value)
+    {
+        lock (s_gate)
+        {
+            s_debugBuildOverride = value;
+        }
+    }
+
+    public static void OverrideText(string key, string? value)
+    {
+        lock (s_gate)
+        {
+            s_textOverrides[key] = value;
+        }
+    }
+
+    public static void ClearOverrides()
+    {
+        lock (s_gate)
+        {
+            s_debugBuildOverride = null;
+            s_textOverrides.Clear();
+        }
+    }
+
+    private static string? Text(string key)
+    {
+        lock (s_gate)
+        {
+            if (s_textOverrides.TryGetValue(key, out string? overridden))
+            {
+                return overridden;
+            }
+            return Values().TryGetValue(key, out object? value) ? value as string : null;
+        }
+    }
+
+    private static Dictionary<string, object?> Values()
+    {
+        if (s_values is not null)
+        {
+            return s_values;
+        }
+        s_values = new Dictionary<string, object?>(StringComparer.Ordinal);
+        string path = Path.Combine(EngineStandIns.ResourcesRoot, FileName);
+        try
+        {
+            if (File.Exists(path) && PlainJson.Read(File.ReadAllText(path)) is Dictionary<string, object?> values)
+            {
+                s_values = values;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonFormatException)
+        {
+            // A broken settings file must not stop the game: it runs as a player build without keys.
+            Debug.LogWarning("PluginBuildSettings->>" + FileName + " unreadable: " + e.Message);
+        }
+        return s_values;
+    }
+}

@@ -1,0 +1,48 @@
+namespace ZVPlugins;
+
+public static partial class Util
+{
+    /// <summary>
+    /// The trimmed text of a built-in text resource. The path's last extension is cut, since resources are
+    /// addressed without one ("F/a.b.txt" is the resource "F/a.b").
+    /// </summary>
+    public static string? ReadFileFromResourceFolder(string filePath)
+    {
+        try
+        {
+            byte[]? bytes = LoadTextResource(filePath);
+            return bytes is null ? null : EngineStandIns.TextOf(bytes).Trim();
+        }
+        catch (Exception e)
+        {
+            ZVPluginsLogs.Log(e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>The raw bytes of a built-in text resource, untrimmed.</summary>
+    public static byte[]? ReadFileFromResourceFolder_Bytes(string filePath)
+    {
+        try
+        {
+            return LoadTextResource(filePath);
+        }
+        catch (Exception e)
+        {
+            ZVPluginsLogs.Log(e.Message);
+            return null;
+        }
+    }
+
+    private static byte[]? LoadTextResource(string filePath)
+    {
+        string path = filePath;
+        int dot = path.LastIndexOf('.');
+        if (dot > 0)
+        {
+            path = path[..dot];
+        }
+        ZVPluginsLogs.Log("Resource Path: " + path);
+        return EngineStandIns.LoadTextResource(path);
+    }
+}

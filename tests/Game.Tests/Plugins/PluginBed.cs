@@ -1,0 +1,111 @@
+using Engine;
+using Engine.Hosting;
+using ZVPlugins;
+
+namespace Game.Tests.Plugins;
+
+/// <summary>
+/// A fresh plug-in world per test: a temporary data folder, a headless host, a recording native log, the
+/// engine's console captured, and every static of the plug-ins put back afterwards.
+/// </summary>
+internal sealed class PluginBed : IDisposable
+{
+    private readonly List<string> _console = new();
+
+    public PluginBed(bool debug = false, bool createQueue = true)
+    {
+        Root = Path.Combine(Path.GetTempPath(), "zvplugins-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Root);
+        Debug.WriteToConsole = false;
+        Debug.MessageLogged += OnMessage;
+        Host = new HeadlessHost();
+        ResetStatics();
+        EngineStandIns.PersistentDataPath = Root;
+        ZVEngineManager.persistentDataPathEngine = Root;
+        PlayerPrefs.Configure(Path.Combine(Root, "engine-prefs.json"));
+        PluginBuildSettings.OverrideDebugBuild(debug);
+        NativeLog = new RecordingNativeLog();
+        if (createQueue)
+        {
+            InstallNativeLog();
+        }
+        ZVPluginsLogs.DebugLogEnabled = debug;
+    }
+
+    public string Root { get; }
+
+    /// <summary>The plug-in data folder as the engine manager computes it on this desktop.</summary>
+    public string DataFolder => Root + "/vizivavivi";
+
+    public HeadlessHost Host { get; }
+
+    public RecordingNativeLog NativeLog { get; }
+
+    public IReadOnlyList<string> Console
+    {
+        get
+        {
+            lock (_console)
+            {
+                return _console.ToArray();
+            }
+        }
+    }
+
+    /// <summary>Installs the recording log with the plug-in data folder, which also creates the main-thread queue.</summary>
+    public void InstallNativeLog() => NativeLogs.SetInstance(NativeLog, ZVEngineManager.GetZVPluginsDataFolderPath(), false);
+
+    /// <summary>Runs frames until the condition holds, giving worker threads real time between frames.</summary>
+    public void StepUntilDone(Func<bool> condition, string what)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(10))
+            {
+                throw new TimeoutException(what + " did not happen within 10 s");
+            }
+            Host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    public string PathOf(string relative) => Path.Combine(Root, relative);
+
+    public void Dispose()
+    {
+        Debug.MessageLogged -= OnMessage;
+        Debug.WriteToConsole = true;
+        ResetStatics();
+        Host.Dispose();
+        try
+        {
+            Directory.Delete(Root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static void ResetStatics()
+    {
+        // A new host drops the old world without marking its objects destroyed, so the queue is forgotten here.
+        ZVEngineMainThreadHelper._instance = null;
+        ZVPluginsLogs.ResetState();
+        NativeLogs.ClearInstance();
+        ZVEngineManager.folderPathForZVPlugin = "";
+        ZVEngineManager.engineManager = null;
+        PluginClock.Reset();
+        PluginBuildSettings.ClearOverrides();
+        EngineStandIns.Reset();
+        Util.BeforeDelete = null;
+    }
+
+    private void OnMessage(LogLevel level, string message)
+    {
+        lock (_console)
+        {
+            _console.Add(message);
+        }
+    }
+}
