@@ -28,4 +28,7 @@ internal static class DeviceBridgeStandIn
     public static string? CallStaticText(string className, string methodName, params object[] args) => null;
 
     public static bool IsPermissionGranted(string permission) => false;
+
+    /// <summary>The device model as the device facts give it without a registered device: the text "null".</summary>
+    public static string GetDeviceModel() => "null";
 }

@@ -9,6 +9,12 @@ public static partial class Util
     public static bool IsEditor() => DeviceBridgeStandIn.IsEditor;
 
     /// <summary>
+    /// True unless the device reports no connection. The desktop offers no reachability report, so requests
+    /// are tried and fail on their own when the network is down.
+    /// </summary>
+    public static bool IsNetworkAvailable() => true;
+
+    /// <summary>
     /// The desktop answers as the Android player: with None, the game-id lookup of the start-up has no game
     /// id to give and start-up never ends.
     /// </summary>
@@ -18,4 +24,61 @@ public static partial class Util
     public static string SetPlatform() => System.Runtime.InteropServices.RuntimeInformation.OSDescription;
 
     public static string GetEngineDeviceID() => EngineDeviceId;
+
+    public static bool isDeviceUnsupported() =>
+        ModelIsListed("VidorevUduzaVuza/zv_plugins_config_info/blocked_ios_devices.json", "isDeviceUnsupported, Model Number: ", ", isUnsupported: ");
+
+    public static bool isLowEndDevice() =>
+        ModelIsListed("VidorevUduzaVuza/zv_plugins_config_info/low_end_ios_devices.json", "isLowEndDevice()->>, Model Number: ", ", isLowEndDevice: ");
+
+    /// <summary>Calls a registered static operation by class and name, never an arbitrary one by reflection.</summary>
+    public static string? CallFunction(Type classType, string functionName)
+    {
+        ZVPluginsLogs.Log("Class: " + classType?.Name + ", FunctionName: " + functionName);
+        try
+        {
+            ArgumentNullException.ThrowIfNull(classType);
+            return CallableFunctions.Call(classType, functionName);
+        }
+        catch (Exception e)
+        {
+            ZVPluginsLogs.LogException(e, "");
+            return null;
+        }
+    }
+
+    // Only iOS devices are checked against the lists; every other platform is supported.
+    private static bool ModelIsListed(string resource, string modelLabel, string resultLabel)
+    {
+        if (DeviceBridgeStandIn.GetPlatform() != Plateform.IOS)
+        {
+            return false;
+        }
+        try
+        {
+            string? text = ReadFileFromResourceFolder(resource);
+            if (text is null || PlainJson.Read(text) is not List<object?> entries)
+            {
+                return false;
+            }
+            string model = DeviceBridgeStandIn.GetDeviceModel();
+            bool listed = false;
+            foreach (object? entry in entries)
+            {
+                string? fragment = entry?.ToString();
+                if (fragment is not null && model.Contains(fragment, StringComparison.Ordinal))
+                {
+                    listed = true;
+                    break;
+                }
+            }
+            ZVPluginsLogs.Log(modelLabel + model + resultLabel + (listed ? "True" : "False"));
+            return listed;
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+            return false;
+        }
+    }
 }

@@ -1,0 +1,48 @@
+using System.Net.Http;
+
+namespace ZVPlugins;
+
+/// <summary>
+/// The plug-ins' one HTTP client over one handler, with the platform's standard certificate validation.
+/// Sharing it keeps connections pooled and avoids exhausting sockets; nothing touches process-wide
+/// certificate or connection settings.
+/// </summary>
+internal static class PluginHttpClient
+{
+    private static readonly object s_gate = new();
+    private static HttpClient? s_client;
+
+    public static HttpClient Shared
+    {
+        get
+        {
+            lock (s_gate)
+            {
+                return s_client ??= new HttpClient(new SocketsHttpHandler
+                {
+                    // Pooled connections are renewed now and then, so a changed DNS answer is picked up.
+                    PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+                });
+            }
+        }
+    }
+
+    /// <summary>Puts another handler behind the shared client (tests answer from a stub).</summary>
+    public static void UseHandler(HttpMessageHandler handler)
+    {
+        lock (s_gate)
+        {
+            s_client?.Dispose();
+            s_client = new HttpClient(handler);
+        }
+    }
+
+    public static void Reset()
+    {
+        lock (s_gate)
+        {
+            s_client?.Dispose();
+            s_client = null;
+        }
+    }
+}
