@@ -10,21 +10,18 @@ namespace Game.Device;
 /// </summary>
 public static class DesktopDevice
 {
-    private const string DataFolderName = "morphband-run";
-
     private static string? s_dataFolder;
     private static string? s_buildVersion;
     private static DeviceStore? s_store;
     private static readonly List<string> s_registered = [];
 
     /// <summary>
-    /// The user data folder: $XDG_DATA_HOME/morphband-run, else ~/.local/share/morphband-run, unless set
-    /// (the --data-dir option, tests). The device's own file lies here, beside the plug-in folder.
+    /// The user data folder: the engine's persistent data path, unless set. The device's own file lies
+    /// here, beside the plug-in folder.
     /// </summary>
     public static string DataFolder
     {
-        get => s_dataFolder ??= DefaultDataFolder(Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-            Environment.GetEnvironmentVariable("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        get => s_dataFolder ?? Application.PersistentDataPath;
         set
         {
             s_dataFolder = value;
@@ -32,15 +29,26 @@ public static class DesktopDevice
         }
     }
 
-    /// <summary>The app's build version: the executable's, unless set; null returns to it.</summary>
+    /// <summary>The app's build version: the engine's, unless set; null returns to it.</summary>
     public static string? BuildVersion
     {
-        get => s_buildVersion ?? DesktopFacts.AppVersion();
+        get => s_buildVersion ?? Application.Version;
         set => s_buildVersion = value;
     }
 
     /// <summary>What the device keeps across runs, read from the data folder when first needed.</summary>
-    public static DeviceStore Store => s_store ??= new DeviceStore(DataFolder);
+    public static DeviceStore Store
+    {
+        get
+        {
+            string folder = DataFolder;
+            if (s_store is null || s_store.DataFolder != folder)
+            {
+                s_store = new DeviceStore(folder);
+            }
+            return s_store;
+        }
+    }
 
     /// <summary>Registers every desktop Android class and the native library; again, it replaces them.</summary>
     public static void Install()
@@ -75,18 +83,6 @@ public static class DesktopDevice
         OvarClass.ResetState();
         AndroidMessages.Clear();
         DeviceCallLog.Clear();
-    }
-
-    /// <summary>The default data folder for the given environment values.</summary>
-    internal static string DefaultDataFolder(string? xdgDataHome, string? home)
-    {
-        // A relative XDG value would depend on the working folder, so the rules ignore it.
-        if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathFullyQualified(xdgDataHome))
-        {
-            return Path.Combine(xdgDataHome, DataFolderName);
-        }
-        string root = string.IsNullOrEmpty(home) ? Path.GetTempPath() : home;
-        return Path.Combine(root, ".local", "share", DataFolderName);
     }
 
     internal static void ShowToast(string text, int duration) =>

@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Runtime.InteropServices;
 
 namespace Game.Device;
@@ -9,7 +8,6 @@ public static class DesktopFacts
     public const string Fallback = "Linux";
     public const string ApplicationName = "Morphband Run";
     public const string BundleIdentifier = "com.morphband.run";
-    public const string DefaultVersion = "1.0";
 
     // Android 14, the level a current device reports; nothing in the game depends on the number.
     public const int ApiLevel = 34;
@@ -54,19 +52,6 @@ public static class DesktopFacts
         Architecture.Arm => "armeabi-v7a",
         _ => RuntimeInformation.ProcessArchitecture.ToString().ToLowerInvariant(),
     };
-
-    /// <summary>The executable's informational version without build metadata, or "1.0".</summary>
-    public static string AppVersion()
-    {
-        string? informational = Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-        if (string.IsNullOrWhiteSpace(informational))
-        {
-            return DefaultVersion;
-        }
-        int plus = informational.IndexOf('+');
-        string version = (plus < 0 ? informational : informational[..plus]).Trim();
-        return version.Length == 0 ? DefaultVersion : version;
-    }
 
     internal static string ReadDmi(string entry, string folder = DmiFolder)
     {

@@ -12,6 +12,12 @@ public static class FrameHooks
     /// <summary>Once per fixed step, after FixedUpdate: the physics step and its contact callbacks.</summary>
     public static event Action? PhysicsStep;
 
+    /// <summary>
+    /// After Update and delayed calls, before routines resume: background work (resource requests, file
+    /// reads) completes here, so a routine waiting on it resumes in the same frame.
+    /// </summary>
+    public static event Action? AfterUpdate;
+
     /// <summary>After LateUpdate: layouts settle and the render list is built.</summary>
     public static event Action? BuildRenderList;
 
@@ -21,6 +27,8 @@ public static class FrameHooks
     internal static void RaiseInputApplied() => InputApplied?.Invoke();
 
     internal static void RaisePhysicsStep() => PhysicsStep?.Invoke();
+
+    internal static void RaiseAfterUpdate() => AfterUpdate?.Invoke();
 
     internal static void RaiseBuildRenderList() => BuildRenderList?.Invoke();
 

@@ -69,6 +69,7 @@ public class GameHost : IDisposable
         }
         DelayedCalls.RunDue();
         SceneManager.AdvanceLoads();
+        FrameHooks.RaiseAfterUpdate();
         Routines.ResumeFrame();
 
         behaviours.Flush();

@@ -12,6 +12,7 @@ public sealed class HeadlessHost : GameHost
     private readonly HeadlessOptions _options;
     private readonly ManualClock? _manual;
     private readonly Stopwatch _wall = Stopwatch.StartNew();
+    private readonly Action<string> _recordUrl;
 
     public HeadlessHost(HeadlessOptions? options = null)
         : this(options ?? new HeadlessOptions(), CreateClock(options ?? new HeadlessOptions()))
@@ -23,6 +24,9 @@ public sealed class HeadlessHost : GameHost
     {
         _options = options;
         _manual = clock as ManualClock;
+        // Opening a URL would leave the test; it is recorded instead.
+        _recordUrl = OpenedUrls.Add;
+        Application.UrlOpener = _recordUrl;
     }
 
     private static IClock CreateClock(HeadlessOptions options) => options.WallClock ? new MonotonicClock() : new ManualClock();
@@ -31,6 +35,9 @@ public sealed class HeadlessHost : GameHost
     public static IElementLocator? Locator { get; set; }
 
     public double FrameSeconds => _options.FrameSeconds;
+
+    /// <summary>Every address <see cref="Application.OpenURL"/> accepted while this host ran, in order.</summary>
+    public List<string> OpenedUrls { get; } = new();
 
     /// <summary>Seconds on the host's clock since it started.</summary>
     public double Now => Clock.Now;
@@ -147,5 +154,14 @@ public sealed class HeadlessHost : GameHost
         Step(2);
         PointerUp(centre);
         Step(1);
+    }
+
+    public override void Dispose()
+    {
+        if (ReferenceEquals(Application.UrlOpener, _recordUrl))
+        {
+            Application.UrlOpener = null;
+        }
+        base.Dispose();
     }
 }

@@ -24,9 +24,12 @@ public sealed class DeviceStore
 
     public DeviceStore(string dataFolder)
     {
+        DataFolder = dataFolder;
         _path = Path.Combine(dataFolder, FileName);
         Load();
     }
+
+    public string DataFolder { get; }
 
     public string FilePath => _path;
 

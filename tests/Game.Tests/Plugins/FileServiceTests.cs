@@ -70,33 +70,49 @@ public sealed class FileServiceTests
     }
 
     [Theory]
-    [InlineData("F/a.b.txt", "F/a.b.txt", "  trimmed text \n", "trimmed text")]
-    [InlineData("F/a.json", "F/a.txt", "x", "x")]
-    [InlineData(".hidden", "F2/.hidden.txt", "dot at zero", null)]
-    [InlineData("../outside.txt", "F/a.txt", "x", null)]
+    [InlineData("F/a.b.txt", "F/a.b", "  trimmed text \n", "trimmed text")]
+    [InlineData("F/a.json", "F/a", "x", "x")]
+    [InlineData("../F/a.txt", "F/a", "x", null)]
+    [InlineData("F/missing.txt", "F/a", "x", null)]
     public void A_resource_is_loaded_by_its_path_without_the_last_extension(string asked, string stored, string content, string? expected)
     {
         using var bed = new PluginBed();
-        string resources = bed.PathOf("res");
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(resources, stored))!);
-        File.WriteAllText(Path.Combine(resources, stored), content);
-        File.WriteAllText(bed.PathOf("outside.txt"), "must stay out of reach");
-        EngineStandIns.ResourcesRoot = resources;
+        // Registered paths outlive a host, so each case has a folder of its own.
+        string folder = "PluginTests" + Guid.NewGuid().ToString("N");
+        Resources.Register(stored.Replace("F/", folder + "/", StringComparison.Ordinal), () => new TextAsset("stored", content));
 
-        Assert.Equal(expected, Util.ReadFileFromResourceFolder(asked));
+        Assert.Equal(expected, Util.ReadFileFromResourceFolder(asked.Replace("F/", folder + "/", StringComparison.Ordinal)));
     }
 
     [Fact]
-    public void A_resource_whose_only_dot_opens_its_name_is_used_uncut()
+    public void A_resource_path_whose_only_dot_opens_it_is_used_uncut()
     {
         using var bed = new PluginBed();
-        string resources = bed.PathOf("res");
-        Directory.CreateDirectory(resources);
-        File.WriteAllText(Path.Combine(resources, ".hidden.txt"), "found");
-        EngineStandIns.ResourcesRoot = resources;
+        string path = ".hidden" + Guid.NewGuid().ToString("N");
+        Resources.Register(path, () => new TextAsset("hidden", "found"));
 
-        Assert.Equal("found", Util.ReadFileFromResourceFolder(".hidden"));
-        Assert.Equal("found"u8.ToArray(), Util.ReadFileFromResourceFolder_Bytes(".hidden"));
+        Assert.Equal("found", Util.ReadFileFromResourceFolder(path));
+    }
+
+    [Fact]
+    public void The_bytes_of_a_resource_come_untrimmed()
+    {
+        using var bed = new PluginBed();
+        string path = "PluginTests" + Guid.NewGuid().ToString("N") + "/data";
+        Resources.Register(path, () => new TextAsset("data", " raw \n"u8));
+
+        Assert.Equal(" raw \n"u8.ToArray(), Util.ReadFileFromResourceFolder_Bytes(path + ".bytes"));
+    }
+
+    [Fact]
+    public void A_built_in_file_under_resources_is_read_as_text()
+    {
+        using var bed = new PluginBed();
+
+        string? settings = Util.ReadFileFromResourceFolder("build_settings.json");
+
+        Assert.StartsWith("{", settings);
+        Assert.Contains("\"debugBuild\"", settings, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -123,6 +139,21 @@ public sealed class FileServiceTests
         Assert.True(Util.WriteFile(path, "+é", true, "P->>"));
 
         Assert.Equal("short+é"u8.ToArray(), File.ReadAllBytes(path));
+    }
+
+    [Fact]
+    public void A_replacing_write_that_cannot_finish_leaves_the_old_content()
+    {
+        using var bed = new PluginBed();
+        string path = bed.PathOf("data.bin");
+        File.WriteAllBytes(path, [1, 2, 3]);
+        // The new content cannot be staged: a folder stands where the temporary file would go.
+        Directory.CreateDirectory(AtomicFile.TemporaryPathFor(path));
+
+        Assert.False(Util.WriteFile(path, new byte[] { 9, 9 }, "P->>"));
+        Assert.False(Util.WriteFile(path, "text", false, "P->>"));
+
+        Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(path));
     }
 
     [Fact]
@@ -273,9 +304,9 @@ public sealed class FileServiceTests
         ZVEngineManager.Initialize(new GameObject("ZVPluginManager").AddComponent<TaskHost>());
         string path = bed.PathOf("image.png");
         File.WriteAllBytes(path, [9, 8, 7]);
-        LocalFileRequest? result = null;
+        FileReadRequest? result = null;
         bool called = false;
-        var missing = new List<LocalFileRequest?>();
+        var missing = new List<FileReadRequest?>();
 
         Util.LoadImageFromFilePath(path, r =>
         {
@@ -285,9 +316,9 @@ public sealed class FileServiceTests
         Util.LoadImageFromFilePath(bed.PathOf("none.png"), missing.Add);
         bed.StepUntilDone(() => called && missing.Count == 1, "both loads");
 
-        Assert.Equal(new byte[] { 9, 8, 7 }, result!.bytes);
-        Assert.Equal("", result.error);
-        Assert.Equal(new LocalFileRequest?[] { null }, missing);
+        Assert.Equal(new byte[] { 9, 8, 7 }, result!.Bytes);
+        Assert.Null(result.Error);
+        Assert.Equal(new FileReadRequest?[] { null }, missing);
     }
 
     private static string MakeTree(PluginBed bed)

@@ -129,6 +129,26 @@ public sealed class LoggingTests
     }
 
     [Fact]
+    public void Without_a_base_folder_no_log_file_or_dump_is_written_anywhere()
+    {
+        using var bed = new PluginBed(debug: true, createQueue: false);
+        NativeLogs.SetInstance(bed.NativeLog, "", false);
+        int before = PlayerPrefs.GetInt("log_file_count", 0);
+
+        ZVPluginsLogs.Log("line");
+        bool saved = ZVPluginsLogs.SaveServerResponse("GVServerResponse", "{}");
+        bed.Host.Step();
+
+        Assert.False(saved);
+        Assert.Equal("", ZVPluginsLogs.logFilePath);
+        Assert.Equal(before, PlayerPrefs.GetInt("log_file_count", 0));
+        Assert.Contains("ZV_Logger: line", bed.NativeLog.Lines);
+        Assert.Contains(bed.Console, l => l.StartsWith("ZVPlugins->WriteLogDataToFile->>Exception:", StringComparison.Ordinal));
+        Assert.False(Directory.Exists("/LogFiles"));
+        Assert.False(Directory.Exists("/Debug_Data"));
+    }
+
+    [Fact]
     public void Destroying_the_logger_in_a_player_build_removes_the_log_file()
     {
         using var bed = new PluginBed(debug: true);

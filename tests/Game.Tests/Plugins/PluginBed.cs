@@ -20,16 +20,21 @@ internal sealed class PluginBed : IDisposable
         Debug.MessageLogged += OnMessage;
         Host = new HeadlessHost();
         ResetStatics();
-        EngineStandIns.PersistentDataPath = Root;
+        Application.SetDataPath(Root);
         ZVEngineManager.persistentDataPathEngine = Root;
         PlayerPrefs.Configure(Path.Combine(Root, "engine-prefs.json"));
-        PluginBuildSettings.OverrideDebugBuild(debug);
+        Application.SetDebugBuild(debug);
         NativeLog = new RecordingNativeLog();
         if (createQueue)
         {
             InstallNativeLog();
         }
         ZVPluginsLogs.DebugLogEnabled = debug;
+        lock (_console)
+        {
+            // What setting up said (a fresh preference store has no file yet) is not the test's business.
+            _console.Clear();
+        }
     }
 
     public string Root { get; }
@@ -97,7 +102,8 @@ internal sealed class PluginBed : IDisposable
         ZVEngineManager.engineManager = null;
         PluginClock.Reset();
         PluginBuildSettings.ClearOverrides();
-        EngineStandIns.Reset();
+        Application.SetDataPath(null);
+        Application.SetDebugBuild(null);
         Util.BeforeDelete = null;
     }
 

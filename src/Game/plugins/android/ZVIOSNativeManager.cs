@@ -1,3 +1,5 @@
+using Engine;
+
 namespace ZVPlugins;
 
 /// <summary>
@@ -10,7 +12,7 @@ public sealed class ZVIOSNativeManager : IOSNativeManager
     /// <summary>Installs a new bridge at every call.</summary>
     public static void Initialize() => SetInstance(new ZVIOSNativeManager());
 
-    public override string GetPersistentDataPath() => EngineStandIns.PersistentDataPath;
+    public override string GetPersistentDataPath() => Application.PersistentDataPath;
 
     public override void PrintNativeLog(string msg)
     {

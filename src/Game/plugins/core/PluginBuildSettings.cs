@@ -3,10 +3,11 @@ using Engine;
 namespace ZVPlugins;
 
 /// <summary>
-/// The plug-ins' values of the build, read once from "resources/build_settings.json": the debug switch
-/// and the AES key and vector of the plug-ins' protected data, and the web server the date-time utility
-/// asks. Keys and vectors live here, never in code, so a build carries the pair its data was made with.
-/// Tests override single values.
+/// The plug-ins' values of the build, read once from "resources/build_settings.json" beside the executable:
+/// the AES key and vector of the plug-ins' protected data and the web server the date-time utility asks.
+/// Keys and vectors live here, never in code, so a build carries the pair its data was made with. The
+/// debug switch of the same file is the engine's (<see cref="Application.IsDebugBuild"/>). Tests override
+/// single values.
 /// </summary>
 internal static class PluginBuildSettings
 {
@@ -14,20 +15,10 @@ internal static class PluginBuildSettings
 
     private static readonly object s_gate = new();
     private static Dictionary<string, object?>? s_values;
-    private static bool? s_debugBuildOverride;
     private static readonly Dictionary<string, string?> s_textOverrides = new(StringComparer.Ordinal);
 
     /// <summary>What the game does "in debug builds": debug lines, log files, dumps of decrypted replies.</summary>
-    public static bool DebugBuild
-    {
-        get
-        {
-            lock (s_gate)
-            {
-                return s_debugBuildOverride ?? (Values().TryGetValue("debugBuild", out object? value) && value is true);
-            }
-        }
-    }
+    public static bool DebugBuild => Application.IsDebugBuild;
 
     public static string? PluginAesKey => Text("pluginAesKey");
 
@@ -35,14 +26,6 @@ internal static class PluginBuildSettings
 
     /// <summary>The public web server whose "date" header <see cref="ZVDateTimeUtility"/> reads; none by default.</summary>
     public static string? DateTimeServerUrl => Text("dateTimeServerUrl");
-
-    public static void OverrideDebugBuild(bool value)
-    {
-        lock (s_gate)
-        {
-            s_debugBuildOverride = value;
-        }
-    }
 
     public static void OverrideText(string key, string? value)
     {
@@ -56,7 +39,6 @@ internal static class PluginBuildSettings
     {
         lock (s_gate)
         {
-            s_debugBuildOverride = null;
             s_textOverrides.Clear();
         }
     }
@@ -80,7 +62,8 @@ internal static class PluginBuildSettings
             return s_values;
         }
         s_values = new Dictionary<string, object?>(StringComparer.Ordinal);
-        string path = Path.Combine(EngineStandIns.ResourcesRoot, FileName);
+        // The engine's resource folder: the file is data copied beside every executable.
+        string path = Path.Combine(AppContext.BaseDirectory, "resources", FileName);
         try
         {
             if (File.Exists(path) && PlainJson.Read(File.ReadAllText(path)) is Dictionary<string, object?> values)

@@ -66,7 +66,7 @@ public static class ZVEngineManager
             return persistentDataPathEngine;
         }
         Debug.Log("ZVEngineManager->>GetStoragePathForPluginData->>no stored persistent data path, asking the engine");
-        return EngineStandIns.PersistentDataPath;
+        return Application.PersistentDataPath;
     }
 
     /// <summary>A folder on external storage for the maker's files; nothing in the game calls it.</summary>
@@ -81,7 +81,7 @@ public static class ZVEngineManager
         if (string.IsNullOrEmpty(path))
         {
             Debug.Log("ZVEngineManager->>GetExternalZVPluginsDataFolder->>no stored persistent data path, asking the engine");
-            path = EngineStandIns.PersistentDataPath;
+            path = Application.PersistentDataPath;
         }
         return path + "/DavirevAzivi";
     }
@@ -90,7 +90,7 @@ public static class ZVEngineManager
     {
         try
         {
-            return EngineStandIns.PersistentDataPath;
+            return Application.PersistentDataPath;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {

@@ -1,4 +1,5 @@
 using System.Text;
+using Engine;
 
 namespace ZVPlugins;
 
@@ -106,10 +107,11 @@ public static class CSVFileReader
     public static string ReadCSVfile(string Path, Encoding encoding) =>
         File.ReadAllText(Path, encoding).Replace("\r\n", "\n", StringComparison.Ordinal).Replace('\r', '\n');
 
-    /// <summary>The key = value lines of a text resource's bytes; a later line with the same key wins.</summary>
-    public static Dictionary<string, string> ReadTextAsset(byte[] asset)
+    /// <summary>The key = value lines of a text resource; a later line with the same key wins.</summary>
+    public static Dictionary<string, string> ReadTextAsset(TextAsset asset)
     {
-        string text = Encoding.UTF8.GetString(asset).Replace("\r\n", "\n", StringComparison.Ordinal).Replace('\r', '\n');
+        // The resource's bytes, not its text: a byte-order mark stays as the first character.
+        string text = Encoding.UTF8.GetString(asset.Bytes).Replace("\r\n", "\n", StringComparison.Ordinal).Replace('\r', '\n');
         var terms = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (string line in text.Split('\n'))
         {

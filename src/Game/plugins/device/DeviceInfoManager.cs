@@ -1,3 +1,5 @@
+using Engine;
+
 namespace ZVPlugins;
 
 /// <summary>
@@ -11,9 +13,6 @@ public static class DeviceInfoManager
     private const string WithoutDeviceOSVersion = "1.0.0";
     private const string DefaultLanguage = "English";
 
-    // The engine runs no editor on this desktop; registration stores the flag as the editor would set it.
-    private const bool EngineRunsInEditor = false;
-
     public static DeviceInformation? instance;
     public static string? language;
     public static bool isEditor;
@@ -21,7 +20,7 @@ public static class DeviceInfoManager
     public static void Initialize(DeviceInformation obj)
     {
         instance = obj;
-        isEditor = EngineRunsInEditor;
+        isEditor = Application.IsEditor;
     }
 
     public static DeviceInformation? GetInstance() => instance;

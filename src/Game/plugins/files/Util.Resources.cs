@@ -1,3 +1,5 @@
+using Engine;
+
 namespace ZVPlugins;
 
 public static partial class Util
@@ -10,8 +12,14 @@ public static partial class Util
     {
         try
         {
-            byte[]? bytes = LoadTextResource(filePath);
-            return bytes is null ? null : EngineStandIns.TextOf(bytes).Trim();
+            TextAsset? asset = LoadTextResource(filePath);
+            if (asset is null)
+            {
+                return null;
+            }
+            string text = asset.Text.Trim();
+            Resources.UnloadAsset(asset);
+            return text;
         }
         catch (Exception e)
         {
@@ -25,7 +33,14 @@ public static partial class Util
     {
         try
         {
-            return LoadTextResource(filePath);
+            TextAsset? asset = LoadTextResource(filePath);
+            if (asset is null)
+            {
+                return null;
+            }
+            byte[] bytes = asset.Bytes;
+            Resources.UnloadAsset(asset);
+            return bytes;
         }
         catch (Exception e)
         {
@@ -34,7 +49,7 @@ public static partial class Util
         }
     }
 
-    private static byte[]? LoadTextResource(string filePath)
+    private static TextAsset? LoadTextResource(string filePath)
     {
         string path = filePath;
         int dot = path.LastIndexOf('.');
@@ -43,6 +58,6 @@ public static partial class Util
             path = path[..dot];
         }
         ZVPluginsLogs.Log("Resource Path: " + path);
-        return EngineStandIns.LoadTextResource(path);
+        return Resources.Load<TextAsset>(path);
     }
 }

@@ -5,7 +5,7 @@ namespace ZVPlugins;
 
 public static partial class Util
 {
-    /// <summary>Reads a local file through the URL loader as a task on the plug-in task host.</summary>
+    /// <summary>Reads a local file through the engine's file loader as a task on the plug-in task host.</summary>
     public static void LoadImageFromFilePath(string path, OnReadOperationComplete? callback)
     {
         Behaviour? host = ZVEngineManager.engineManager;
@@ -22,13 +22,14 @@ public static partial class Util
     public static IEnumerator ReadDataFromFilePath(string path, OnReadOperationComplete? callback)
     {
         ZVPluginsLogs.Log("ReadDataFromFilePath()->>File Path: " + path);
-        LocalFileRequest? request = null;
+        FileReadRequest? request = null;
         if (File.Exists(path))
         {
-            request = LocalFileRequest.Start("file:///" + path);
-            yield return new WaitUntil(() => request.isDone);
+            // A proper file URL: "file:///" glued to an absolute path would name a network share.
+            request = FileLoader.ReadAsync(new Uri(Path.GetFullPath(path)).AbsoluteUri);
+            yield return request;
         }
-        if (request is null || !string.IsNullOrEmpty(request.error))
+        if (request is null || !string.IsNullOrEmpty(request.Error))
         {
             ZVPluginsLogs.Log("ReadDataFromFilePath()->>Error in Reading Images for Path: " + path);
         }

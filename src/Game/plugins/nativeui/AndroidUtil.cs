@@ -1,3 +1,5 @@
+using Engine;
+
 namespace ZVPlugins;
 
 /// <summary>
@@ -15,7 +17,7 @@ public static class AndroidUtil
     /// <summary>Shows a toast on the Android player only; the position is not used there.</summary>
     public static void ShowToast(string msg, ToastDuration duration, ToastPosition toastPosition)
     {
-        if (Util.GetRuntimePlatform() != Plateform.Android || DeviceInfoManager.isEditor)
+        if (Application.Platform != RuntimePlatform.Android || DeviceInfoManager.isEditor)
         {
             return;
         }

@@ -63,20 +63,20 @@ public sealed class EngineBGImageManager : Behaviour
     private IEnumerator ReadImage(string imgName, bool shouldDisplayImage, onImageInitializationComplete? callback)
     {
         // The Android player reads streaming assets by their own path; every other player by a file URL.
-        string path = EngineStreamingAssets.Path + IMAGE_FOLDER + imgName;
-        string address = Util.GetRuntimePlatform() == Plateform.Android && !DeviceInfoManager.isEditor ? path : "file:///" + path;
-        LocalFileRequest request = LocalFileRequest.Start(address);
-        yield return new WaitUntil(() => request.isDone);
+        string path = Application.StreamingAssetsPath + IMAGE_FOLDER + imgName;
+        string address = Application.Platform == RuntimePlatform.Android ? path : "file:///" + path;
+        FileReadRequest request = FileLoader.ReadAsync(address);
+        yield return request;
         byte[]? bytes = null;
-        bool read = string.IsNullOrEmpty(request.error);
+        bool read = string.IsNullOrEmpty(request.Error);
         if (read)
         {
-            bytes = request.bytes;
+            bytes = request.Bytes;
             ZVPluginsLogs.LogImportant("Read Image Successfully: " + imgName);
         }
         else
         {
-            ZVPluginsLogs.LogImportant("Error in reading image: " + request.error);
+            ZVPluginsLogs.LogImportant("Error in reading image: " + request.Error);
         }
         HandOver(bytes);
         // A failed read is still handed over (as no bytes), but the caller hears that it failed.

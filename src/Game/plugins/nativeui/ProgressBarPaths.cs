@@ -1,3 +1,5 @@
+using Engine;
+
 namespace ZVPlugins;
 
 /// <summary>Where the bars' frame images lie in the streaming assets, as the Android side reads them.</summary>
@@ -7,7 +9,7 @@ internal static class ProgressBarPaths
 
     /// <summary>The iPhone player needs the full path; every other platform reads the relative one.</summary>
     public static string Of(string fileName) =>
-        Util.GetRuntimePlatform() == Plateform.IOS && !DeviceInfoManager.isEditor
-            ? EngineStreamingAssets.Path + "/" + Folder + fileName
+        Application.Platform == RuntimePlatform.IPhonePlayer
+            ? Application.StreamingAssetsPath + "/" + Folder + fileName
             : Folder + fileName;
 }

@@ -8,20 +8,30 @@ public static partial class Util
 
     public static bool IsEditor() => DeviceInfoManager.isEditor;
 
-    /// <summary>
-    /// True unless the device reports no connection. The desktop offers no reachability report, so requests
-    /// are tried and fail on their own when the network is down.
-    /// </summary>
-    public static bool IsNetworkAvailable() => true;
+    /// <summary>True in a desktop editor on macOS or Windows; otherwise unless the engine reports no connection.</summary>
+    public static bool IsNetworkAvailable() =>
+        Application.Platform is RuntimePlatform.WindowsEditor or RuntimePlatform.OSXEditor
+        || Application.InternetReachability != NetworkReachability.NotReachable;
 
     /// <summary>
-    /// The desktop answers as the Android player: with None, the game-id lookup of the start-up has no game
-    /// id to give and start-up never ends.
+    /// The plug-in platform of the engine's. The desktop engine answers the Android player: with None, the
+    /// game-id lookup of the start-up has no game id to give and start-up never ends.
     /// </summary>
-    public static Plateform GetRuntimePlatform() => Plateform.Android;
+    public static Plateform GetRuntimePlatform() => Application.Platform switch
+    {
+        RuntimePlatform.Android or RuntimePlatform.WindowsEditor => Plateform.Android,
+        RuntimePlatform.IPhonePlayer or RuntimePlatform.OSXEditor => Plateform.IOS,
+        RuntimePlatform.TvOS => Plateform.TVOS_IOS,
+        RuntimePlatform.Tizen => Plateform.TIZEN,
+        _ => Plateform.None,
+    };
 
-    /// <summary>The operating system's description, as the Android player reports it.</summary>
-    public static string SetPlatform() => System.Runtime.InteropServices.RuntimeInformation.OSDescription;
+    /// <summary>The operating system's description on the Android and iPhone players, "Other-" and it elsewhere.</summary>
+    public static string SetPlatform()
+    {
+        string description = System.Runtime.InteropServices.RuntimeInformation.OSDescription;
+        return Application.Platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer ? description : "Other-" + description;
+    }
 
     public static string GetEngineDeviceID() => EngineDeviceId;
 

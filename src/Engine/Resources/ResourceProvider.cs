@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>A registered maker of one kind of asset at one path.</summary>
+internal readonly record struct ResourceProvider(Type Type, Func<object?> Create);
