@@ -24,6 +24,17 @@ internal static class EngineWorld
     public static void Reset()
     {
         Resetting?.Invoke();
+        // Objects of an earlier host are gone: static references into them (SharedInstance) must test absent.
+        for (int i = 0; i < s_objects.Count; i++)
+        {
+            GameObject go = s_objects[i];
+            List<Component> components = go.ComponentList;
+            for (int c = 0; c < components.Count; c++)
+            {
+                components[c].IsDestroyed = true;
+            }
+            go.IsDestroyed = true;
+        }
         s_objects.Clear();
         s_behaviours.Clear();
         s_startQueue.Clear();

@@ -104,4 +104,16 @@ public sealed class AbsenceTests : IDisposable
         Assert.Null(go.GetComponent<Marker>());
         Assert.True(go != null);
     }
+
+    [Fact]
+    public void Objects_of_an_earlier_host_test_absent_once_a_new_host_starts()
+    {
+        new GameObject("Manager").AddComponent<Manager>();
+        Manager kept = Manager.SharedInstance!;
+
+        using var next = new HeadlessHost();
+
+        Assert.True(kept == null);
+        Assert.True(Manager.SharedInstance == null);
+    }
 }
