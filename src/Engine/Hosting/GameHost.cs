@@ -218,6 +218,10 @@ public class GameHost : IDisposable
         Screen.Reset();
         Application.ResetState();
         EngineWorld.Reset();
+        if (_options.Seed is int seed)
+        {
+            RandomSource.InitState(seed);
+        }
     }
 
     public virtual void Dispose()

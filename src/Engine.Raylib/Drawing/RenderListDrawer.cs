@@ -1,0 +1,137 @@
+using Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws the frame's render list into the window: passes in order, each item a textured quad. Items come
+/// sorted back to front, so they are drawn in that order; runs of one texture go to the GPU as one batch,
+/// and a change of texture or clip starts the next. Nothing is drawn on the bars.
+/// </summary>
+internal sealed class RenderListDrawer : IDisposable
+{
+    private readonly TextureCache _textures = new();
+    private ScreenFit _fit;
+    private ScissorBox _scissor;
+    private uint _texture;
+    private bool _inBatch;
+
+    public TextureCache Textures => _textures;
+
+    public void Draw(RenderList list, in ScreenFit fit)
+    {
+        _fit = fit;
+        _textures.BeginFrame();
+        // Corners arrive in either winding once a sprite is flipped; both must show.
+        Rlgl.DisableBackfaceCulling();
+        _scissor = fit.Scissor;
+        Rl.BeginScissorMode(_scissor.X, _scissor.Y, _scissor.Width, _scissor.Height);
+        for (int p = 0; p < list.PassCount; p++)
+        {
+            DrawPass(list.GetPass(p));
+        }
+        EndBatch();
+        Rl.EndScissorMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawPass(RenderPass pass)
+    {
+        if (pass.ClearFlags == CameraClearFlags.SolidColor)
+        {
+            EndBatch();
+            SetScissor(_fit.Scissor);
+            Rl.DrawRectangle(_fit.Left, _fit.Top, _fit.Width, _fit.Height, ToRaylib(pass.BackgroundColor));
+        }
+        // The pass was laid out for the screen size of its build; a resize since then stretches it to fit.
+        float scaleX = pass.ScreenWidth > 0 ? (float)_fit.Width / pass.ScreenWidth : 1f;
+        float scaleY = pass.ScreenHeight > 0 ? (float)_fit.Height / pass.ScreenHeight : 1f;
+        ReadOnlySpan<DrawItem> items = pass.Items;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly DrawItem item = ref items[i];
+            if (item.Texture.IsDestroyed)
+            {
+                continue;
+            }
+            SetScissor(item.HasClip ? ClipBox(pass, item.Clip, scaleX, scaleY) : _fit.Scissor);
+            if (_scissor.IsEmpty)
+            {
+                continue;
+            }
+            Raylib_cs.Texture2D gpu = _textures.Get(item.Texture);
+            if (!_inBatch || gpu.Id != _texture)
+            {
+                EndBatch();
+                _texture = gpu.Id;
+                Rlgl.SetTexture(gpu.Id);
+                Rlgl.Begin(DrawMode.Quads);
+                _inBatch = true;
+            }
+            Quad(pass, item, scaleX, scaleY);
+        }
+    }
+
+    private void Quad(RenderPass pass, in DrawItem item, float scaleX, float scaleY)
+    {
+        // Flushes the GPU batch when it is full; the texture and mode carry over into the next.
+        Rlgl.CheckRenderBatchLimit(4);
+        float w = item.Texture.Width;
+        float h = item.Texture.Height;
+        Rect s = item.Source;
+        Color c = item.Tint;
+        Rlgl.Color4ub(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+        // Source rows count from the top, as window rows do: the source's top edge is its YMin.
+        Vertex(pass, item.TopLeft, s.XMin / w, s.YMin / h, scaleX, scaleY);
+        Vertex(pass, item.BottomLeft, s.XMin / w, s.YMax / h, scaleX, scaleY);
+        Vertex(pass, item.BottomRight, s.XMax / w, s.YMax / h, scaleX, scaleY);
+        Vertex(pass, item.TopRight, s.XMax / w, s.YMin / h, scaleX, scaleY);
+    }
+
+    private void Vertex(RenderPass pass, Vector2 point, float u, float v, float scaleX, float scaleY)
+    {
+        Vector2 screen = pass.ToScreen(point);
+        Vector2 window = _fit.ToWindow(new Vector2(screen.X * scaleX, screen.Y * scaleY));
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(window.X, window.Y);
+    }
+
+    private ScissorBox ClipBox(RenderPass pass, Rect clip, float scaleX, float scaleY)
+    {
+        Vector2 min = pass.ToScreen(new Vector2(clip.XMin, clip.YMin));
+        Vector2 max = pass.ToScreen(new Vector2(clip.XMax, clip.YMax));
+        return _fit.ScissorFor(Rect.MinMax(min.X * scaleX, min.Y * scaleY, max.X * scaleX, max.Y * scaleY));
+    }
+
+    private void SetScissor(ScissorBox box)
+    {
+        if (box == _scissor)
+        {
+            return;
+        }
+        EndBatch();
+        _scissor = box;
+        if (!box.IsEmpty)
+        {
+            // Raylib's scissor takes window coordinates from the top left and flushes what it holds.
+            Rl.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+        }
+    }
+
+    private void EndBatch()
+    {
+        if (_inBatch)
+        {
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            _inBatch = false;
+        }
+    }
+
+    private static byte ToByte(float channel) => (byte)MathF.Round(Mathf.Clamp01(channel) * 255f);
+
+    private static Raylib_cs.Color ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    public void Dispose() => _textures.Dispose();
+}

@@ -1,0 +1,118 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The GPU copies of engine textures. A texture is uploaded when first drawn and again only when its
+/// <see cref="Texture2D.Version"/> has moved; copies of destroyed or long-unused textures are freed.
+/// </summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    // Sweeping every couple of seconds is plenty: a texture left behind costs memory, not correctness.
+    private const int SweepEveryFrames = 120;
+    private const int UnusedFramesBeforeFree = 600;
+
+    private readonly Dictionary<Texture2D, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private long _frame;
+
+    /// <summary>Uploads since start (a test of "only when changed" under a window).</summary>
+    public int Uploads { get; private set; }
+
+    public int Count => _entries.Count;
+
+    public void BeginFrame()
+    {
+        _frame++;
+        if (_frame % SweepEveryFrames == 0)
+        {
+            Sweep();
+        }
+    }
+
+    /// <summary>The GPU texture for <paramref name="texture"/>, uploaded if it changed since last time.</summary>
+    public Raylib_cs.Texture2D Get(Texture2D texture)
+    {
+        ref Entry cached = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, texture);
+        bool known = !Unsafe.IsNullRef(ref cached);
+        if (known && cached.Version == texture.Version)
+        {
+            cached.LastUsed = _frame;
+            return cached.Gpu;
+        }
+        Entry entry = known ? cached : default;
+        Raylib_cs.Texture2D gpu = known && entry.Gpu.Width == texture.Width && entry.Gpu.Height == texture.Height
+            ? Update(entry.Gpu, texture)
+            : Create(texture, known ? entry.Gpu : default);
+        _entries[texture] = new Entry { Gpu = gpu, Version = texture.Version, LastUsed = _frame };
+        Uploads++;
+        return gpu;
+    }
+
+    private static Raylib_cs.Texture2D Update(Raylib_cs.Texture2D gpu, Texture2D texture)
+    {
+        Rl.UpdateTexture(gpu, texture.RawPixels);
+        ApplySampling(gpu, texture);
+        return gpu;
+    }
+
+    private static Raylib_cs.Texture2D Create(Texture2D texture, Raylib_cs.Texture2D old)
+    {
+        if (old.Id != 0)
+        {
+            Rl.UnloadTexture(old);
+        }
+        uint id;
+        fixed (byte* pixels = texture.RawPixels)
+        {
+            id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+        var gpu = new Raylib_cs.Texture2D
+        {
+            Id = id,
+            Width = texture.Width,
+            Height = texture.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        ApplySampling(gpu, texture);
+        return gpu;
+    }
+
+    private static void ApplySampling(Raylib_cs.Texture2D gpu, Texture2D texture)
+    {
+        Rl.SetTextureFilter(gpu, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        Rl.SetTextureWrap(gpu, texture.WrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+    }
+
+    private void Sweep()
+    {
+        foreach (KeyValuePair<Texture2D, Entry> pair in _entries)
+        {
+            if (pair.Key.IsDestroyed || _frame - pair.Value.LastUsed > UnusedFramesBeforeFree)
+            {
+                Rl.UnloadTexture(pair.Value.Gpu);
+                // Removing the current entry while enumerating is allowed and keeps the enumerator valid.
+                _entries.Remove(pair.Key);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (Entry entry in _entries.Values)
+        {
+            Rl.UnloadTexture(entry.Gpu);
+        }
+        _entries.Clear();
+    }
+
+    private struct Entry
+    {
+        public Raylib_cs.Texture2D Gpu;
+        public int Version;
+        public long LastUsed;
+    }
+}

@@ -1,0 +1,154 @@
+using System.Diagnostics;
+using Engine.Audio;
+using Engine.Hosting;
+using Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The desktop window: events in (keys, pointer, focus, minimise, resize, close), the frame's render list
+/// out, sound through the device. Ask <see cref="DisplayCheck"/> first: without a display Raylib crashes.
+/// </summary>
+public sealed class RaylibBackend : IHostBackend, IDisposable
+{
+    // The smallest window that still shows a readable game; resizing below it is refused by the window.
+    private const int MinWindowWidth = 480;
+    private const int MinWindowHeight = 270;
+    private const int DefaultFrameRate = 60;
+
+    private readonly WindowInput _input = new();
+    private readonly RenderListDrawer _drawer = new();
+    private readonly List<string> _screenshots = new();
+    private readonly WindowSettings _settings;
+    private readonly AudioOutput? _audio;
+    private ScreenFit _fit;
+    private bool _focused = true;
+    private bool _minimised;
+    private int _frameRateCap = -1;
+    private bool _open;
+
+    public RaylibBackend(WindowSettings settings)
+    {
+        _settings = settings;
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (!settings.Uncapped)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!Rl.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not open (no usable OpenGL on this display?).");
+        }
+        _open = true;
+        // Escape is the game's back key, not a way out of the window.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
+        _fit = ScreenFit.For(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        _audio = AudioOutput.Open(AudioSystem.Mixer);
+    }
+
+    /// <summary>The window's close button was pressed; the host should quit between frames.</summary>
+    public bool CloseRequested => Rl.WindowShouldClose();
+
+    /// <summary>Texture uploads since the window opened: a texture goes up again only when it changed.</summary>
+    public int TextureUploads => _drawer.Textures.Uploads;
+
+    /// <summary><see cref="Stopwatch"/> timestamp at which the first frame was shown; 0 before it.</summary>
+    public long FirstPresentTimestamp { get; private set; }
+
+    /// <summary>Gives the engine the logical screen size (a new host resets it to the default).</summary>
+    public void SyncScreen() => Screen.SetSize(_fit.Width, _fit.Height);
+
+    public void PollEvents(GameHost host)
+    {
+        bool minimised = Rl.IsWindowMinimized();
+        if (minimised != _minimised)
+        {
+            _minimised = minimised;
+            host.NotifyPause(minimised);
+        }
+        bool focused = Rl.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            host.NotifyFocus(focused);
+        }
+        // A minimised window reports a size of nothing; the game keeps the screen it had.
+        if (!minimised)
+        {
+            int width = Rl.GetScreenWidth();
+            int height = Rl.GetScreenHeight();
+            if (width != _fit.WindowWidth || height != _fit.WindowHeight)
+            {
+                _fit = ScreenFit.For(width, height);
+            }
+            SyncScreen();
+        }
+        _input.Poll(_fit);
+    }
+
+    public void Render()
+    {
+        ApplyFrameRateCap();
+        Rl.BeginDrawing();
+        // Black everywhere first: what the logical screen does not cover are the bars.
+        Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        _drawer.Draw(RenderSystem.List, _fit);
+    }
+
+    /// <summary>Saves the frame about to be shown as a PNG file (read before it is presented).</summary>
+    public void RequestScreenshot(string path) => _screenshots.Add(path);
+
+    /// <summary>Draws the last frame's render list once more and saves it, then shows it (after the loop ends).</summary>
+    public void SaveLastFrame(string path)
+    {
+        Render();
+        RequestScreenshot(path);
+        Present();
+    }
+
+    public void Present()
+    {
+        if (_screenshots.Count > 0)
+        {
+            byte[] pixels = ScreenCapture.ReadScreen(_fit);
+            for (int i = 0; i < _screenshots.Count; i++)
+            {
+                ScreenCapture.WritePng(_screenshots[i], pixels, _fit.Width, _fit.Height);
+            }
+            _screenshots.Clear();
+        }
+        Rl.EndDrawing();
+        if (FirstPresentTimestamp == 0)
+        {
+            FirstPresentTimestamp = Stopwatch.GetTimestamp();
+        }
+    }
+
+    private void ApplyFrameRateCap()
+    {
+        int cap = _settings.Uncapped ? 0 : Time.TargetFrameRate > 0 ? Time.TargetFrameRate : DefaultFrameRate;
+        if (cap != _frameRateCap)
+        {
+            _frameRateCap = cap;
+            Rl.SetTargetFPS(cap);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_open)
+        {
+            return;
+        }
+        _open = false;
+        _audio?.Dispose();
+        _drawer.Dispose();
+        Rl.CloseWindow();
+    }
+}

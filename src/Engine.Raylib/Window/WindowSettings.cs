@@ -1,0 +1,14 @@
+namespace Engine.Raylib;
+
+/// <summary>How the window opens.</summary>
+public sealed class WindowSettings
+{
+    public string Title { get; init; } = "Morphband Run";
+
+    public int Width { get; init; } = Screen.DefaultWidth;
+
+    public int Height { get; init; } = Screen.DefaultHeight;
+
+    /// <summary>Frames as fast as the machine draws them: no vertical sync and no frame cap (benchmarks).</summary>
+    public bool Uncapped { get; init; }
+}

@@ -1,0 +1,99 @@
+using System.Globalization;
+
+namespace Game.Desktop;
+
+/// <summary>Reads the executable's options; any fault comes back as a message for the usage text.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        usage: morphband-run [options]
+          --data-dir DIR      user data folder (default $XDG_DATA_HOME/morphband-run or ~/.local/share/morphband-run)
+          --headless          no window and no sound; frames of 1/60 s on a simulated clock, as fast as possible
+          --frames N          quit after N frames
+          --seed N            seed of the random source
+          --script FILE       replay a script of timed actions
+          --screenshot FILE   save a PNG of the last frame (window only)
+          --fps               print frame-time figures at exit
+          --bench             the benchmark scene in an uncapped window (with --fps for its figures)
+          --help              this text
+        """;
+
+    /// <summary>The options, or null with <paramref name="error"/> set (empty when help was asked for).</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string name = args[i];
+            if (name is "--help" or "-h")
+            {
+                error = "";
+                return null;
+            }
+            if (!seen.Add(name))
+            {
+                error = $"{name} is given twice";
+                return null;
+            }
+            switch (name)
+            {
+                case "--headless":
+                    options = options with { Headless = true };
+                    continue;
+                case "--fps":
+                    options = options with { Fps = true };
+                    continue;
+                case "--bench":
+                    options = options with { Bench = true };
+                    continue;
+                case "--data-dir" or "--frames" or "--seed" or "--script" or "--screenshot":
+                    break;
+                default:
+                    error = name.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument '{name}'";
+                    return null;
+            }
+            if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                error = $"{name} needs a value";
+                return null;
+            }
+            string value = args[++i];
+            switch (name)
+            {
+                case "--data-dir":
+                    options = options with { DataDir = value };
+                    break;
+                case "--script":
+                    options = options with { ScriptPath = value };
+                    break;
+                case "--screenshot":
+                    options = options with { ScreenshotPath = value };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                    {
+                        error = $"--frames needs a whole number of frames of at least 1, not '{value}'";
+                        return null;
+                    }
+                    options = options with { Frames = frames };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                    {
+                        error = $"--seed needs a whole number from {int.MinValue} to {int.MaxValue}, not '{value}'";
+                        return null;
+                    }
+                    options = options with { Seed = seed };
+                    break;
+            }
+        }
+        if (options.Bench && options.Headless)
+        {
+            error = "--bench measures the window; it cannot run with --headless";
+            return null;
+        }
+        error = null;
+        return options;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Game.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public string? DataDir { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until a quit.</summary>
+    public int? Frames { get; init; }
+
+    public int? Seed { get; init; }
+
+    public string? ScriptPath { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public bool Fps { get; init; }
+
+    /// <summary>The benchmark scene in an uncapped window instead of the game.</summary>
+    public bool Bench { get; init; }
+}

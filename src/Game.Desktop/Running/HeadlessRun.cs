@@ -1,0 +1,37 @@
+using Engine;
+using Engine.Hosting;
+
+namespace Game.Desktop;
+
+/// <summary>The game on a simulated clock: frames of 1/60 s back to back, no window, no sound.</summary>
+internal static class HeadlessRun
+{
+    public static int Run(LaunchOptions options, IReadOnlyList<ScriptAction> script, Func<string, string?> environment, FrameStats stats)
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { Host = new HostOptions { Seed = options.Seed } });
+        Session.Prepare(options, environment);
+        var player = new ScriptPlayer(script, host.FrameSeconds, static action =>
+            Debug.Log($"script line {action.Line}: screenshot {action.Target} skipped: a headless run draws nothing"));
+        while (host.IsRunning)
+        {
+            // Input queued now lands in the frame about to run, which the clock puts one step ahead.
+            player.Advance(host.Now + host.FrameSeconds);
+            stats.BeginFrame();
+            host.Step(1);
+            stats.EndFrame();
+            if (stats.Frames >= options.Frames)
+            {
+                host.QuitNow();
+            }
+        }
+        if (options.ScreenshotPath is not null)
+        {
+            Debug.Log($"--screenshot {options.ScreenshotPath} skipped: a headless run draws nothing");
+        }
+        if (options.Fps)
+        {
+            Console.Write(stats.Report(firstPresent: 0));
+        }
+        return ExitCodes.Clean;
+    }
+}

@@ -1,0 +1,20 @@
+using Engine;
+
+namespace Game.Desktop;
+
+/// <summary>What every run sets up once its host exists (which seeds the random source): the data folder and the first scene.</summary>
+internal static class Session
+{
+    public const string PrefsFileName = "prefs.json";
+
+    public static void Prepare(LaunchOptions options, Func<string, string?> environment)
+    {
+        // Null keeps the engine's default folder (XDG data home, else ~/.local/share).
+        Application.SetDataPath(options.DataDir);
+        PlayerPrefs.Configure(Path.Combine(Application.PersistentDataPath, PrefsFileName));
+        string scene = options.Bench ? BenchScene.Name : DemoScene.Name;
+        DemoScene.Register(environment);
+        BenchScene.Register();
+        SceneManager.LoadScene(scene);
+    }
+}

@@ -1,0 +1,48 @@
+using Engine;
+using Engine.Hosting;
+using Engine.Raylib;
+
+namespace Game.Desktop;
+
+/// <summary>The game in a window on the real clock.</summary>
+internal static class WindowRun
+{
+    // Raylib sees the mouse only by polling once a frame, so a scripted press is held long enough for any
+    // frame rate to show it, as a player's would be.
+    private const double PressHoldSeconds = 0.1;
+
+    public static int Run(LaunchOptions options, IReadOnlyList<ScriptAction> script, Func<string, string?> environment, FrameStats stats)
+    {
+        using var backend = new RaylibBackend(new WindowSettings { Uncapped = options.Bench });
+        using var host = new GameHost(new MonotonicClock(), backend, new HostOptions { Seed = options.Seed });
+        backend.SyncScreen();
+        Session.Prepare(options, environment);
+        var player = new ScriptPlayer(script, PressHoldSeconds, action => backend.RequestScreenshot(action.Target));
+        while (host.IsRunning)
+        {
+            if (backend.CloseRequested)
+            {
+                host.QuitNow();
+                break;
+            }
+            player.Advance(host.Clock.Now);
+            stats.BeginFrame();
+            host.RunFrame();
+            stats.EndFrame();
+            if (stats.Frames >= options.Frames)
+            {
+                host.QuitNow();
+            }
+        }
+        if (options.ScreenshotPath is not null)
+        {
+            backend.SaveLastFrame(options.ScreenshotPath);
+        }
+        if (options.Fps)
+        {
+            Console.Write(stats.Report(backend.FirstPresentTimestamp));
+            Console.WriteLine($"texture uploads: {backend.TextureUploads}");
+        }
+        return ExitCodes.Clean;
+    }
+}

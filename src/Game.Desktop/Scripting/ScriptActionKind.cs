@@ -1,0 +1,9 @@
+namespace Game.Desktop;
+
+public enum ScriptActionKind
+{
+    Press,
+    Key,
+    Screenshot,
+    Quit,
+}

@@ -1,0 +1,56 @@
+namespace ZVPlugins;
+
+/// <summary>
+/// Reads the map of a binary preference file. A file that is there but cannot be read as a map is moved
+/// aside before the store starts empty: the store writes over its path soon after, and whatever a torn or
+/// foreign file still holds would be lost with it.
+/// </summary>
+internal static class PrefMapFile
+{
+    public const string AsideSuffix = ".unreadable";
+
+    // Enough for years of rare failures; past it a new unreadable file is not kept, the older copies are.
+    private const int MaxAsideCopies = 100;
+
+    /// <summary>The map in the file; null when there is none or it could not be read (then set aside).</summary>
+    public static Dictionary<string, object?>? Read(string path, string logPrefix)
+    {
+        if (Util.ReadObjectFromStorage(path) is Dictionary<string, object?> map)
+        {
+            return map;
+        }
+        SetAside(path, logPrefix);
+        return null;
+    }
+
+    /// <summary>"name.unreadable", then "name.unreadable-2", "-3" and so on, so an earlier copy is never replaced.</summary>
+    public static string AsideName(string path, int copy) => copy == 1 ? path + AsideSuffix : path + AsideSuffix + "-" + copy;
+
+    private static void SetAside(string path, string logPrefix)
+    {
+        try
+        {
+            var file = new FileInfo(path);
+            // An empty file holds nothing to recover.
+            if (!file.Exists || file.Length == 0)
+            {
+                return;
+            }
+            for (int copy = 1; copy <= MaxAsideCopies; copy++)
+            {
+                string aside = AsideName(path, copy);
+                if (!File.Exists(aside))
+                {
+                    File.Move(path, aside);
+                    ZVPluginsLogs.LogImportant(logPrefix + "->>Unreadable file moved aside to: " + aside);
+                    return;
+                }
+            }
+            ZVPluginsLogs.LogImportant(logPrefix + "->>Unreadable file left in place, no free name beside it: " + path);
+        }
+        catch (Exception e)
+        {
+            ZVPluginsLogs.LogImportant(logPrefix + "->>Unreadable file could not be moved aside: " + path + ", Exception: " + e.Message);
+        }
+    }
+}

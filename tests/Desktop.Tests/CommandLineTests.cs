@@ -1,0 +1,51 @@
+using Game.Desktop;
+
+namespace Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read_with_its_value()
+    {
+        LaunchOptions? options = CommandLine.Parse(
+            ["--data-dir", "/tmp/save", "--headless", "--frames", "120", "--seed", "-7", "--script", "a.txt", "--screenshot", "b.png", "--fps"],
+            out string? error);
+
+        Assert.Null(error);
+        Assert.Equal(
+            new LaunchOptions { DataDir = "/tmp/save", Headless = true, Frames = 120, Seed = -7, ScriptPath = "a.txt", ScreenshotPath = "b.png", Fps = true },
+            options);
+    }
+
+    [Fact]
+    public void No_options_open_the_window_and_run_until_a_quit()
+    {
+        Assert.Equal(new LaunchOptions(), CommandLine.Parse([], out _));
+    }
+
+    [Theory]
+    [InlineData("unknown option --fullscreen", "--fullscreen")]
+    [InlineData("unexpected argument 'play'", "play")]
+    [InlineData("--frames needs a value", "--frames")]
+    [InlineData("--frames needs a value", "--frames", "--headless")]
+    [InlineData("--frames needs a whole number", "--frames", "0")]
+    [InlineData("--frames needs a whole number", "--frames", "-3")]
+    [InlineData("--frames needs a whole number", "--frames", "2.5")]
+    [InlineData("--seed needs a whole number", "--seed", "seven")]
+    [InlineData("--seed needs a whole number", "--seed", "99999999999")]
+    [InlineData("--script needs a value", "--script", "")]
+    [InlineData("--headless is given twice", "--headless", "--headless")]
+    [InlineData("cannot run with --headless", "--bench", "--headless")]
+    public void A_bad_command_line_is_refused_with_the_reason(string reason, params string[] args)
+    {
+        Assert.Null(CommandLine.Parse(args, out string? error));
+        Assert.Contains(reason, error);
+    }
+
+    [Fact]
+    public void Help_is_asked_for_rather_than_refused()
+    {
+        Assert.Null(CommandLine.Parse(["--frames", "3", "--help"], out string? error));
+        Assert.Equal("", error);
+    }
+}

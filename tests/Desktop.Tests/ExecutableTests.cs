@@ -1,0 +1,92 @@
+using Game.Desktop;
+
+namespace Desktop.Tests;
+
+public sealed class ExecutableTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("morphband-exe-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private Executable.Result Run(Dictionary<string, string?> environment, params string[] args) =>
+        Executable.Run(_folder, environment, [.. args, "--data-dir", Path.Combine(_folder, "data")]);
+
+    private Executable.Result Run(params string[] args) => Run(new Dictionary<string, string?>(), args);
+
+    private string WriteScript(string text)
+    {
+        string path = Path.Combine(_folder, "script.txt");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    [Theory]
+    [InlineData(null, "Run with --headless")]
+    [InlineData("wayland-0", "start XWayland")]
+    public void Without_a_display_the_window_is_refused_with_a_message_and_no_crash(string? wayland, string advice)
+    {
+        Executable.Result result = Run(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = wayland });
+
+        // A crash inside Raylib would end the process by a signal (an exit code above 128) with no message.
+        Assert.Equal(ExitCodes.NoDisplay, result.ExitCode);
+        Assert.Contains("No X11 display: DISPLAY is not set", result.Errors);
+        Assert.Contains(advice, result.Errors);
+    }
+
+    [Fact]
+    public void A_seeded_headless_run_of_120_frames_quits_cleanly()
+    {
+        Executable.Result result = Run("--headless", "--frames", "120", "--seed", "7", "--fps");
+
+        Assert.Equal(ExitCodes.Clean, result.ExitCode);
+        Assert.Equal("", result.Errors);
+        Assert.Contains("frames: 120", result.Output);
+    }
+
+    [Fact]
+    public void A_headless_script_presses_the_demo_element_skips_its_screenshot_and_quits()
+    {
+        string script = WriteScript("at 0.5 press DemoButton\nat 0.6 screenshot shot.png\nat 1 press DemoButton\nat 1.5 quit\n");
+
+        Executable.Result result = Run("--headless", "--script", script);
+
+        Assert.Equal(ExitCodes.Clean, result.ExitCode);
+        Assert.Contains("DemoButton: pressed, now teal", result.Output);
+        Assert.Contains("DemoButton: pressed, now magenta", result.Output);
+        Assert.Contains("screenshot shot.png skipped", result.Output);
+        Assert.False(File.Exists(Path.Combine(_folder, "shot.png")));
+    }
+
+    [Fact]
+    public void A_script_with_a_bad_line_stops_before_running_and_names_the_line()
+    {
+        string script = WriteScript("at 1 key Space\nat 2 jump\nat 3 quit\n");
+
+        Executable.Result result = Run("--headless", "--script", script);
+
+        Assert.Equal(ExitCodes.Usage, result.ExitCode);
+        Assert.Contains($"{script}:2: unknown action 'jump'", result.Errors);
+        Assert.Contains("'at 2 jump'", result.Errors);
+    }
+
+    [Fact]
+    public void An_unhandled_error_is_printed_and_the_exit_code_says_so()
+    {
+        Executable.Result result = Run(new Dictionary<string, string?> { ["MORPHBAND_DEMO_FAULT"] = "30" }, "--headless", "--frames", "100");
+
+        Assert.Equal(ExitCodes.Error, result.ExitCode);
+        Assert.Contains("unhandled error after 29 frames", result.Errors);
+        Assert.Contains("demo fault injected by MORPHBAND_DEMO_FAULT at frame 30", result.Errors);
+    }
+
+    [Theory]
+    [InlineData("--frames", "many")]
+    [InlineData("--window")]
+    public void A_bad_command_line_prints_usage_and_exits_non_zero(params string[] args)
+    {
+        Executable.Result result = Run(args);
+
+        Assert.Equal(ExitCodes.Usage, result.ExitCode);
+        Assert.Contains("usage: morphband-run [options]", result.Errors);
+    }
+}
