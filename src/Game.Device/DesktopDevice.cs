@@ -64,6 +64,7 @@ public static class DesktopDevice
         Register(new ProgressBarClass(ZVProgressBar_Circle.ProgressBarAndroid.ANDROID_CLASS_NAME, "ProgressBarCircleManager"));
         Register(new BackgroundImageClass());
         Register(new AppShortcutsClass());
+        Register(new ZVFirebaseAnalyticsManagerClass());
         NativeLibraryRegistry.Register(NativeLibraryRegistry.ZVPLUGINS, new ZVPluginsNativeLibrary());
     }
 
@@ -83,6 +84,7 @@ public static class DesktopDevice
         OvarClass.ResetState();
         AndroidMessages.Clear();
         DeviceCallLog.Clear();
+        AnalyticsFile.ResetState();
     }
 
     internal static void ShowToast(string text, int duration) =>

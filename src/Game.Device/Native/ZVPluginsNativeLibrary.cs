@@ -5,8 +5,9 @@ namespace Game.Device;
 
 /// <summary>
 /// The maker's native library "zvplugins" as managed code: the milliseconds since boot from the system's
-/// monotonic tick, and every other entry recorded in <see cref="DeviceCallLog"/>. The project
-/// configuration passed at start is recorded by its length only: it carries the game's ids and keys.
+/// monotonic tick, the analytics events appended to <see cref="AnalyticsFile"/>, and every other entry
+/// recorded in <see cref="DeviceCallLog"/>. The project configuration passed at start is recorded by its
+/// length only: it carries the game's ids and keys.
 /// </summary>
 public sealed class ZVPluginsNativeLibrary : INativeLibrary
 {
@@ -29,13 +30,25 @@ public sealed class ZVPluginsNativeLibrary : INativeLibrary
             ["_InitializeZVA"] = new Action<string, string, string, string>((gameId, checkUrl, sendUrl, config) =>
                 Record("_InitializeZVA", gameId, checkUrl, sendUrl, config)),
             ["_SetCustomHeadersForZVA"] = new Action<string>(headers => Record("_SetCustomHeadersForZVA", headers)),
-            ["_SendEvent"] = new Action<string, string, string, string, string>((name, subEvent, currency, value, balance) =>
-                Record("_SendEvent", name, subEvent, currency, value, balance)),
+            ["_SendEvent"] = new Action<string, string, string, string, string>(SendEvent),
             ["_SetPBUserId"] = new Action<string>(id => Record("_SetPBUserId", id)),
         };
     }
 
     public Delegate? FindEntry(string entryName) => _entries.TryGetValue(entryName, out Delegate? entry) ? entry : null;
+
+    // The maker's analytics service on the desktop is the analytics file, beside the game's own events.
+    private static void SendEvent(string name, string subEvent, string currencyName, string currencyValue, string accountBalance)
+    {
+        Record("_SendEvent", name, subEvent, currencyName, currencyValue, accountBalance);
+        AnalyticsFile.Append(AnalyticsFile.MakerSink, name,
+        [
+            new KeyValuePair<string, string?>("subEvent", subEvent),
+            new KeyValuePair<string, string?>("currencyName", currencyName),
+            new KeyValuePair<string, string?>("currencyValue", currencyValue),
+            new KeyValuePair<string, string?>("accountBalance", accountBalance),
+        ]);
+    }
 
     private static void Record(string entry, params object?[] arguments) => DeviceCallLog.Add(LibraryName, entry, arguments);
 
