@@ -136,6 +136,14 @@ public sealed class DeviceOverlay : Behaviour
         return false;
     }
 
+    /// <summary>Forgets the overlay and gives the back key and pressing by name back, as a new process starts.</summary>
+    internal static void ResetState()
+    {
+        ReleaseInput();
+        s_current = null;
+        s_currentHost = null;
+    }
+
     protected override void OnDestroy()
     {
         if (s_current == this)
