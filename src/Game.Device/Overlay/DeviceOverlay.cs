@@ -79,6 +79,9 @@ public sealed class DeviceOverlay : Behaviour
     /// <summary>The toast on screen, or null.</summary>
     public string? ToastText => _toastText;
 
+    /// <summary>Where the toast on screen is drawn, in screen pixels from the bottom left.</summary>
+    public Rect ToastRect => _toastRect;
+
     public int WaitingToastCount => _toasts.Count;
 
     /// <summary>The dialog on screen, or null; others wait behind it.</summary>
