@@ -80,7 +80,7 @@ public static class DesktopDevice
         s_dataFolder = null;
         s_buildVersion = null;
         s_store = null;
-        PermissionDialogs.Reset();
+        DeviceOverlay.ResetState();
         OvarClass.ResetState();
         AndroidMessages.Clear();
         DeviceCallLog.Clear();

@@ -1,3 +1,5 @@
+using Engine.Tweening;
+
 namespace Engine.UI;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Engine.UI;
 /// below take input, and whether the elements below catch pointer hits at all. Groups nest by multiplying
 /// (alpha) and by all having to allow (the flags), up to a group that ignores those above it.
 /// </summary>
-public sealed class CanvasGroup : Behaviour
+public sealed class CanvasGroup : Behaviour, IAlphaTarget
 {
     [SerializeField]
     private float _alpha = 1f;

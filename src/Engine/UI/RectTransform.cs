@@ -1,3 +1,5 @@
+using Engine.Tweening;
+
 namespace Engine.UI;
 
 /// <summary>
@@ -8,7 +10,7 @@ namespace Engine.UI;
 /// The plain local position follows from these; a local position set through the plain transform (a
 /// tween, a reparenting that keeps the world place) becomes the new anchored position.
 /// </summary>
-public sealed class RectTransform : Transform
+public sealed class RectTransform : Transform, IAnchoredPositionTarget
 {
     private static readonly List<RectTransform> s_pending = new();
     private static int s_rectStamps;

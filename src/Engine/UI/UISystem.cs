@@ -21,9 +21,7 @@ internal static class UISystem
         EngineWorld.Resetting += Reset;
         // Layouts must settle before the render list is built, whichever of the two joined the frame first.
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(RenderSystem).TypeHandle);
-        FrameHooks.BuildRenderList -= RenderSystem.Build;
-        FrameHooks.BuildRenderList += SettleFrame;
-        FrameHooks.BuildRenderList += RenderSystem.Build;
+        FrameHooks.SettleLayout += SettleFrame;
         RenderSystem.AddContributor(s_renderer);
         RegisterLocator();
         EventSystem.EnsureRunning();

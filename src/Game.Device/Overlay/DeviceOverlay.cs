@@ -79,6 +79,9 @@ public sealed class DeviceOverlay : Behaviour
     /// <summary>The toast on screen, or null.</summary>
     public string? ToastText => _toastText;
 
+    /// <summary>Where the toast on screen is drawn, in screen pixels from the bottom left.</summary>
+    public Rect ToastRect => _toastRect;
+
     public int WaitingToastCount => _toasts.Count;
 
     /// <summary>The dialog on screen, or null; others wait behind it.</summary>
@@ -136,6 +139,14 @@ public sealed class DeviceOverlay : Behaviour
         return false;
     }
 
+    /// <summary>Forgets the overlay and gives the back key and pressing by name back, as a new process starts.</summary>
+    internal static void ResetState()
+    {
+        ReleaseInput();
+        s_current = null;
+        s_currentHost = null;
+    }
+
     protected override void OnDestroy()
     {
         if (s_current == this)
@@ -185,24 +196,24 @@ public sealed class DeviceOverlay : Behaviour
     {
         Texture2D white = Texture2D.WhiteTexture;
         var whole = new Rect(0f, 0f, white.Width, white.Height);
+        if (_dialogs.Count > 0)
+        {
+            Fill(sink, white, whole, new Rect(0f, 0f, Screen.Width, Screen.Height), s_dim);
+            Fill(sink, white, whole, _panelRect, s_panel);
+            _messageLayout.Submit(sink, _messageAt, s_ink);
+            for (int i = 0; i < _buttons.Count; i++)
+            {
+                Rect rect = _buttons[i].ScreenRect;
+                Fill(sink, white, whole, rect, i == _pressed ? s_buttonPressed : s_buttonBack);
+                OverlayText label = _buttonLayouts[i];
+                label.Submit(sink, new Vector2(rect.Center.X - label.Width * 0.5f, rect.Center.Y + label.Height * 0.5f), s_accent);
+            }
+        }
+        // A toast floats above everything, a dialog included, as the device's own toasts do.
         if (_toastText is not null)
         {
             Fill(sink, white, whole, _toastRect, s_toastBack);
             _toastLayout.Submit(sink, new Vector2(_toastRect.Center.X - _toastLayout.Width * 0.5f, _toastRect.YMax - (_toastRect.Height - _toastLayout.Height) * 0.5f), s_toastInk);
-        }
-        if (_dialogs.Count == 0)
-        {
-            return;
-        }
-        Fill(sink, white, whole, new Rect(0f, 0f, Screen.Width, Screen.Height), s_dim);
-        Fill(sink, white, whole, _panelRect, s_panel);
-        _messageLayout.Submit(sink, _messageAt, s_ink);
-        for (int i = 0; i < _buttons.Count; i++)
-        {
-            Rect rect = _buttons[i].ScreenRect;
-            Fill(sink, white, whole, rect, i == _pressed ? s_buttonPressed : s_buttonBack);
-            OverlayText label = _buttonLayouts[i];
-            label.Submit(sink, new Vector2(rect.Center.X - label.Width * 0.5f, rect.Center.Y + label.Height * 0.5f), s_accent);
         }
     }
 

@@ -131,10 +131,6 @@ public static class PermissionDialogs
     /// <summary>Closes an open permission dialog without an answer.</summary>
     public static void CancelOpen() => DeviceOverlay.Live?.CancelDialogs(DialogKind);
 
-    internal static void Reset()
-    {
-    }
-
     internal static string SelectiveAnswer(string name, bool askedBefore) => PlainJson.Write(new List<object?>
     {
         new Dictionary<string, object?>(StringComparer.Ordinal)

@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Engine.Tweening;
 
 namespace Engine.UI;
 
@@ -7,7 +8,7 @@ namespace Engine.UI;
 /// colour that multiplies the colour and that cross-fades animate. Quads are built in the rect
 /// transform's space and rebuilt only when the element or its rect changed; drawing places them.
 /// </summary>
-public abstract class Graphic : Behaviour, IUIDrawable, IRaycastTarget, ITintTarget
+public abstract class Graphic : Behaviour, IUIDrawable, IRaycastTarget, ITintTarget, IColorTarget, IAlphaTarget
 {
     [SerializeField]
     private Color _color = Color.White;
@@ -41,6 +42,13 @@ public abstract class Graphic : Behaviour, IUIDrawable, IRaycastTarget, ITintTar
                 SetVerticesDirty();
             }
         }
+    }
+
+    /// <summary>Tweens and animations fade a graphic through its colour's alpha.</summary>
+    float IAlphaTarget.Alpha
+    {
+        get => _color.A;
+        set => Color = _color.WithAlpha(value);
     }
 
     /// <summary>Whether the event system may hit this element (inside its rect, whatever it draws).</summary>

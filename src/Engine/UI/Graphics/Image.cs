@@ -1,10 +1,12 @@
+using Engine.Tweening;
+
 namespace Engine.UI;
 
 /// <summary>
 /// A sprite in a rect: stretched, sliced by borders (in sprite pixels) so the corners keep their size, or
 /// filled by an amount (a bar, a ring). Without a sprite it is a plain rectangle of its colour.
 /// </summary>
-public sealed class Image : Graphic, ILayoutElement
+public sealed class Image : Graphic, ILayoutElement, ISpriteTarget
 {
     [SerializeField]
     private Sprite? _sprite;

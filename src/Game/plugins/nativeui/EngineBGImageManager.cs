@@ -62,9 +62,10 @@ public sealed class EngineBGImageManager : Behaviour
 
     private IEnumerator ReadImage(string imgName, bool shouldDisplayImage, onImageInitializationComplete? callback)
     {
-        // The Android player reads streaming assets by their own path; every other player by a file URL.
+        // The Android player reads streaming assets by their own path; every other player by a file URL
+        // (made by Uri, since "file:///" glued to an absolute path would name a network share).
         string path = Application.StreamingAssetsPath + IMAGE_FOLDER + imgName;
-        string address = Application.Platform == RuntimePlatform.Android ? path : "file:///" + path;
+        string address = Application.Platform == RuntimePlatform.Android ? path : new Uri(Path.GetFullPath(path)).AbsoluteUri;
         FileReadRequest request = FileLoader.ReadAsync(address);
         yield return request;
         byte[]? bytes = null;
