@@ -1,38 +1,38 @@
 using Engine;
 using Engine.Hosting;
 using Game.Device;
-using Game.Tests.Plugins;
-using ZVPlugins;
+using Game.Tests.Plugins.Device;
 
 namespace Game.Tests.Analytics;
 
 /// <summary>
-/// The plug-in world of <see cref="PluginBed"/> with the desktop device installed, the analytics file's
-/// clock fixed, and the game state that analytics reads back at "nothing loaded" before and after.
+/// The desktop device world of <see cref="DeviceBed"/> with the analytics file's clock fixed, and the game
+/// state that analytics reads put back at "nothing loaded" before and after.
 /// </summary>
 internal sealed class AnalyticsBed : IDisposable
 {
     public const string Time = "2024-05-06T07:08:09.010Z";
 
-    private readonly PluginBed _plugins;
+    private readonly DeviceBed _device;
 
-    public AnalyticsBed(bool debug = false)
+    public AnalyticsBed()
     {
-        _plugins = new PluginBed(debug);
+        _device = new DeviceBed();
         ResetGameState();
-        DesktopDevice.Install();
-        ZVAndroidNativeManager.Initilize();
         AnalyticsFile.Clock = new FixedClock(DateTimeOffset.Parse(Time, System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    public HeadlessHost Host => _plugins.Host;
+    public HeadlessHost Host => _device.Host;
 
-    public string Root => _plugins.Root;
+    public string Root => _device.Root;
 
     public string FilePath => Path.Combine(Root, AnalyticsFile.FileName);
 
-    /// <summary>What the engine's console and the native log were given.</summary>
-    public IReadOnlyList<string> Logged => [.. _plugins.Console, .. _plugins.NativeLog.Lines];
+    /// <summary>Errors on the engine's log.</summary>
+    public List<string> Errors => _device.Errors;
+
+    /// <summary>Plug-in lines that reached the native log by the last frame, without their prefix.</summary>
+    public List<string> PluginLines() => _device.PluginLines();
 
     /// <summary>The analytics file's lines, none when it was never written.</summary>
     public string[] Lines() => File.Exists(FilePath) ? File.ReadAllLines(FilePath) : [];
@@ -43,12 +43,9 @@ internal sealed class AnalyticsBed : IDisposable
 
     public void Dispose()
     {
-        DesktopDevice.Uninstall();
-        ZVAndroidNativeManager.ResetState();
-        DeviceInfoManager.ResetState();
         ResetGameState();
         Application.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-        _plugins.Dispose();
+        _device.Dispose();
     }
 
     private static void ResetGameState()

@@ -16,7 +16,7 @@ public sealed class AnalyticsBridgeTests
 
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent("Settings", "Music", value);
 
-        Assert.Contains("#### FirebaseAnalyticsManager -> EventName Settings, ParamName Music value is Null", bed.Logged);
+        Assert.Contains("#### FirebaseAnalyticsManager -> EventName Settings, ParamName Music value is Null", bed.Errors);
         Assert.Equal([Firebase("Settings", "{\"Music\":\"\"}")], bed.Lines());
     }
 
@@ -25,13 +25,13 @@ public sealed class AnalyticsBridgeTests
     [InlineData("")]
     public void An_event_without_a_name_writes_no_line_and_says_why(string? name)
     {
-        using var bed = new AnalyticsBed(debug: true);
+        using var bed = new AnalyticsBed();
 
         ZVFirebaseManager.LogFirebaseAnalyticEvent(name, new Dictionary<string, object> { ["Age"] = "30" });
         bed.Host.Step();
 
         Assert.Empty(bed.Lines());
-        Assert.Contains("ZV_Logger: ZVFirebaseManager.LogFirebaseAnalyticEvent()->>eventName is null or empty, not sending to Firebase", bed.Logged);
+        Assert.Contains("ZVFirebaseManager.LogFirebaseAnalyticEvent()->>eventName is null or empty, not sending to Firebase", bed.PluginLines());
         Assert.Empty(DeviceCallLog.CallsOf(ZVFirebaseManager.METHOD_LOG_EVENT));
     }
 
@@ -68,6 +68,6 @@ public sealed class AnalyticsBridgeTests
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent("UserConsent_Accept");
 
         Assert.Empty(bed.Lines());
-        Assert.Contains(bed.Logged, line => line.Contains(ZVFirebaseManager.ANDROID_CLASS_NAME, StringComparison.Ordinal));
+        Assert.Contains(bed.Errors, line => line.Contains(ZVFirebaseManager.ANDROID_CLASS_NAME, StringComparison.Ordinal));
     }
 }

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Device;
 
 namespace Game.Tests.Analytics;
@@ -38,12 +37,12 @@ public sealed class AnalyticsFileTests
         using var bed = new AnalyticsBed();
         string blocker = Path.Combine(bed.Root, "not-a-folder");
         File.WriteAllText(blocker, "");
-        Application.SetDataPath(Path.Combine(blocker, "data"));
+        DesktopDevice.DataFolder = Path.Combine(blocker, "data");
 
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent("UserConsent_Accept");
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent("UserConsent_Accept");
 
-        Assert.Single(bed.Logged, line => line.StartsWith("AnalyticsFile: could not write to ", StringComparison.Ordinal));
+        Assert.Single(bed.Errors, line => line.StartsWith("AnalyticsFile: could not write to ", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -54,14 +53,14 @@ public sealed class AnalyticsFileTests
         File.WriteAllText(blocker, "");
         string broken = Path.Combine(blocker, "data");
 
-        Application.SetDataPath(broken);
+        DesktopDevice.DataFolder = broken;
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent("UserConsent_Accept");
-        Application.SetDataPath(bed.Root);
+        DesktopDevice.DataFolder = bed.Root;
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent("UserConsent_Accept");
-        Application.SetDataPath(broken);
+        DesktopDevice.DataFolder = broken;
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent("UserConsent_Accept");
 
-        Assert.Equal(2, bed.Logged.Count(line => line.StartsWith("AnalyticsFile: could not write to ", StringComparison.Ordinal)));
+        Assert.Equal(2, bed.Errors.Count(line => line.StartsWith("AnalyticsFile: could not write to ", StringComparison.Ordinal)));
         Assert.Single(bed.Lines());
     }
 }

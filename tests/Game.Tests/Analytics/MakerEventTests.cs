@@ -74,7 +74,7 @@ public sealed class MakerEventTests
         new ZVAEvent { name = "Player_Data" }.Send();
 
         Assert.Empty(bed.Lines());
-        Assert.Contains(bed.Logged, line => line.Contains("zvplugins", StringComparison.Ordinal));
+        Assert.Contains(bed.Errors, line => line.Contains("zvplugins", StringComparison.Ordinal));
     }
 
     private static string Line(string name, string subEvent) =>
