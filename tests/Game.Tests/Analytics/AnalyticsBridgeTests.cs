@@ -20,6 +20,22 @@ public sealed class AnalyticsBridgeTests
         Assert.Equal([Firebase("Settings", "{\"Music\":\"\"}")], bed.Lines());
     }
 
+    [Fact]
+    public void A_missing_parameter_name_goes_out_as_an_empty_name_instead_of_failing_the_caller()
+    {
+        using var bed = new AnalyticsBed();
+
+        VexonAnalyticsManager.SharedInstance.SendAnalyticEvent("Home", null, "Play");
+        VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_PowerupUpgrade(null, 2);
+
+        Assert.Equal(
+            [
+                Firebase("Home", "{\"\":\"Play\"}"),
+                Firebase("PowerupUpgrade", "{\"MissionSet\":-1,\"RunNumber\":0,\"\":2}"),
+            ],
+            bed.Lines());
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("")]
