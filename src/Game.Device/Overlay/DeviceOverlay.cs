@@ -1,35 +1,41 @@
 using Engine;
 using Engine.Hosting;
-using Engine.Rendering;
+using Engine.UI;
 
 namespace Game.Device;
 
 /// <summary>
-/// The device side's own drawing over the game: toasts at the bottom centre, one after another, and
-/// modal dialogs whose buttons are objects that can be pressed by name. While a dialog shows it takes the
-/// back key. It lives on an object that survives scene loads, made when first needed.
+/// The device side's own drawing over the game, on a canvas above every canvas of the game: toasts at the
+/// bottom centre, one after another, and modal dialogs whose buttons are UI buttons that can be pressed by
+/// name. A dialog dims and blocks the game beneath it and takes the back key. The overlay lives on an
+/// object that survives scene loads, made when first needed.
 /// </summary>
 public sealed class DeviceOverlay : Behaviour
 {
     public const string ObjectName = "DeviceOverlay";
     public const string ToastObjectName = "AndroidToast";
+    public const string DialogObjectName = "DeviceDialog";
     public const float ShortToastSeconds = 2f;
     public const float LongToastSeconds = 3.5f;
 
-    private const float ToastTextSize = 24f;
-    private const float MessageTextSize = 24f;
-    private const float ButtonTextSize = 22f;
+    // Above any canvas the game sorts: the device draws over the app, as a system window does.
+    public const int SortingOrder = 32000;
+
+    private const int TextSize = 24;
+    private const int ButtonTextSize = 22;
     private const float Padding = 24f;
     private const float ButtonHeight = 48f;
     private const float ButtonMinWidth = 88f;
+    private const float ButtonGap = 8f;
+    private const float RowInset = 12f;
+    private const float ToastPaddingX = 20f;
+    private const float ToastPaddingY = 12f;
 
     private static readonly Color s_toastBack = new(0.2f, 0.2f, 0.2f, 0.92f);
-    private static readonly Color s_toastInk = Color.White;
     private static readonly Color s_dim = new(0f, 0f, 0f, 0.5f);
     private static readonly Color s_panel = new(0.98f, 0.98f, 0.98f, 1f);
     private static readonly Color s_ink = new(0.13f, 0.13f, 0.13f, 1f);
     private static readonly Color s_buttonBack = new(0.9f, 0.93f, 0.97f, 1f);
-    private static readonly Color s_buttonPressed = new(0.75f, 0.83f, 0.93f, 1f);
     private static readonly Color s_accent = new(0f, 0.42f, 0.76f, 1f);
     private static readonly Func<bool> s_backKey = OnBackKey;
 
@@ -39,20 +45,17 @@ public sealed class DeviceOverlay : Behaviour
 
     private readonly List<DeviceDialog> _dialogs = [];
     private readonly Queue<(string Text, float Seconds)> _toasts = new();
-    private readonly OverlayText _toastLayout = new();
-    private readonly OverlayText _messageLayout = new();
-    private readonly List<OverlayText> _buttonLayouts = [];
-    private readonly List<OverlayButton> _buttons = [];
-    private GameObject? _toastObject;
+    private readonly List<GameObject> _buttons = [];
+    private RectTransform? _dialogRoot;
+    private RectTransform? _panel;
+    private Text? _message;
+    private RectTransform? _toast;
+    private Text? _toastLabel;
     private string? _toastText;
     private float _toastLeft;
-    private Rect _toastRect;
-    private Rect _panelRect;
-    private Vector2 _messageAt;
-    private int _pressed = -1;
+    private DeviceDialog? _shownDialog;
     private int _laidOutWidth;
     private int _laidOutHeight;
-    private DeviceDialog? _laidOutDialog;
 
     /// <summary>The overlay of the running world, made when missing.</summary>
     public static DeviceOverlay Current
@@ -65,10 +68,11 @@ public sealed class DeviceOverlay : Behaviour
                 return live;
             }
             var holder = new GameObject(ObjectName);
+            holder.AddComponent<RectTransform>();
             DontDestroyOnLoad(holder);
+            holder.AddComponent<Canvas>().SortingOrder = SortingOrder;
             s_current = holder.AddComponent<DeviceOverlay>();
             s_currentHost = GameHost.Current;
-            OverlayPainter.EnsureRegistered();
             return s_current;
         }
     }
@@ -80,7 +84,7 @@ public sealed class DeviceOverlay : Behaviour
     public string? ToastText => _toastText;
 
     /// <summary>Where the toast on screen is drawn, in screen pixels from the bottom left.</summary>
-    public Rect ToastRect => _toastRect;
+    public Rect ToastRect => _toast is null ? default : _toast.WorldBounds;
 
     public int WaitingToastCount => _toasts.Count;
 
@@ -88,8 +92,6 @@ public sealed class DeviceOverlay : Behaviour
     public DeviceDialog? Dialog => _dialogs.Count > 0 ? _dialogs[0] : null;
 
     public int DialogCount => _dialogs.Count;
-
-    internal bool HasContent => _toastText is not null || _dialogs.Count > 0;
 
     public void ShowToast(string text, float seconds)
     {
@@ -120,38 +122,44 @@ public sealed class DeviceOverlay : Behaviour
         Refresh();
     }
 
-    /// <summary>Presses a button of the dialog on screen by its label, as a click on it would.</summary>
-    public bool Choose(string label)
-    {
-        DeviceDialog? dialog = Dialog;
-        if (dialog is null)
-        {
-            return false;
-        }
-        for (int i = 0; i < dialog.Choices.Count; i++)
-        {
-            if (dialog.Choices[i].Label == label)
-            {
-                Choose(i);
-                return true;
-            }
-        }
-        return false;
-    }
-
-    /// <summary>Forgets the overlay and gives the back key and pressing by name back, as a new process starts.</summary>
+    /// <summary>Forgets the overlay and gives the back key back, as a new process starts.</summary>
     internal static void ResetState()
     {
-        ReleaseInput();
+        ReleaseBackKey();
         s_current = null;
         s_currentHost = null;
+    }
+
+    protected override void Awake()
+    {
+        // The dialog first and the toast after it: a toast floats above a dialog, as the device's own do.
+        _dialogRoot = Element(DialogObjectName, Transform);
+        Stretch(_dialogRoot);
+        Image dim = _dialogRoot.GameObject.AddComponent<Image>();
+        dim.Color = s_dim;
+        _panel = Element("DeviceDialogPanel", _dialogRoot);
+        _panel.GameObject.AddComponent<Image>().Color = s_panel;
+        _message = Label(Element("DeviceDialogMessage", _panel), TextSize, s_ink, TextAnchor.UpperCenter);
+        _dialogRoot.GameObject.SetActive(false);
+
+        _toast = Element(ToastObjectName, Transform);
+        _toast.SetShape(new Vector2(0.5f, 0.1f), new Vector2(0.5f, 0.1f), new Vector2(0.5f, 0f), Vector2.Zero, Vector2.Zero);
+        Image back = _toast.GameObject.AddComponent<Image>();
+        back.Color = s_toastBack;
+        // A toast lets touches through to the game, as the device's own do.
+        back.RaycastTarget = false;
+        RectTransform label = Element("AndroidToastText", _toast);
+        Stretch(label);
+        _toastLabel = Label(label, TextSize, Color.White, TextAnchor.MiddleCenter);
+        _toastLabel.RaycastTarget = false;
+        _toast.GameObject.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
         if (s_current == this)
         {
-            ReleaseInput();
+            ReleaseBackKey();
             s_current = null;
             s_currentHost = null;
         }
@@ -171,55 +179,7 @@ public sealed class DeviceOverlay : Behaviour
         {
             LayOut();
         }
-        if (_dialogs.Count == 0)
-        {
-            return;
-        }
-        Vector2 pointer = Input.PointerPosition;
-        if (Input.GetPointerButtonDown(0))
-        {
-            _pressed = ButtonAt(pointer);
-        }
-        if (Input.GetPointerButtonUp(0))
-        {
-            int released = ButtonAt(pointer);
-            int pressed = _pressed;
-            _pressed = -1;
-            if (released >= 0 && released == pressed)
-            {
-                Choose(released);
-            }
-        }
     }
-
-    internal void Paint(DrawSink sink)
-    {
-        Texture2D white = Texture2D.WhiteTexture;
-        var whole = new Rect(0f, 0f, white.Width, white.Height);
-        if (_dialogs.Count > 0)
-        {
-            Fill(sink, white, whole, new Rect(0f, 0f, Screen.Width, Screen.Height), s_dim);
-            Fill(sink, white, whole, _panelRect, s_panel);
-            _messageLayout.Submit(sink, _messageAt, s_ink);
-            for (int i = 0; i < _buttons.Count; i++)
-            {
-                Rect rect = _buttons[i].ScreenRect;
-                Fill(sink, white, whole, rect, i == _pressed ? s_buttonPressed : s_buttonBack);
-                OverlayText label = _buttonLayouts[i];
-                label.Submit(sink, new Vector2(rect.Center.X - label.Width * 0.5f, rect.Center.Y + label.Height * 0.5f), s_accent);
-            }
-        }
-        // A toast floats above everything, a dialog included, as the device's own toasts do.
-        if (_toastText is not null)
-        {
-            Fill(sink, white, whole, _toastRect, s_toastBack);
-            _toastLayout.Submit(sink, new Vector2(_toastRect.Center.X - _toastLayout.Width * 0.5f, _toastRect.YMax - (_toastRect.Height - _toastLayout.Height) * 0.5f), s_toastInk);
-        }
-    }
-
-    private static void Fill(DrawSink sink, Texture2D white, Rect whole, Rect rect, Color color) =>
-        sink.Add(white, whole, new Vector2(rect.XMin, rect.YMax), new Vector2(rect.XMax, rect.YMax),
-            new Vector2(rect.XMax, rect.YMin), new Vector2(rect.XMin, rect.YMin), color);
 
     // A dialog on screen takes the back key first; without one the key goes where it went before.
     private static bool OnBackKey()
@@ -236,9 +196,13 @@ public sealed class DeviceOverlay : Behaviour
         return s_backKeyBehind?.Invoke() ?? false;
     }
 
-    private void Choose(int index)
+    private void Choose(DeviceDialog dialog, int index)
     {
-        DeviceDialog dialog = _dialogs[0];
+        // A second click landing before the dialog is rebuilt must not answer twice.
+        if (!ReferenceEquals(Dialog, dialog))
+        {
+            return;
+        }
         _dialogs.RemoveAt(0);
         Refresh();
         dialog.Choices[index].OnChosen();
@@ -249,53 +213,58 @@ public sealed class DeviceOverlay : Behaviour
         if (_toasts.Count == 0)
         {
             _toastText = null;
-            _toastObject?.SetActive(false);
+            _toast!.GameObject.SetActive(false);
             return;
         }
         (string text, float seconds) = _toasts.Dequeue();
         _toastText = text;
         _toastLeft = seconds;
-        if (_toastObject == null)
-        {
-            _toastObject = new GameObject(ToastObjectName);
-            _toastObject.Transform.SetParent(Transform, false);
-        }
-        _toastObject.SetActive(true);
+        _toastLabel!.Value = text;
+        _toast!.GameObject.SetActive(true);
         LayOutToast();
     }
 
-    // Makes the buttons and the claim on input follow the dialog now on screen.
+    // Rebuilds the buttons and the claim on the back key when the dialog on screen changes.
     private void Refresh()
     {
         DeviceDialog? dialog = Dialog;
-        if (ReferenceEquals(dialog, _laidOutDialog))
+        if (ReferenceEquals(dialog, _shownDialog))
         {
             return;
         }
         for (int i = 0; i < _buttons.Count; i++)
         {
             // Hidden at once, so a next dialog's button of the same name is the one found this frame.
-            _buttons[i].GameObject.SetActive(false);
-            Destroy(_buttons[i].GameObject);
+            _buttons[i].SetActive(false);
+            Destroy(_buttons[i]);
         }
         _buttons.Clear();
-        _pressed = -1;
-        _laidOutDialog = dialog;
+        _shownDialog = dialog;
         if (dialog is null)
         {
-            ReleaseInput();
+            _dialogRoot!.GameObject.SetActive(false);
+            ReleaseBackKey();
             return;
         }
+        _message!.Value = dialog.Message;
         for (int i = 0; i < dialog.Choices.Count; i++)
         {
-            var holder = new GameObject(dialog.Choices[i].ObjectName);
-            holder.Transform.SetParent(Transform, false);
-            OverlayButton button = holder.AddComponent<OverlayButton>();
-            button.Label = dialog.Choices[i].Label;
-            _buttons.Add(button);
+            DialogChoice choice = dialog.Choices[i];
+            RectTransform rt = Element(choice.ObjectName, _panel!);
+            Image back = rt.GameObject.AddComponent<Image>();
+            back.Color = s_buttonBack;
+            Button button = rt.GameObject.AddComponent<Button>();
+            button.TargetGraphic = back;
+            int index = i;
+            button.OnClick.AddListener(() => Choose(dialog, index));
+            RectTransform label = Element("Label", rt);
+            Stretch(label);
+            Label(label, ButtonTextSize, s_accent, TextAnchor.MiddleCenter).Value = choice.Label;
+            _buttons.Add(rt.GameObject);
         }
-        ClaimInput();
-        LayOut();
+        _dialogRoot!.GameObject.SetActive(true);
+        ClaimBackKey();
+        LayOutDialog();
     }
 
     private void LayOut()
@@ -306,81 +275,91 @@ public sealed class DeviceOverlay : Behaviour
         {
             LayOutToast();
         }
-        DeviceDialog? dialog = Dialog;
-        if (dialog is null)
+        if (_shownDialog is not null)
         {
-            return;
-        }
-        Font font = Font.Default;
-        float width = MathF.Min(560f, Screen.Width * 0.86f);
-        _messageLayout.Set(font, dialog.Message, MessageTextSize, width - 2f * Padding);
-        while (_buttonLayouts.Count < _buttons.Count)
-        {
-            _buttonLayouts.Add(new OverlayText());
-        }
-        float height = Padding + _messageLayout.Height + Padding + ButtonHeight + 12f;
-        _panelRect = new Rect((Screen.Width - width) * 0.5f, (Screen.Height - height) * 0.5f, width, height);
-        _messageAt = new Vector2(_panelRect.Center.X - _messageLayout.Width * 0.5f, _panelRect.YMax - Padding);
-        float endX = _panelRect.XMax - 12f;
-        float startX = _panelRect.XMin + 12f;
-        float y = _panelRect.YMin + 12f;
-        for (int i = 0; i < _buttons.Count; i++)
-        {
-            DialogChoice choice = dialog.Choices[i];
-            OverlayText label = _buttonLayouts[i];
-            label.Set(font, choice.Label, ButtonTextSize, 0f);
-            float buttonWidth = MathF.Max(ButtonMinWidth, label.Width + 32f);
-            if (choice.AtStart)
-            {
-                _buttons[i].ScreenRect = new Rect(startX, y, buttonWidth, ButtonHeight);
-                startX += buttonWidth + 8f;
-            }
-            else
-            {
-                endX -= buttonWidth;
-                _buttons[i].ScreenRect = new Rect(endX, y, buttonWidth, ButtonHeight);
-                endX -= 8f;
-            }
+            LayOutDialog();
         }
     }
 
     private void LayOutToast()
     {
-        _toastLayout.Set(Font.Default, _toastText ?? "", ToastTextSize, MathF.Min(Screen.Width * 0.8f, 900f));
-        float width = _toastLayout.Width + 2f * 20f;
-        float height = _toastLayout.Height + 2f * 12f;
-        _toastRect = new Rect((Screen.Width - width) * 0.5f, Screen.Height * 0.1f, width, height);
+        Text label = _toastLabel!;
+        float maxWidth = MathF.Min(Screen.Width * 0.8f, 900f);
+        float width = MathF.Min(label.PreferredWidth, maxWidth);
+        // Wrapping follows the rect's width, so the width is set before the height is measured.
+        _toast!.SizeDelta = new Vector2(width + 2f * ToastPaddingX, 100f);
+        Canvas.ForceUpdateCanvases();
+        _toast.SizeDelta = new Vector2(width + 2f * ToastPaddingX, label.PreferredHeight + 2f * ToastPaddingY);
     }
 
-    private int ButtonAt(Vector2 point)
+    private void LayOutDialog()
     {
+        DeviceDialog dialog = _shownDialog!;
+        float width = MathF.Min(560f, Screen.Width * 0.86f);
+        RectTransform message = _message!.RectTransform;
+        message.SetShape(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(-2f * Padding, 100f), new Vector2(0f, -Padding));
+        _panel!.SizeDelta = new Vector2(width, 400f);
+        Canvas.ForceUpdateCanvases();
+        float messageHeight = _message.PreferredHeight;
+        message.SizeDelta = new Vector2(-2f * Padding, messageHeight);
+        _panel.SizeDelta = new Vector2(width, Padding + messageHeight + Padding + ButtonHeight + RowInset);
+        float end = width * 0.5f - RowInset;
+        float start = -width * 0.5f + RowInset;
         for (int i = 0; i < _buttons.Count; i++)
         {
-            if (_buttons[i].ScreenRect.Contains(point))
+            var rt = (RectTransform)_buttons[i].Transform;
+            float buttonWidth = MathF.Max(ButtonMinWidth, rt.GetComponentInChildren<Text>()!.PreferredWidth + 32f);
+            float centreX;
+            if (dialog.Choices[i].AtStart)
             {
-                return i;
+                centreX = start + buttonWidth * 0.5f;
+                start += buttonWidth + ButtonGap;
             }
+            else
+            {
+                centreX = end - buttonWidth * 0.5f;
+                end -= buttonWidth + ButtonGap;
+            }
+            rt.SetShape(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(buttonWidth, ButtonHeight), new Vector2(centreX, RowInset));
         }
-        return -1;
     }
 
-    private static void ClaimInput()
+    private static RectTransform Element(string name, Transform parent)
+    {
+        var go = new GameObject(name);
+        RectTransform rt = go.AddComponent<RectTransform>();
+        rt.SetParent(parent, false);
+        return rt;
+    }
+
+    private static void Stretch(RectTransform rt) => rt.SetShape(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+
+    private static Text Label(RectTransform rt, int size, Color color, TextAnchor alignment)
+    {
+        Text text = rt.GameObject.AddComponent<Text>();
+        text.FontSize = size;
+        text.Color = color;
+        text.Alignment = alignment;
+        // Device dialogs show the game's text as written, tags and all.
+        text.SupportRichText = false;
+        return text;
+    }
+
+    private static void ClaimBackKey()
     {
         if (!ReferenceEquals(Input.BackKeyInterceptor, s_backKey))
         {
             s_backKeyBehind = Input.BackKeyInterceptor;
             Input.BackKeyInterceptor = s_backKey;
         }
-        OverlayLocator.Shared.Install();
     }
 
-    private static void ReleaseInput()
+    private static void ReleaseBackKey()
     {
         if (ReferenceEquals(Input.BackKeyInterceptor, s_backKey))
         {
             Input.BackKeyInterceptor = s_backKeyBehind;
         }
         s_backKeyBehind = null;
-        OverlayLocator.Shared.Remove();
     }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Rendering;
+using Engine.UI;
 using Game.Device;
 using ZVPlugins;
 
@@ -65,8 +66,8 @@ public sealed class NativeDialogTests
         bed.Host.Step();
 
         Assert.Null(GameObject.Find(AndroidDialogUtilClass.NegativeObjectName));
-        Rect positive = bed.Host.FindActive(AndroidDialogUtilClass.PositiveObjectName).GetComponent<OverlayButton>()!.ScreenRect;
-        Rect neutral = bed.Host.FindActive(AndroidDialogUtilClass.NeutralObjectName).GetComponent<OverlayButton>()!.ScreenRect;
+        Rect positive = ((RectTransform)bed.Host.FindActive(AndroidDialogUtilClass.PositiveObjectName).Transform).WorldBounds;
+        Rect neutral = ((RectTransform)bed.Host.FindActive(AndroidDialogUtilClass.NeutralObjectName).Transform).WorldBounds;
         Assert.True(neutral.XMax < positive.XMin);
         Assert.True(positive.Center.X > Screen.Width / 2f && neutral.Center.X < Screen.Width / 2f);
     }
@@ -123,5 +124,40 @@ public sealed class NativeDialogTests
         Assert.Equal(new Vector2(0f, Screen.Height), dim.TopLeft);
         Assert.Equal(new Vector2(Screen.Width, 0f), dim.BottomRight);
         Assert.True(pass.Count > 10, "the message and button labels draw their glyphs");
+    }
+
+    [Fact]
+    public void A_dialog_blocks_the_game_beneath_it_while_a_toast_lets_touches_through()
+    {
+        using var bed = new DeviceBed();
+        var clicks = new List<string>();
+        GameObject gameCanvas = new("GameCanvas");
+        gameCanvas.AddComponent<RectTransform>();
+        gameCanvas.AddComponent<Canvas>();
+        var button = new GameObject("GameButton");
+        RectTransform rt = button.AddComponent<RectTransform>();
+        rt.SetParent(gameCanvas.Transform, false);
+        rt.SetShape(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        button.AddComponent<Image>();
+        button.AddComponent<Button>().OnClick.AddListener(() => clicks.Add("game"));
+        AndroidUtil.ShowToast("over the button", ToastDuration.LENGTH_LONG, ToastPosition.CENTER_BOTTOM);
+        bed.Host.Step();
+
+        Vector2 onToast = DeviceOverlay.Live!.ToastRect.Center;
+        bed.Host.PointerMove(onToast);
+        bed.Host.PointerDown(onToast);
+        bed.Host.Step();
+        bed.Host.PointerUp(onToast);
+        bed.Host.Step();
+        Assert.Equal(["game"], clicks);
+
+        AndroidUtil.ShowNativeDialog("Leave?", "Yes", "No", "", null);
+        bed.Host.Step();
+        bed.Host.Press(AndroidDialogUtilClass.PositiveObjectName);
+        bed.Host.PointerMove(new Vector2(5f, 5f));
+        bed.Host.Step();
+
+        Assert.Equal(["game"], clicks);
+        Assert.Null(DeviceOverlay.Live?.Dialog);
     }
 }
