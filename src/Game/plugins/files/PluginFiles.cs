@@ -47,7 +47,7 @@ internal static class PluginFiles
     }
 
     /// <summary>Everything before the last separator of a file path ("" when there is none).</summary>
-    public static string FolderOf(string filePath)
+    private static string FolderOf(string filePath)
     {
         int slash = filePath.Replace('\\', '/').LastIndexOf('/');
         return slash > 0 ? filePath[..slash] : "";
