@@ -52,6 +52,18 @@ public sealed class RoutineTests : IDisposable
             }
         }
 
+        public IEnumerator Guarded(List<string> log)
+        {
+            try
+            {
+                yield return Inner();
+            }
+            finally
+            {
+                log.Add("cleaned up");
+            }
+        }
+
         public IEnumerator Throws()
         {
             yield return null;
@@ -75,6 +87,7 @@ public sealed class RoutineTests : IDisposable
         { "endOfFrame", "endOfFrame@2:late" },
         { "fixed", "fixed@2:fixed" },
         { "until", "until@3:update" },
+        { "while", "while@3:update" },
     };
 
     [Theory]
@@ -90,7 +103,8 @@ public sealed class RoutineTests : IDisposable
             "realtime" => new WaitForSecondsRealtime(0.1f),
             "endOfFrame" => new WaitForEndOfFrame(),
             "fixed" => new WaitForFixedUpdate(),
-            _ => new WaitUntil(() => frame >= 2),
+            "until" => new WaitUntil(() => frame >= 2),
+            _ => new WaitWhile(() => frame < 2),
         };
         // Started between frames 0 and 1, as a test would; frame counts are those seen during the frame.
         probe.StartCoroutine(probe.Wait(instruction, kind));
@@ -178,5 +192,16 @@ public sealed class RoutineTests : IDisposable
         _host.Step(2);
 
         Assert.Equal($"op@{completedIn}:update", probe.Resumed.Last());
+    }
+
+    [Fact]
+    public void A_routine_ended_by_hiding_its_object_runs_its_finally_blocks()
+    {
+        Probe probe = NewProbe();
+        var log = new List<string>();
+        probe.StartCoroutine(probe.Guarded(log));
+        probe.GameObject.SetActive(false);
+
+        Assert.Equal(new[] { "cleaned up" }, log);
     }
 }

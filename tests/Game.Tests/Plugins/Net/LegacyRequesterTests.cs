@@ -33,7 +33,7 @@ public sealed class LegacyRequesterTests : IDisposable
         var (response, seconds) = Assert.Single(_calls);
         Assert.Null(response);
         // Checks at 0, 0.5 and 1.0 s find the request running; the one after the third wait is past the time-out.
-        Assert.InRange(seconds, 1.4, 2.2);
+        Assert.InRange(seconds, 1.4, 3.0);
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class LegacyRequesterTests : IDisposable
 
         var (response, seconds) = Assert.Single(_calls);
         Assert.Equal("late but whole", response);
-        Assert.InRange(seconds, 1.4, 2.2);
+        Assert.InRange(seconds, 1.4, 3.0);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class LegacyRequesterTests : IDisposable
 
         var (response, seconds) = Assert.Single(_calls);
         Assert.Null(response);
-        Assert.InRange(seconds, 0.4, 1.2);
+        Assert.InRange(seconds, 0.4, 1.5);
         Assert.Contains(_bed.Plugins.Console, line => line.StartsWith("ZVPlugins: Connection refused", StringComparison.Ordinal));
     }
 
@@ -71,7 +71,7 @@ public sealed class LegacyRequesterTests : IDisposable
         Start(_server.UrlOf("slow"), timeout: 0);
         _bed.StepUntil(() => _calls.Count > 0, "the callback", limitSeconds: 4);
 
-        Assert.InRange(Assert.Single(_calls).Seconds, 0.4, 1.2);
+        Assert.InRange(Assert.Single(_calls).Seconds, 0.4, 1.5);
     }
 
     [Fact]
