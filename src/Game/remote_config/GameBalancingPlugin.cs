@@ -36,17 +36,17 @@ public static class GameBalancingPlugin
     /// </summary>
     public static void Initialize(string language, bool shouldDownloadNewsFeedImages, Action? callback, bool isNewsFeedsEnabled)
     {
-        PluginManagerValuesStandIn.language = language;
+        DeviceInfoManager.language = language;
         GameVariableAPI.Initialize(PluginManagerValuesStandIn.GameId, PluginManagerValuesStandIn.gameVariableApiUrl, shouldDownloadNewsFeedImages,
             () => OnInitializeComplete(callback), isNewsFeedsEnabled);
         // Stored at once, before any reply: the checksum reset above has already compared against the old one.
-        ZVPlayerPref.SetString(KEY_BUILD_VERSION, PluginManagerValuesStandIn.GetBuildVersion());
+        ZVPlayerPref.SetString(KEY_BUILD_VERSION, DeviceInfoManager.GetBuildVersion());
     }
 
     /// <summary>Whether this build differs from the one of the last initialisation; a first start counts as a new build.</summary>
     public static bool IsBuildVersionChanged()
     {
-        string? current = PluginManagerValuesStandIn.GetBuildVersion();
+        string? current = DeviceInfoManager.GetBuildVersion();
         if (ZVPlayerPref.HasKey(KEY_BUILD_VERSION))
         {
             return !string.Equals(current, ZVPlayerPref.GetString(KEY_BUILD_VERSION, null), StringComparison.Ordinal);

@@ -117,7 +117,7 @@ public static partial class GameVariableAPI
     /// <summary>Picks the platform's built-in default reply; a platform without one keeps the path it had.</summary>
     public static void SetDefaultDataPath()
     {
-        string? path = PluginManagerValuesStandIn.GetPlatform() switch
+        string? path = DeviceInfoManager.GetPlatform() switch
         {
             Plateform.Android => DefaultRepliesFolder + "game_variable_android",
             Plateform.IOS => DefaultRepliesFolder + "game_variable_ios",

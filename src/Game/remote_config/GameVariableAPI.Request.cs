@@ -23,13 +23,13 @@ public static partial class GameVariableAPI
     {
         var query = new StringBuilder("?");
         query.Append("gameId=").Append(Encode(gameId));
-        query.Append("&uniqueId=").Append(Encode(PluginManagerValuesStandIn.GetDeviceUniqueIdentifier()));
+        query.Append("&uniqueId=").Append(Encode(DeviceInfoManager.GetDeviceUniqueIdentifier()));
         // Up to seven significant digits, no trailing zeros: 0, 3, 2.5, -1.
         query.Append("&gameVariableVersion=").Append(Encode(GetLocalGameVariablesVersion().ToString("G7", CultureInfo.InvariantCulture)));
         query.Append("&cohortId=").Append(GetLocalCohortId().ToString(CultureInfo.InvariantCulture));
-        query.Append("&buildVersion=").Append(Encode(PluginManagerValuesStandIn.GetBuildVersion()));
+        query.Append("&buildVersion=").Append(Encode(DeviceInfoManager.GetBuildVersion()));
         query.Append("&isNewsFeedRequired=").Append(isNewsFeedsEnabled ? "true" : "false");
-        query.Append("&language=").Append(Encode(PluginManagerValuesStandIn.GetLanguage()));
+        query.Append("&language=").Append(Encode(DeviceInfoManager.GetLanguage()));
         return query.ToString();
     }
 

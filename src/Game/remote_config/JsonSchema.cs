@@ -51,7 +51,7 @@ internal sealed class JsonSchema
 
     public static void SetDefaultCDNFilesPath()
     {
-        string? platformFolder = PluginManagerValuesStandIn.GetPlatform() switch
+        string? platformFolder = DeviceInfoManager.GetPlatform() switch
         {
             Plateform.None or Plateform.Android => FilesRoot + "cdn_files_android/",
             Plateform.IOS => FilesRoot + "cdn_files_ios/",

@@ -23,13 +23,15 @@ internal sealed class GameVariablesBed : IDisposable
         Net = new NetBed();
         ZVPlayerPref.CreateInstance();
         Server = LoopbackHttpServer.Start();
+        DeviceInfoManager.Initialize(Device);
         PluginManagerValuesStandIn.GameId = "G1";
-        PluginManagerValuesStandIn.uniqueIdentifier = "U1";
-        PluginManagerValuesStandIn.buildVersion = "1.0.4";
         PluginManagerValuesStandIn.gameVariableApiUrl = Server.UrlOf(ServicePath);
     }
 
     public NetBed Net { get; }
+
+    /// <summary>The registered device facts: "U1", build "1.0.4", Android.</summary>
+    public FixedDeviceInfo Device { get; } = new();
 
     public LoopbackHttpServer Server { get; }
 
@@ -107,6 +109,7 @@ internal sealed class GameVariablesBed : IDisposable
         GameBalancingPlugin.ResetState();
         ContentFilesStandIn.Reset();
         PluginManagerValuesStandIn.Reset();
+        DeviceInfoManager.ResetState();
         ZVPlayerPref.Unload();
     }
 }

@@ -11,7 +11,7 @@ public sealed class GameVariablesQueryTests : IDisposable
     [Fact]
     public void The_query_names_game_device_version_cohort_build_news_and_language_in_order()
     {
-        PluginManagerValuesStandIn.language = "English";
+        DeviceInfoManager.language = "English";
 
         Assert.Equal("?gameId=G1&uniqueId=U1&gameVariableVersion=0&cohortId=0&buildVersion=1.0.4&isNewsFeedRequired=false&language=English",
             GameVariableAPI.GetDataToSendToServer("G1", false));
@@ -46,8 +46,8 @@ public sealed class GameVariablesQueryTests : IDisposable
     [Fact]
     public void Values_that_would_change_the_query_are_percent_encoded_and_reach_the_service_as_sent()
     {
-        PluginManagerValuesStandIn.uniqueIdentifier = "a&cohortId=9#x";
-        PluginManagerValuesStandIn.buildVersion = "1.0 beta";
+        _bed.Device.UniqueId = "a&cohortId=9#x";
+        _bed.Device.BuildVersion = "1.0 beta";
         _bed.Answer("{\"status\":\"ok\"}");
 
         _bed.Start("Français");

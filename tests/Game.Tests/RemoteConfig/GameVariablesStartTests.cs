@@ -35,6 +35,23 @@ public sealed class GameVariablesStartTests : IDisposable
         Assert.True(_bed.Logged("Initialize->>Unable To get data from server, Trying Local data"));
     }
 
+    [Theory]
+    [InlineData(Plateform.Android, "VidorevUduzaVuza/game_variable_api_files/game_variable_android", "-1")]
+    [InlineData(Plateform.IOS, "VidorevUduzaVuza/game_variable_api_files/game_variable_ios", null)]
+    [InlineData(Plateform.None, "", null)]
+    public void An_offline_start_reads_the_default_of_its_platform_and_without_one_runs_empty(Plateform platform, string path, string? fps)
+    {
+        _bed.Device.Platform = platform;
+        Application.InternetReachability = NetworkReachability.NotReachable;
+
+        _bed.Start();
+
+        Assert.Equal(1, _bed.Callbacks);
+        Assert.True(_bed.Logged("SetDefaultDataPath->>Default data path for Game Balancing API: " + path));
+        Assert.Equal(fps, GameBalancingPlugin.GetVariableValue("GAME_FPS"));
+        Assert.Equal(fps is null, _bed.Logged("Initialize->>Unable to load Game Variable Data"));
+    }
+
     [Fact]
     public void An_accepted_reply_is_kept_with_its_version_and_cohort_and_the_next_start_sends_them()
     {

@@ -47,7 +47,7 @@ public sealed class NewBuildChecksumTests : IDisposable
         {
             ZVPlayerPref.SetString(GameBalancingPlugin.KEY_BUILD_VERSION, stored);
         }
-        PluginManagerValuesStandIn.buildVersion = current;
+        _bed.Device.BuildVersion = current;
 
         Assert.Equal(changed, GameBalancingPlugin.IsBuildVersionChanged());
     }
