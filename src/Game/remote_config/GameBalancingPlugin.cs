@@ -166,7 +166,8 @@ public static class GameBalancingPlugin
     /// <summary>Raises <see cref="OnAllRequiredFilesDownloadComplete"/> for the content-file service; false when nobody listens.</summary>
     internal static bool RaiseAllRequiredFilesDownloadComplete() => RaiseAll(OnAllRequiredFilesDownloadComplete, nameof(OnAllRequiredFilesDownloadComplete));
 
-    private static void OnInitializeComplete(Action? callback)
+    /// <summary>The completion action of every initialisation, completed or refused; tests complete one through it to drive the listeners.</summary>
+    internal static void OnInitializeComplete(Action? callback)
     {
         isInitialized = true;
         RaiseAll(OnGameBalancingInitializeComplete, nameof(OnGameBalancingInitializeComplete));

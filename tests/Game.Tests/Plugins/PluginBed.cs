@@ -111,6 +111,8 @@ internal sealed class PluginBed : IDisposable
         PluginWebRequest.RequestSent = null;
         NetworkUtil.ResetTimeouts();
         PluginsManagerFacadeStandIn.Reset();
+        GameVariableAPI.ResetState();
+        GameBalancingPlugin.ResetState();
         ZVCountryUtil.ResetInstance();
         DesktopLocaleCountry.Reset();
         ZVImageUtil.ResetIndex();
