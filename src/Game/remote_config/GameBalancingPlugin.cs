@@ -47,9 +47,11 @@ public static class GameBalancingPlugin
     public static bool IsBuildVersionChanged()
     {
         string? current = DeviceInfoManager.GetBuildVersion();
+        // Read before asking for the key: the read loads the store when nothing has yet.
+        string? stored = ZVPlayerPref.GetString(KEY_BUILD_VERSION, null);
         if (ZVPlayerPref.HasKey(KEY_BUILD_VERSION))
         {
-            return !string.Equals(current, ZVPlayerPref.GetString(KEY_BUILD_VERSION, null), StringComparison.Ordinal);
+            return !string.Equals(current, stored, StringComparison.Ordinal);
         }
         return !string.Equals(current, "-1", StringComparison.Ordinal);
     }

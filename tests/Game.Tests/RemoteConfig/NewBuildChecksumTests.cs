@@ -53,6 +53,15 @@ public sealed class NewBuildChecksumTests : IDisposable
     }
 
     [Fact]
+    public void The_stored_build_is_found_also_before_anything_loaded_the_store()
+    {
+        ZVPlayerPref.SetString(GameBalancingPlugin.KEY_BUILD_VERSION, "1.0.4");
+        ZVPlayerPref.Unload();
+
+        Assert.False(GameBalancingPlugin.IsBuildVersionChanged());
+    }
+
+    [Fact]
     public void The_shipped_default_lists_no_files_so_a_new_build_resets_nothing()
     {
         _bed.Start();
