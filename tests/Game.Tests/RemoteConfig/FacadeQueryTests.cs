@@ -69,6 +69,23 @@ public sealed class FacadeQueryTests : IDisposable
         Assert.True(GameBalancingPlugin.IsAllRequiredFilesDownload());
     }
 
+    [Fact]
+    public void The_file_events_call_their_listeners_in_order_past_a_failing_one_and_tell_whether_anyone_listens()
+    {
+        Assert.False(GameBalancingPlugin.RaiseFileDownloadComplete("a.json"));
+        Assert.False(GameBalancingPlugin.RaiseAllRequiredFilesDownloadComplete());
+        var heard = new List<string>();
+        GameBalancingPlugin.OnFileDownloadComplete += name => heard.Add("first " + name);
+        GameBalancingPlugin.OnFileDownloadComplete += _ => throw new InvalidOperationException("listener fault");
+        GameBalancingPlugin.OnFileDownloadComplete += name => heard.Add("third " + name);
+        GameBalancingPlugin.OnAllRequiredFilesDownloadComplete += () => heard.Add("all");
+
+        Assert.True(GameBalancingPlugin.RaiseFileDownloadComplete("a.json"));
+        Assert.True(GameBalancingPlugin.RaiseAllRequiredFilesDownloadComplete());
+
+        Assert.Equal(["first a.json", "third a.json", "all"], heard);
+    }
+
     private static CDNFileInfo File(string name, bool isRequired, bool downloaded) =>
         new() { name = name, isRequiredOnLaunch = isRequired, isFileDownloaded = downloaded };
 }
