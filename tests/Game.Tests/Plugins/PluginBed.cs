@@ -12,13 +12,13 @@ internal sealed class PluginBed : IDisposable
 {
     private readonly List<string> _console = new();
 
-    public PluginBed(bool debug = false, bool createQueue = true)
+    public PluginBed(bool debug = false, bool createQueue = true, HeadlessOptions? hostOptions = null)
     {
         Root = Path.Combine(Path.GetTempPath(), "zvplugins-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Root);
         Debug.WriteToConsole = false;
         Debug.MessageLogged += OnMessage;
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(hostOptions);
         ResetStatics();
         Application.SetDataPath(Root);
         ZVEngineManager.persistentDataPathEngine = Root;

@@ -100,7 +100,7 @@ public partial class ZVInternetThread
     }
 
     // The socket is IPv4, and a name such as "localhost" may list ::1 first.
-    private static IPAddress? FirstIPv4(IPAddress[] addresses)
+    internal static IPAddress? FirstIPv4(IPAddress[] addresses)
     {
         for (int i = 0; i < addresses.Length; i++)
         {
