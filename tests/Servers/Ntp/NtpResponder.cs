@@ -7,7 +7,9 @@ namespace Servers.Ntp;
 /// <summary>
 /// An NTP server on 127.0.0.1 and a free UDP port, for tests: it answers each request as <see cref="Reply"/>
 /// says, with the machine's clock moved by <see cref="Offset"/>, and remembers what it was sent. Real NTP
-/// is port 123, which tests cannot bind, so clients reach it through the entry "127.0.0.1:port".
+/// is port 123, which tests cannot bind, so clients reach it through the entry "127.0.0.1:port". Requests
+/// met with silence are held; disposing answers them with a short reply, so no client is left waiting
+/// out its time-out after the test.
 /// </summary>
 public sealed class NtpResponder : IDisposable
 {
@@ -18,6 +20,7 @@ public sealed class NtpResponder : IDisposable
     private readonly Thread _thread;
     private readonly object _gate = new();
     private readonly List<byte[]> _requests = new();
+    private readonly List<EndPoint> _held = new();
     private volatile bool _disposed;
     private volatile NtpReply _reply;
     private long _offsetTicks;
@@ -89,8 +92,36 @@ public sealed class NtpResponder : IDisposable
         return reply;
     }
 
+    /// <summary>Answers every request held in silence with a short reply, which a client takes as no time.</summary>
+    public void ReleaseHeld()
+    {
+        EndPoint[] held;
+        lock (_gate)
+        {
+            held = _held.ToArray();
+            _held.Clear();
+        }
+        byte[] shortReply = BuildReply(0, 0).AsSpan(0, 40).ToArray();
+        foreach (EndPoint client in held)
+        {
+            try
+            {
+                _socket.SendTo(shortReply, client);
+            }
+            catch (SocketException)
+            {
+                // That client has gone already.
+            }
+        }
+    }
+
     public void Dispose()
     {
+        if (_disposed)
+        {
+            return;
+        }
+        ReleaseHeld();
         _disposed = true;
         _socket.Dispose();
         _thread.Join(TimeSpan.FromSeconds(5));
@@ -123,6 +154,11 @@ public sealed class NtpResponder : IDisposable
             byte[]? answer = Answer();
             if (answer is null)
             {
+                lock (_gate)
+                {
+                    var from = (IPEndPoint)client;
+                    _held.Add(new IPEndPoint(from.Address, from.Port));
+                }
                 continue;
             }
             try

@@ -17,6 +17,8 @@ public sealed class ZVInternet : Behaviour
     // them a second time: each event would then re-read the file once per creation.
     private static bool s_joinedFacadeEvents;
 
+    private static int s_runningQueries;
+
     private bool isInternetMonitoringInitialized;
     private ZVInternetThread? currentInternetCheckThread;
     private ZVInternetConfigData configData = ZVInternetConfigData.GetDefaultData();
@@ -61,6 +63,9 @@ public sealed class ZVInternet : Behaviour
 
     internal ZVInternetConfigData ConfigData => configData;
 
+    /// <summary>One-off queries whose workers have not ended yet.</summary>
+    internal static int RunningQueryCount => Volatile.Read(ref s_runningQueries);
+
     /// <summary>Reads the configuration file again: an empty text keeps the current record, an unreadable one gives the default.</summary>
     public void UpdateConfigData()
     {
@@ -78,6 +83,7 @@ public sealed class ZVInternet : Behaviour
     {
         ZVPluginsLogs.Log("ZVInternet->>Fetching time from Internet Start");
         ZVInternetConfigData data = configData;
+        Interlocked.Increment(ref s_runningQueries);
         var worker = new Thread(() =>
         {
             try
@@ -89,6 +95,10 @@ public sealed class ZVInternet : Behaviour
             {
                 // A throwing callback must not take the process down with its worker.
                 ZVPluginsLogs.Log("ZVInternet->>GetCurrentTimeMillisFromServer->>Exception: " + e.Message);
+            }
+            finally
+            {
+                Interlocked.Decrement(ref s_runningQueries);
             }
         })
         {

@@ -40,9 +40,13 @@ internal sealed class ClockBed : IDisposable
         }
     }
 
-    /// <summary>Points the time fetch at these servers through the configuration file, as a download would.</summary>
+    /// <summary>
+    /// Points the time fetch at these servers through the configuration file, as a download would; the
+    /// connectivity component is made first, as the plug-in start-up makes it before any download.
+    /// </summary>
     public static void UseServers(params string[] servers)
     {
+        _ = ZVInternet.Instance;
         GameVariablesFacadeStandIn.SetDownloadedFile(ZVInternetConfigData.fileName, ConfigWithServers(servers));
         GameVariablesFacadeStandIn.RaiseFileDownloadComplete(ZVInternetConfigData.fileName);
     }
@@ -70,6 +74,8 @@ internal sealed class ClockBed : IDisposable
         {
             ZVInternet.instance.TerminateInternetMonitoring();
         }
+        // A worker left running would sleep, log or call back into the next test.
+        WaitFor(() => ZVInternet.RunningQueryCount == 0, "the end of every time query's worker");
         ResetStatics();
         Plugins.Dispose();
     }
