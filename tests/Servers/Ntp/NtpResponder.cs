@@ -24,6 +24,7 @@ public sealed class NtpResponder : IDisposable
     private volatile bool _disposed;
     private volatile NtpReply _reply;
     private long _offsetTicks;
+    private int _replyDelayMillis;
 
     public NtpResponder(NtpReply reply = NtpReply.Time, TimeSpan offset = default)
     {
@@ -52,6 +53,13 @@ public sealed class NtpResponder : IDisposable
     {
         get => TimeSpan.FromTicks(Interlocked.Read(ref _offsetTicks));
         set => Interlocked.Exchange(ref _offsetTicks, value.Ticks);
+    }
+
+    /// <summary>How long each reply takes; its time is stamped when it leaves, as a server's is.</summary>
+    public TimeSpan ReplyDelay
+    {
+        get => TimeSpan.FromMilliseconds(Volatile.Read(ref _replyDelayMillis));
+        set => Volatile.Write(ref _replyDelayMillis, (int)value.TotalMilliseconds);
     }
 
     public int RequestCount
@@ -150,6 +158,11 @@ public sealed class NtpResponder : IDisposable
             lock (_gate)
             {
                 _requests.Add(buffer.AsSpan(0, received).ToArray());
+            }
+            int delay = Volatile.Read(ref _replyDelayMillis);
+            if (delay > 0)
+            {
+                Thread.Sleep(delay);
             }
             byte[]? answer = Answer();
             if (answer is null)

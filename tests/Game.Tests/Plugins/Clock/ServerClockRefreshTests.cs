@@ -17,7 +17,8 @@ public sealed class ServerClockRefreshTests
     public void Against_a_responder_an_hour_ahead_the_clock_reads_its_time_taken_at_the_next_half_second_poll()
     {
         using var bed = new ClockBed(wallClock: true);
-        using var responder = new NtpResponder(NtpReply.Time, OneHour);
+        // The answer comes after the routine's first look, so the value waits for the next poll.
+        using var responder = new NtpResponder(NtpReply.Time, OneHour) { ReplyDelay = TimeSpan.FromMilliseconds(50) };
         ClockBed.UseServers(responder.Entry);
         var calls = new List<(long Value, double At)>();
         double start = bed.Host.Now;
@@ -26,9 +27,9 @@ public sealed class ServerClockRefreshTests
         bed.Host.StepUntil(() => calls.Count > 0, 3, "the refresh's callback");
 
         long lag = responder.NowMillis() - ZVTimer.Instance.CurrentMilliSeconds;
-        Assert.InRange(lag, 0, 600);
+        Assert.InRange(lag, 300, 600);
         Assert.InRange(calls[0].At - start, 0.5, 0.75);
-        Assert.InRange(responder.NowMillis() - calls[0].Value, 0, 1000);
+        Assert.InRange(responder.NowMillis() - calls[0].Value, 300, 1000);
         Assert.Equal(1, responder.RequestCount);
     }
 
