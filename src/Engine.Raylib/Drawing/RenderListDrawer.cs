@@ -82,6 +82,15 @@ internal sealed class RenderListDrawer : IDisposable
         Rect s = item.Source;
         Color c = item.Tint;
         Rlgl.Color4ub(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+        if (item.HasCornerSources)
+        {
+            // A cut shape (a radial fill's wedge) names each corner's texture point itself.
+            Vertex(pass, item.TopLeft, item.SourceTopLeft.X / w, item.SourceTopLeft.Y / h, scaleX, scaleY);
+            Vertex(pass, item.BottomLeft, item.SourceBottomLeft.X / w, item.SourceBottomLeft.Y / h, scaleX, scaleY);
+            Vertex(pass, item.BottomRight, item.SourceBottomRight.X / w, item.SourceBottomRight.Y / h, scaleX, scaleY);
+            Vertex(pass, item.TopRight, item.SourceTopRight.X / w, item.SourceTopRight.Y / h, scaleX, scaleY);
+            return;
+        }
         // Source rows count from the top, as window rows do: the source's top edge is its YMin.
         Vertex(pass, item.TopLeft, s.XMin / w, s.YMin / h, scaleX, scaleY);
         Vertex(pass, item.BottomLeft, s.XMin / w, s.YMax / h, scaleX, scaleY);

@@ -12,8 +12,25 @@ public abstract class EventBase
     internal abstract bool HasCodeListeners { get; }
 
     /// <summary>Binds a method of a target by name; the method must exist now, with a matching parameter.</summary>
-    public PersistentCall AddPersistentCall(EngineObject target, string methodName) =>
-        Bind(new PersistentCall { Target = target, MethodName = methodName, Argument = DefaultArgument });
+    /// <summary>
+    /// Binds a method by name that takes the event's value, or, when the target has none, one that takes
+    /// nothing (a completion handled by a method without parameters).
+    /// </summary>
+    public PersistentCall AddPersistentCall(EngineObject target, string methodName)
+    {
+        if (DefaultArgument == PersistentArgument.Dynamic)
+        {
+            try
+            {
+                return Bind(new PersistentCall { Target = target, MethodName = methodName, Argument = PersistentArgument.Dynamic });
+            }
+            catch (MissingMethodException)
+            {
+                // fall through to a method without parameters
+            }
+        }
+        return Bind(new PersistentCall { Target = target, MethodName = methodName, Argument = PersistentArgument.None });
+    }
 
     public PersistentCall AddPersistentCall(EngineObject target, string methodName, string argument) =>
         Bind(new PersistentCall { Target = target, MethodName = methodName, Argument = PersistentArgument.Text, TextArgument = argument });

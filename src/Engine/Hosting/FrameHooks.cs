@@ -18,7 +18,10 @@ public static class FrameHooks
     /// </summary>
     public static event Action? AfterUpdate;
 
-    /// <summary>After LateUpdate: layouts settle and the render list is built.</summary>
+    /// <summary>After LateUpdate, before the render list: layouts settle.</summary>
+    public static event Action? SettleLayout;
+
+    /// <summary>After the layouts settle: the render list is built.</summary>
     public static event Action? BuildRenderList;
 
     /// <summary>At the very end of the frame, after destroys: sound advances on real time.</summary>
@@ -30,7 +33,11 @@ public static class FrameHooks
 
     internal static void RaiseAfterUpdate() => AfterUpdate?.Invoke();
 
-    internal static void RaiseBuildRenderList() => BuildRenderList?.Invoke();
+    internal static void RaiseBuildRenderList()
+    {
+        SettleLayout?.Invoke();
+        BuildRenderList?.Invoke();
+    }
 
     internal static void RaiseFrameEnded() => FrameEnded?.Invoke();
 }

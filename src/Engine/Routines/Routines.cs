@@ -243,7 +243,21 @@ internal static class Routines
     private static void Finish(Coroutine c)
     {
         c.IsFinished = true;
-        c.Stack.Clear();
+        // A stopped routine still runs its finally blocks, so work it started can clean up or answer.
+        while (c.Stack.Count > 0)
+        {
+            if (c.Stack.Pop() is IDisposable disposable)
+            {
+                try
+                {
+                    disposable.Dispose();
+                }
+                catch (Exception e)
+                {
+                    Debug.LogException(e, $"Stopping a routine of {c.Owner.GetType().Name} on {c.Owner.Name}");
+                }
+            }
+        }
         c.Owner.RoutineCount--;
         s_needsCompaction = true;
     }

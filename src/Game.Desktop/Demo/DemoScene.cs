@@ -49,6 +49,7 @@ public static class DemoScene
         AddButton();
         AddText("Title", "Morphband Run: engine demo", new Vector2(-2f, 2.9f), 0.42f, Color.White);
         AddText("Hint", "click the square", new Vector2(ButtonCentre.X, ButtonCentre.Y - 1.2f), 0.28f, new Color(0.8f, 0.85f, 1f, 1f));
+        UiDemo.Build();
 
         if (faultFrame is int frame)
         {

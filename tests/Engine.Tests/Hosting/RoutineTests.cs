@@ -52,6 +52,18 @@ public sealed class RoutineTests : IDisposable
             }
         }
 
+        public IEnumerator Guarded(List<string> log)
+        {
+            try
+            {
+                yield return Inner();
+            }
+            finally
+            {
+                log.Add("cleaned up");
+            }
+        }
+
         public IEnumerator Throws()
         {
             yield return null;
@@ -178,5 +190,16 @@ public sealed class RoutineTests : IDisposable
         _host.Step(2);
 
         Assert.Equal($"op@{completedIn}:update", probe.Resumed.Last());
+    }
+
+    [Fact]
+    public void A_routine_ended_by_hiding_its_object_runs_its_finally_blocks()
+    {
+        Probe probe = NewProbe();
+        var log = new List<string>();
+        probe.StartCoroutine(probe.Guarded(log));
+        probe.GameObject.SetActive(false);
+
+        Assert.Equal(new[] { "cleaned up" }, log);
     }
 }

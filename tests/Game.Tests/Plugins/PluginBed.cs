@@ -12,13 +12,14 @@ internal sealed class PluginBed : IDisposable
 {
     private readonly List<string> _console = new();
 
-    public PluginBed(bool debug = false, bool createQueue = true, HeadlessOptions? hostOptions = null)
+    public PluginBed(bool debug = false, bool createQueue = true, bool wallClock = false)
     {
         Root = Path.Combine(Path.GetTempPath(), "zvplugins-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Root);
         Debug.WriteToConsole = false;
         Debug.MessageLogged += OnMessage;
-        Host = new HeadlessHost(hostOptions);
+        // Tests that wait on sockets pace frames to real time, so routines' real-time waits match the servers'.
+        Host = new HeadlessHost(new HeadlessOptions { WallClock = wallClock });
         ResetStatics();
         Application.SetDataPath(Root);
         ZVEngineManager.persistentDataPathEngine = Root;
@@ -105,6 +106,15 @@ internal sealed class PluginBed : IDisposable
         Application.SetDataPath(null);
         Application.SetDebugBuild(null);
         Util.BeforeDelete = null;
+        Application.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        PluginHttpClient.Reset();
+        PluginWebRequest.RequestSent = null;
+        NetworkUtil.ResetTimeouts();
+        PluginsManagerFacadeStandIn.Reset();
+        ZVCountryUtil.ResetInstance();
+        DesktopLocaleCountry.Reset();
+        ZVImageUtil.ResetIndex();
+        ZVPlayerPref.Unload();
     }
 
     private void OnMessage(LogLevel level, string message)

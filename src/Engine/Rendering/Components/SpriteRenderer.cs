@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Engine.Tweening;
 
 namespace Engine;
 
@@ -6,7 +7,7 @@ namespace Engine;
 /// Draws a sprite at its transform: tinted, optionally flipped about its pivot, and sampled through a
 /// material when one is given (a run-time main texture, a scrolling offset).
 /// </summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, ISpriteTarget, IColorTarget
 {
     [SerializeField]
     private Sprite? _sprite;

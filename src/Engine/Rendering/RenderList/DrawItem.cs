@@ -16,6 +16,17 @@ public struct DrawItem
     public Vector2 BottomLeft;
     public Color Tint;
 
+    /// <summary>
+    /// Set for a quad that is not the picture of a source rect (a wedge of a radially filled image): each
+    /// corner then shows its own texture point (raw pixels, as <see cref="Source"/>), and <see cref="Source"/>
+    /// is the box around them.
+    /// </summary>
+    public bool HasCornerSources;
+    public Vector2 SourceTopLeft;
+    public Vector2 SourceTopRight;
+    public Vector2 SourceBottomRight;
+    public Vector2 SourceBottomLeft;
+
     /// <summary>Where drawing is cut off, in the pass's space; only when <see cref="HasClip"/> (UI masks).</summary>
     public Rect Clip;
     public bool HasClip;

@@ -70,6 +70,39 @@ public sealed class DrawSink
     }
 
     /// <summary>
+    /// Adds a quad whose corners each show their own texture point (raw pixels, rows from the top), for
+    /// shapes that are not the picture of a rect; a destroyed texture draws nothing.
+    /// </summary>
+    public void AddMapped(Texture2D texture, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft,
+        Vector2 sourceTopLeft, Vector2 sourceTopRight, Vector2 sourceBottomRight, Vector2 sourceBottomLeft, Color tint)
+    {
+        if (texture.IsDestroyed)
+        {
+            return;
+        }
+        Vector2 min = Vector2.Min(Vector2.Min(sourceTopLeft, sourceTopRight), Vector2.Min(sourceBottomRight, sourceBottomLeft));
+        Vector2 max = Vector2.Max(Vector2.Max(sourceTopLeft, sourceTopRight), Vector2.Max(sourceBottomRight, sourceBottomLeft));
+        var item = new DrawItem
+        {
+            Texture = texture,
+            Source = Rect.MinMax(min.X, min.Y, max.X, max.Y),
+            TopLeft = topLeft,
+            TopRight = topRight,
+            BottomRight = bottomRight,
+            BottomLeft = bottomLeft,
+            Tint = tint,
+            HasCornerSources = true,
+            SourceTopLeft = sourceTopLeft,
+            SourceTopRight = sourceTopRight,
+            SourceBottomRight = sourceBottomRight,
+            SourceBottomLeft = sourceBottomLeft,
+            Clip = _clip,
+            HasClip = _hasClip,
+        };
+        Pass.Add(item, _layer, _order, _z);
+    }
+
+    /// <summary>
     /// Adds a rectangle of local space placed by a matrix. A flip mirrors the picture about the local origin
     /// (a sprite's pivot), as turning the quad over would.
     /// </summary>

@@ -3,34 +3,30 @@ using Engine;
 namespace ZVPlugins;
 
 /// <summary>
-/// What the device side answers on the desktop until the device bridges exist: the game believes it runs
-/// on an Android player (never in the editor), the native log prints to standard error, and every other
-/// Android-side call gives its empty result, so callers take their documented fallbacks.
+/// The device entry points plug-in code used before the Android bridge existed, now forwarding to the
+/// bridge and the device facts. New code calls <see cref="AndroidNativeManager"/> and
+/// <see cref="DeviceInfoManager"/> directly.
 /// </summary>
 internal static class DeviceBridgeStandIn
 {
-    public const string NativeLogTag = "ZVPlugins_Native->>";
+    public const string NativeLogTag = AndroidNativeManager.NATIVE_LOG_TAG;
 
-    public static bool IsEditor => Application.IsEditor;
+    public static bool IsEditor => DeviceInfoManager.isEditor;
 
-    public static Plateform GetPlatform() => Util.GetRuntimePlatform();
+    public static Plateform GetPlatform() => DeviceInfoManager.GetPlatform();
 
-    /// <summary>The Android side's application data folder: none here, so the persistent data path is used.</summary>
-    public static string GetAppDataDir() => "";
+    public static string GetAppDataDir() => AndroidNativeManager.GetAppDataDir() ?? "";
 
-    public static string GetExternalStoragePath() => "";
+    public static string GetExternalStoragePath() => AndroidNativeManager.GetExternalStoragePath() ?? "";
 
-    public static void NativeLog(string message) => Console.Error.WriteLine(NativeLogTag + message);
+    public static void NativeLog(string message) => AndroidNativeManager.NativeLog(message);
 
-    public static void SetNativeLogs(bool value)
-    {
-    }
+    public static void SetNativeLogs(bool value) => AndroidNativeManager.SetNativeLogs(value);
 
-    /// <summary>A static call of a named Android-side class with a text answer: absent here.</summary>
-    public static string? CallStaticText(string className, string methodName, params object[] args) => null;
+    public static string? CallStaticText(string className, string methodName, params object?[] args) =>
+        AndroidNativeManager.CallStatic<string>(className, methodName, args);
 
-    public static bool IsPermissionGranted(string permission) => false;
+    public static bool IsPermissionGranted(string permission) => AndroidPermissionUtil.IsPermissionGranted(permission);
 
-    /// <summary>The device model as the device facts give it without a registered device: the text "null".</summary>
-    public static string GetDeviceModel() => "null";
+    public static string GetDeviceModel() => DeviceInfoManager.GetDeviceModel() ?? "";
 }

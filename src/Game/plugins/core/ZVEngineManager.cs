@@ -19,7 +19,7 @@ public static class ZVEngineManager
         {
             persistentDataPathEngine = ReadPersistentDataPath();
         }
-        if (DeviceBridgeStandIn.IsEditor)
+        if (DeviceInfoManager.isEditor)
         {
             folderPathForZVPlugin = persistentDataPathEngine + "/" + FOLDER_DATA;
             return folderPathForZVPlugin;
@@ -47,15 +47,15 @@ public static class ZVEngineManager
 
     public static string GetStoragePathForPluginData()
     {
-        Plateform platform = DeviceBridgeStandIn.GetPlatform();
+        Plateform platform = DeviceInfoManager.GetPlatform();
         string answer = "";
         if (PlateformFamily.IsAndroid(platform))
         {
-            answer = DeviceBridgeStandIn.GetAppDataDir();
+            answer = AndroidNativeManager.GetAppDataDir() ?? "";
         }
         else if (PlateformFamily.IsIos(platform))
         {
-            answer = Application.PersistentDataPath;
+            answer = IOSNativeManager._GetPersistentDataPath();
         }
         if (!string.IsNullOrEmpty(answer))
         {
@@ -72,7 +72,7 @@ public static class ZVEngineManager
     /// <summary>A folder on external storage for the maker's files; nothing in the game calls it.</summary>
     public static string GetExternalZVPluginsDataFolder()
     {
-        string path = PlateformFamily.IsAndroid(DeviceBridgeStandIn.GetPlatform()) ? DeviceBridgeStandIn.GetExternalStoragePath() : "";
+        string path = PlateformFamily.IsAndroid(DeviceInfoManager.GetPlatform()) ? AndroidNativeManager.GetExternalStoragePath() ?? "" : "";
         ZVPluginsLogs.LogImportant("Native ZVPluginsBaseFolder: " + (string.IsNullOrEmpty(path) ? "Null" : path));
         if (string.IsNullOrEmpty(path))
         {

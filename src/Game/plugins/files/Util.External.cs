@@ -2,14 +2,12 @@ namespace ZVPlugins;
 
 public static partial class Util
 {
-    private const string PERMISSION_WRITE_EXTERNAL_STORAGE = "android.permission.WRITE_EXTERNAL_STORAGE";
-
     /// <summary>Hands a file to the Android side's external storage; its text answer, or null.</summary>
     public static string? WriteFileInExternal_Android(string fileName, string data)
     {
         try
         {
-            return DeviceBridgeStandIn.CallStaticText(AndroidUtilClass, "writeFileInExternalStorage", fileName, data);
+            return AndroidNativeManager.CallStatic<string>(AndroidUtilClass, "writeFileInExternalStorage", fileName, data);
         }
         catch (Exception e)
         {
@@ -23,11 +21,11 @@ public static partial class Util
     {
         try
         {
-            if (!DeviceBridgeStandIn.IsPermissionGranted(PERMISSION_WRITE_EXTERNAL_STORAGE))
+            if (!AndroidPermissionUtil.IsPermissionGranted(AndroidPermissionUtil.PERMISSION_WRITE_EXTERNAL_STORAGE))
             {
                 return null;
             }
-            string? data = DeviceBridgeStandIn.CallStaticText(AndroidUtilClass, "readFileFromExternalStorage", fileName);
+            string? data = AndroidNativeManager.CallStatic<string>(AndroidUtilClass, "readFileFromExternalStorage", AndroidNativeManager.GetContextForAndroid(), fileName);
             ZVPluginsLogs.LogImportant("Data : " + data);
             return data;
         }

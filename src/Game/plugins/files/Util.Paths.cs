@@ -13,10 +13,10 @@ public static partial class Util
 
     public static string GetExternalStoragePath()
     {
-        Plateform platform = DeviceBridgeStandIn.GetPlatform();
+        Plateform platform = DeviceInfoManager.GetPlatform();
         if (platform is Plateform.Android or Plateform.TIZEN)
         {
-            string? answer = DeviceBridgeStandIn.CallStaticText(AndroidUtilClass, "getExternalStoragePath");
+            string? answer = AndroidNativeManager.CallStatic<string>(AndroidUtilClass, "getExternalStoragePath");
             ZVPluginsLogs.Log("External Path for Android: " + answer);
             if (!string.IsNullOrEmpty(answer))
             {

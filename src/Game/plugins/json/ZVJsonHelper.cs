@@ -159,7 +159,7 @@ public static class ZVJsonHelper
         }
     }
 
-    public static bool IsEditor() => DeviceBridgeStandIn.IsEditor;
+    public static bool IsEditor() => DeviceInfoManager.isEditor;
 
     private static object? WithoutNullMembers(object? tree)
     {

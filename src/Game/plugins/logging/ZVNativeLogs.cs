@@ -4,7 +4,7 @@ namespace ZVPlugins;
 public sealed class ZVNativeLogs : NativeLogs
 {
     public static void Initialize() =>
-        SetInstance(new ZVNativeLogs(), ZVEngineManager.GetZVPluginsDataFolderPath(), DeviceBridgeStandIn.IsEditor);
+        SetInstance(new ZVNativeLogs(), ZVEngineManager.GetZVPluginsDataFolderPath(), DeviceInfoManager.isEditor);
 
     public override void PrintNativeLog(string message)
     {
@@ -13,17 +13,17 @@ public sealed class ZVNativeLogs : NativeLogs
             return;
         }
         // The iOS family has no native log on this build; only the Android family prints.
-        if (PlateformFamily.IsAndroid(DeviceBridgeStandIn.GetPlatform()))
+        if (PlateformFamily.IsAndroid(DeviceInfoManager.GetPlatform()))
         {
-            DeviceBridgeStandIn.NativeLog(message);
+            AndroidNativeManager.NativeLog(message);
         }
     }
 
     public override void SetNativeLogState(bool value)
     {
-        if (!isEditor && PlateformFamily.IsAndroid(DeviceBridgeStandIn.GetPlatform()))
+        if (!isEditor && PlateformFamily.IsAndroid(DeviceInfoManager.GetPlatform()))
         {
-            DeviceBridgeStandIn.SetNativeLogs(value);
+            AndroidNativeManager.SetNativeLogs(value);
         }
     }
 }

@@ -3,9 +3,9 @@ using System.Net.Http;
 namespace ZVPlugins;
 
 /// <summary>
-/// The plug-ins' one HTTP client over one handler, with the platform's standard certificate validation.
-/// Sharing it keeps connections pooled and avoids exhausting sockets; nothing touches process-wide
-/// certificate or connection settings.
+/// The plug-ins' one HTTP client over one handler. Server certificates go through the manager's
+/// validation hook, which applies the platform's standard validation. Sharing the client keeps connections
+/// pooled and avoids exhausting sockets; nothing touches process-wide certificate or connection settings.
 /// </summary>
 internal static class PluginHttpClient
 {
@@ -22,6 +22,7 @@ internal static class PluginHttpClient
                 {
                     // Pooled connections are renewed now and then, so a changed DNS answer is picked up.
                     PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+                    SslOptions = { RemoteCertificateValidationCallback = PluginsManagerFacadeStandIn.MyRemoteCertificateValidationCallback },
                 });
             }
         }

@@ -22,7 +22,7 @@ public sealed class ZVPlayerPref
 
     private ZVPlayerPref()
     {
-        prefPath = FolderFor(DeviceBridgeStandIn.GetPlatform(), ZVEngineManager.GetZVPluginsDataFolderPath());
+        prefPath = FolderFor(DeviceInfoManager.GetPlatform(), ZVEngineManager.GetZVPluginsDataFolderPath());
     }
 
     public static void CreateInstance()

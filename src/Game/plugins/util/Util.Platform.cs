@@ -6,7 +6,7 @@ public static partial class Util
 {
     private const string EngineDeviceId = "7E9F7EEE-EB62-4A17-A2C1-6BE104D2D591";
 
-    public static bool IsEditor() => DeviceBridgeStandIn.IsEditor;
+    public static bool IsEditor() => DeviceInfoManager.isEditor;
 
     /// <summary>True in a desktop editor on macOS or Windows; otherwise unless the engine reports no connection.</summary>
     public static bool IsNetworkAvailable() =>
@@ -60,7 +60,7 @@ public static partial class Util
     // Only iOS devices are checked against the lists; every other platform is supported.
     private static bool ModelIsListed(string resource, string modelLabel, string resultLabel)
     {
-        if (DeviceBridgeStandIn.GetPlatform() != Plateform.IOS)
+        if (DeviceInfoManager.GetPlatform() != Plateform.IOS)
         {
             return false;
         }
@@ -71,7 +71,7 @@ public static partial class Util
             {
                 return false;
             }
-            string model = DeviceBridgeStandIn.GetDeviceModel();
+            string model = DeviceInfoManager.GetDeviceModel() ?? "";
             bool listed = false;
             foreach (object? entry in entries)
             {

@@ -5,7 +5,7 @@ namespace ZVPlugins;
 public static partial class Util
 {
     public static TextureFormat GetTextureFormat() =>
-        DeviceBridgeStandIn.GetPlatform() == Plateform.IOS ? TextureFormat.PVRTC_RGBA2 : TextureFormat.ASTC_12x12;
+        DeviceInfoManager.GetPlatform() == Plateform.IOS ? TextureFormat.PVRTC_RGBA2 : TextureFormat.ASTC_12x12;
 
     /// <summary>
     /// A texture decoded from a PNG or JPEG file; the caller owns it and releases it with

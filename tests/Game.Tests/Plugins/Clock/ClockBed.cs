@@ -14,7 +14,7 @@ internal sealed class ClockBed : IDisposable
 
     public ClockBed(bool wallClock = false, bool recordSleeps = false, bool debug = false)
     {
-        Plugins = new PluginBed(debug: debug, hostOptions: new HeadlessOptions { WallClock = wallClock });
+        Plugins = new PluginBed(debug: debug, wallClock: wallClock);
         ResetStatics();
         if (recordSleeps)
         {

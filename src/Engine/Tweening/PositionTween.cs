@@ -1,0 +1,13 @@
+namespace Engine.Tweening;
+
+/// <summary>Tweens the object's local position.</summary>
+public sealed class PositionTween : Tween<Vector3>
+{
+    protected override Vector3 Read() => Transform.LocalPosition;
+
+    protected override void Write(Vector3 value) => Transform.LocalPosition = value;
+
+    protected override Vector3 Blend(Vector3 a, Vector3 b, float factor) => Vector3.LerpUnclamped(a, b, factor);
+
+    protected override Vector3 Offset(Vector3 origin, Vector3 amount, float factor) => origin + amount * factor;
+}

@@ -1,0 +1,10 @@
+namespace Engine.UI;
+
+/// <summary>What a control shows.</summary>
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,60 @@
+using ZVPlugins;
+
+namespace Game;
+
+public sealed partial class VexonAnalyticsManager
+{
+    /// <summary>Only while a run scene is loaded: a run begun from the home screen, before that scene exists, sends none.</summary>
+    public void SendAnalyticEvent_RunStart()
+    {
+        if (!RunManagerStandIn.SharedInstance)
+        {
+            return;
+        }
+        var map = MapWithProgress();
+        map["LevelName"] = SelectedLevelStandIn._SelectedLevel.ToString();
+        ZVFirebaseManager.LogFirebaseAnalyticEvent("Run_Start", map);
+    }
+
+    public void SendAnalyticEvent_RunComplete()
+    {
+        RunManagerStandIn? run = RunManagerStandIn.SharedInstance;
+        if (!run)
+        {
+            return;
+        }
+        RunValuesStandIn values = run!.values;
+        var map = MapWithProgress();
+        map["LevelName"] = LevelName(run);
+        map["RunDistance"] = RoundedUp(values.CurrentDistanceForShow);
+        map["RevivesUsed"] = values.NoOfTimeRevived;
+        map["LastObstacle"] = Text(values.strPlayerDiedDueToObject);
+        map["LettersCollected"] = values.iDCLettersCollected;
+        map["TransformationCount"] = values.iTransformToAlienCount;
+        map["RunDistanceAlien"] = RoundedUp(values.iDistanceTravelledAsAlien);
+        ZVFirebaseManager.LogFirebaseAnalyticEvent("Run_Complete", map);
+        SendAnalyticEvent_Economy("Economy_Coins", "InGame", values.InGameCoinsNo, true);
+    }
+
+    public void SendAnalyticEvent_RunPause()
+    {
+        RunManagerStandIn? run = RunManagerStandIn.SharedInstance;
+        if (!run)
+        {
+            return;
+        }
+        RunValuesStandIn values = run!.values;
+        var map = MapWithProgress();
+        map["LevelName"] = LevelName(run);
+        map["RunDistance"] = RoundedUp(values.CurrentDistanceForShow);
+        map["RevivesUsed"] = values.NoOfTimeRevived;
+        ZVFirebaseManager.LogFirebaseAnalyticEvent("Run_Pause", map);
+        SendAnalyticEvent_Economy("Economy_Coins", "InGame", values.InGameCoinsNo, true);
+    }
+
+    // Story mode leads through every stage in one run, so its runs are reported together under the first.
+    private static string LevelName(RunManagerStandIn run) =>
+        run.InStoryMode ? eInGameEnvironment.STAGE_1 + "_SM" : run.CurrentGameLevel.ToString();
+
+    private static int RoundedUp(float distance) => (int)MathF.Ceiling(distance);
+}

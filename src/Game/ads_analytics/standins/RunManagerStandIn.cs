@@ -1,0 +1,19 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Stands in for the run manager until it exists: the component of a loaded run scene, absent outside
+/// one, holding the stage, the story-mode flag and the run record that the run events read.
+/// </summary>
+public sealed class RunManagerStandIn : Behaviour
+{
+    public bool InStoryMode;
+    public eInGameEnvironment CurrentGameLevel = eInGameEnvironment.STAGE_1;
+    public RunValuesStandIn values = new();
+
+    /// <summary>The run manager of the loaded run scene; tests as absent once its object is destroyed.</summary>
+    public static RunManagerStandIn? SharedInstance { get; private set; }
+
+    protected override void Awake() => SharedInstance = this;
+}

@@ -1,0 +1,132 @@
+using System.Globalization;
+
+namespace ZVPlugins;
+
+/// <summary>
+/// The native frame progress bar: a series of numbered frame images that the Android side plays. The bar
+/// keeps only the last position and padding; whether its images are loaded is asked each time.
+/// </summary>
+public static class ZVProgressBar
+{
+    public static string? position;
+    public static int padding;
+
+    public static void ShowFrameProgressBar(ProgressBarPosition layoutPosition, int totalImagesNumber, int timeInSecToCompleteAnimation, int padding)
+    {
+        position = layoutPosition.ToString();
+        ZVProgressBar.padding = padding;
+        if (!IsImagesAlredyInitialized())
+        {
+            if (totalImagesNumber > 0)
+            {
+                string[] paths = new string[totalImagesNumber];
+                for (int i = 0; i < totalImagesNumber; i++)
+                {
+                    paths[i] = ProgressBarPaths.Of(i.ToString(CultureInfo.InvariantCulture) + ".png");
+                }
+                SetImageDataInNativePlugin(paths, timeInSecToCompleteAnimation);
+            }
+            else
+            {
+                ZVPluginsLogs.Log("ZVprogressBar.ShowFrameProgressBar()->>totalImagesNumber should be greater than 0, current: "
+                    + totalImagesNumber.ToString(CultureInfo.InvariantCulture));
+            }
+        }
+        ShowProgressBar();
+    }
+
+    public static void HideProgressBar()
+    {
+        switch (PlatformRouting.Current())
+        {
+            case PlatformRoute.Android:
+                ProgressBarAndroid.HideProgressBar();
+                break;
+            case PlatformRoute.Unsupported:
+                ZVPluginsLogs.Log("HideProgressBar not supported platform");
+                break;
+        }
+    }
+
+    internal static bool IsImagesAlredyInitialized()
+    {
+        switch (PlatformRouting.Current())
+        {
+            case PlatformRoute.Editor:
+                return true;
+            case PlatformRoute.Android:
+                return ProgressBarAndroid.IsImagesAlreadyInitialized();
+            case PlatformRoute.Ios:
+                return false;
+            default:
+                ZVPluginsLogs.Log("IsImagesAlredyInitialized not supported platform");
+                return true;
+        }
+    }
+
+    internal static void SetImageDataInNativePlugin(string[] imageNames, int timeInSecToCompleteAnimation)
+    {
+        switch (PlatformRouting.Current())
+        {
+            case PlatformRoute.Android:
+                ProgressBarAndroid.SetImageAndLayoutForFrameProgressBar(timeInSecToCompleteAnimation, string.Join(",", imageNames));
+                break;
+            case PlatformRoute.Unsupported:
+                ZVPluginsLogs.Log("SetImageDataInNativePlugin not supported platform");
+                break;
+        }
+    }
+
+    internal static void ShowProgressBar()
+    {
+        switch (PlatformRouting.Current())
+        {
+            case PlatformRoute.Android:
+                ProgressBarAndroid.ShowProgressBar(position, padding);
+                break;
+            case PlatformRoute.Unsupported:
+                ZVPluginsLogs.Log("ShowProgressBar not supported platform");
+                break;
+        }
+    }
+
+    /// <summary>The frame bar's Android-side class.</summary>
+    public static class ProgressBarAndroid
+    {
+        public const string ANDROID_PACKAGE_NAME = "com.davirevazivi.plugins.progressbar";
+        public const string ANDROID_CLASS_NAME = ANDROID_PACKAGE_NAME + ".ProgressBarManager";
+
+        public static void HideProgressBar()
+        {
+            if (!DeviceInfoManager.isEditor)
+            {
+                AndroidNativeManager.CallStatic(ANDROID_CLASS_NAME, "hideProgressBar", AndroidNativeManager.GetContextForAndroid());
+            }
+        }
+
+        public static bool IsImagesAlreadyInitialized() =>
+            DeviceInfoManager.isEditor || AndroidNativeManager.CallStatic<bool>(ANDROID_CLASS_NAME, "isImagesAlreadyInitialized");
+
+        public static void SetImageAndLayoutForFrameProgressBar(int timeInSecToCompleteAnimation, string imageNames)
+        {
+            if (!DeviceInfoManager.isEditor)
+            {
+                AndroidNativeManager.CallStatic(ANDROID_CLASS_NAME, "setImageAndLayoutForFrameProgressBar",
+                    AndroidNativeManager.GetContextForAndroid(), timeInSecToCompleteAnimation, imageNames);
+            }
+        }
+
+        public static void ShowProgressBar(string? position, int padding)
+        {
+            if (!DeviceInfoManager.isEditor)
+            {
+                AndroidNativeManager.CallStatic(ANDROID_CLASS_NAME, "showProgressBar", AndroidNativeManager.GetContextForAndroid(), position, padding);
+            }
+        }
+    }
+
+    /// <summary>The iOS family shows no native bar in this build.</summary>
+    public static class ProgressBarIOS
+    {
+    }
+}

@@ -1,0 +1,153 @@
+using System.Globalization;
+
+namespace ZVPlugins;
+
+/// <summary>
+/// The native circle progress bar: rotating images over a fixed one. The game only hides it; showing is
+/// part of the plug-ins' offer.
+/// </summary>
+public static class ZVProgressBar_Circle
+{
+    public static string? position;
+    public static int padding;
+
+    public static void ShowProgressBar(ProgressBarPosition layoutPosition, int imageToRotateCount, RotationDirection[]? rotationDirection,
+        int rotateDegreeConstant, int padding)
+    {
+        position = layoutPosition.ToString();
+        ZVProgressBar_Circle.padding = padding;
+        if (!IsImagesAlredyInitialized())
+        {
+            string[] rotating;
+            if (imageToRotateCount <= 0)
+            {
+                rotating = [ProgressBarPaths.Of("loading_rotate.png")];
+            }
+            else
+            {
+                rotating = new string[imageToRotateCount];
+                for (int i = 0; i < imageToRotateCount; i++)
+                {
+                    rotating[i] = ProgressBarPaths.Of("loading_rotate_" + i.ToString(CultureInfo.InvariantCulture) + ".png");
+                }
+            }
+            SetImageDataInNativePlugin(rotating, ProgressBarPaths.Of("loading_not_rotate.png"), rotationDirection, rotateDegreeConstant);
+        }
+        ShowProgressBar();
+    }
+
+    public static void HideProgressBar()
+    {
+        switch (PlatformRouting.Current())
+        {
+            case PlatformRoute.Android:
+                ProgressBarAndroid.HideProgressBar();
+                break;
+            case PlatformRoute.Unsupported:
+                ZVPluginsLogs.Log("HideProgressBar not supported platform");
+                break;
+        }
+    }
+
+    internal static bool IsImagesAlredyInitialized()
+    {
+        switch (PlatformRouting.Current())
+        {
+            case PlatformRoute.Editor:
+                return true;
+            case PlatformRoute.Android:
+                return ProgressBarAndroid.IsImagesAlreadyInitialized();
+            case PlatformRoute.Ios:
+                return false;
+            default:
+                ZVPluginsLogs.Log("IsImagesAlredyInitialized not supported platform");
+                return true;
+        }
+    }
+
+    internal static void SetImageDataInNativePlugin(string[] imagePathsToRotate, string imagePathNotToRotate,
+        RotationDirection[]? rotationDirectionArr, int rotateDegreeConstant)
+    {
+        switch (PlatformRouting.Current())
+        {
+            case PlatformRoute.Android:
+                int[]? directions = null;
+                if (rotationDirectionArr is { Length: > 0 })
+                {
+                    directions = new int[rotationDirectionArr.Length];
+                    for (int i = 0; i < directions.Length; i++)
+                    {
+                        directions[i] = (int)rotationDirectionArr[i];
+                    }
+                }
+                ProgressBarAndroid.SetImagesAndLayout(imagePathsToRotate, imagePathNotToRotate, directions, rotateDegreeConstant);
+                break;
+            case PlatformRoute.Unsupported:
+                ZVPluginsLogs.Log("SetImageDataInNativePlugin not supported platform");
+                break;
+        }
+    }
+
+    internal static void ShowProgressBar()
+    {
+        switch (PlatformRouting.Current())
+        {
+            case PlatformRoute.Android:
+                ProgressBarAndroid.ShowProgressBar(position, padding);
+                break;
+            case PlatformRoute.Unsupported:
+                ZVPluginsLogs.Log("ShowProgressBar not supported platform");
+                break;
+        }
+    }
+
+    /// <summary>The circle bar's Android-side class.</summary>
+    public static class ProgressBarAndroid
+    {
+        public const string ANDROID_PACKAGE_NAME = "com.davirevazivi.plugins.progressbar.circle";
+        public const string ANDROID_CLASS_NAME = ANDROID_PACKAGE_NAME + ".ProgressBarCircleManager";
+
+        public static void HideProgressBar()
+        {
+            if (!DeviceInfoManager.isEditor)
+            {
+                AndroidNativeManager.CallStatic(ANDROID_CLASS_NAME, "hideProgressBar", AndroidNativeManager.GetContextForAndroid());
+            }
+        }
+
+        public static bool IsImagesAlreadyInitialized() =>
+            DeviceInfoManager.isEditor || AndroidNativeManager.CallStatic<bool>(ANDROID_CLASS_NAME, "isImagesAlreadyInitialized");
+
+        public static void SetImagesAndLayout(string[] imageToRotate, string imageToNotRotate, int[]? rotationDirections, int rotateDegreeConstant)
+        {
+            if (!DeviceInfoManager.isEditor)
+            {
+                AndroidNativeManager.CallStatic(ANDROID_CLASS_NAME, "setImagesAndLayout", AndroidNativeManager.GetContextForAndroid(),
+                    imageToRotate, imageToNotRotate, rotationDirections, rotateDegreeConstant);
+            }
+        }
+
+        /// <summary>The images as bytes instead of paths; nothing in the game uses this form.</summary>
+        public static void SetImagesAndLayout(byte[] imageToRotate, byte[] imageToNotRotate)
+        {
+            if (!DeviceInfoManager.isEditor)
+            {
+                AndroidNativeManager.CallStatic(ANDROID_CLASS_NAME, "setImagesAndLayout", AndroidNativeManager.GetContextForAndroid(),
+                    imageToRotate, imageToNotRotate);
+            }
+        }
+
+        public static void ShowProgressBar(string? position, int padding)
+        {
+            if (!DeviceInfoManager.isEditor)
+            {
+                AndroidNativeManager.CallStatic(ANDROID_CLASS_NAME, "showProgressBar", AndroidNativeManager.GetContextForAndroid(), position, padding);
+            }
+        }
+    }
+
+    /// <summary>The iOS family shows no native bar in this build.</summary>
+    public static class ProgressBarIOS
+    {
+    }
+}

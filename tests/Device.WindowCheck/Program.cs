@@ -1,0 +1,76 @@
+using Engine;
+using Engine.Hosting;
+using Engine.Raylib;
+using Game.Device;
+using ZVPlugins;
+
+namespace Device.WindowCheck;
+
+/// <summary>
+/// Opens the game's window with the desktop device side installed, takes a screenshot, has the plug-ins
+/// show a toast, and takes another, so a script can check that the toast reaches the real window.
+/// usage: device-window-check OUTPUT_FOLDER (writes before.png and toast.png there)
+/// </summary>
+public static class Program
+{
+    public const string ToastText = "Toast from the device side";
+
+    // Long enough for the window to settle and draw a few frames of each picture.
+    private const int SettleFrames = 30;
+
+    public static int Main(string[] args)
+    {
+        if (args.Length != 1)
+        {
+            Console.Error.WriteLine("usage: device-window-check OUTPUT_FOLDER");
+            return 2;
+        }
+        if (DisplayCheck.MissingDisplayMessage(Environment.GetEnvironmentVariable) is string noDisplay)
+        {
+            Console.Error.WriteLine("device-window-check: " + noDisplay);
+            return 3;
+        }
+        string output = Path.GetFullPath(args[0]);
+        Directory.CreateDirectory(output);
+
+        using var backend = new RaylibBackend(new WindowSettings());
+        using var host = new GameHost(new MonotonicClock(), backend);
+        backend.SyncScreen();
+        Application.SetDataPath(Path.Combine(output, "data"));
+        DesktopDevice.Install();
+        ZVAndroidNativeManager.Initilize();
+        DeviceInfoAndroid.Initialize();
+        BuildBackdrop();
+
+        Run(host, SettleFrames);
+        backend.RequestScreenshot(Path.Combine(output, "before.png"));
+        Run(host, 1);
+        AndroidUtil.ShowToast(ToastText, ToastDuration.LENGTH_LONG, ToastPosition.CENTER_BOTTOM);
+        Run(host, SettleFrames);
+        backend.RequestScreenshot(Path.Combine(output, "toast.png"));
+        Run(host, 1);
+        Console.WriteLine("device-window-check: toast on screen: " + (DeviceOverlay.Live?.ToastText ?? "none"));
+        host.QuitNow();
+        return 0;
+    }
+
+    // A sky-coloured scene with a title, so neither picture is one flat colour.
+    private static void BuildBackdrop()
+    {
+        Camera camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = new Color(0.55f, 0.75f, 0.95f, 1f);
+        WorldText title = new GameObject("Title").AddComponent<WorldText>();
+        title.Text = "Morphband Run";
+        title.Anchor = TextAnchor.MiddleCenter;
+        title.Color = new Color(0.1f, 0.2f, 0.4f, 1f);
+    }
+
+    private static void Run(GameHost host, int frames)
+    {
+        for (int i = 0; i < frames && host.IsRunning; i++)
+        {
+            host.RunFrame();
+        }
+    }
+}

@@ -1,0 +1,122 @@
+using Engine;
+using Engine.Hosting;
+using Game.Device;
+using ZVPlugins;
+
+namespace Game.Tests.Plugins.Device;
+
+/// <summary>
+/// A plug-in world with the desktop device side installed in a temporary data folder, the Android bridge
+/// and the Android device facts registered, and the engine's log and the device log captured with their
+/// levels. Every static of the bridges, the facts and the device side is put back afterwards.
+/// </summary>
+internal sealed class DeviceBed : IDisposable
+{
+    private readonly List<(LogLevel Level, string Text)> _engineLog = [];
+    private readonly List<string> _deviceLog = [];
+
+    public DeviceBed(bool debug = true, bool install = true, bool bridge = true)
+    {
+        Plugins = new PluginBed(debug);
+        ResetDevice();
+        Debug.MessageLogged += OnEngineLine;
+        DeviceConsole.LineWritten += OnDeviceLine;
+        DesktopDevice.DataFolder = Plugins.Root;
+        if (install)
+        {
+            DesktopDevice.Install();
+        }
+        if (bridge)
+        {
+            ZVAndroidNativeManager.Initilize();
+            DeviceInfoAndroid.Initialize();
+        }
+    }
+
+    public PluginBed Plugins { get; }
+
+    public HeadlessHost Host => Plugins.Host;
+
+    public string Root => Plugins.Root;
+
+    public AndroidObjectHandle Activity => EnginePlayerActivityClass.Activity;
+
+    /// <summary>Errors on the engine's log: the bridge's exception reports among them.</summary>
+    public List<string> Errors => EngineLines(LogLevel.Error);
+
+    /// <summary>Plug-in log lines that reached the native log (after a frame's drain), without their prefix.</summary>
+    public List<string> PluginLines()
+    {
+        var lines = new List<string>();
+        foreach (string line in Plugins.NativeLog.Lines)
+        {
+            lines.Add(line.StartsWith("ZV_Logger: ", StringComparison.Ordinal) ? line["ZV_Logger: ".Length..] : line);
+        }
+        return lines;
+    }
+
+    public List<string> DeviceLog
+    {
+        get
+        {
+            lock (_deviceLog)
+            {
+                return [.. _deviceLog];
+            }
+        }
+    }
+
+    public List<string> EngineLines(LogLevel level)
+    {
+        lock (_engineLog)
+        {
+            return _engineLog.Where(l => l.Level == level).Select(l => l.Text).ToList();
+        }
+    }
+
+    public void Dispose()
+    {
+        Debug.MessageLogged -= OnEngineLine;
+        DeviceConsole.LineWritten -= OnDeviceLine;
+        ResetDevice();
+        Plugins.Dispose();
+    }
+
+    /// <summary>The plug-ins and the device side as a new process finds them: nothing registered, nothing cached.</summary>
+    public static void ResetDevice()
+    {
+        DesktopDevice.Uninstall();
+        AndroidClassRegistry.Clear();
+        NativeLibraryRegistry.Clear();
+        ZVAndroidNativeManager.ResetState();
+        ZVIOSNativeManager.ResetState();
+        DeviceInfoAndroid.ResetState();
+        DeviceInfoAmazon.ResetState();
+        DeviceInfoEngineEditor.ResetState();
+        DeviceInformation.ResetCache();
+        DeviceInfoManager.ResetState();
+        AndroidPermissionUtil.ResetState();
+        AndroidUtil.callback = null;
+        EngineBGImageManager.ResetState();
+        ZVProgressBar.position = null;
+        ZVProgressBar.padding = 0;
+        ZVProgressBar_Circle.position = null;
+        ZVProgressBar_Circle.padding = 0;
+    }
+
+    private void OnEngineLine(LogLevel level, string text)
+    {
+        lock (_engineLog)
+        {
+            _engineLog.Add((level, text));
+        }
+    }
+
+    private void OnDeviceLine(string line)
+    {
+        lock (_deviceLog)
+        {
+            _deviceLog.Add(line);
+        }
+    }
+}
