@@ -106,4 +106,27 @@ public partial class Timer
             StartStopwatch(timeInMillis);
         }
     }
+
+    /// <summary>Sets the clock from an HTTP reply's "Date" header, however close it is; a missing or unreadable date changes nothing.</summary>
+    public void SetServerTimeFromServerResponse(ResponseHeader? responseHeaders)
+    {
+        try
+        {
+            string? date = responseHeaders?.Date;
+            if (string.IsNullOrEmpty(date))
+            {
+                return;
+            }
+            long millis = Util.GetMillisFromServerTime(date);
+            ZVPluginsLogs.Log("ZVTimer->>ServerTime: " + date + ", Millis: " + millis);
+            if (millis > 0)
+            {
+                StartStopwatch(millis);
+            }
+        }
+        catch (Exception e)
+        {
+            ZVPluginsLogs.LogException(e, "");
+        }
+    }
 }

@@ -70,4 +70,21 @@ public sealed class ServerClockTests
         Assert.InRange(clock.CurrentDateTime, DateTime.UtcNow.AddSeconds(-5), DateTime.UtcNow.AddSeconds(5));
         Assert.True(clock.ShouldUpdate(T));
     }
+
+    [Theory]
+    [InlineData("Date", "Tue, 14 Nov 2023 22:13:21 GMT", T + 1_000)]
+    [InlineData("date", "Tue, 14 Nov 2023 22:13:21 GMT", T + 1_000)]
+    [InlineData("Date", "2023-11-14T22:13:21Z", T)]
+    [InlineData("Date", "", T)]
+    [InlineData("Server", "Tue, 14 Nov 2023 22:13:21 GMT", T)]
+    public void A_replys_date_header_restarts_the_clock_however_close_and_anything_else_leaves_it(string header, string value, long expected)
+    {
+        ServerTimer clock = HeldClock();
+        clock.StartStopwatch(T);
+
+        clock.SetServerTimeFromServerResponse(new ResponseHeader(new Dictionary<string, string> { [header] = value }, 200));
+        clock.SetServerTimeFromServerResponse(null);
+
+        Assert.Equal(expected, clock.CurrentMilliSeconds);
+    }
 }

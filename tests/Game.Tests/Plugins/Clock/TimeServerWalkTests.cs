@@ -1,4 +1,6 @@
-using System.Net;
+using System.Security.Cryptography.X509Certificates;
+using Game.Tests.Plugins.Net;
+using Servers;
 using Servers.Ntp;
 using ZVPlugins;
 
@@ -6,8 +8,6 @@ namespace Game.Tests.Plugins.Clock;
 
 public sealed class TimeServerWalkTests
 {
-    private const string CheckUrl = "https://check.test/generate_204";
-    private const string DateFileUrl = "https://dates.test/date.txt";
     private const string HttpDate = "Sun, 06 Nov 1994 08:49:37 GMT";
     private const long HttpDateMillis = 784111777000;
 
@@ -18,12 +18,8 @@ public sealed class TimeServerWalkTests
         return config;
     }
 
-    private static StubHttpHandler InstallStub()
-    {
-        var stub = new StubHttpHandler();
-        PluginHttpClient.UseHandler(stub);
-        return stub;
-    }
+    private static ScriptedReply Answer(int status, string date) =>
+        new() { Status = status, Headers = new Dictionary<string, string> { ["Date"] = date } };
 
     [Fact]
     public void A_first_server_that_answers_ends_the_walk_with_one_query_and_no_pause()
@@ -91,18 +87,19 @@ public sealed class TimeServerWalkTests
     public void A_204_with_a_date_gives_that_time_from_one_uncached_HEAD_and_counts_as_connected()
     {
         using var bed = new ClockBed(recordSleeps: true);
-        StubHttpHandler stub = InstallStub();
-        stub.Answer(CheckUrl, HttpStatusCode.NoContent, ("Date", HttpDate));
-        ZVInternetConfigData config = ConfigWith(CheckUrl);
+        using LoopbackHttpServer server = LoopbackHttpServer.Start();
+        server.Script("/generate_204", Answer(204, HttpDate));
+        ZVInternetConfigData config = ConfigWith(server.UrlOf("generate_204"));
 
         long millis = new ZVInternetThread(config).GetCurrentMillis(null, out int status);
 
         Assert.Equal(HttpDateMillis, millis);
         Assert.Equal(204, status);
         Assert.True(config.IsHttpCodeValid(status));
-        HttpRequestMessage request = Assert.Single(stub.Requests);
-        Assert.Equal(HttpMethod.Head, request.Method);
-        Assert.True(request.Headers.CacheControl is { NoCache: true, NoStore: true });
+        RecordedRequest request = Assert.Single(server.Requests);
+        Assert.Equal("HEAD", request.Method);
+        Assert.Contains("no-cache", request.Headers["Cache-Control"], StringComparison.Ordinal);
+        Assert.Contains("no-store", request.Headers["Cache-Control"], StringComparison.Ordinal);
         Assert.Empty(bed.Sleeps);
     }
 
@@ -110,9 +107,9 @@ public sealed class TimeServerWalkTests
     public void A_404_gives_no_time_and_a_status_that_counts_as_not_connected()
     {
         using var bed = new ClockBed(recordSleeps: true);
-        StubHttpHandler stub = InstallStub();
-        stub.Answer(DateFileUrl, HttpStatusCode.NotFound, ("Date", HttpDate));
-        ZVInternetConfigData config = ConfigWith(DateFileUrl);
+        using LoopbackHttpServer server = LoopbackHttpServer.Start();
+        server.Script("/date.txt", Answer(404, HttpDate));
+        ZVInternetConfigData config = ConfigWith(server.UrlOf("date.txt"));
 
         long millis = new ZVInternetThread(config).GetCurrentMillis(null, out int status);
 
@@ -128,25 +125,40 @@ public sealed class TimeServerWalkTests
     public void A_date_not_in_the_HTTP_form_gives_no_time_and_the_walk_goes_on_to_the_next_server(string date)
     {
         using var bed = new ClockBed(recordSleeps: true);
-        StubHttpHandler stub = InstallStub();
-        stub.Answer(CheckUrl, HttpStatusCode.NoContent, ("Date", date));
+        using LoopbackHttpServer server = LoopbackHttpServer.Start();
+        server.Script("/generate_204", Answer(204, date));
         using var ntp = new NtpResponder();
 
-        long millis = new ZVInternetThread(ConfigWith(CheckUrl, ntp.Entry)).GetCurrentMillis(null, out int status);
+        long millis = new ZVInternetThread(ConfigWith(server.UrlOf("generate_204"), ntp.Entry)).GetCurrentMillis(null, out int status);
 
         Assert.True(millis > HttpDateMillis);
         Assert.Equal(200, status);
-        Assert.Single(stub.Requests);
+        Assert.Single(server.Requests);
         Assert.Equal(new[] { 1000 }, bed.Sleeps);
+    }
+
+    [Fact]
+    public void An_HTTPS_server_whose_certificate_no_trusted_issuer_signed_gives_no_time()
+    {
+        using var bed = new ClockBed(recordSleeps: true);
+        using X509Certificate2 certificate = TestCertificates.SelfSignedForLoopback();
+        using LoopbackHttpServer server = LoopbackHttpServer.Start(certificate);
+        server.Script("/generate_204", Answer(204, HttpDate));
+
+        long millis = new ZVInternetThread(ConfigWith(server.UrlOf("generate_204"))).GetCurrentMillis(null, out int status);
+
+        Assert.StartsWith("https://", server.UrlOf("generate_204"), StringComparison.Ordinal);
+        Assert.Equal((0L, 404), (millis, status));
+        Assert.Empty(server.Requests);
     }
 
     [Fact]
     public void An_HTTP_server_that_does_not_answer_is_given_up_after_the_configured_time_out()
     {
         using var bed = new ClockBed(recordSleeps: true);
-        StubHttpHandler stub = InstallStub();
-        stub.Stalled.Add(CheckUrl);
-        ZVInternetConfigData config = ConfigWith(CheckUrl);
+        using LoopbackHttpServer server = LoopbackHttpServer.Start();
+        server.Script("/generate_204", Answer(204, HttpDate) with { Delay = TimeSpan.FromSeconds(30) });
+        ZVInternetConfigData config = ConfigWith(server.UrlOf("generate_204"));
         config.timeoutInMillis = 200;
         var clock = System.Diagnostics.Stopwatch.StartNew();
 
