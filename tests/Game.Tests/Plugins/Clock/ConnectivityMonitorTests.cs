@@ -69,7 +69,7 @@ public sealed class ConnectivityMonitorTests
         };
 
         monitor.StartInternetMonitorThread();
-        ClockBed.WaitFor(() => bed.Sleeps.Count == 1, "the first pass");
+        ClockBed.WaitFor(() => !monitor.IsThreadRunning, "the stop after the first pass");
         Assert.False(ZVTimer.Instance.IsInitialized);
         bed.Host.Step();
 
