@@ -110,7 +110,13 @@ internal sealed class PluginBed : IDisposable
         PluginHttpClient.Reset();
         PluginWebRequest.RequestSent = null;
         NetworkUtil.ResetTimeouts();
-        PluginsManagerFacadeStandIn.Reset();
+        PluginsManager.ResetState();
+        ProjectManager.ResetInstance();
+        PluginsCloudPref.Unload();
+        GameBalancingPluginStandIn.Reset();
+        ContentFileFacadeStandIn.Reset();
+        ZVTimerStandIn.Reset();
+        ZVPushNotificationStandIn.Reset();
         ZVCountryUtil.ResetInstance();
         DesktopLocaleCountry.Reset();
         ZVImageUtil.ResetIndex();

@@ -23,7 +23,7 @@ public class ZVCountryUtil
     private static ZVCountryUtil? _instance;
     private static bool isRequestInProgress;
 
-    private ZVCountryUtil() => PluginsManagerFacadeStandIn.OnGameBalancingInitializeComplete += OnGameBalancingInitializeComplete;
+    private ZVCountryUtil() => GameBalancingPluginStandIn.OnGameBalancingInitializeComplete += OnGameBalancingInitializeComplete;
 
     public static ZVCountryUtil Instance => _instance ??= new ZVCountryUtil();
 
@@ -152,7 +152,7 @@ public class ZVCountryUtil
     {
         try
         {
-            string? days = PluginsManagerFacadeStandIn.GetVariableValue(REFRESH_DAYS_VARIABLE);
+            string? days = PluginsManager.GetVariableValue(REFRESH_DAYS_VARIABLE);
             if (string.IsNullOrEmpty(days))
             {
                 return false;
@@ -185,7 +185,7 @@ public class ZVCountryUtil
         string? code = null;
         long start = Stopwatch.GetTimestamp();
         ZVPluginsLogs.Log("ZVCountryUtil.RequestForUserLocation->>Now hitting Location API");
-        string url = PluginsManagerFacadeStandIn.countryUrl;
+        string url = ProjectManager.GetInstance().countryUrl;
         if (string.IsNullOrEmpty(url))
         {
             ZVPluginsLogs.Log("ZVCountryUtil.RequestForUserLocation->>Country url is Null");
@@ -237,7 +237,7 @@ public class ZVCountryUtil
     {
         if (_instance is not null)
         {
-            PluginsManagerFacadeStandIn.OnGameBalancingInitializeComplete -= _instance.OnGameBalancingInitializeComplete;
+            GameBalancingPluginStandIn.OnGameBalancingInitializeComplete -= _instance.OnGameBalancingInitializeComplete;
         }
         _instance = null;
         isRequestInProgress = false;

@@ -63,7 +63,7 @@ public sealed class CountryLookupTests : IDisposable
     public void Reading_the_name_twice_in_a_frame_asks_once_and_a_lookup_during_it_answers_at_once_with_nothing()
     {
         ServeCountry(("country_code", "xx"), ("country_name", "testland"));
-        PluginsManagerFacadeStandIn.countryUrl = _server.UrlOf("country");
+        ProjectManager.GetInstance().countryUrl = _server.UrlOf("country");
         var names = new List<string?>();
 
         string first = ZVCountryUtil.GetCountry();
@@ -90,7 +90,7 @@ public sealed class CountryLookupTests : IDisposable
     [InlineData("abc", 400L * 86_400_000, false)]
     public void A_filled_cache_is_refreshed_only_after_the_refresh_days(string? days, long sinceLastHit, bool refresh)
     {
-        PluginsManagerFacadeStandIn.SetVariableValue("ZV_COUNTRY_SERVER_REFRESH_DAYS", days);
+        GameBalancingPluginStandIn.SetVariableValue("ZV_COUNTRY_SERVER_REFRESH_DAYS", days);
         StoreCountry("OLDLAND", "OL", lastHit: NowMillis - sinceLastHit);
 
         Assert.Equal(refresh, ZVCountryUtil.Instance.CanRefreshUserCountryFromServer());
@@ -110,8 +110,8 @@ public sealed class CountryLookupTests : IDisposable
         Assert.Empty(_server.Requests);
         Assert.True(_bed.Logged("ZVCountryUtil->>Initialize->>CountryName:OLDLAND, CountryCode:OL"));
 
-        PluginsManagerFacadeStandIn.SetVariableValue("ZV_COUNTRY_SERVER_REFRESH_DAYS", "1");
-        PluginsManagerFacadeStandIn.RaiseGameBalancingInitializeComplete();
+        GameBalancingPluginStandIn.SetVariableValue("ZV_COUNTRY_SERVER_REFRESH_DAYS", "1");
+        GameBalancingPluginStandIn.RaiseGameBalancingInitializeComplete();
         _bed.StepUntil(() => Cached().Name == "NEWLAND", "the refreshed country");
 
         Assert.Equal(1, _server.CountOf("HEAD", "/country"));
@@ -135,7 +135,7 @@ public sealed class CountryLookupTests : IDisposable
     {
         NetworkUtil.HeadTimeout = TimeSpan.FromSeconds(0.5);
         _server.Script("/country", new ScriptedReply { Delay = TimeSpan.FromSeconds(10) });
-        PluginsManagerFacadeStandIn.countryUrl = _server.UrlOf("country");
+        ProjectManager.GetInstance().countryUrl = _server.UrlOf("country");
         var answers = new List<(string? Name, string? Code)>();
 
         ZVCountryUtil.Instance.UpdateUserLocation((n, c) => answers.Add((n, c)));
@@ -152,7 +152,7 @@ public sealed class CountryLookupTests : IDisposable
     [Fact]
     public void A_failed_lookup_stores_nothing_and_still_answers_once()
     {
-        PluginsManagerFacadeStandIn.countryUrl = "http://127.0.0.1:" + LoopbackHttpServer.FreePort() + "/country";
+        ProjectManager.GetInstance().countryUrl = "http://127.0.0.1:" + LoopbackHttpServer.FreePort() + "/country";
         var answers = new List<(string? Name, string? Code)>();
 
         ZVCountryUtil.Instance.UpdateUserLocation((n, c) => answers.Add((n, c)));
@@ -210,7 +210,7 @@ public sealed class CountryLookupTests : IDisposable
             map[name] = value;
         }
         _server.Script("/country", new ScriptedReply { Headers = map, Body = "ignored"u8.ToArray() });
-        PluginsManagerFacadeStandIn.countryUrl = _server.UrlOf("country");
+        ProjectManager.GetInstance().countryUrl = _server.UrlOf("country");
     }
 
     private static void StoreCountry(string name, string code, long lastHit)
