@@ -110,9 +110,14 @@ internal sealed class PluginBed : IDisposable
         PluginHttpClient.Reset();
         PluginWebRequest.RequestSent = null;
         NetworkUtil.ResetTimeouts();
-        PluginsManagerFacadeStandIn.Reset();
+        PluginsManager.ResetState();
+        ProjectManager.ResetInstance();
+        PluginsCloudPref.Unload();
         GameVariableAPI.ResetState();
         GameBalancingPlugin.ResetState();
+        ContentFileFacadeStandIn.Reset();
+        ZVTimerStandIn.Reset();
+        ZVPushNotificationStandIn.Reset();
         ZVCountryUtil.ResetInstance();
         DesktopLocaleCountry.Reset();
         ZVImageUtil.ResetIndex();

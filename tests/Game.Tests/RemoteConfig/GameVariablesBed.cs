@@ -24,8 +24,12 @@ internal sealed class GameVariablesBed : IDisposable
         ZVPlayerPref.CreateInstance();
         Server = LoopbackHttpServer.Start();
         DeviceInfoManager.Initialize(Device);
-        PluginManagerValuesStandIn.GameId = "G1";
-        PluginManagerValuesStandIn.gameVariableApiUrl = Server.UrlOf(ServicePath);
+        ProjectManager.instance = new ProjectManager
+        {
+            gameIdAndroid = "G1",
+            gameVariableApiUrl = Server.UrlOf(ServicePath),
+            platform = Plateform.Android,
+        };
     }
 
     public NetBed Net { get; }
@@ -108,7 +112,7 @@ internal sealed class GameVariablesBed : IDisposable
         GameVariableAPI.ResetState();
         GameBalancingPlugin.ResetState();
         ContentFilesStandIn.Reset();
-        PluginManagerValuesStandIn.Reset();
+        ProjectManager.ResetInstance();
         DeviceInfoManager.ResetState();
         ZVPlayerPref.Unload();
     }
