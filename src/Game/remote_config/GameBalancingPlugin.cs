@@ -9,7 +9,7 @@ namespace ZVPlugins;
 /// modules learn that the configuration or a content file has arrived, and reads variables as text or
 /// converted with a default. The work is the client's (<see cref="GameVariableAPI"/>). Main thread only.
 /// </summary>
-public static class GameBalancingPlugin
+public static partial class GameBalancingPlugin
 {
     public const string KEY_BUILD_VERSION = "zv_plugin_game_balancing_build_version";
 

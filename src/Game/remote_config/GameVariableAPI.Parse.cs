@@ -19,7 +19,7 @@ public static partial class GameVariableAPI
                 gameVariables = MapOrNull(jsonData, JsonSchema.KEY_GAME_VARIABLES),
                 newsFeedStatus = string.Equals((Util.GetStringFromJson(jsonData, JsonSchema.KEY_NEWS_FEED_STATUS, "") ?? "").ToLowerInvariant(), "ok", StringComparison.Ordinal),
             };
-            schema.files = ContentFilesStandIn.ParseFilesDataFromJSON(jsonData);
+            schema.files = ParseFilesDataFromJSON(jsonData);
             if (schema.files is not null)
             {
                 for (int i = 0; i < schema.files.Count; i++)

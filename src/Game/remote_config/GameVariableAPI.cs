@@ -133,7 +133,7 @@ public static partial class GameVariableAPI
         }
         if (jsonSchema is not null)
         {
-            ContentFilesStandIn.DownloadFiles(jsonSchema);
+            jsonSchema.DownloadFiles();
         }
         else
         {

@@ -7,7 +7,7 @@ namespace ZVPlugins;
 /// One parsed game-variables reply: its status, version and cohort, the variables, and the content files it
 /// announces (all of them, and split into the required and the other ones, sharing the same entries).
 /// </summary>
-internal sealed class JsonSchema
+internal sealed partial class JsonSchema
 {
     public const string KEY_STATUS = "status";
     public const string KEY_GAME_VARIABLE_VERSION = "gameVariableVersion";

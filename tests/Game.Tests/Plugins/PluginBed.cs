@@ -115,7 +115,6 @@ internal sealed class PluginBed : IDisposable
         PluginsCloudPref.Unload();
         GameVariableAPI.ResetState();
         GameBalancingPlugin.ResetState();
-        ContentFileFacadeStandIn.Reset();
         ZVTimerStandIn.Reset();
         ZVPushNotificationStandIn.Reset();
         ZVCountryUtil.ResetInstance();

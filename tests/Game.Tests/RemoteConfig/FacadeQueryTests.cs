@@ -1,4 +1,5 @@
 using Engine;
+using Servers;
 using ZVPlugins;
 
 namespace Game.Tests.RemoteConfig;
@@ -57,15 +58,17 @@ public sealed class FacadeQueryTests : IDisposable
     }
 
     [Fact]
-    public void Each_parsed_reply_hands_its_files_to_the_content_files_and_asks_for_their_downloads()
+    public void Each_parsed_reply_builds_its_file_entries_and_starts_their_downloads()
     {
-        _bed.Answer("{\"status\":\"ok\",\"gameVariableVersion\":1,\"files\":[{\"name\":\"a.json\",\"cdnUrl\":\"http://127.0.0.1:9/a.json\"}]}");
+        _bed.Server.Script("/a.json", ScriptedReply.Text("{}"));
+        _bed.Answer("{\"status\":\"ok\",\"gameVariableVersion\":1,\"files\":[{\"name\":\"a.json\",\"cdnUrl\":\"" + _bed.Server.UrlOf("/a.json") + "\"}]}");
 
         _bed.Start();
 
-        object? files = Assert.Single(ContentFilesStandIn.ParsedFiles);
-        Assert.Equal(PlainJson.Read("[{\"name\":\"a.json\",\"cdnUrl\":\"http://127.0.0.1:9/a.json\"}]"), files);
-        Assert.Equal(1, ContentFilesStandIn.DownloadRequests);
+        CDNFileInfo file = Assert.Single(GameVariableAPI.GetAllFilesInfo()!);
+        Assert.Equal("a.json", file.name);
+        _bed.Net.StepUntil(() => file.isFileDownloaded, "the download of a.json");
+        Assert.Equal(1, _bed.Server.CountOf("GET", "/a.json"));
         Assert.True(GameBalancingPlugin.IsAllRequiredFilesDownload());
     }
 
@@ -87,5 +90,8 @@ public sealed class FacadeQueryTests : IDisposable
     }
 
     private static CDNFileInfo File(string name, bool isRequired, bool downloaded) =>
-        new() { name = name, isRequiredOnLaunch = isRequired, isFileDownloaded = downloaded };
+        new(new Dictionary<string, object?> { [CDNFileInfo.KEY_FILE_NAME] = name, [CDNFileInfo.KEY_IS_REQUIRED_ON_LAUNCH] = isRequired ? "1" : "0" })
+        {
+            isFileDownloaded = downloaded,
+        };
 }

@@ -62,7 +62,6 @@ internal sealed class GameVariablesBed : IDisposable
     {
         GameVariableAPI.ResetState();
         GameBalancingPlugin.ResetState();
-        ContentFilesStandIn.Reset();
         ZVPlayerPref.Unload();
         ZVPlayerPref.CreateInstance();
     }
@@ -111,7 +110,6 @@ internal sealed class GameVariablesBed : IDisposable
     {
         GameVariableAPI.ResetState();
         GameBalancingPlugin.ResetState();
-        ContentFilesStandIn.Reset();
         ProjectManager.ResetInstance();
         DeviceInfoManager.ResetState();
         ZVPlayerPref.Unload();

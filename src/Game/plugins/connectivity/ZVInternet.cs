@@ -13,10 +13,6 @@ public sealed class ZVInternet : Behaviour
 
     internal static ZVInternet? instance;
 
-    // The handlers are static and act on the current instance, so a re-created component must not add
-    // them a second time: each event would then re-read the file once per creation.
-    private static bool s_joinedFacadeEvents;
-
     private static int s_runningQueries;
 
     private bool isInternetMonitoringInitialized;
@@ -69,7 +65,7 @@ public sealed class ZVInternet : Behaviour
     /// <summary>Reads the configuration file again: an empty text keeps the current record, an unreadable one gives the default.</summary>
     public void UpdateConfigData()
     {
-        string? text = GameVariablesFacadeStandIn.GetFileData(ZVInternetConfigData.fileName, false);
+        string? text = GameBalancingPlugin.GetFileData(ZVInternetConfigData.fileName, false);
         if (string.IsNullOrEmpty(text))
         {
             return;
@@ -161,13 +157,12 @@ public sealed class ZVInternet : Behaviour
 
     private static void JoinFacadeEventsOnce()
     {
-        if (s_joinedFacadeEvents)
-        {
-            return;
-        }
-        s_joinedFacadeEvents = true;
-        GameVariablesFacadeStandIn.OnGameBalancingInitializeComplete += OnGameBalancingInitializeComplete;
-        GameVariablesFacadeStandIn.OnFileDownloadComplete += OnFileDownloadComplete;
+        // The handlers are static and act on the current instance: added once per creation, each event
+        // would re-read the file once per creation. Leaving first keeps one subscription.
+        GameBalancingPlugin.OnGameBalancingInitializeComplete -= OnGameBalancingInitializeComplete;
+        GameBalancingPlugin.OnGameBalancingInitializeComplete += OnGameBalancingInitializeComplete;
+        GameBalancingPlugin.OnFileDownloadComplete -= OnFileDownloadComplete;
+        GameBalancingPlugin.OnFileDownloadComplete += OnFileDownloadComplete;
     }
 
     private static void OnGameBalancingInitializeComplete() => Instance.UpdateConfigData();

@@ -14,9 +14,9 @@ public abstract partial class PluginsManager
 
     public static string? GetFileData(string fileName) => GetFileData(fileName, false);
 
-    public static string? GetFileData(string fileName, bool isLocalFileEncrypted) => ContentFileFacadeStandIn.GetFileData(fileName, isLocalFileEncrypted);
+    public static string? GetFileData(string fileName, bool isLocalFileEncrypted) => GameVariableAPI.GetFileData(fileName, isLocalFileEncrypted);
 
-    public static byte[]? GetFileData_Bytes(string fileName, bool isLocalFileEncrypted) => ContentFileFacadeStandIn.GetFileData_Bytes(fileName, isLocalFileEncrypted);
+    public static byte[]? GetFileData_Bytes(string fileName, bool isLocalFileEncrypted) => GameVariableAPI.GetFileData_Bytes(fileName, isLocalFileEncrypted);
 
     /// <summary>Disposes the waiting legacy requests and forgets those that report themselves disposed.</summary>
     public static void DestroyWWWObjects()

@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using Game.Tests.RemoteConfig;
 using ZVPlugins;
 
 namespace Game.Tests.Plugins.Clock;
@@ -47,8 +48,8 @@ internal sealed class ClockBed : IDisposable
     public static void UseServers(params string[] servers)
     {
         _ = ZVInternet.Instance;
-        GameVariablesFacadeStandIn.SetDownloadedFile(ZVInternetConfigData.fileName, ConfigWithServers(servers));
-        GameVariablesFacadeStandIn.RaiseFileDownloadComplete(ZVInternetConfigData.fileName);
+        ServedFiles.SetDownloaded(ZVInternetConfigData.fileName, ConfigWithServers(servers));
+        ServedFiles.RaiseDownloaded(ZVInternetConfigData.fileName);
     }
 
     public static string ConfigWithServers(params string[] servers) =>
@@ -93,7 +94,7 @@ internal sealed class ClockBed : IDisposable
     {
         ZVTimer._instance = null;
         ZVInternet.instance = null;
-        GameVariablesFacadeStandIn.Reset();
+        GameVariableAPI.ResetState();
         ZVInternetThread.SleepMillis = Thread.Sleep;
         ZVInternetThread.NtpSocketTimeoutMillis = 5000;
         PluginHttpClient.Reset();

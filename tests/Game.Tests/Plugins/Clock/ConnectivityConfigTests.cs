@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.RemoteConfig;
 using ZVPlugins;
 
 namespace Game.Tests.Plugins.Clock;
@@ -33,9 +34,9 @@ public sealed class ConnectivityConfigTests
     {
         using var bed = new ClockBed();
         _ = ZVInternet.Instance;
-        GameVariablesFacadeStandIn.SetDownloadedFile(FileName, ClockBed.ConfigWithServers("127.0.0.1:4000"));
+        ServedFiles.SetDownloaded(FileName, ClockBed.ConfigWithServers("127.0.0.1:4000"));
 
-        GameVariablesFacadeStandIn.RaiseFileDownloadComplete(downloaded);
+        ServedFiles.RaiseDownloaded(downloaded);
 
         Assert.Equal(rereads ? new[] { "127.0.0.1:4000" } : Array.Empty<string>(), ZVInternet.Instance.ConfigData.timeServersList);
     }
@@ -45,9 +46,9 @@ public sealed class ConnectivityConfigTests
     {
         using var bed = new ClockBed();
         _ = ZVInternet.Instance;
-        GameVariablesFacadeStandIn.SetDownloadedFile(FileName, ClockBed.ConfigWithServers("ntp.test"));
+        ServedFiles.SetDownloaded(FileName, ClockBed.ConfigWithServers("ntp.test"));
 
-        GameVariablesFacadeStandIn.RaiseGameBalancingInitializeComplete();
+        ServedFiles.CompleteInitialization();
 
         Assert.Equal(new[] { "ntp.test" }, ZVInternet.Instance.ConfigData.timeServersList);
     }
@@ -55,7 +56,7 @@ public sealed class ConnectivityConfigTests
     [Fact]
     public void A_re_created_component_does_not_join_the_events_again_so_each_event_reads_the_file_once()
     {
-        using var bed = new ClockBed();
+        using var bed = new ClockBed(debug: true);
         ZVInternet first = ZVInternet.Instance;
         EngineObject.Destroy(first.GameObject);
         bed.Host.Step();
@@ -63,13 +64,15 @@ public sealed class ConnectivityConfigTests
         EngineObject.Destroy(second.GameObject);
         bed.Host.Step();
         ZVInternet third = ZVInternet.Instance;
-        GameVariablesFacadeStandIn.SetDownloadedFile(FileName, ClockBed.ConfigWithServers("ntp.test"));
+        ServedFiles.SetDownloaded(FileName, ClockBed.ConfigWithServers("ntp.test"));
 
-        GameVariablesFacadeStandIn.RaiseGameBalancingInitializeComplete();
-        GameVariablesFacadeStandIn.RaiseFileDownloadComplete(FileName);
+        ServedFiles.CompleteInitialization();
+        ServedFiles.RaiseDownloaded(FileName);
 
         Assert.NotSame(first, third);
-        Assert.Equal(2, GameVariablesFacadeStandIn.ReadCount(FileName));
+        bed.Host.Step();
+        string read = "ZV_Logger: GameBalancing->GetFileData->>Find File at 0, Location in array, Will read data, fileName: " + FileName;
+        Assert.Equal(2, bed.Plugins.NativeLog.Lines.Count(line => line == read));
         Assert.Equal(new[] { "ntp.test" }, third.ConfigData.timeServersList);
     }
 
@@ -88,9 +91,9 @@ public sealed class ConnectivityConfigTests
     {
         using var bed = new ClockBed();
         _ = ZVInternet.Instance;
-        GameVariablesFacadeStandIn.SetDownloadedFile(FileName, file);
+        ServedFiles.SetDownloaded(FileName, file);
 
-        GameVariablesFacadeStandIn.RaiseFileDownloadComplete(FileName);
+        ServedFiles.RaiseDownloaded(FileName);
 
         ZVInternetConfigData config = ZVInternet.Instance.ConfigData;
         Assert.Equal((maxInterval, timeout, notReachableInterval), (config.maxUpdateIntervalInMillis, config.timeoutInMillis, config.updateIntervalInMillisIfNotReachable));
@@ -105,9 +108,9 @@ public sealed class ConnectivityConfigTests
     {
         using var bed = new ClockBed();
         _ = ZVInternet.Instance;
-        GameVariablesFacadeStandIn.SetDownloadedFile(FileName, "{\"invalidHttpCodes\":[500,503]}");
+        ServedFiles.SetDownloaded(FileName, "{\"invalidHttpCodes\":[500,503]}");
 
-        GameVariablesFacadeStandIn.RaiseFileDownloadComplete(FileName);
+        ServedFiles.RaiseDownloaded(FileName);
 
         ZVInternetConfigData config = ZVInternet.Instance.ConfigData;
         Assert.False(config.IsHttpCodeValid(503));
@@ -115,19 +118,21 @@ public sealed class ConnectivityConfigTests
     }
 
     [Fact]
-    public void An_empty_file_keeps_the_current_record_and_an_unreadable_one_gives_the_default()
+    public void An_empty_download_reads_the_built_in_file_and_an_unreadable_one_gives_the_default()
     {
         using var bed = new ClockBed();
         _ = ZVInternet.Instance;
-        GameVariablesFacadeStandIn.SetDownloadedFile(FileName, ClockBed.ConfigWithServers("ntp.test"));
-        GameVariablesFacadeStandIn.RaiseFileDownloadComplete(FileName);
+        ServedFiles.SetDownloaded(FileName, ClockBed.ConfigWithServers("ntp.test"));
+        ServedFiles.RaiseDownloaded(FileName);
 
-        GameVariablesFacadeStandIn.SetDownloadedFile(FileName, "");
-        GameVariablesFacadeStandIn.RaiseFileDownloadComplete(FileName);
-        Assert.Equal(new[] { "ntp.test" }, ZVInternet.Instance.ConfigData.timeServersList);
+        // An empty copy counts as missing, so the built-in file (no servers, the default codes) is read.
+        ServedFiles.SetDownloaded(FileName, "");
+        ServedFiles.RaiseDownloaded(FileName);
+        Assert.Empty(ZVInternet.Instance.ConfigData.timeServersList!);
+        Assert.False(ZVInternet.Instance.ConfigData.IsHttpCodeValid(404));
 
-        GameVariablesFacadeStandIn.SetDownloadedFile(FileName, "[\"ntp.test\"]");
-        GameVariablesFacadeStandIn.RaiseFileDownloadComplete(FileName);
+        ServedFiles.SetDownloaded(FileName, "[\"ntp.test\"]");
+        ServedFiles.RaiseDownloaded(FileName);
         ZVInternetConfigData config = ZVInternet.Instance.ConfigData;
         Assert.Empty(config.timeServersList!);
         Assert.Equal(5000, config.timeoutInMillis);
