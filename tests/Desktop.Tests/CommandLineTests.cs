@@ -8,12 +8,12 @@ public sealed class CommandLineTests
     public void Every_option_is_read_with_its_value()
     {
         LaunchOptions? options = CommandLine.Parse(
-            ["--data-dir", "/tmp/save", "--headless", "--frames", "120", "--seed", "-7", "--script", "a.txt", "--screenshot", "b.png", "--fps"],
+            ["--data-dir", "/tmp/save", "--headless", "--frames", "120", "--seed", "-7", "--script", "a.txt", "--screenshot", "b.png", "--fps", "--demo"],
             out string? error);
 
         Assert.Null(error);
         Assert.Equal(
-            new LaunchOptions { DataDir = "/tmp/save", Headless = true, Frames = 120, Seed = -7, ScriptPath = "a.txt", ScreenshotPath = "b.png", Fps = true },
+            new LaunchOptions { DataDir = "/tmp/save", Headless = true, Frames = 120, Seed = -7, ScriptPath = "a.txt", ScreenshotPath = "b.png", Fps = true, Demo = true },
             options);
     }
 
@@ -36,6 +36,7 @@ public sealed class CommandLineTests
     [InlineData("--script needs a value", "--script", "")]
     [InlineData("--headless is given twice", "--headless", "--headless")]
     [InlineData("cannot run with --headless", "--bench", "--headless")]
+    [InlineData("give one of them", "--bench", "--demo")]
     public void A_bad_command_line_is_refused_with_the_reason(string reason, params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out string? error));

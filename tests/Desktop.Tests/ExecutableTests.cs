@@ -44,11 +44,22 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
+    public void A_headless_run_boots_through_the_first_scene_into_the_menu_scene_without_a_fault()
+    {
+        // 11 s of frames: the game variables, the 5 s wait and the loading bar fit with room to spare.
+        Executable.Result result = Run("--headless", "--frames", "660");
+
+        Assert.Equal(ExitCodes.Clean, result.ExitCode);
+        Assert.Equal("", result.Errors);
+        Assert.True(File.Exists(Path.Combine(_folder, "data", "vizivavivi", "ZVPlayerPref.bin")), "the plug-ins did not start");
+    }
+
+    [Fact]
     public void A_headless_script_presses_the_demo_element_skips_its_screenshot_and_quits()
     {
         string script = WriteScript("at 0.5 press DemoButton\nat 0.6 screenshot shot.png\nat 1 press DemoButton\nat 1.5 quit\n");
 
-        Executable.Result result = Run("--headless", "--script", script);
+        Executable.Result result = Run("--demo", "--headless", "--script", script);
 
         Assert.Equal(ExitCodes.Clean, result.ExitCode);
         Assert.Contains("DemoButton: pressed, now teal", result.Output);
@@ -72,7 +83,7 @@ public sealed class ExecutableTests : IDisposable
     [Fact]
     public void An_unhandled_error_is_printed_and_the_exit_code_says_so()
     {
-        Executable.Result result = Run(new Dictionary<string, string?> { ["MORPHBAND_DEMO_FAULT"] = "30" }, "--headless", "--frames", "100");
+        Executable.Result result = Run(new Dictionary<string, string?> { ["MORPHBAND_DEMO_FAULT"] = "30" }, "--demo", "--headless", "--frames", "100");
 
         Assert.Equal(ExitCodes.Error, result.ExitCode);
         Assert.Contains("unhandled error after 29 frames", result.Errors);

@@ -15,6 +15,7 @@ public static class CommandLine
           --screenshot FILE   save a PNG of the last frame (window only)
           --fps               print frame-time figures at exit
           --bench             the benchmark scene in an uncapped window (with --fps for its figures)
+          --demo              the engine's demonstration scene instead of the game
           --help              this text
         """;
 
@@ -46,6 +47,9 @@ public static class CommandLine
                     continue;
                 case "--bench":
                     options = options with { Bench = true };
+                    continue;
+                case "--demo":
+                    options = options with { Demo = true };
                     continue;
                 case "--data-dir" or "--frames" or "--seed" or "--script" or "--screenshot":
                     break;
@@ -91,6 +95,11 @@ public static class CommandLine
         if (options.Bench && options.Headless)
         {
             error = "--bench measures the window; it cannot run with --headless";
+            return null;
+        }
+        if (options.Bench && options.Demo)
+        {
+            error = "--bench and --demo each choose the scene; give one of them";
             return null;
         }
         error = null;

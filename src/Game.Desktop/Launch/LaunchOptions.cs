@@ -20,4 +20,7 @@ public sealed record LaunchOptions
 
     /// <summary>The benchmark scene in an uncapped window instead of the game.</summary>
     public bool Bench { get; init; }
+
+    /// <summary>The engine's demonstration scene instead of the game.</summary>
+    public bool Demo { get; init; }
 }

@@ -1,11 +1,13 @@
 using Engine;
+using Game.Content;
 using Game.Device;
 
 namespace Game.Desktop;
 
 /// <summary>
 /// What every run sets up once its host exists (which seeds the random source): the data folder, the
-/// device side and the first scene.
+/// device side and the first scene: the game's "_Permissions", which boots the game, unless the engine's
+/// demonstration or benchmark scene was asked for.
 /// </summary>
 internal static class Session
 {
@@ -18,7 +20,8 @@ internal static class Session
         PlayerPrefs.Configure(Path.Combine(Application.PersistentDataPath, PrefsFileName));
         // The plug-ins reach the device by class and library names from their first call on.
         DesktopDevice.Install();
-        string scene = options.Bench ? BenchScene.Name : DemoScene.Name;
+        string scene = options.Bench ? BenchScene.Name : options.Demo ? DemoScene.Name : GameScenes.FirstScene;
+        GameScenes.Register();
         DemoScene.Register(environment);
         BenchScene.Register();
         SceneManager.LoadScene(scene);

@@ -1,0 +1,63 @@
+using Engine;
+using Engine.UI;
+
+namespace Game.Content;
+
+/// <summary>Small helpers that place UI elements, so screen builders read as layouts.</summary>
+internal static class UiShapes
+{
+    /// <summary>An element pinned by one anchor point, its pivot on that point, offset by <paramref name="position"/>.</summary>
+    public static RectTransform Pinned(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        RectTransform rect = new GameObject(name).AddComponent<RectTransform>();
+        rect.SetParent(parent, false);
+        rect.SetShape(anchor, anchor, anchor, size, position);
+        return rect;
+    }
+
+    /// <summary>An element filling its parent, inset by <paramref name="inset"/> on every side.</summary>
+    public static RectTransform Stretched(string name, Transform parent, float inset = 0f)
+    {
+        RectTransform rect = new GameObject(name).AddComponent<RectTransform>();
+        rect.SetParent(parent, false);
+        rect.SetShape(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(-2f * inset, -2f * inset), Vector2.Zero);
+        return rect;
+    }
+
+    /// <summary>
+    /// A landscape canvas on the 1280x800 reference: it keeps the reference height, so wider screens show
+    /// more at the sides and the layout's anchors keep every element in place.
+    /// </summary>
+    public static Canvas LandscapeCanvas(string name, int sortingOrder)
+    {
+        var root = new GameObject(name);
+        Canvas canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        CanvasScaler scaler = root.AddComponent<CanvasScaler>();
+        scaler.UIScaleMode = ScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1280f, 800f);
+        scaler.MatchWidthOrHeight = 1f;
+        return canvas;
+    }
+
+    public static Text Label(RectTransform rect, string text, int size, TextAnchor alignment, Color color, FontStyle style = FontStyle.Normal)
+    {
+        Text label = rect.GameObject.AddComponent<Text>();
+        label.Value = text;
+        label.FontSize = size;
+        label.Alignment = alignment;
+        label.Color = color;
+        label.FontStyle = style;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    public static Image Picture(RectTransform rect, Sprite? sprite, Color color)
+    {
+        Image image = rect.GameObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
+    }
+}
