@@ -4,8 +4,10 @@ the pixels of a region changed between the first and the second (the clicked ele
 points of the first show the colours expected there (an element drawn where it belongs).
 
 usage: png-check.py BEFORE.png [AFTER.png --region X,Y,W,H] --size WxH [--expect X,Y,RRGGBB ...]
+                    [--any X,Y,W,H,RRGGBB ...]
 Regions and points are in pixels from the top-left corner, as the window's pointer coordinates are. With
-one file only its size, colours and expected points are checked.
+one file only its size, colours and expected points are checked. "--any" asks for at least one pixel of
+that colour in the region of the first file: the strokes of a text whose words may change.
 Only the standard library: zlib and struct are enough to read the 8-bit RGB(A) files the game writes.
 """
 import argparse
@@ -93,6 +95,21 @@ def unexpected_points(name, image, expectations):
     return failures
 
 
+def missing_colours(name, image, wanted):
+    """Regions that hold no pixel of their colour, within what blending rounds away."""
+    failures = []
+    for item in wanted:
+        x, y, w, h, hex_colour = item.split(",")
+        want = tuple(bytes.fromhex(hex_colour))
+        found = any(sum(abs(p - q) for p, q in zip(want, pixel(image, px, py))) <= 24
+                    for py in range(int(y), int(y) + int(h)) for px in range(int(x), int(x) + int(w)))
+        if found:
+            print(f"{name}: region {x},{y} {w}x{h} holds {hex_colour}")
+        else:
+            failures.append(f"{name}: region {x},{y} {w}x{h} holds no {hex_colour}")
+    return failures
+
+
 def main():
     parser = argparse.ArgumentParser()
     parser.add_argument("before")
@@ -100,6 +117,7 @@ def main():
     parser.add_argument("--size", required=True)
     parser.add_argument("--region")
     parser.add_argument("--expect", action="append", default=[])
+    parser.add_argument("--any", action="append", default=[])
     args = parser.parse_args()
     if (args.after is None) != (args.region is None):
         parser.error("a second file and a region go together")
@@ -121,6 +139,7 @@ def main():
             print(f"{name}: {width}x{height}, {len(colours)} colours in a sample")
     if not failures:
         failures += unexpected_points(args.before, images[args.before], args.expect)
+        failures += missing_colours(args.before, images[args.before], args.any)
     if failures:
         print("\n".join(failures))
         return 1

@@ -8,6 +8,9 @@ namespace Game.Content;
 /// </summary>
 internal static class LoadingArt
 {
+    /// <summary>Where the roof in front begins, as a share of the height from the top; the screens put their bar below it.</summary>
+    public const float RoofLine = 0.82f;
+
     private static readonly Color SkyTop = Color.Hex("0B0F33");
     private static readonly Color SkyMiddle = Color.Hex("33276A");
     private static readonly Color SkyLow = Color.Hex("A8487C");
@@ -31,9 +34,10 @@ internal static class LoadingArt
         PaintCity(canvas, seed: 11, baseline: horizon + height * 0.04f, minHeight: height * 0.06f, maxHeight: height * 0.22f,
             minWidth: 34, maxWidth: 90, FarCity, windows: 0.08f, windowAlpha: 0.35f);
         PaintHaze(canvas, horizon + height * 0.02f, height * 0.07f);
-        PaintCity(canvas, seed: 29, baseline: height * 0.93f, minHeight: height * 0.16f, maxHeight: height * 0.42f,
-            minWidth: 60, maxWidth: 150, NearCity, windows: 0.22f, windowAlpha: 0.9f);
-        PaintRoof(canvas, height * 0.86f);
+        // The near city stays low enough to leave most of the sun over its roofs.
+        PaintCity(canvas, seed: 29, baseline: height * RoofLine, minHeight: height * 0.07f, maxHeight: height * 0.27f,
+            minWidth: 60, maxWidth: 150, NearCity, windows: 0.2f, windowAlpha: 0.85f);
+        PaintRoof(canvas, height * RoofLine);
         PaintVignette(canvas);
         return canvas.ToTexture("LoadingBackground");
     }

@@ -70,7 +70,7 @@ public static class LoadingScreen
     private static Text AddTipPanel(Transform root)
     {
         Sprite panelSprite = Sprite.Create(LoadingArt.RoundedPanel(64, 20), 100f);
-        RectTransform panel = UiShapes.Pinned("Tip_Panel", root, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(1000f, 96f));
+        RectTransform panel = UiShapes.Pinned("Tip_Panel", root, new Vector2(0.5f, 0f), new Vector2(0f, 172f), new Vector2(1000f, 96f));
         Image back = UiShapes.Picture(panel, panelSprite, new Color(0.04f, 0.05f, 0.15f, 0.82f));
         back.Type = ImageType.Sliced;
         back.Border = RectOffset.All(22f);
