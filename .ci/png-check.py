@@ -1,10 +1,11 @@
 #!/usr/bin/env python3
-"""Checks the window test's screenshots: their size, that each shows more than one flat colour, and
-that the pixels of a region changed between the first and the second (the clicked element).
+"""Checks the window test's screenshots: their size, that each shows more than one flat colour, that
+the pixels of a region changed between the first and the second (the clicked element), and that named
+points of the first show the colours expected there (an element drawn where it belongs).
 
-usage: png-check.py BEFORE.png [AFTER.png --region X,Y,W,H] --size WxH
-The region is in pixels from the top-left corner, as the window's pointer coordinates are. With one file
-only its size and colours are checked.
+usage: png-check.py BEFORE.png [AFTER.png --region X,Y,W,H] --size WxH [--expect X,Y,RRGGBB ...]
+Regions and points are in pixels from the top-left corner, as the window's pointer coordinates are. With
+one file only its size, colours and expected points are checked.
 Only the standard library: zlib and struct are enough to read the 8-bit RGB(A) files the game writes.
 """
 import argparse
@@ -78,12 +79,27 @@ def pixel(image, x, y):
     return tuple(row[x * channels:x * channels + 3])
 
 
+def unexpected_points(name, image, expectations):
+    """Points whose colour is not the one expected, within what blending rounds away."""
+    failures = []
+    for expectation in expectations:
+        x, y, hex_colour = expectation.split(",")
+        want = tuple(bytes.fromhex(hex_colour))
+        got = pixel(image, int(x), int(y))
+        if sum(abs(p - q) for p, q in zip(want, got)) > 24:
+            failures.append(f"{name}: pixel {x},{y} is {bytes(got).hex()}, expected {hex_colour}")
+        else:
+            print(f"{name}: pixel {x},{y} is {bytes(got).hex()} as expected")
+    return failures
+
+
 def main():
     parser = argparse.ArgumentParser()
     parser.add_argument("before")
     parser.add_argument("after", nargs="?")
     parser.add_argument("--size", required=True)
     parser.add_argument("--region")
+    parser.add_argument("--expect", action="append", default=[])
     args = parser.parse_args()
     if (args.after is None) != (args.region is None):
         parser.error("a second file and a region go together")
@@ -103,6 +119,8 @@ def main():
             failures.append(f"{name}: one flat colour {colours.pop().hex()}")
         else:
             print(f"{name}: {width}x{height}, {len(colours)} colours in a sample")
+    if not failures:
+        failures += unexpected_points(args.before, images[args.before], args.expect)
     if failures:
         print("\n".join(failures))
         return 1

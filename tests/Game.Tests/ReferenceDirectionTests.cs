@@ -14,7 +14,7 @@ public sealed class ReferenceDirectionTests
     [InlineData("src/Engine.Raylib/Engine.Raylib.csproj", new[] { "Game", "Game.Content", "Game.Device", "Game.Desktop" })]
     public void A_project_names_none_of_what_it_must_not_reference(string project, string[] forbidden)
     {
-        XDocument document = XDocument.Load(Path.Combine(RepositoryRoot(), project));
+        XDocument document = XDocument.Load(Path.Combine(Repository.Root(), project));
         var references = document.Descendants()
             .Where(e => e.Name.LocalName is "ProjectReference" or "PackageReference")
             .Select(e => Path.GetFileNameWithoutExtension((string?)e.Attribute("Include") ?? ""))
@@ -29,15 +29,5 @@ public sealed class ReferenceDirectionTests
     {
         var referenced = Assembly.Load(assembly).GetReferencedAssemblies().Select(a => a.Name).ToList();
         Assert.Empty(referenced.Intersect(forbidden));
-    }
-
-    private static string RepositoryRoot()
-    {
-        var directory = new DirectoryInfo(AppContext.BaseDirectory);
-        while (directory is not null && !File.Exists(Path.Combine(directory.FullName, "MorphbandRun.slnx")))
-        {
-            directory = directory.Parent;
-        }
-        return directory?.FullName ?? throw new InvalidOperationException("repository root not found");
     }
 }

@@ -42,9 +42,9 @@ public abstract class ClipScene : IDisposable
     protected static Clip FlipbookClip(string path, float frameRate, params string[] sequences)
     {
         var data = new ClipData { Name = path };
-        foreach (string spec in sequences)
+        foreach (string entry in sequences)
         {
-            string[] parts = spec.Split(':');
+            string[] parts = entry.Split(':');
             var sequence = new ClipSequenceData { Name = parts[0], FrameRate = frameRate, Sprites = [] };
             for (int f = 0; f < int.Parse(parts[1]); f++)
             {

@@ -53,7 +53,7 @@ public sealed class FindTests : IDisposable
         Assert.Same(onRoot, root.GetComponentInChildren<Marker>());
         Assert.Single(root.GetComponentsInChildren<Marker>());
         Assert.Equal(2, root.GetComponentsInChildren<Marker>(includeInactive: true).Length);
-        Assert.Same(onRoot, onLeaf.GetComponentInParent<Marker>() == onLeaf ? onRoot : onRoot);
+        Assert.Same(onLeaf, leaf.GetComponentInParent<Marker>()); // its own object first
         Assert.Same(onRoot, mid.GetComponentInParent<Marker>());
         Assert.Same(leaf.Transform, root.Transform.Find("Mid/Leaf"));
         Assert.Same(onRoot, EngineObject.FindObjectOfType<Marker>());

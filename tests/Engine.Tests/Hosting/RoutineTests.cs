@@ -87,6 +87,7 @@ public sealed class RoutineTests : IDisposable
         { "endOfFrame", "endOfFrame@2:late" },
         { "fixed", "fixed@2:fixed" },
         { "until", "until@3:update" },
+        { "while", "while@3:update" },
     };
 
     [Theory]
@@ -102,7 +103,8 @@ public sealed class RoutineTests : IDisposable
             "realtime" => new WaitForSecondsRealtime(0.1f),
             "endOfFrame" => new WaitForEndOfFrame(),
             "fixed" => new WaitForFixedUpdate(),
-            _ => new WaitUntil(() => frame >= 2),
+            "until" => new WaitUntil(() => frame >= 2),
+            _ => new WaitWhile(() => frame < 2),
         };
         // Started between frames 0 and 1, as a test would; frame counts are those seen during the frame.
         probe.StartCoroutine(probe.Wait(instruction, kind));

@@ -14,6 +14,7 @@ public sealed class TimeTests : IDisposable
         public int FixedSteps;
         public bool ScaledDone;
         public bool RealDone;
+        public int RealDoneFrame;
         public int Invoked;
 
         protected override void FixedUpdate() => FixedSteps++;
@@ -28,6 +29,7 @@ public sealed class TimeTests : IDisposable
         {
             yield return new WaitForSecondsRealtime(seconds);
             RealDone = true;
+            RealDoneFrame = Time.FrameCount;
         }
 
         private void Ping() => Invoked++;
@@ -68,6 +70,24 @@ public sealed class TimeTests : IDisposable
         _host.StepSeconds(0.6);
         Assert.True(counter.ScaledDone);
         Assert.Equal(1, counter.Invoked);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(2f)]
+    public void A_real_time_wait_ends_on_time_whatever_the_time_scale(float scale)
+    {
+        var counter = new GameObject("C").AddComponent<Counter>();
+        Time.TimeScale = scale;
+        counter.StartCoroutine(counter.Real(0.5f));
+
+        // Half a second of 1/60 s frames: the wait is over in the thirtieth frame, not a frame sooner or later.
+        _host.Step(29);
+        Assert.False(counter.RealDone);
+        _host.Step(5);
+        Assert.Equal(30, counter.RealDoneFrame);
     }
 
     [Fact]

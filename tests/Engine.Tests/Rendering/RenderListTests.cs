@@ -16,9 +16,9 @@ public sealed class RenderListTests : RenderScene
     public void Items_sort_by_layer_then_order_then_z_and_equal_keys_stay_in_order(string sprites, string expected)
     {
         Camera camera = AddCamera("Camera", Vector2.Zero);
-        foreach (string spec in sprites.Split(' '))
+        foreach (string entry in sprites.Split(' '))
         {
-            string[] f = spec.Split(':');
+            string[] f = entry.Split(':');
             AddSprite(f[0], new Vector3(0f, 0f, float.Parse(f[3])), f[1], int.Parse(f[2]));
         }
 

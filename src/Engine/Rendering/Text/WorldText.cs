@@ -187,36 +187,15 @@ public sealed class WorldText : Renderer
                 _ => 0f,
             };
             float baseline = top - font.Ascent(_size) - i * lineHeight;
-            LayOutLine(font, _text.AsSpan(line.Start, line.Length), x, baseline);
-        }
-    }
-
-    private void LayOutLine(Font font, ReadOnlySpan<char> line, float pen, float baseline)
-    {
-        int previous = -1;
-        int i = 0;
-        while (i < line.Length)
-        {
-            int codepoint = Font.DecodeAt(line, i, out int length);
-            i += length;
-            if (codepoint == '\r')
+            var glyphs = new GlyphRun(font, _text, line.Start, line.Start + line.Length, x, baseline, _size, _resolution);
+            while (glyphs.MoveNext())
             {
-                continue;
-            }
-            pen += font.Kerning(previous, codepoint, _size);
-            Glyph glyph = font.GetGlyph(codepoint, _resolution);
-            if (!glyph.IsEmpty)
-            {
-                Rect b = glyph.Bounds;
-                var local = new Rect(pen + b.X * _size, baseline + b.Y * _size, b.Width * _size, b.Height * _size);
                 if (_quadCount == _quads.Length)
                 {
                     Array.Resize(ref _quads, Math.Max(16, _quads.Length * 2));
                 }
-                _quads[_quadCount++] = new GlyphQuad(local, glyph.Source);
+                _quads[_quadCount++] = new GlyphQuad(glyphs.Local, glyphs.Source);
             }
-            pen += glyph.Advance * _size;
-            previous = codepoint;
         }
     }
 }

@@ -1,3 +1,5 @@
+using Engine.Rendering;
+
 namespace Engine.UI;
 
 /// <summary>
@@ -197,33 +199,16 @@ public sealed class Text : Graphic, ILayoutElement
     private void LayOutLine(QuadBuffer quads, Font face, ReadOnlySpan<char> visible, TextLine line, float pen, float baseline, int pixelSize)
     {
         float bold = FauxBoldWidth;
-        int previous = -1;
-        int end = line.Start + line.Length;
-        int i = line.Start;
-        while (i < end)
+        var glyphs = new GlyphRun(face, visible, line.Start, line.Start + line.Length, pen, baseline, _fontSize, pixelSize);
+        while (glyphs.MoveNext())
         {
-            int index = i;
-            int codepoint = Font.DecodeAt(visible, i, out int length);
-            i += length;
-            if (codepoint == '\r')
+            Rect local = glyphs.Local;
+            Color color = _markup.TryGetColor(glyphs.Index, out Color span) ? span : Color;
+            quads.AddRect(local, glyphs.Source, color);
+            if (bold > 0f)
             {
-                continue;
+                quads.AddRect(new Rect(local.X + bold, local.Y, local.Width, local.Height), glyphs.Source, color);
             }
-            pen += face.Kerning(previous, codepoint, _fontSize);
-            Glyph glyph = face.GetGlyph(codepoint, pixelSize);
-            if (!glyph.IsEmpty)
-            {
-                Rect b = glyph.Bounds;
-                var local = new Rect(pen + b.X * _fontSize, baseline + b.Y * _fontSize, b.Width * _fontSize, b.Height * _fontSize);
-                Color color = _markup.TryGetColor(index, out Color span) ? span : Color;
-                quads.AddRect(local, glyph.Source, color);
-                if (bold > 0f)
-                {
-                    quads.AddRect(new Rect(local.X + bold, local.Y, local.Width, local.Height), glyph.Source, color);
-                }
-            }
-            pen += glyph.Advance * _fontSize;
-            previous = codepoint;
         }
     }
 

@@ -12,12 +12,7 @@ public static partial class Util
     {
         try
         {
-            if (!File.Exists(filePath))
-            {
-                return false;
-            }
-            File.Delete(filePath);
-            return true;
+            return PluginFiles.DeleteIfPresent(filePath);
         }
         catch (Exception e)
         {
@@ -31,14 +26,7 @@ public static partial class Util
     {
         try
         {
-            string folder = fileRegex[..fileRegex.LastIndexOf('/')];
-            foreach (string file in Directory.GetFiles(folder))
-            {
-                if (file.Replace('\\', '/').Contains(fileRegex, StringComparison.Ordinal))
-                {
-                    File.Delete(file);
-                }
-            }
+            PluginFiles.DeleteContaining(fileRegex);
             return true;
         }
         catch (Exception e)

@@ -29,16 +29,10 @@ public static partial class Util
     /// <summary>Creates the folder part of a file path when it is missing.</summary>
     public static void CreateDirectory(string filePath)
     {
-        if (string.IsNullOrEmpty(filePath))
-        {
-            return;
-        }
         try
         {
-            string folder = FolderOf(filePath);
-            if (folder.Length > 0 && !Directory.Exists(folder))
+            if (PluginFiles.CreateFolderOf(filePath))
             {
-                Directory.CreateDirectory(folder);
                 ZVPluginsLogs.Log("Created Directory, filePath: " + filePath);
             }
         }
@@ -97,12 +91,5 @@ public static partial class Util
             return null;
         }
         return Directory.GetFiles(path, fileNameToSearch, searchOption);
-    }
-
-    /// <summary>Everything before the last separator of a file path ("" when there is none).</summary>
-    private static string FolderOf(string filePath)
-    {
-        int slash = filePath.Replace('\\', '/').LastIndexOf('/');
-        return slash > 0 ? filePath[..slash] : "";
     }
 }

@@ -158,16 +158,10 @@ public static class ZVPluginsLogs
 
     public static void CreateDirectory(string filePath)
     {
-        if (string.IsNullOrEmpty(filePath))
-        {
-            return;
-        }
         try
         {
-            string folder = FolderOf(filePath);
-            if (folder.Length > 0 && !Directory.Exists(folder))
+            if (PluginFiles.CreateFolderOf(filePath))
             {
-                Directory.CreateDirectory(folder);
                 LogImportant("ZVPluginsLogs->CreateDirectory->>Created Directory at Path:" + filePath);
             }
         }
@@ -209,12 +203,7 @@ public static class ZVPluginsLogs
     {
         try
         {
-            if (!File.Exists(filePath))
-            {
-                return false;
-            }
-            File.Delete(filePath);
-            return true;
+            return PluginFiles.DeleteIfPresent(filePath);
         }
         catch (Exception e)
         {
@@ -249,14 +238,7 @@ public static class ZVPluginsLogs
     {
         try
         {
-            string folder = fileRegex[..fileRegex.LastIndexOf('/')];
-            foreach (string file in Directory.GetFiles(folder))
-            {
-                if (file.Replace('\\', '/').Contains(fileRegex, StringComparison.Ordinal))
-                {
-                    File.Delete(file);
-                }
-            }
+            PluginFiles.DeleteContaining(fileRegex);
             return true;
         }
         catch (Exception e)
@@ -306,12 +288,6 @@ public static class ZVPluginsLogs
             throw new InvalidOperationException("no base folder: the native log is not installed");
         }
         return baseFolder;
-    }
-
-    private static string FolderOf(string filePath)
-    {
-        int slash = filePath.Replace('\\', '/').LastIndexOf('/');
-        return slash > 0 ? filePath[..slash] : "";
     }
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
