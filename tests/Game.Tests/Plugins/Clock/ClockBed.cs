@@ -1,0 +1,101 @@
+using Engine.Hosting;
+using ZVPlugins;
+
+namespace Game.Tests.Plugins.Clock;
+
+/// <summary>
+/// A plug-in world for the clock and the time fetch: the plug-in bed (on the wall clock when asked), a
+/// fresh server clock and connectivity component, worker sleeps recorded instead of slept when asked, and
+/// every static of the time fetch put back afterwards.
+/// </summary>
+internal sealed class ClockBed : IDisposable
+{
+    private readonly List<int> _sleeps = new();
+
+    public ClockBed(bool wallClock = false, bool recordSleeps = false, bool debug = false)
+    {
+        Plugins = new PluginBed(debug: debug, wallClock: wallClock);
+        ResetStatics();
+        if (recordSleeps)
+        {
+            ZVInternetThread.SleepMillis = RecordSleep;
+        }
+    }
+
+    public PluginBed Plugins { get; }
+
+    public HeadlessHost Host => Plugins.Host;
+
+    /// <summary>Runs on a worker thread when the sleep is recorded; the sleep's length comes first.</summary>
+    public Action<int>? OnSleep { get; set; }
+
+    public IReadOnlyList<int> Sleeps
+    {
+        get
+        {
+            lock (_sleeps)
+            {
+                return _sleeps.ToArray();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Points the time fetch at these servers through the configuration file, as a download would; the
+    /// connectivity component is made first, as the plug-in start-up makes it before any download.
+    /// </summary>
+    public static void UseServers(params string[] servers)
+    {
+        _ = ZVInternet.Instance;
+        GameVariablesFacadeStandIn.SetDownloadedFile(ZVInternetConfigData.fileName, ConfigWithServers(servers));
+        GameVariablesFacadeStandIn.RaiseFileDownloadComplete(ZVInternetConfigData.fileName);
+    }
+
+    public static string ConfigWithServers(params string[] servers) =>
+        "{\"timeServersList\":[" + string.Join(",", servers.Select(s => "\"" + s + "\"")) + "]}";
+
+    /// <summary>Waits, without stepping frames, until a worker has done what the test needs.</summary>
+    public static void WaitFor(Func<bool> condition, string what, double seconds = 10)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(seconds))
+            {
+                throw new TimeoutException(what + " did not happen within " + seconds + " s");
+            }
+            Thread.Sleep(1);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (ZVInternet.instance != null)
+        {
+            ZVInternet.instance.TerminateInternetMonitoring();
+        }
+        // A worker left running would sleep, log or call back into the next test.
+        WaitFor(() => ZVInternet.RunningQueryCount == 0, "the end of every time query's worker");
+        ResetStatics();
+        Plugins.Dispose();
+    }
+
+    private void RecordSleep(int millis)
+    {
+        lock (_sleeps)
+        {
+            _sleeps.Add(millis);
+        }
+        OnSleep?.Invoke(millis);
+    }
+
+    private static void ResetStatics()
+    {
+        ZVTimer._instance = null;
+        ZVInternet.instance = null;
+        GameVariablesFacadeStandIn.Reset();
+        ZVInternetThread.SleepMillis = Thread.Sleep;
+        ZVInternetThread.NtpSocketTimeoutMillis = 5000;
+        PluginHttpClient.Reset();
+    }
+}
