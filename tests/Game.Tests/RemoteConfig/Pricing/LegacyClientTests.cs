@@ -66,6 +66,21 @@ public sealed class LegacyClientTests : IDisposable
     }
 
     [Fact]
+    public void After_a_reset_the_next_start_fetches_the_items_whatever_the_version()
+    {
+        ServeVersion("1.4");
+        ServeItems(ItemList(Legacy("A", 10)));
+        _bed.Refresh();
+
+        PricingTool.ResetPricingData();
+        _bed.Restart();
+        _bed.Refresh();
+
+        Assert.Equal(2, _server.CountOf("POST", ItemsPath));
+        Assert.Contains("\"GameVersion\":\"0.0.0\"", Encoding.UTF8.GetString(_server.Requests[^1].Body), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_silent_version_request_gives_up_after_34_waits_and_the_items_are_asked_for_anyway()
     {
         // The waits are shortened, not their number: 34 of 0.05 s instead of 34 of 0.3 s.
