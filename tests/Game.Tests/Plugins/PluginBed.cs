@@ -111,6 +111,9 @@ internal sealed class PluginBed : IDisposable
         PluginWebRequest.RequestSent = null;
         NetworkUtil.ResetTimeouts();
         PluginsManagerFacadeStandIn.Reset();
+        GameVariableAPI.ResetState();
+        GameBalancingPlugin.ResetState();
+        ZVInternet.ForgetFacadeEvents();
         ZVCountryUtil.ResetInstance();
         DesktopLocaleCountry.Reset();
         ZVImageUtil.ResetIndex();

@@ -1,10 +1,9 @@
 namespace ZVPlugins;
 
 /// <summary>
-/// Stands in for the game-variables facade until it exists: its two events (an initialisation completed,
-/// a content file was downloaded) and its reader of content files. Downloaded copies are the texts that
-/// tests put here; without one the reader gives the built-in copy, as the facade does before any server
-/// reply. Like the facade, it is used on the main thread only. The facade's work replaces this one class.
+/// Stands in for the game-variables facade's reader of content files until the content files exist.
+/// Downloaded copies are the texts that tests put here; without one the reader gives the built-in copy, as
+/// the facade does before any server reply. Main thread only. The content-file work replaces this class.
 /// </summary>
 public static class GameVariablesFacadeStandIn
 {
@@ -13,12 +12,6 @@ public static class GameVariablesFacadeStandIn
 
     private static readonly Dictionary<string, string> s_downloaded = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, int> s_reads = new(StringComparer.Ordinal);
-
-    /// <summary>Raised each time a game-variables initialisation completes.</summary>
-    public static event Action? OnGameBalancingInitializeComplete;
-
-    /// <summary>Raised with the file's name after each content file that was downloaded and written.</summary>
-    public static event Action<string>? OnFileDownloadComplete;
 
     /// <summary>The content file's text: the downloaded copy, else the built-in one; null when neither exists.</summary>
     public static string? GetFileData(string fileName, bool isLocalFileEncrypted)
@@ -56,14 +49,7 @@ public static class GameVariablesFacadeStandIn
     /// <summary>How often <see cref="GetFileData"/> was asked for the file since the last reset.</summary>
     public static int ReadCount(string fileName) => s_reads.TryGetValue(fileName, out int count) ? count : 0;
 
-    public static void RaiseGameBalancingInitializeComplete() => OnGameBalancingInitializeComplete?.Invoke();
-
-    public static void RaiseFileDownloadComplete(string fileName) => OnFileDownloadComplete?.Invoke(fileName);
-
-    /// <summary>
-    /// Forgets the downloaded copies and the read counts. The listeners stay: the components that joined
-    /// the events join once per process and would not join again.
-    /// </summary>
+    /// <summary>Forgets the downloaded copies and the read counts.</summary>
     public static void Reset()
     {
         s_downloaded.Clear();

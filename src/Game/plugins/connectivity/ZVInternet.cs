@@ -166,9 +166,12 @@ public sealed class ZVInternet : Behaviour
             return;
         }
         s_joinedFacadeEvents = true;
-        GameVariablesFacadeStandIn.OnGameBalancingInitializeComplete += OnGameBalancingInitializeComplete;
-        GameVariablesFacadeStandIn.OnFileDownloadComplete += OnFileDownloadComplete;
+        GameBalancingPlugin.OnGameBalancingInitializeComplete += OnGameBalancingInitializeComplete;
+        GameBalancingPlugin.OnFileDownloadComplete += OnFileDownloadComplete;
     }
+
+    /// <summary>For tests that reset the facade, which drops its listeners: the next creation joins again.</summary>
+    internal static void ForgetFacadeEvents() => s_joinedFacadeEvents = false;
 
     private static void OnGameBalancingInitializeComplete() => Instance.UpdateConfigData();
 

@@ -23,7 +23,7 @@ public class ZVCountryUtil
     private static ZVCountryUtil? _instance;
     private static bool isRequestInProgress;
 
-    private ZVCountryUtil() => PluginsManagerFacadeStandIn.OnGameBalancingInitializeComplete += OnGameBalancingInitializeComplete;
+    private ZVCountryUtil() => GameBalancingPlugin.OnGameBalancingInitializeComplete += OnGameBalancingInitializeComplete;
 
     public static ZVCountryUtil Instance => _instance ??= new ZVCountryUtil();
 
@@ -152,7 +152,7 @@ public class ZVCountryUtil
     {
         try
         {
-            string? days = PluginsManagerFacadeStandIn.GetVariableValue(REFRESH_DAYS_VARIABLE);
+            string? days = GameBalancingPlugin.GetVariableValue(REFRESH_DAYS_VARIABLE);
             if (string.IsNullOrEmpty(days))
             {
                 return false;
@@ -237,7 +237,7 @@ public class ZVCountryUtil
     {
         if (_instance is not null)
         {
-            PluginsManagerFacadeStandIn.OnGameBalancingInitializeComplete -= _instance.OnGameBalancingInitializeComplete;
+            GameBalancingPlugin.OnGameBalancingInitializeComplete -= _instance.OnGameBalancingInitializeComplete;
         }
         _instance = null;
         isRequestInProgress = false;

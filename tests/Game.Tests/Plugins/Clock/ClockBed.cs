@@ -48,7 +48,7 @@ internal sealed class ClockBed : IDisposable
     {
         _ = ZVInternet.Instance;
         GameVariablesFacadeStandIn.SetDownloadedFile(ZVInternetConfigData.fileName, ConfigWithServers(servers));
-        GameVariablesFacadeStandIn.RaiseFileDownloadComplete(ZVInternetConfigData.fileName);
+        GameBalancingPlugin.RaiseFileDownloadComplete(ZVInternetConfigData.fileName);
     }
 
     public static string ConfigWithServers(params string[] servers) =>

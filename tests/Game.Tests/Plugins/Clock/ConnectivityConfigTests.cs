@@ -35,7 +35,7 @@ public sealed class ConnectivityConfigTests
         _ = ZVInternet.Instance;
         GameVariablesFacadeStandIn.SetDownloadedFile(FileName, ClockBed.ConfigWithServers("127.0.0.1:4000"));
 
-        GameVariablesFacadeStandIn.RaiseFileDownloadComplete(downloaded);
+        GameBalancingPlugin.RaiseFileDownloadComplete(downloaded);
 
         Assert.Equal(rereads ? new[] { "127.0.0.1:4000" } : Array.Empty<string>(), ZVInternet.Instance.ConfigData.timeServersList);
     }
@@ -47,7 +47,7 @@ public sealed class ConnectivityConfigTests
         _ = ZVInternet.Instance;
         GameVariablesFacadeStandIn.SetDownloadedFile(FileName, ClockBed.ConfigWithServers("ntp.test"));
 
-        GameVariablesFacadeStandIn.RaiseGameBalancingInitializeComplete();
+        GameBalancingPlugin.OnInitializeComplete(null);
 
         Assert.Equal(new[] { "ntp.test" }, ZVInternet.Instance.ConfigData.timeServersList);
     }
@@ -65,8 +65,8 @@ public sealed class ConnectivityConfigTests
         ZVInternet third = ZVInternet.Instance;
         GameVariablesFacadeStandIn.SetDownloadedFile(FileName, ClockBed.ConfigWithServers("ntp.test"));
 
-        GameVariablesFacadeStandIn.RaiseGameBalancingInitializeComplete();
-        GameVariablesFacadeStandIn.RaiseFileDownloadComplete(FileName);
+        GameBalancingPlugin.OnInitializeComplete(null);
+        GameBalancingPlugin.RaiseFileDownloadComplete(FileName);
 
         Assert.NotSame(first, third);
         Assert.Equal(2, GameVariablesFacadeStandIn.ReadCount(FileName));
@@ -90,7 +90,7 @@ public sealed class ConnectivityConfigTests
         _ = ZVInternet.Instance;
         GameVariablesFacadeStandIn.SetDownloadedFile(FileName, file);
 
-        GameVariablesFacadeStandIn.RaiseFileDownloadComplete(FileName);
+        GameBalancingPlugin.RaiseFileDownloadComplete(FileName);
 
         ZVInternetConfigData config = ZVInternet.Instance.ConfigData;
         Assert.Equal((maxInterval, timeout, notReachableInterval), (config.maxUpdateIntervalInMillis, config.timeoutInMillis, config.updateIntervalInMillisIfNotReachable));
@@ -107,7 +107,7 @@ public sealed class ConnectivityConfigTests
         _ = ZVInternet.Instance;
         GameVariablesFacadeStandIn.SetDownloadedFile(FileName, "{\"invalidHttpCodes\":[500,503]}");
 
-        GameVariablesFacadeStandIn.RaiseFileDownloadComplete(FileName);
+        GameBalancingPlugin.RaiseFileDownloadComplete(FileName);
 
         ZVInternetConfigData config = ZVInternet.Instance.ConfigData;
         Assert.False(config.IsHttpCodeValid(503));
@@ -120,14 +120,14 @@ public sealed class ConnectivityConfigTests
         using var bed = new ClockBed();
         _ = ZVInternet.Instance;
         GameVariablesFacadeStandIn.SetDownloadedFile(FileName, ClockBed.ConfigWithServers("ntp.test"));
-        GameVariablesFacadeStandIn.RaiseFileDownloadComplete(FileName);
+        GameBalancingPlugin.RaiseFileDownloadComplete(FileName);
 
         GameVariablesFacadeStandIn.SetDownloadedFile(FileName, "");
-        GameVariablesFacadeStandIn.RaiseFileDownloadComplete(FileName);
+        GameBalancingPlugin.RaiseFileDownloadComplete(FileName);
         Assert.Equal(new[] { "ntp.test" }, ZVInternet.Instance.ConfigData.timeServersList);
 
         GameVariablesFacadeStandIn.SetDownloadedFile(FileName, "[\"ntp.test\"]");
-        GameVariablesFacadeStandIn.RaiseFileDownloadComplete(FileName);
+        GameBalancingPlugin.RaiseFileDownloadComplete(FileName);
         ZVInternetConfigData config = ZVInternet.Instance.ConfigData;
         Assert.Empty(config.timeServersList!);
         Assert.Equal(5000, config.timeoutInMillis);

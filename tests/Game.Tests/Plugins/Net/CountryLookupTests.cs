@@ -1,3 +1,4 @@
+using Game.Tests.RemoteConfig;
 using Servers;
 using ZVPlugins;
 
@@ -90,7 +91,7 @@ public sealed class CountryLookupTests : IDisposable
     [InlineData("abc", 400L * 86_400_000, false)]
     public void A_filled_cache_is_refreshed_only_after_the_refresh_days(string? days, long sinceLastHit, bool refresh)
     {
-        PluginsManagerFacadeStandIn.SetVariableValue("ZV_COUNTRY_SERVER_REFRESH_DAYS", days);
+        ServedVariables.Set("ZV_COUNTRY_SERVER_REFRESH_DAYS", days);
         StoreCountry("OLDLAND", "OL", lastHit: NowMillis - sinceLastHit);
 
         Assert.Equal(refresh, ZVCountryUtil.Instance.CanRefreshUserCountryFromServer());
@@ -110,8 +111,8 @@ public sealed class CountryLookupTests : IDisposable
         Assert.Empty(_server.Requests);
         Assert.True(_bed.Logged("ZVCountryUtil->>Initialize->>CountryName:OLDLAND, CountryCode:OL"));
 
-        PluginsManagerFacadeStandIn.SetVariableValue("ZV_COUNTRY_SERVER_REFRESH_DAYS", "1");
-        PluginsManagerFacadeStandIn.RaiseGameBalancingInitializeComplete();
+        ServedVariables.Set("ZV_COUNTRY_SERVER_REFRESH_DAYS", "1");
+        ServedVariables.CompleteInitialization();
         _bed.StepUntil(() => Cached().Name == "NEWLAND", "the refreshed country");
 
         Assert.Equal(1, _server.CountOf("HEAD", "/country"));

@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Engine;
+using Game.Tests.RemoteConfig;
 using Servers;
 using ZVPlugins;
 
@@ -142,7 +143,7 @@ public sealed class ImageCacheTests : IDisposable
     [InlineData("abc", 16.0, false)]
     public void Images_last_read_longer_ago_than_the_limit_go_with_their_index_entries(string? limit, double daysAgo, bool stays)
     {
-        PluginsManagerFacadeStandIn.SetVariableValue("ZV_IMAGE_DAYS_DIFF_TO_DELETE", limit);
+        ServedVariables.Set("ZV_IMAGE_DAYS_DIFF_TO_DELETE", limit);
         string oldUrl = "http://images.test/old.png";
         string freshUrl = "http://images.test/fresh.png";
         Plant(oldUrl, Now.AddDays(-daysAgo));
