@@ -1,9 +1,9 @@
 namespace ZVPlugins;
 
 /// <summary>
-/// Stands in for the project configuration and game variables until they exist: the two price-list base
-/// URLs, the game id and its platform, and the variable that picks the price-list client. The price lists
-/// read them only here, so the manager's configuration replaces this one class. Tests set the values.
+/// Stands in for the project configuration until it exists: the two price-list base URLs and the game id
+/// of the platform. The price lists read them only here, so the manager's configuration replaces this one
+/// class. Tests set the values.
 /// </summary>
 public static class PricingConfigStandIn
 {
@@ -22,9 +22,6 @@ public static class PricingConfigStandIn
     /// <summary>The game id; a configuration without a platform is a build fault and throws.</summary>
     public static string GameId =>
         platform == Plateform.None ? throw new InvalidOperationException("Please assign Plateform in ZVPluginManager Script") : gameId;
-
-    /// <summary>A remote game variable by name; null while it is missing.</summary>
-    public static string? GetVariableValue(string name) => PluginsManagerFacadeStandIn.GetVariableValue(name);
 
     internal static void Reset()
     {

@@ -88,7 +88,7 @@ public sealed class PricingPlugin
         }
         else if (legacyUrl && currentUrl)
         {
-            string? value = PricingConfigStandIn.GetVariableValue(NewPluginVariable);
+            string? value = GameBalancingPlugin.GetVariableValue(NewPluginVariable);
             ZVPluginsLogs.Log("PricingPlugin->>ShouldUseOldPlugin->>" + NewPluginVariable + " = " + (value ?? "Null"));
             if (!string.IsNullOrEmpty(value))
             {

@@ -98,7 +98,7 @@ public sealed class ForceUpdateDecisionTests : IDisposable
     [InlineData("{not json")]
     public void Without_a_readable_configuration_the_check_gives_a_record_that_offers_nothing(string? text)
     {
-        PluginsManagerFacadeStandIn.SetVariableValue("forceUpdateConfig", text);
+        PricingBed.SetVariable("forceUpdateConfig", text);
 
         GameUpdateConfigData config = ZVGameUpdateManager.CheckForGameUpdate();
 
@@ -147,7 +147,7 @@ public sealed class ForceUpdateDecisionTests : IDisposable
 
     private static GameUpdateConfigData Check(string configuration)
     {
-        PluginsManagerFacadeStandIn.SetVariableValue("forceUpdateConfig", configuration);
+        PricingBed.SetVariable("forceUpdateConfig", configuration);
         return ZVGameUpdateManager.CheckForGameUpdate();
     }
 

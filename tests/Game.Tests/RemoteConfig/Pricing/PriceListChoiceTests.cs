@@ -26,7 +26,7 @@ public sealed class PriceListChoiceTests : IDisposable
     {
         PricingConfigStandIn.pricingToolUrl = legacyUrl;
         PricingConfigStandIn.pricingToolUrl_v2 = currentUrl;
-        PluginsManagerFacadeStandIn.SetVariableValue(Variable, variable);
+        PricingBed.SetVariable(Variable, variable);
 
         Assert.Equal(legacyChosen, PricingPlugin.Instance.ShouldUseOldPlugin());
         Assert.True(_bed.Logged("PricingPlugin->>ShouldUseOldPlugin->>Result: " + (legacyChosen ? "True" : "False")));
@@ -48,10 +48,10 @@ public sealed class PriceListChoiceTests : IDisposable
     {
         PricingConfigStandIn.pricingToolUrl = Legacy;
         PricingConfigStandIn.pricingToolUrl_v2 = Current;
-        PluginsManagerFacadeStandIn.SetVariableValue(Variable, "true");
+        PricingBed.SetVariable(Variable, "true");
         Assert.False(PricingPlugin.Instance.IsInitialized());
 
-        PluginsManagerFacadeStandIn.SetVariableValue(Variable, "false");
+        PricingBed.SetVariable(Variable, "false");
         Assert.False(PricingPlugin.Instance.ShouldUseOldPlugin());
 
         _bed.Restart();

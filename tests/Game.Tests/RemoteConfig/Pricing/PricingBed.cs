@@ -71,6 +71,21 @@ internal sealed class PricingBed : IDisposable
         return () => calls;
     }
 
+    /// <summary>Sets a game variable as an accepted reply would; null removes it.</summary>
+    public static void SetVariable(string name, string? value)
+    {
+        GameVariableAPI.jsonSchema ??= new JsonSchema();
+        Dictionary<string, object?> variables = GameVariableAPI.jsonSchema.gameVariables ??= new Dictionary<string, object?>(StringComparer.Ordinal);
+        if (value is null)
+        {
+            variables.Remove(name);
+        }
+        else
+        {
+            variables[name] = value;
+        }
+    }
+
     /// <summary>A new process on the same device: the clients and the plug-in store are read afresh.</summary>
     public void Restart()
     {
