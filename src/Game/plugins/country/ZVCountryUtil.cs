@@ -23,7 +23,7 @@ public class ZVCountryUtil
     private static ZVCountryUtil? _instance;
     private static bool isRequestInProgress;
 
-    private ZVCountryUtil() => GameBalancingPluginStandIn.OnGameBalancingInitializeComplete += OnGameBalancingInitializeComplete;
+    private ZVCountryUtil() => GameVariablesFacadeStandIn.OnGameBalancingInitializeComplete += OnGameBalancingInitializeComplete;
 
     public static ZVCountryUtil Instance => _instance ??= new ZVCountryUtil();
 
@@ -237,7 +237,7 @@ public class ZVCountryUtil
     {
         if (_instance is not null)
         {
-            GameBalancingPluginStandIn.OnGameBalancingInitializeComplete -= _instance.OnGameBalancingInitializeComplete;
+            GameVariablesFacadeStandIn.OnGameBalancingInitializeComplete -= _instance.OnGameBalancingInitializeComplete;
         }
         _instance = null;
         isRequestInProgress = false;

@@ -7,16 +7,16 @@ public abstract partial class PluginsManager
     public static string GetFolderPathForDatabase() => ZVEngineManager.GetZVPluginsDataFolderPath() + "/ZV_Database/";
 
     /// <summary>The game variable's text; null when the current configuration lacks it.</summary>
-    public static string? GetVariableValue(string variableName) => GameBalancingPluginStandIn.GetVariableValue(variableName);
+    public static string? GetVariableValue(string variableName) => GameVariablesFacadeStandIn.GetVariableValue(variableName);
 
     /// <summary>The game variable as <typeparamref name="T"/>; the type's default when absent or not convertible.</summary>
-    public static T? GetVariableValue<T>(string variableName) => GameBalancingPluginStandIn.GetVariableValue<T?>(variableName, default);
+    public static T? GetVariableValue<T>(string variableName) => GameVariablesFacadeStandIn.GetVariableValue<T?>(variableName, default);
 
     public static string? GetFileData(string fileName) => GetFileData(fileName, false);
 
-    public static string? GetFileData(string fileName, bool isLocalFileEncrypted) => ContentFileFacadeStandIn.GetFileData(fileName, isLocalFileEncrypted);
+    public static string? GetFileData(string fileName, bool isLocalFileEncrypted) => GameVariablesFacadeStandIn.GetFileData(fileName, isLocalFileEncrypted);
 
-    public static byte[]? GetFileData_Bytes(string fileName, bool isLocalFileEncrypted) => ContentFileFacadeStandIn.GetFileData_Bytes(fileName, isLocalFileEncrypted);
+    public static byte[]? GetFileData_Bytes(string fileName, bool isLocalFileEncrypted) => GameVariablesFacadeStandIn.GetFileData_Bytes(fileName, isLocalFileEncrypted);
 
     /// <summary>Disposes the waiting legacy requests and forgets those that report themselves disposed.</summary>
     public static void DestroyWWWObjects()

@@ -8,6 +8,7 @@ namespace Game.Tests.Plugins.Manager;
 public sealed class StartupTests
 {
     private const string ShippedGameId = "morphband_run_android";
+    private const string ServerTimeLine = "ZVTimer->>RefreshCurrentTimeFromServer->>Server Time: ";
 
     [Fact]
     public void Two_starts_leave_one_manager_and_the_important_lines_come_in_start_up_order()
@@ -85,7 +86,7 @@ public sealed class StartupTests
     {
         using var bed = new ManagerBed();
         bed.Start();
-        GameBalancingPluginStandIn.SetVariableValue("ZV_PLUGINS_ZVA_CONFIG_DATA", "{\\\"batch\\\":\\\"20\\\",\\\"path\\\":\\\"a\\\\b\\\"}");
+        GameVariablesFacadeStandIn.SetVariableValue("ZV_PLUGINS_ZVA_CONFIG_DATA", "{\\\"batch\\\":\\\"20\\\",\\\"path\\\":\\\"a\\\\b\\\"}");
 
         ZVPluginsManager.InitializeZVAnalytics();
 
@@ -142,8 +143,12 @@ public sealed class StartupTests
             [("SetIsGameInBackground", "False"), ("AddScriptWithPluginManager", ""), ("RegisterForPushNotification", ShippedGameId + ", ")],
             ZVPushNotificationStandIn.Calls);
         Assert.True(manager.GetComponent<ZVPushNotificationStandIn>());
-        Assert.Equal(1, ZVTimerStandIn.Instance.InitializeCalls);
         Assert.True(GameObject.Find(ZVPluginsCPPManager.OBJECT_NAME));
+        // No time server is configured, so the one fetch ends with no time after its tries.
+        bed.StepUntil(() => bed.ImportantLines().Exists(l => l.StartsWith(ServerTimeLine, StringComparison.Ordinal)), "the server clock's first fetch");
+        bed.Host.StepSeconds(20);
+        Assert.Equal([ServerTimeLine + "0"], bed.ImportantLines().Where(l => l.StartsWith(ServerTimeLine, StringComparison.Ordinal)));
+        Assert.False(ZVTimer.Instance.IsInitialized);
     }
 
     private static List<Dictionary<string, object?>> PlayerDataLines(string file)

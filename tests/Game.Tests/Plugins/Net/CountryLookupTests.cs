@@ -90,7 +90,7 @@ public sealed class CountryLookupTests : IDisposable
     [InlineData("abc", 400L * 86_400_000, false)]
     public void A_filled_cache_is_refreshed_only_after_the_refresh_days(string? days, long sinceLastHit, bool refresh)
     {
-        GameBalancingPluginStandIn.SetVariableValue("ZV_COUNTRY_SERVER_REFRESH_DAYS", days);
+        GameVariablesFacadeStandIn.SetVariableValue("ZV_COUNTRY_SERVER_REFRESH_DAYS", days);
         StoreCountry("OLDLAND", "OL", lastHit: NowMillis - sinceLastHit);
 
         Assert.Equal(refresh, ZVCountryUtil.Instance.CanRefreshUserCountryFromServer());
@@ -110,8 +110,8 @@ public sealed class CountryLookupTests : IDisposable
         Assert.Empty(_server.Requests);
         Assert.True(_bed.Logged("ZVCountryUtil->>Initialize->>CountryName:OLDLAND, CountryCode:OL"));
 
-        GameBalancingPluginStandIn.SetVariableValue("ZV_COUNTRY_SERVER_REFRESH_DAYS", "1");
-        GameBalancingPluginStandIn.RaiseGameBalancingInitializeComplete();
+        GameVariablesFacadeStandIn.SetVariableValue("ZV_COUNTRY_SERVER_REFRESH_DAYS", "1");
+        GameVariablesFacadeStandIn.RaiseGameBalancingInitializeComplete();
         _bed.StepUntil(() => Cached().Name == "NEWLAND", "the refreshed country");
 
         Assert.Equal(1, _server.CountOf("HEAD", "/country"));

@@ -142,7 +142,7 @@ public sealed class ImageCacheTests : IDisposable
     [InlineData("abc", 16.0, false)]
     public void Images_last_read_longer_ago_than_the_limit_go_with_their_index_entries(string? limit, double daysAgo, bool stays)
     {
-        GameBalancingPluginStandIn.SetVariableValue("ZV_IMAGE_DAYS_DIFF_TO_DELETE", limit);
+        GameVariablesFacadeStandIn.SetVariableValue("ZV_IMAGE_DAYS_DIFF_TO_DELETE", limit);
         string oldUrl = "http://images.test/old.png";
         string freshUrl = "http://images.test/fresh.png";
         Plant(oldUrl, Now.AddDays(-daysAgo));
