@@ -151,6 +151,18 @@ public sealed class StartupTests
         Assert.False(ZVTimer.Instance.IsInitialized);
     }
 
+    [Fact]
+    public void Start_up_puts_the_managers_certificate_hook_on_the_shared_http_client()
+    {
+        using var bed = new ManagerBed();
+        Assert.Null(PluginHttpClient.CertificateValidation);
+
+        bed.Start();
+
+        Assert.Equal(new System.Net.Security.RemoteCertificateValidationCallback(PluginsManager.MyRemoteCertificateValidationCallback),
+            PluginHttpClient.CertificateValidation);
+    }
+
     private static List<Dictionary<string, object?>> PlayerDataLines(string file)
     {
         var found = new List<Dictionary<string, object?>>();
