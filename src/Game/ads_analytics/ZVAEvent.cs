@@ -10,6 +10,6 @@ public class ZVAEvent : ZVAEventBase
     public void Send()
     {
         AppendSemiColonsInSubEvent(EventPriority.NORMAL);
-        ZVPluginsManagerStandIn.SendAnalyticsEvent(name, subEventName, currencyName, currencyValue, accountBalance);
+        ZVPluginsManager.SendAnalyticsEvent(name, subEventName, currencyName, currencyValue, accountBalance);
     }
 }

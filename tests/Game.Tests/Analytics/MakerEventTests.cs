@@ -49,7 +49,7 @@ public sealed class MakerEventTests
         zva.Send();
 
         Assert.Equal("offline", zva.networkState);
-        DeviceCall call = Assert.Single(DeviceCallLog.CallsOf(ZVPluginsManagerStandIn.SEND_EVENT_ENTRY));
+        DeviceCall call = Assert.Single(DeviceCallLog.CallsOf("_SendEvent"));
         Assert.Equal(["Shop", new string(';', 25), "Coins", "50", "950"], call.Arguments);
         Assert.Equal(
             ["{\"time\":\"" + AnalyticsBed.Time + "\",\"sink\":\"zva\",\"name\":\"Shop\",\"parameters\":{\"subEvent\":\"" + new string(';', 25)

@@ -80,6 +80,8 @@ internal sealed class PluginBed : IDisposable
 
     public void Dispose()
     {
+        // The server clock's time queries run on workers; one left running would log into the next test.
+        SpinWait.SpinUntil(() => ZVInternet.RunningQueryCount == 0, TimeSpan.FromSeconds(10));
         Debug.MessageLogged -= OnMessage;
         Debug.WriteToConsole = true;
         ResetStatics();
@@ -110,7 +112,13 @@ internal sealed class PluginBed : IDisposable
         PluginHttpClient.Reset();
         PluginWebRequest.RequestSent = null;
         NetworkUtil.ResetTimeouts();
-        PluginsManagerFacadeStandIn.Reset();
+        PluginsManager.ResetState();
+        ProjectManager.ResetInstance();
+        PluginsCloudPref.Unload();
+        GameVariablesFacadeStandIn.Reset();
+        ZVTimer._instance = null;
+        ZVInternet.instance = null;
+        ZVPushNotificationStandIn.Reset();
         GameVariableAPI.ResetState();
         GameBalancingPlugin.ResetState();
         ZVInternet.ForgetFacadeEvents();

@@ -24,8 +24,9 @@ internal sealed class GameVariablesBed : IDisposable
         ZVPlayerPref.CreateInstance();
         Server = LoopbackHttpServer.Start();
         DeviceInfoManager.Initialize(Device);
-        PluginManagerValuesStandIn.GameId = "G1";
-        PluginManagerValuesStandIn.gameVariableApiUrl = Server.UrlOf(ServicePath);
+        ProjectManager project = ProjectManager.GetInstance();
+        project.gameIdAndroid = "G1";
+        project.gameVariableApiUrl = Server.UrlOf(ServicePath);
     }
 
     public NetBed Net { get; }
@@ -108,7 +109,7 @@ internal sealed class GameVariablesBed : IDisposable
         GameVariableAPI.ResetState();
         GameBalancingPlugin.ResetState();
         ContentFilesStandIn.Reset();
-        PluginManagerValuesStandIn.Reset();
+        ProjectManager.ResetInstance();
         DeviceInfoManager.ResetState();
         ZVPlayerPref.Unload();
     }

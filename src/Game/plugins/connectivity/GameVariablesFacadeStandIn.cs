@@ -33,6 +33,26 @@ public static class GameVariablesFacadeStandIn
         return isLocalFileEncrypted ? CryptoUtil.DecryptData(text) : text;
     }
 
+    /// <summary>The content file's bytes, read as <see cref="GetFileData"/> reads its text.</summary>
+    public static byte[]? GetFileData_Bytes(string fileName, bool isLocalFileEncrypted)
+    {
+        s_reads[fileName] = ReadCount(fileName) + 1;
+        if (s_downloaded.TryGetValue(fileName, out string? downloaded) && downloaded.Length > 0)
+        {
+            return System.Text.Encoding.UTF8.GetBytes(downloaded);
+        }
+        byte[]? bytes = Util.ReadFileFromResourceFolder_Bytes(PlatformFilesFolder + fileName);
+        if (bytes is not { Length: > 0 })
+        {
+            bytes = Util.ReadFileFromResourceFolder_Bytes(CommonFilesFolder + fileName);
+        }
+        if (bytes is not { Length: > 0 })
+        {
+            return null;
+        }
+        return isLocalFileEncrypted ? CryptoUtil.DecryptBytes(bytes) : bytes;
+    }
+
     /// <summary>Puts a downloaded copy in place (null removes it); raises nothing.</summary>
     public static void SetDownloadedFile(string fileName, string? text)
     {

@@ -4,8 +4,8 @@ namespace ZVPlugins;
 
 /// <summary>
 /// The plug-ins' values of the build, read once from "resources/build_settings.json" beside the executable:
-/// the AES key and vector of the plug-ins' protected data, the legacy price list's own pair, and the web
-/// server the date-time utility asks.
+/// the AES key and vector of the plug-ins' protected data, the legacy price list's own pair, the web server
+/// the date-time utility asks and the base URL the maker's analytics falls back to.
 /// Keys and vectors live here, never in code, so a build carries the pair its data was made with. The
 /// debug switch of the same file is the engine's (<see cref="Application.IsDebugBuild"/>). Tests override
 /// single values.
@@ -33,6 +33,9 @@ internal static class PluginBuildSettings
 
     /// <summary>The public web server whose "date" header <see cref="ZVDateTimeUtility"/> reads; none by default.</summary>
     public static string? DateTimeServerUrl => Text("dateTimeServerUrl");
+
+    /// <summary>The analytics service's base URL (ending in "/DataTracking/") used when the configuration names none; none by default.</summary>
+    public static string? ZvaDefaultBaseUrl => Text("zvaDefaultBaseUrl");
 
     public static void OverrideText(string key, string? value)
     {

@@ -152,7 +152,7 @@ public class ZVCountryUtil
     {
         try
         {
-            string? days = GameBalancingPlugin.GetVariableValue(REFRESH_DAYS_VARIABLE);
+            string? days = PluginsManager.GetVariableValue(REFRESH_DAYS_VARIABLE);
             if (string.IsNullOrEmpty(days))
             {
                 return false;
@@ -185,7 +185,7 @@ public class ZVCountryUtil
         string? code = null;
         long start = Stopwatch.GetTimestamp();
         ZVPluginsLogs.Log("ZVCountryUtil.RequestForUserLocation->>Now hitting Location API");
-        string url = PluginsManagerFacadeStandIn.countryUrl;
+        string url = ProjectManager.GetInstance().countryUrl;
         if (string.IsNullOrEmpty(url))
         {
             ZVPluginsLogs.Log("ZVCountryUtil.RequestForUserLocation->>Country url is Null");

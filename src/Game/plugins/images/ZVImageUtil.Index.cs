@@ -130,7 +130,7 @@ public partial class ZVImageUtil
     public static void DeleteOldImages()
     {
         ZVPref index = GetPrefInstance();
-        int days = Util.ConvertStringToInt(GameBalancingPlugin.GetVariableValue(DAYS_DIFF_VARIABLE), DefaultDaysDiffToDelete);
+        int days = Util.ConvertStringToInt(PluginsManager.GetVariableValue(DAYS_DIFF_VARIABLE), DefaultDaysDiffToDelete);
         if (days <= 0)
         {
             days = DefaultDaysDiffToDelete;

@@ -19,7 +19,7 @@ public static class ZVGameUpdateManager
     public static GameUpdateConfigData CheckForGameUpdate()
     {
         configData = null;
-        string? text = GameBalancingPlugin.GetVariableValue(ConfigVariable);
+        string? text = PluginsManager.GetVariableValue(ConfigVariable);
         if (!string.IsNullOrEmpty(text))
         {
             ZVPluginsLogs.Log("ZVGameUpdateManager.ParseConfigFile()->>Data Received: " + text);

@@ -38,7 +38,7 @@ public sealed partial class Pricing
         string body;
         try
         {
-            defaultPath = DefaultDataPath(PricingConfigStandIn.platform);
+            defaultPath = DefaultDataPath(ProjectManager.Instance.platform);
             if (string.IsNullOrEmpty(defaultPricingData))
             {
                 defaultPricingData = Util.ReadFileFromResourceFolder(defaultPath);
@@ -51,7 +51,7 @@ public sealed partial class Pricing
             ZVPluginsLogs.LogImportant(LogPrefix + "->>" + e.Message);
             return;
         }
-        NetworkUtil.WebRequest_Post_With_Bytes(PricingConfigStandIn.pricingToolUrl_v2 + "getItemData2.0", body, timeoutInSec,
+        NetworkUtil.WebRequest_Post_With_Bytes(ProjectManager.Instance.pricingToolUrl_v2 + "getItemData2.0", body, timeoutInSec,
             (bytes, _) => StartWorker(bytes, defaultPath, callback, start), LogPrefix, NetworkUtil.CONTENT_JSON);
     }
 

@@ -80,8 +80,8 @@ public sealed class PricingPlugin
         }
         isPluginVersionDecided = true;
         shouldUseOldPlugin = true;
-        bool legacyUrl = !string.IsNullOrEmpty(PricingConfigStandIn.pricingToolUrl);
-        bool currentUrl = !string.IsNullOrEmpty(PricingConfigStandIn.pricingToolUrl_v2);
+        bool legacyUrl = !string.IsNullOrEmpty(ProjectManager.Instance.pricingToolUrl);
+        bool currentUrl = !string.IsNullOrEmpty(ProjectManager.Instance.pricingToolUrl_v2);
         if (!legacyUrl && currentUrl)
         {
             shouldUseOldPlugin = false;

@@ -88,7 +88,7 @@ public sealed partial class PricingTool
     private IEnumerator RefreshRoutine(Action<ItemCollection?>? finalCallback, long start)
     {
         string localVersion = LocalVersion;
-        string baseUrl = PricingConfigStandIn.pricingToolUrl;
+        string baseUrl = ProjectManager.Instance.pricingToolUrl;
         string? versionBody = null;
         string? itemsBody = null;
         if (!NetworkUtil.TryGetRequestUri(baseUrl + "getVersion", out _))
@@ -195,7 +195,7 @@ public sealed partial class PricingTool
         var body = new Dictionary<string, object?>(StringComparer.Ordinal)
         {
             ["Action"] = action,
-            ["GameId"] = PricingConfigStandIn.GameId,
+            ["GameId"] = ProjectManager.Instance.GameId,
             ["UniqueIdentifier"] = DeviceInfoManager.GetDeviceUniqueIdentifier(),
             ["GameVersion"] = localVersion,
         };

@@ -15,7 +15,7 @@ public sealed class ServerRequest
     /// <summary>Fills the game id from the configuration (which throws without a platform) and the device's id.</summary>
     public ServerRequest(double localVersion)
     {
-        gameId = PricingConfigStandIn.GameId;
+        gameId = ProjectManager.Instance.GameId;
         localPricingDataVersion = localVersion;
         deviceId = DeviceInfoManager.GetDeviceUniqueIdentifier();
     }

@@ -90,6 +90,7 @@ internal sealed class DeviceBed : IDisposable
         NativeLibraryRegistry.Clear();
         ZVAndroidNativeManager.ResetState();
         ZVIOSNativeManager.ResetState();
+        ZVPluginsCPPManager.ResetState();
         DeviceInfoAndroid.ResetState();
         DeviceInfoAmazon.ResetState();
         DeviceInfoEngineEditor.ResetState();

@@ -25,7 +25,7 @@ public sealed class CertificateValidationTests : IDisposable
         handler.SslOptions.RemoteCertificateValidationCallback = (sender, certificate, chain, errors) =>
         {
             seen = errors;
-            verdict = PluginsManagerFacadeStandIn.MyRemoteCertificateValidationCallback(sender, certificate, chain, errors);
+            verdict = PluginsManager.MyRemoteCertificateValidationCallback(sender, certificate, chain, errors);
             return verdict.Value;
         };
         using var client = new HttpClient(handler);
@@ -43,7 +43,7 @@ public sealed class CertificateValidationTests : IDisposable
     [InlineData(SslPolicyErrors.RemoteCertificateNameMismatch, false)]
     [InlineData(SslPolicyErrors.RemoteCertificateNotAvailable, false)]
     public void The_hook_accepts_a_certificate_only_without_policy_errors(SslPolicyErrors errors, bool accepted) =>
-        Assert.Equal(accepted, PluginsManagerFacadeStandIn.MyRemoteCertificateValidationCallback(this, null, null, errors));
+        Assert.Equal(accepted, PluginsManager.MyRemoteCertificateValidationCallback(this, null, null, errors));
 
     [Fact]
     public void The_plug_ins_shared_client_refuses_the_self_signed_server()

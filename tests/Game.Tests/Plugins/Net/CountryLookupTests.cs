@@ -64,7 +64,7 @@ public sealed class CountryLookupTests : IDisposable
     public void Reading_the_name_twice_in_a_frame_asks_once_and_a_lookup_during_it_answers_at_once_with_nothing()
     {
         ServeCountry(("country_code", "xx"), ("country_name", "testland"));
-        PluginsManagerFacadeStandIn.countryUrl = _server.UrlOf("country");
+        ProjectManager.GetInstance().countryUrl = _server.UrlOf("country");
         var names = new List<string?>();
 
         string first = ZVCountryUtil.GetCountry();
@@ -136,7 +136,7 @@ public sealed class CountryLookupTests : IDisposable
     {
         NetworkUtil.HeadTimeout = TimeSpan.FromSeconds(0.5);
         _server.Script("/country", new ScriptedReply { Delay = TimeSpan.FromSeconds(10) });
-        PluginsManagerFacadeStandIn.countryUrl = _server.UrlOf("country");
+        ProjectManager.GetInstance().countryUrl = _server.UrlOf("country");
         var answers = new List<(string? Name, string? Code)>();
 
         ZVCountryUtil.Instance.UpdateUserLocation((n, c) => answers.Add((n, c)));
@@ -153,7 +153,7 @@ public sealed class CountryLookupTests : IDisposable
     [Fact]
     public void A_failed_lookup_stores_nothing_and_still_answers_once()
     {
-        PluginsManagerFacadeStandIn.countryUrl = "http://127.0.0.1:" + LoopbackHttpServer.FreePort() + "/country";
+        ProjectManager.GetInstance().countryUrl = "http://127.0.0.1:" + LoopbackHttpServer.FreePort() + "/country";
         var answers = new List<(string? Name, string? Code)>();
 
         ZVCountryUtil.Instance.UpdateUserLocation((n, c) => answers.Add((n, c)));
@@ -211,7 +211,7 @@ public sealed class CountryLookupTests : IDisposable
             map[name] = value;
         }
         _server.Script("/country", new ScriptedReply { Headers = map, Body = "ignored"u8.ToArray() });
-        PluginsManagerFacadeStandIn.countryUrl = _server.UrlOf("country");
+        ProjectManager.GetInstance().countryUrl = _server.UrlOf("country");
     }
 
     private static void StoreCountry(string name, string code, long lastHit)

@@ -18,7 +18,7 @@ public sealed class BuiltInListTests : IDisposable
     {
         if (!legacy)
         {
-            PricingConfigStandIn.pricingToolUrl_v2 = "pricing_v2/";
+            ProjectManager.Instance.pricingToolUrl_v2 = "pricing_v2/";
         }
         _bed.Refresh();
 
@@ -45,7 +45,7 @@ public sealed class BuiltInListTests : IDisposable
 
     private List<string> Snapshot(bool legacyClient)
     {
-        PricingConfigStandIn.pricingToolUrl_v2 = legacyClient ? "" : "pricing_v2/";
+        ProjectManager.Instance.pricingToolUrl_v2 = legacyClient ? "" : "pricing_v2/";
         _bed.Refresh();
         var rows = new List<string>();
         foreach (eStoreProducts product in Enum.GetValues<eStoreProducts>())

@@ -1,7 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
 using Engine;
-using Game.Tests.Plugins.Device;
 using Servers;
 using ZVPlugins;
 
@@ -17,8 +16,8 @@ public sealed class CurrentClientTests : IDisposable
 
     public CurrentClientTests()
     {
-        PricingConfigStandIn.pricingToolUrl_v2 = _server.UrlOf("pricing/");
-        PricingConfigStandIn.gameId = "game-7";
+        ProjectManager.Instance.pricingToolUrl_v2 = _server.UrlOf("pricing/");
+        ProjectManager.Instance.gameIdAndroid = "game-7";
     }
 
     public void Dispose()
@@ -163,7 +162,7 @@ public sealed class CurrentClientTests : IDisposable
     [Fact]
     public void A_configuration_without_a_platform_stops_before_the_request_and_calls_nothing_back()
     {
-        DeviceInfoManager.Initialize(new OtherPlatformDeviceInfo(Plateform.None));
+        ProjectManager.Instance.platform = Plateform.None;
         int calls = 0;
 
         PricingPlugin.Instance.RefreshPricingItems(() => calls++, 20);

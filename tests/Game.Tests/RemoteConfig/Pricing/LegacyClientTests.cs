@@ -19,8 +19,8 @@ public sealed class LegacyClientTests : IDisposable
 
     public LegacyClientTests()
     {
-        PricingConfigStandIn.pricingToolUrl = _server.UrlOf("pricing/");
-        PricingConfigStandIn.gameId = "game-7";
+        ProjectManager.Instance.pricingToolUrl = _server.UrlOf("pricing/");
+        ProjectManager.Instance.gameIdAndroid = "game-7";
     }
 
     public void Dispose()
@@ -184,7 +184,7 @@ public sealed class LegacyClientTests : IDisposable
     [Fact]
     public void A_refused_connection_falls_back_to_the_built_in_list()
     {
-        PricingConfigStandIn.pricingToolUrl = "http://127.0.0.1:" + LoopbackHttpServer.FreePort() + "/pricing/";
+        ProjectManager.Instance.pricingToolUrl = "http://127.0.0.1:" + LoopbackHttpServer.FreePort() + "/pricing/";
 
         Func<int> calls = _bed.Refresh();
         _bed.Linger();

@@ -39,8 +39,8 @@ public sealed class OfflineRefreshTests : IDisposable
     [InlineData("", "ftp://127.0.0.1/pricing_v2/", false)]
     public void A_url_that_is_not_absolute_http_sends_nothing_and_the_built_in_list_serves(string legacyUrl, string currentUrl, bool legacyChosen)
     {
-        PricingConfigStandIn.pricingToolUrl = legacyUrl;
-        PricingConfigStandIn.pricingToolUrl_v2 = currentUrl;
+        ProjectManager.Instance.pricingToolUrl = legacyUrl;
+        ProjectManager.Instance.pricingToolUrl_v2 = currentUrl;
 
         Func<int> calls = _bed.Refresh(limitSeconds: 3);
         _bed.Linger();
@@ -55,7 +55,7 @@ public sealed class OfflineRefreshTests : IDisposable
     [Fact]
     public void Without_a_network_the_legacy_client_still_calls_back_once_from_the_built_in_list()
     {
-        PricingConfigStandIn.pricingToolUrl = "http://127.0.0.1:9/pricing/";
+        ProjectManager.Instance.pricingToolUrl = "http://127.0.0.1:9/pricing/";
         Application.InternetReachability = NetworkReachability.NotReachable;
 
         Func<int> calls = _bed.Refresh(limitSeconds: 3);

@@ -24,8 +24,8 @@ public sealed class PriceListChoiceTests : IDisposable
     [InlineData("", "", "TRUE", true)]
     public void The_client_follows_the_configured_urls_and_the_variable(string legacyUrl, string currentUrl, string? variable, bool legacyChosen)
     {
-        PricingConfigStandIn.pricingToolUrl = legacyUrl;
-        PricingConfigStandIn.pricingToolUrl_v2 = currentUrl;
+        ProjectManager.Instance.pricingToolUrl = legacyUrl;
+        ProjectManager.Instance.pricingToolUrl_v2 = currentUrl;
         PricingBed.SetVariable(Variable, variable);
 
         Assert.Equal(legacyChosen, PricingPlugin.Instance.ShouldUseOldPlugin());
@@ -35,8 +35,8 @@ public sealed class PriceListChoiceTests : IDisposable
     [Fact]
     public void With_both_urls_the_variable_is_logged_and_its_absence_named()
     {
-        PricingConfigStandIn.pricingToolUrl = Legacy;
-        PricingConfigStandIn.pricingToolUrl_v2 = Current;
+        ProjectManager.Instance.pricingToolUrl = Legacy;
+        ProjectManager.Instance.pricingToolUrl_v2 = Current;
 
         PricingPlugin.Instance.ShouldUseOldPlugin();
 
@@ -46,8 +46,8 @@ public sealed class PriceListChoiceTests : IDisposable
     [Fact]
     public void The_choice_is_kept_for_the_process_and_taken_afresh_at_the_next_start()
     {
-        PricingConfigStandIn.pricingToolUrl = Legacy;
-        PricingConfigStandIn.pricingToolUrl_v2 = Current;
+        ProjectManager.Instance.pricingToolUrl = Legacy;
+        ProjectManager.Instance.pricingToolUrl_v2 = Current;
         PricingBed.SetVariable(Variable, "true");
         Assert.False(PricingPlugin.Instance.IsInitialized());
 

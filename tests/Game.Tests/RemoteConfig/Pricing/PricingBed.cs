@@ -110,7 +110,7 @@ internal sealed class PricingBed : IDisposable
     private static void ResetStatics()
     {
         PricingPlugin.ResetInstance();
-        PricingConfigStandIn.Reset();
+        ProjectManager.ResetInstance();
         PricingTool.RealWaitSeconds = 0.3f;
         ZVGameUpdateManager.configData = null;
         Application.SetSystemLanguage(null);

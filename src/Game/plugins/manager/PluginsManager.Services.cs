@@ -1,0 +1,31 @@
+namespace ZVPlugins;
+
+public abstract partial class PluginsManager
+{
+    public static string GetZVPluginsDataFolderPath() => ZVEngineManager.GetZVPluginsDataFolderPath();
+
+    public static string GetFolderPathForDatabase() => ZVEngineManager.GetZVPluginsDataFolderPath() + "/ZV_Database/";
+
+    /// <summary>The game variable's text; null when the current configuration lacks it.</summary>
+    public static string? GetVariableValue(string variableName) => GameBalancingPlugin.GetVariableValue(variableName);
+
+    /// <summary>The game variable as <typeparamref name="T"/>; the type's default when absent or not convertible.</summary>
+    public static T? GetVariableValue<T>(string variableName) => GameBalancingPlugin.GetVariableValue<T?>(variableName, default);
+
+    public static string? GetFileData(string fileName) => GetFileData(fileName, false);
+
+    public static string? GetFileData(string fileName, bool isLocalFileEncrypted) => GameVariablesFacadeStandIn.GetFileData(fileName, isLocalFileEncrypted);
+
+    public static byte[]? GetFileData_Bytes(string fileName, bool isLocalFileEncrypted) => GameVariablesFacadeStandIn.GetFileData_Bytes(fileName, isLocalFileEncrypted);
+
+    /// <summary>Disposes the waiting legacy requests and forgets those that report themselves disposed.</summary>
+    public static void DestroyWWWObjects()
+    {
+        ZVPluginsLogs.Log("DestroyWWWObjects()->>Total WWW to Destroy: " + wwwToDestroyList.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        for (int i = 0; i < wwwToDestroyList.Count; i++)
+        {
+            wwwToDestroyList[i].Dispose();
+        }
+        wwwToDestroyList.RemoveAll(static info => info.isDisposed);
+    }
+}
