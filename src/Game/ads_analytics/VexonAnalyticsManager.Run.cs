@@ -24,10 +24,7 @@ public sealed partial class VexonAnalyticsManager
             return;
         }
         RunValuesStandIn values = run!.values;
-        var map = MapWithProgress();
-        map["LevelName"] = LevelName(run);
-        map["RunDistance"] = RoundedUp(values.CurrentDistanceForShow);
-        map["RevivesUsed"] = values.NoOfTimeRevived;
+        var map = RunMap(run);
         map["LastObstacle"] = Text(values.strPlayerDiedDueToObject);
         map["LettersCollected"] = values.iDCLettersCollected;
         map["TransformationCount"] = values.iTransformToAlienCount;
@@ -44,12 +41,18 @@ public sealed partial class VexonAnalyticsManager
             return;
         }
         RunValuesStandIn values = run!.values;
+        ZVFirebaseManager.LogFirebaseAnalyticEvent("Run_Pause", RunMap(run));
+        SendAnalyticEvent_Economy("Economy_Coins", "InGame", values.InGameCoinsNo, true);
+    }
+
+    /// <summary>The parameters every report of a run begins with, in the catalogue's order.</summary>
+    private static Dictionary<string, object> RunMap(RunManagerStandIn run)
+    {
         var map = MapWithProgress();
         map["LevelName"] = LevelName(run);
-        map["RunDistance"] = RoundedUp(values.CurrentDistanceForShow);
-        map["RevivesUsed"] = values.NoOfTimeRevived;
-        ZVFirebaseManager.LogFirebaseAnalyticEvent("Run_Pause", map);
-        SendAnalyticEvent_Economy("Economy_Coins", "InGame", values.InGameCoinsNo, true);
+        map["RunDistance"] = RoundedUp(run.values.CurrentDistanceForShow);
+        map["RevivesUsed"] = run.values.NoOfTimeRevived;
+        return map;
     }
 
     // Story mode leads through every stage in one run, so its runs are reported together under the first.

@@ -37,8 +37,8 @@ public static partial class GameBalancingPlugin
     public static void Initialize(string language, bool shouldDownloadNewsFeedImages, Action? callback, bool isNewsFeedsEnabled)
     {
         DeviceInfoManager.language = language;
-        ProjectManager configuration = ProjectManager.GetInstance();
-        GameVariableAPI.Initialize(configuration.GameId, configuration.gameVariableApiUrl, shouldDownloadNewsFeedImages,
+        ProjectManager project = ProjectManager.GetInstance();
+        GameVariableAPI.Initialize(project.GameId, project.gameVariableApiUrl, shouldDownloadNewsFeedImages,
             () => OnInitializeComplete(callback), isNewsFeedsEnabled);
         // Stored at once, before any reply: the checksum reset above has already compared against the old one.
         ZVPlayerPref.SetString(KEY_BUILD_VERSION, DeviceInfoManager.GetBuildVersion());

@@ -80,6 +80,8 @@ internal sealed class PluginBed : IDisposable
 
     public void Dispose()
     {
+        // The server clock's time queries run on workers; one left running would log into the next test.
+        SpinWait.SpinUntil(() => ZVInternet.RunningQueryCount == 0, TimeSpan.FromSeconds(10));
         Debug.MessageLogged -= OnMessage;
         Debug.WriteToConsole = true;
         ResetStatics();
@@ -113,10 +115,12 @@ internal sealed class PluginBed : IDisposable
         PluginsManager.ResetState();
         ProjectManager.ResetInstance();
         PluginsCloudPref.Unload();
+        ZVTimer._instance = null;
+        ZVInternet.instance = null;
+        ZVPushNotificationStandIn.Reset();
         GameVariableAPI.ResetState();
         GameBalancingPlugin.ResetState();
-        ZVTimerStandIn.Reset();
-        ZVPushNotificationStandIn.Reset();
+        ZVInternet.ForgetFacadeEvents();
         ZVCountryUtil.ResetInstance();
         DesktopLocaleCountry.Reset();
         ZVImageUtil.ResetIndex();

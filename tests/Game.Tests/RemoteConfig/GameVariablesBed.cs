@@ -24,12 +24,9 @@ internal sealed class GameVariablesBed : IDisposable
         ZVPlayerPref.CreateInstance();
         Server = LoopbackHttpServer.Start();
         DeviceInfoManager.Initialize(Device);
-        ProjectManager.instance = new ProjectManager
-        {
-            gameIdAndroid = "G1",
-            gameVariableApiUrl = Server.UrlOf(ServicePath),
-            platform = Plateform.Android,
-        };
+        ProjectManager project = ProjectManager.GetInstance();
+        project.gameIdAndroid = "G1";
+        project.gameVariableApiUrl = Server.UrlOf(ServicePath);
     }
 
     public NetBed Net { get; }

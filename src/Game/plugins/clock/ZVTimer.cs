@@ -3,7 +3,7 @@ namespace ZVPlugins;
 /// <summary>
 /// The app-wide server clock: fetched when the plug-ins start and on every resume, stopped on every pause,
 /// and refreshed by one fetch at a time however many callers ask while it runs. The plug-in manager
-/// calls <see cref="Initialize"/> at start-up and forwards its pause event to <see cref="OnApplicationPause"/>.
+/// calls <see cref="Initialize"/> at start-up; the clock joins the manager's pause event when it is made.
 /// </summary>
 public sealed class ZVTimer : Timer
 {
@@ -15,9 +15,7 @@ public sealed class ZVTimer : Timer
     private Action<long>? callbackForRefreshCurrentTimeRequest;
     private bool isRefreshInProgress;
 
-    private ZVTimer()
-    {
-    }
+    private ZVTimer() => PluginsManager.OnApplicationPaused += OnApplicationPause;
 
     public static ZVTimer Instance => _instance ??= new ZVTimer();
 

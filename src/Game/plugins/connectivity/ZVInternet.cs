@@ -13,6 +13,10 @@ public sealed class ZVInternet : Behaviour
 
     internal static ZVInternet? instance;
 
+    // The handlers are static and act on the current instance, so a re-created component must not add
+    // them a second time: each event would then re-read the file once per creation.
+    private static bool s_joinedFacadeEvents;
+
     private static int s_runningQueries;
 
     private bool isInternetMonitoringInitialized;
@@ -157,13 +161,17 @@ public sealed class ZVInternet : Behaviour
 
     private static void JoinFacadeEventsOnce()
     {
-        // The handlers are static and act on the current instance: added once per creation, each event
-        // would re-read the file once per creation. Leaving first keeps one subscription.
-        GameBalancingPlugin.OnGameBalancingInitializeComplete -= OnGameBalancingInitializeComplete;
+        if (s_joinedFacadeEvents)
+        {
+            return;
+        }
+        s_joinedFacadeEvents = true;
         GameBalancingPlugin.OnGameBalancingInitializeComplete += OnGameBalancingInitializeComplete;
-        GameBalancingPlugin.OnFileDownloadComplete -= OnFileDownloadComplete;
         GameBalancingPlugin.OnFileDownloadComplete += OnFileDownloadComplete;
     }
+
+    /// <summary>For tests that reset the facade, which drops its listeners: the next creation joins again.</summary>
+    internal static void ForgetFacadeEvents() => s_joinedFacadeEvents = false;
 
     private static void OnGameBalancingInitializeComplete() => Instance.UpdateConfigData();
 

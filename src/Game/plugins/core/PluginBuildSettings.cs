@@ -4,8 +4,8 @@ namespace ZVPlugins;
 
 /// <summary>
 /// The plug-ins' values of the build, read once from "resources/build_settings.json" beside the executable:
-/// the AES key and vector of the plug-ins' protected data, the web server the date-time utility asks and
-/// the base URL the maker's analytics falls back to.
+/// the AES key and vector of the plug-ins' protected data, the legacy price list's own pair, the web server
+/// the date-time utility asks and the base URL the maker's analytics falls back to.
 /// Keys and vectors live here, never in code, so a build carries the pair its data was made with. The
 /// debug switch of the same file is the engine's (<see cref="Application.IsDebugBuild"/>). Tests override
 /// single values.
@@ -24,6 +24,12 @@ internal static class PluginBuildSettings
     public static string? PluginAesKey => Text("pluginAesKey");
 
     public static string? PluginAesIv => Text("pluginAesIv");
+
+    /// <summary>The legacy price-list service's own AES-256 key (32 characters): its replies and its cache file use it.</summary>
+    public static string? LegacyPriceKey => Text("legacyPriceKey");
+
+    /// <summary>The legacy price-list service's own initialisation vector (16 characters).</summary>
+    public static string? LegacyPriceIv => Text("legacyPriceIv");
 
     /// <summary>The public web server whose "date" header <see cref="ZVDateTimeUtility"/> reads; none by default.</summary>
     public static string? DateTimeServerUrl => Text("dateTimeServerUrl");

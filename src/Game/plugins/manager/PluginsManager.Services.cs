@@ -7,7 +7,7 @@ public abstract partial class PluginsManager
     public static string GetFolderPathForDatabase() => ZVEngineManager.GetZVPluginsDataFolderPath() + "/ZV_Database/";
 
     /// <summary>The game variable's text; null when the current configuration lacks it.</summary>
-    public static string? GetVariableValue(string variableName) => GameVariableAPI.GetVariableValue(variableName);
+    public static string? GetVariableValue(string variableName) => GameBalancingPlugin.GetVariableValue(variableName);
 
     /// <summary>The game variable as <typeparamref name="T"/>; the type's default when absent or not convertible.</summary>
     public static T? GetVariableValue<T>(string variableName) => GameBalancingPlugin.GetVariableValue<T?>(variableName, default);

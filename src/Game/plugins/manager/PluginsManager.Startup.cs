@@ -17,7 +17,7 @@ public abstract partial class PluginsManager
         ZVEngineManager.persistentDataPathEngine = Application.PersistentDataPath;
         if (!Application.IsEditor)
         {
-            ZVTimerStandIn.Instance.Initialize();
+            ZVTimer.Instance.Initialize();
         }
     }
 

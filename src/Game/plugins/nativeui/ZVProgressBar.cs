@@ -96,33 +96,14 @@ public static class ZVProgressBar
         public const string ANDROID_PACKAGE_NAME = "com.davirevazivi.plugins.progressbar";
         public const string ANDROID_CLASS_NAME = ANDROID_PACKAGE_NAME + ".ProgressBarManager";
 
-        public static void HideProgressBar()
-        {
-            if (!DeviceInfoManager.isEditor)
-            {
-                AndroidNativeManager.CallStatic(ANDROID_CLASS_NAME, "hideProgressBar", AndroidNativeManager.GetContextForAndroid());
-            }
-        }
+        public static void HideProgressBar() => NativeProgressBarCalls.Hide(ANDROID_CLASS_NAME);
 
-        public static bool IsImagesAlreadyInitialized() =>
-            DeviceInfoManager.isEditor || AndroidNativeManager.CallStatic<bool>(ANDROID_CLASS_NAME, "isImagesAlreadyInitialized");
+        public static bool IsImagesAlreadyInitialized() => NativeProgressBarCalls.IsImagesAlreadyInitialized(ANDROID_CLASS_NAME);
 
-        public static void SetImageAndLayoutForFrameProgressBar(int timeInSecToCompleteAnimation, string imageNames)
-        {
-            if (!DeviceInfoManager.isEditor)
-            {
-                AndroidNativeManager.CallStatic(ANDROID_CLASS_NAME, "setImageAndLayoutForFrameProgressBar",
-                    AndroidNativeManager.GetContextForAndroid(), timeInSecToCompleteAnimation, imageNames);
-            }
-        }
+        public static void SetImageAndLayoutForFrameProgressBar(int timeInSecToCompleteAnimation, string imageNames) =>
+            NativeProgressBarCalls.CallWithContext(ANDROID_CLASS_NAME, "setImageAndLayoutForFrameProgressBar", timeInSecToCompleteAnimation, imageNames);
 
-        public static void ShowProgressBar(string? position, int padding)
-        {
-            if (!DeviceInfoManager.isEditor)
-            {
-                AndroidNativeManager.CallStatic(ANDROID_CLASS_NAME, "showProgressBar", AndroidNativeManager.GetContextForAndroid(), position, padding);
-            }
-        }
+        public static void ShowProgressBar(string? position, int padding) => NativeProgressBarCalls.Show(ANDROID_CLASS_NAME, position, padding);
     }
 
     /// <summary>The iOS family shows no native bar in this build.</summary>

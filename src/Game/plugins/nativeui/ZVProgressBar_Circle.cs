@@ -107,43 +107,18 @@ public static class ZVProgressBar_Circle
         public const string ANDROID_PACKAGE_NAME = "com.davirevazivi.plugins.progressbar.circle";
         public const string ANDROID_CLASS_NAME = ANDROID_PACKAGE_NAME + ".ProgressBarCircleManager";
 
-        public static void HideProgressBar()
-        {
-            if (!DeviceInfoManager.isEditor)
-            {
-                AndroidNativeManager.CallStatic(ANDROID_CLASS_NAME, "hideProgressBar", AndroidNativeManager.GetContextForAndroid());
-            }
-        }
+        public static void HideProgressBar() => NativeProgressBarCalls.Hide(ANDROID_CLASS_NAME);
 
-        public static bool IsImagesAlreadyInitialized() =>
-            DeviceInfoManager.isEditor || AndroidNativeManager.CallStatic<bool>(ANDROID_CLASS_NAME, "isImagesAlreadyInitialized");
+        public static bool IsImagesAlreadyInitialized() => NativeProgressBarCalls.IsImagesAlreadyInitialized(ANDROID_CLASS_NAME);
 
         public static void SetImagesAndLayout(string[] imageToRotate, string imageToNotRotate, int[]? rotationDirections, int rotateDegreeConstant)
-        {
-            if (!DeviceInfoManager.isEditor)
-            {
-                AndroidNativeManager.CallStatic(ANDROID_CLASS_NAME, "setImagesAndLayout", AndroidNativeManager.GetContextForAndroid(),
-                    imageToRotate, imageToNotRotate, rotationDirections, rotateDegreeConstant);
-            }
-        }
+            => NativeProgressBarCalls.CallWithContext(ANDROID_CLASS_NAME, "setImagesAndLayout", imageToRotate, imageToNotRotate, rotationDirections, rotateDegreeConstant);
 
         /// <summary>The images as bytes instead of paths; nothing in the game uses this form.</summary>
         public static void SetImagesAndLayout(byte[] imageToRotate, byte[] imageToNotRotate)
-        {
-            if (!DeviceInfoManager.isEditor)
-            {
-                AndroidNativeManager.CallStatic(ANDROID_CLASS_NAME, "setImagesAndLayout", AndroidNativeManager.GetContextForAndroid(),
-                    imageToRotate, imageToNotRotate);
-            }
-        }
+            => NativeProgressBarCalls.CallWithContext(ANDROID_CLASS_NAME, "setImagesAndLayout", imageToRotate, imageToNotRotate);
 
-        public static void ShowProgressBar(string? position, int padding)
-        {
-            if (!DeviceInfoManager.isEditor)
-            {
-                AndroidNativeManager.CallStatic(ANDROID_CLASS_NAME, "showProgressBar", AndroidNativeManager.GetContextForAndroid(), position, padding);
-            }
-        }
+        public static void ShowProgressBar(string? position, int padding) => NativeProgressBarCalls.Show(ANDROID_CLASS_NAME, position, padding);
     }
 
     /// <summary>The iOS family shows no native bar in this build.</summary>

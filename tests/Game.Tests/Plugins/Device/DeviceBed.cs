@@ -15,9 +15,9 @@ internal sealed class DeviceBed : IDisposable
     private readonly List<(LogLevel Level, string Text)> _engineLog = [];
     private readonly List<string> _deviceLog = [];
 
-    public DeviceBed(bool debug = true, bool install = true, bool bridge = true)
+    public DeviceBed(bool debug = true, bool install = true, bool bridge = true, bool wallClock = false)
     {
-        Plugins = new PluginBed(debug);
+        Plugins = new PluginBed(debug, wallClock: wallClock);
         ResetDevice();
         Debug.MessageLogged += OnEngineLine;
         DeviceConsole.LineWritten += OnDeviceLine;

@@ -53,6 +53,25 @@ internal sealed class ManagerBed : IDisposable
         return lines;
     }
 
+    /// <summary>Debug plug-in lines that reached the device log (debug builds only), without their prefixes.</summary>
+    public List<string> DebugLines()
+    {
+        const string debugPrefix = "ZV_Logger: ";
+        var lines = new List<string>();
+        foreach (string line in _device.DeviceLog)
+        {
+            string text = line.StartsWith(NativeLogPrefix, StringComparison.Ordinal) ? line[NativeLogPrefix.Length..] : line;
+            if (text.StartsWith(debugPrefix, StringComparison.Ordinal))
+            {
+                lines.Add(text[debugPrefix.Length..]);
+            }
+        }
+        return lines;
+    }
+
+    /// <summary>Runs frames, giving workers real time between them, until the condition holds.</summary>
+    public void StepUntil(Func<bool> condition, string what) => _device.Plugins.StepUntilDone(condition, what);
+
     /// <summary>Everything the device log and the engine's log hold.</summary>
     public List<string> AllLogLines() => [.. _device.DeviceLog, .. EngineLog];
 

@@ -40,17 +40,19 @@ public sealed class ManagerLifetimeTests
     [Fact]
     public void Pause_resume_and_quit_reach_the_clock_the_native_library_and_the_push_component()
     {
-        using var bed = new ManagerBed();
+        using var bed = new ManagerBed(debug: true);
         bed.Start();
         var paused = new List<bool>();
         PluginsManager.OnApplicationPaused += paused.Add;
 
         bed.Host.NotifyPause(true);
         bed.Host.NotifyPause(false);
+        bed.Host.Step();
         bed.Host.QuitNow();
 
         Assert.Equal([true, false], paused);
-        Assert.Equal([true, false], ZVTimerStandIn.Instance.Pauses);
+        Assert.Equal(["ZVTimer->>OnApplicationPause->>Called, isPaused: True", "ZVTimer->>OnApplicationPause->>Called, isPaused: False"],
+            bed.DebugLines().Where(l => l.StartsWith("ZVTimer->>OnApplicationPause", StringComparison.Ordinal)));
         Assert.Equal(["_OnPause", "_OnResume", "_OnApplicationQuit"], ManagerBed.CallsOf("_OnPause", "_OnResume", "_OnApplicationQuit").Select(c => c.Member));
         Assert.Equal([("OnApplicationPause", "True"), ("OnApplicationPause", "False"), ("OnApplicationQuit", "")],
             ZVPushNotificationStandIn.Calls.Where(c => c.Operation.StartsWith("OnApplication", StringComparison.Ordinal)));

@@ -9,6 +9,7 @@ namespace Game.Tests.Plugins.Manager;
 public sealed class StartupTests
 {
     private const string ShippedGameId = "morphband_run_android";
+    private const string ServerTimeLine = "ZVTimer->>RefreshCurrentTimeFromServer->>Server Time: ";
 
     [Fact]
     public void Two_starts_leave_one_manager_and_the_important_lines_come_in_start_up_order()
@@ -143,8 +144,24 @@ public sealed class StartupTests
             [("SetIsGameInBackground", "False"), ("AddScriptWithPluginManager", ""), ("RegisterForPushNotification", ShippedGameId + ", ")],
             ZVPushNotificationStandIn.Calls);
         Assert.True(manager.GetComponent<ZVPushNotificationStandIn>());
-        Assert.Equal(1, ZVTimerStandIn.Instance.InitializeCalls);
         Assert.True(GameObject.Find(ZVPluginsCPPManager.OBJECT_NAME));
+        // No time server is configured, so the one fetch ends with no time after its tries.
+        bed.StepUntil(() => bed.ImportantLines().Exists(l => l.StartsWith(ServerTimeLine, StringComparison.Ordinal)), "the server clock's first fetch");
+        bed.Host.StepSeconds(20);
+        Assert.Equal([ServerTimeLine + "0"], bed.ImportantLines().Where(l => l.StartsWith(ServerTimeLine, StringComparison.Ordinal)));
+        Assert.False(ZVTimer.Instance.IsInitialized);
+    }
+
+    [Fact]
+    public void Start_up_puts_the_managers_certificate_hook_on_the_shared_http_client()
+    {
+        using var bed = new ManagerBed();
+        Assert.Null(PluginHttpClient.CertificateValidation);
+
+        bed.Start();
+
+        Assert.Equal(new System.Net.Security.RemoteCertificateValidationCallback(PluginsManager.MyRemoteCertificateValidationCallback),
+            PluginHttpClient.CertificateValidation);
     }
 
     private static List<Dictionary<string, object?>> PlayerDataLines(string file)
