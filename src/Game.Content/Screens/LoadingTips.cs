@@ -1,7 +1,7 @@
 namespace Game.Content;
 
 /// <summary>The tips of the first scene's loading screen: one short line each, about the run and the Morphband.</summary>
-internal static class LoadingTips
+public static class LoadingTips
 {
     // One line each on the tip panel: at most about 58 characters.
     public static readonly string[] All =

@@ -1,0 +1,103 @@
+using Engine;
+using Engine.Hosting;
+using Engine.UI;
+
+namespace Game.Tests.Boot;
+
+/// <summary>
+/// A loading screen and the component that hosts its routine, alone in a headless world, with a scene to
+/// load behind it. In the first scene both live and end with it; for a run load they are kept across the
+/// switch, as the menu scene's screen manager keeps its layers.
+/// </summary>
+internal sealed class LoadingScreenBed : IDisposable
+{
+    public const string TargetScene = "LoadingTest_Target";
+
+    public LoadingScreenBed(bool firstScene)
+    {
+        Host = new HeadlessHost();
+        ShellStandIns.Reset();
+        SceneManager.Register(TargetScene, () => new GameObject("TargetRoot"));
+        string scene = firstScene ? PanelLoading.FirstSceneName : "LoadingTest_Menu";
+        SceneManager.Register(scene, () => Build(kept: !firstScene));
+        SceneManager.LoadScene(scene);
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public PanelLoading Screen { get; private set; } = null!;
+
+    public RoutineHost Caller { get; private set; } = null!;
+
+    /// <summary>The caller's part: the load, the reset mark and the routine on the caller's own component.</summary>
+    public void StartLoad(bool showMissionSets)
+    {
+        Screen.async = SceneManager.LoadSceneAsync(TargetScene);
+        Screen.privateVal = 0f;
+        Caller.StartCoroutine(Screen.StartLoading(showMissionSets));
+    }
+
+    public float Fill => Screen.LoadingImage!.FillAmount;
+
+    public void Dispose()
+    {
+        ShellStandIns.Reset();
+        Host.Dispose();
+    }
+
+    private void Build(bool kept)
+    {
+        var root = new GameObject("Loading_Panel");
+        root.AddComponent<Canvas>();
+        Image bar = new GameObject("Bar").AddComponent<Image>();
+        bar.Transform.SetParent(root.Transform, false);
+        bar.FillAmount = 0f;
+        Text tip = new GameObject("Tip").AddComponent<Text>();
+        tip.Transform.SetParent(root.Transform, false);
+        tip.Value = "as laid out";
+        Screen = root.AddComponent<PanelLoading>();
+        Screen.LoadingImage = bar;
+        Screen.tipsText = tip;
+        Screen.howMuchDelayToLoadGameScene = 1f;
+        Screen._MissionIcon = [Row("Easy", root), Row("Medium", root), Row("Hard", root)];
+        Screen._InCompleteMissionColor = Color.White;
+        Screen._CompleteMissionColor = Color.Hex("7DFF6A");
+        Caller = new GameObject("Caller").AddComponent<RoutineHost>();
+        if (kept)
+        {
+            EngineObject.DontDestroyOnLoad(root);
+            EngineObject.DontDestroyOnLoad(Caller.GameObject);
+        }
+    }
+
+    private static PanelLoading.MissionIcon Row(string name, GameObject root)
+    {
+        var holder = new GameObject(name);
+        holder.Transform.SetParent(root.Transform, false);
+        holder.SetActive(false);
+        var completed = new GameObject(name + "_Done");
+        completed.Transform.SetParent(holder.Transform, false);
+        return new PanelLoading.MissionIcon
+        {
+            _MissionHolder = holder,
+            _MissionSprite = Child<Image>(holder, name + "_Icon"),
+            _Completed = completed,
+            _MissionText = Child<Text>(holder, name + "_Text"),
+            _ProgressFill = Child<Image>(holder, name + "_Fill"),
+            _ProgressText = Child<Text>(holder, name + "_Progress"),
+        };
+    }
+
+    private static T Child<T>(GameObject parent, string name) where T : Component, new()
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(parent.Transform, false);
+        return child.AddComponent<T>();
+    }
+}
+
+/// <summary>A component that only hosts routines.</summary>
+public sealed class RoutineHost : Behaviour
+{
+}
