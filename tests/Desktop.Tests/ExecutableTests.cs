@@ -36,7 +36,7 @@ public sealed class ExecutableTests : IDisposable
     [Fact]
     public void A_seeded_headless_run_of_120_frames_quits_cleanly()
     {
-        Executable.Result result = Run("--headless", "--frames", "120", "--seed", "7", "--fps");
+        Executable.Result result = Run("--demo", "--headless", "--frames", "120", "--seed", "7", "--fps");
 
         Assert.Equal(ExitCodes.Clean, result.ExitCode);
         Assert.Equal("", result.Errors);
@@ -50,7 +50,10 @@ public sealed class ExecutableTests : IDisposable
         Executable.Result result = Run("--headless", "--frames", "660");
 
         Assert.Equal(ExitCodes.Clean, result.ExitCode);
-        Assert.Equal("", result.Errors);
+        // The device's own log goes to the error stream too; the engine's warnings and errors must not.
+        Assert.DoesNotContain("[Warning]", result.Errors);
+        Assert.DoesNotContain("[Error]", result.Errors);
+        Assert.Contains("ZVLogger->Library Selected Plateform=Android", result.Errors);
         Assert.True(File.Exists(Path.Combine(_folder, "data", "vizivavivi", "ZVPlayerPref.bin")), "the plug-ins did not start");
     }
 
