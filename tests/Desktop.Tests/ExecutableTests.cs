@@ -44,7 +44,7 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
-    public void A_headless_run_boots_through_the_first_scene_into_the_menu_scene_without_a_fault()
+    public void A_headless_run_boots_the_game_without_an_engine_warning_or_error()
     {
         // 11 s of frames: the game variables, the 5 s wait and the loading bar fit with room to spare.
         Executable.Result result = Run("--headless", "--frames", "660");
