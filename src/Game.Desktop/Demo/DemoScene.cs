@@ -125,7 +125,7 @@ public static class DemoScene
                 continue;
             }
             var go = new GameObject($"Clip{i}");
-            go.Transform.Position = new Vector3(2.2f + i * 1.1f, 1.0f, 0f);
+            go.Transform.Position = new Vector3(2.2f + i * 1.1f, 0.35f, 0f);
             ClipPlayer player = go.AddComponent<ClipPlayer>();
             player.Clip = clip;
             player.Play(clips[i].Sequence);
