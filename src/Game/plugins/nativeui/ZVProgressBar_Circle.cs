@@ -36,34 +36,10 @@ public static class ZVProgressBar_Circle
         ShowProgressBar();
     }
 
-    public static void HideProgressBar()
-    {
-        switch (PlatformRouting.Current())
-        {
-            case PlatformRoute.Android:
-                ProgressBarAndroid.HideProgressBar();
-                break;
-            case PlatformRoute.Unsupported:
-                ZVPluginsLogs.Log("HideProgressBar not supported platform");
-                break;
-        }
-    }
+    public static void HideProgressBar() => NativeProgressBarCalls.HideRouted(ProgressBarAndroid.ANDROID_CLASS_NAME);
 
-    internal static bool IsImagesAlredyInitialized()
-    {
-        switch (PlatformRouting.Current())
-        {
-            case PlatformRoute.Editor:
-                return true;
-            case PlatformRoute.Android:
-                return ProgressBarAndroid.IsImagesAlreadyInitialized();
-            case PlatformRoute.Ios:
-                return false;
-            default:
-                ZVPluginsLogs.Log("IsImagesAlredyInitialized not supported platform");
-                return true;
-        }
-    }
+    internal static bool IsImagesAlredyInitialized() =>
+        NativeProgressBarCalls.IsImagesAlreadyInitializedRouted(ProgressBarAndroid.ANDROID_CLASS_NAME);
 
     internal static void SetImageDataInNativePlugin(string[] imagePathsToRotate, string imagePathNotToRotate,
         RotationDirection[]? rotationDirectionArr, int rotateDegreeConstant)
@@ -88,18 +64,7 @@ public static class ZVProgressBar_Circle
         }
     }
 
-    internal static void ShowProgressBar()
-    {
-        switch (PlatformRouting.Current())
-        {
-            case PlatformRoute.Android:
-                ProgressBarAndroid.ShowProgressBar(position, padding);
-                break;
-            case PlatformRoute.Unsupported:
-                ZVPluginsLogs.Log("ShowProgressBar not supported platform");
-                break;
-        }
-    }
+    internal static void ShowProgressBar() => NativeProgressBarCalls.ShowRouted(ProgressBarAndroid.ANDROID_CLASS_NAME, position, padding);
 
     /// <summary>The circle bar's Android-side class.</summary>
     public static class ProgressBarAndroid

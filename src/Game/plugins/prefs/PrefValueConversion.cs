@@ -36,31 +36,22 @@ internal static class PrefValueConversion
         }
     }
 
-    public static long ToLong(object? value, long defValue, string logPrefix)
-    {
-        if (value is null)
-        {
-            return defValue;
-        }
-        if (value is long large)
-        {
-            return large;
-        }
-        ZVPluginsLogs.LogException(Unconvertible(value, "an Int64"), logPrefix);
-        return defValue;
-    }
+    public static long ToLong(object? value, long defValue, string logPrefix) => Exact(value, defValue, "an Int64", logPrefix);
 
-    public static float ToFloat(object? value, float defValue, string logPrefix)
+    public static float ToFloat(object? value, float defValue, string logPrefix) => Exact(value, defValue, "a Single", logPrefix);
+
+    /// <summary>Long and float getters take only a value stored as their own type.</summary>
+    private static T Exact<T>(object? value, T defValue, string typeName, string logPrefix) where T : struct
     {
         if (value is null)
         {
             return defValue;
         }
-        if (value is float single)
+        if (value is T exact)
         {
-            return single;
+            return exact;
         }
-        ZVPluginsLogs.LogException(Unconvertible(value, "a Single"), logPrefix);
+        ZVPluginsLogs.LogException(Unconvertible(value, typeName), logPrefix);
         return defValue;
     }
 
