@@ -201,11 +201,11 @@ public sealed class PanelLoading : PanelBaseStandIn
         }
         loadingVal = 0f;
         privateVal = 1f;
-        List<int> sounds = UIManagerStandIn._GameplaySounds;
+        List<eGameSound> sounds = UIManagerStandIn._GameplaySounds;
         int index = UIManagerStandIn.mGameplayIndex;
-        if (index >= 0 && index < sounds.Count)
+        if (index >= 0 && index < sounds.Count && AudioManager.SharedInstance != null)
         {
-            AudioManagerStandIn.PlayAudio(sounds[index], true);
+            AudioManager.SharedInstance!.PlayAudio(sounds[index], true);
         }
     }
 

@@ -63,7 +63,9 @@ public sealed class LoadingScreenTests
     public void A_run_load_raises_GAME_from_0_98_hides_the_screen_starts_the_soundtrack_and_ends_a_frame_later()
     {
         using var bed = new LoadingScreenBed(firstScene: false);
-        UIManagerStandIn._GameplaySounds = [40, 41, 42];
+        AudioManager audio = Game.Content.Audio.GameSoundTable.Build();
+        bed.Host.Step();
+        UIManagerStandIn._GameplaySounds = [eGameSound.GAMEPLAY1_MUSIC, eGameSound.GAMEPLAY2_MUSIC, eGameSound.GAMEPLAY3_MUSIC];
         UIManagerStandIn.mGameplayIndex = 1;
         bed.StartLoad(showMissionSets: false);
 
@@ -76,7 +78,8 @@ public sealed class LoadingScreenTests
         Assert.All(GameManagerStandIn.RaisedStates, state => Assert.Equal(eGameState.GAME, state));
         Assert.Equal(raised, GameManagerStandIn.RaisedStates.Count);
         Assert.Equal([eMenuState.LOADING], UIManagerStandIn.HiddenPanels);
-        Assert.Equal([(41, true)], AudioManagerStandIn.Played);
+        Assert.Equal(eGameSound.GAMEPLAY2_MUSIC, audio.CurrentMusic);
+        Assert.True(audio._AudioSourceList[(int)eGameSound.GAMEPLAY2_MUSIC]._AudioSource!.IsPlaying);
         Assert.Equal((0f, 0f), (bed.Fill, bed.Screen.loadingVal));
     }
 

@@ -8,7 +8,8 @@ internal static class ShellStandIns
         ZVMoreGameMangerStandIn.Reset();
         GameManagerStandIn.Reset();
         UIManagerStandIn.Reset();
-        AudioManagerStandIn.Reset();
+        AudioManager.ResetShared();
+        PlayerPhysicsStandIn.Reset();
         GameWalletStandIn.Reset();
         MissionManagerStandIn.Reset();
         MissionStatusManagerStandIn.Reset();

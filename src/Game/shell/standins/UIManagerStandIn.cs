@@ -1,15 +1,21 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>
 /// Stands in for the screen manager <c>UIManager</c> until the shell has one: the run's chosen soundtrack
-/// (its list and index, as the stage selection leaves them) and a record of every screen hidden.
+/// (its list and index, as the stage selection leaves them), the running fly effect and a record of every
+/// screen hidden.
 /// </summary>
 public static class UIManagerStandIn
 {
     private static readonly List<eMenuState> s_hidden = new();
 
     /// <summary>The gameplay soundtracks, by sound id.</summary>
-    public static List<int> _GameplaySounds = new();
+    public static List<eGameSound> _GameplaySounds = new();
+
+    /// <summary>The running coin or crystal fly effect; the back key waits while it exists.</summary>
+    public static GameObject? objCoinsGemscollectAnim;
 
     /// <summary>The soundtrack of the run about to start.</summary>
     public static int mGameplayIndex;
@@ -22,7 +28,8 @@ public static class UIManagerStandIn
     internal static void Reset()
     {
         s_hidden.Clear();
-        _GameplaySounds = new List<int>();
+        _GameplaySounds = new List<eGameSound>();
+        objCoinsGemscollectAnim = null;
         mGameplayIndex = 0;
     }
 }
