@@ -28,13 +28,14 @@ public static class GameSoundTable
     /// <summary>Whether the id's clip is made to loop without a seam.</summary>
     public static bool Loops(eGameSound id) => IsMusic(id) || EffectLoops.Has(id);
 
-    /// <summary>The id's sound as mono samples at <see cref="Synthesizer.DefaultSampleRate"/>, levelled.</summary>
+    /// <summary>The id's sound as mono samples at <see cref="Synthesizer.DefaultSampleRate"/>, without offset, levelled.</summary>
     public static float[] Render(eGameSound id)
     {
         const int rate = Synthesizer.DefaultSampleRate;
         float[] samples = Music(id) is { } score ? score.Compose().Render(rate)
             : EffectLoops.Has(id) ? EffectLoops.For(id).Render(rate)
             : GameEffects.For(id).Render(rate);
+        DcBlocker.Apply(samples, rate, periodic: Loops(id));
         Loudness.Level(samples, rate);
         return samples;
     }

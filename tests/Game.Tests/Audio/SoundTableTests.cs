@@ -34,6 +34,7 @@ public sealed class SoundTableTests
         double loudness = Loudness.Measure(WavSamples.Read(wav), Rate);
         Assert.InRange(loudness, Loudness.Target * 0.94, Loudness.Target * 1.06);
         Assert.All(samples, s => Assert.InRange(s, -Loudness.Ceiling, Loudness.Ceiling));
+        Assert.InRange(samples.Average(s => (double)s), -0.005, 0.005); // no offset wasting headroom
         double seconds = samples.Length / (double)Rate;
         Assert.InRange(seconds, 0.02, GameSoundTable.IsMusic(id) ? 16 : 3);
     }
