@@ -1,7 +1,7 @@
 namespace Game;
 
 /// <summary>
-/// Stands in for the app manager <c>GameManager</c> until the shell has one: its notched-phone flag and its
+/// Stands in for the app manager <c>GameManager</c> until the shell has one: its notched-phone and intro flags and its
 /// app-state event, which records every state raised through it.
 /// </summary>
 public static class GameManagerStandIn
@@ -10,6 +10,9 @@ public static class GameManagerStandIn
 
     /// <summary>The device is one of the two notched models that need the wide safe-area layout.</summary>
     public static bool IsIPhoneXDeviceBased;
+
+    /// <summary>The intro animation is playing; the canvas scaler reads it.</summary>
+    public static bool IsIntroPlaying;
 
     /// <summary>The app-state event components raise to change the state.</summary>
     public static event Action<eGameState>? onGameStateChange;
@@ -26,6 +29,7 @@ public static class GameManagerStandIn
     internal static void Reset()
     {
         IsIPhoneXDeviceBased = false;
+        IsIntroPlaying = false;
         onGameStateChange = null;
         s_raised.Clear();
     }
