@@ -14,6 +14,9 @@ public sealed class NumberCounting : Behaviour
 {
     private const float FramesPerCount = 70f;
 
+    // Frame times summed in single precision fall a hair short of a whole count time.
+    private const double TimeTolerance = 1e-4;
+
     public int m_iCurrentNumber;
     public int m_iMaxNumber;
     public double m_iChangingFactor = 10.0;
@@ -28,6 +31,10 @@ public sealed class NumberCounting : Behaviour
 
     public float timeInSeconds = 2f;
     public Tween? objAnim;
+
+    // Game time since a timed count started; the count lands on its target once this reaches its time.
+    [NonSerialized]
+    private double _timedElapsed;
 
     public int CurrentNumber
     {
@@ -90,6 +97,7 @@ public sealed class NumberCounting : Behaviour
             distance = m_iCurrentNumber - m_iMaxNumber;
         }
         offset = 0f;
+        _timedElapsed = 0;
         // The rate per second keeps its fraction: cut to a whole number, a count of 1 over 2 s never moved.
         m_iChangingFactor = countInTime ? distance / (double)timeInSeconds : distance / FramesPerCount;
         Show();
@@ -118,6 +126,15 @@ public sealed class NumberCounting : Behaviour
             float reached = MathF.Truncate((float)(m_iCurrentNumber - changeFactor) - offset);
             offset = (float)(reached - (m_iCurrentNumber - exact - offset));
             m_iCurrentNumber = (int)Math.Max(reached, m_iMaxNumber);
+        }
+        if (countInTime && (m_isCountUp || m_isCountDown))
+        {
+            // The carried fraction lags the exact count by up to a frame; a timed count still ends on time.
+            _timedElapsed += Time.DeltaTime;
+            if (_timedElapsed >= timeInSeconds - TimeTolerance)
+            {
+                m_iCurrentNumber = m_iMaxNumber;
+            }
         }
         Show();
         if (m_iCurrentNumber == m_iMaxNumber)
