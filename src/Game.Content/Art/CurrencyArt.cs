@@ -20,7 +20,7 @@ public static class CurrencyArt
         canvas.Disc(c, c, r * 0.86f, Color.Hex("E9A21C"));
         canvas.Disc(c, c, r * 0.72f, Color.Hex("FFD23F"));
         Star(canvas, c, c, r * 0.42f, Color.Hex("E9A21C"));
-        canvas.Disc(c - r * 0.35f, c + r * 0.38f, r * 0.13f, Color.Hex("FFF6C8"));
+        canvas.Disc(c - r * 0.35f, c - r * 0.38f, r * 0.13f, Color.Hex("FFF6C8"));
         return canvas.ToTexture("CoinIcon");
     }
 
@@ -30,11 +30,11 @@ public static class CurrencyArt
         var canvas = new PixelCanvas(size, size);
         float c = size * 0.5f;
         float h = size * 0.46f;
-        float w = size * 0.34f;
+        float w = size * 0.40f;
         Gem(canvas, c, c, w, h, Outline);
         float inset = size * 0.07f;
         Gem(canvas, c, c, w - inset, h - inset * 1.3f, Color.Hex("3FC8F2"));
-        // The facets: the upper left catches the light, the lower right is in shade.
+        // The facets: the crown's left catches the light, the point's right is in shade.
         for (int y = 0; y < size; y++)
         {
             for (int x = 0; x < size; x++)
@@ -45,23 +45,25 @@ public static class CurrencyArt
                 {
                     continue;
                 }
-                if (dx < -0.1f && dy > 0.05f)
+                if (dx < -0.1f && dy < -0.35f)
                 {
                     canvas.Blend(x, y, Color.Hex("B9F1FF"));
                 }
-                else if (dx > 0.1f && dy < -0.05f)
+                else if (dx > 0.1f && dy > -0.35f)
                 {
                     canvas.Blend(x, y, Color.Hex("1E8FC9"));
                 }
             }
         }
-        canvas.Disc(c - w * 0.3f, c + h * 0.45f, size * 0.04f, Color.Hex("FFFFFF"));
+        canvas.Disc(c - w * 0.35f, c - h * 0.45f, size * 0.04f, Color.Hex("FFFFFF"));
         return canvas.ToTexture("CrystalIcon");
     }
 
-    // A hexagon standing on its point: narrow at top and bottom, widest in the upper third.
-    private static bool Inside(float dx, float dy)
+    // A hexagon standing on its point: a short crown on top, widest a third of the way down, a long point
+    // below. Canvas rows run downwards, so up is negative.
+    private static bool Inside(float dx, float down)
     {
+        float dy = -down;
         float ax = MathF.Abs(dx);
         if (dy > 1f || dy < -1f)
         {
