@@ -81,4 +81,15 @@ public sealed class NetworkGateTests : IDisposable
         // Codes are upper case: "in" matches nothing, and a network written in lower case is no network's key.
         Assert.True(AdMediationManager.IsSDkEnabled(AdSdk.IRONSOURCE, 20f));
     }
+
+    [Fact]
+    public void A_gate_line_is_formatted_with_its_parameters_and_one_that_does_not_fit_is_reported_instead()
+    {
+        AdMediationManager.Log("IsSDkEnabled->>{0} at {1}", AdSdk.POKKT, null);
+        AdMediationManager.Log("IsSDkEnabled->>{2}", AdSdk.POKKT);
+
+        List<string> lines = _bed.Lines();
+        Assert.Contains("ZVAdMediation->IsSDkEnabled->>POKKT at Null", lines);
+        Assert.Contains(lines, l => l.StartsWith("ZVAdMediation->Exception: ", StringComparison.Ordinal));
+    }
 }

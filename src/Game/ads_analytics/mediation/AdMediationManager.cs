@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace ZVPlugins.AdMediation;
 
 /// <summary>
@@ -79,17 +77,7 @@ public abstract partial class AdMediationManager
         }
         try
         {
-            string text = msg;
-            if (param is { Length: > 0 })
-            {
-                var texts = new object[param.Length];
-                for (int i = 0; i < param.Length; i++)
-                {
-                    texts[i] = param[i]?.ToString() ?? "Null";
-                }
-                text = string.Format(CultureInfo.InvariantCulture, msg, texts);
-            }
-            ZVPluginsLogs.Log("ZVAdMediation->" + text);
+            ZVPluginsLogs.Log("ZVAdMediation->" + LogFormat.Apply(msg, param));
         }
         catch (FormatException e)
         {
