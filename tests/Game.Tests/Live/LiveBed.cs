@@ -73,5 +73,6 @@ internal sealed class LiveBed : IDisposable
         PluginsCloudPref.Unload();
         ZVPlayerPref.Unload();
         ZVPlugins.Redeem.ReedemReward.ResetState();
+        ZVPlugins.InboxSystem.Inbox.ResetState();
     }
 }
