@@ -74,5 +74,6 @@ internal sealed class LiveBed : IDisposable
         ZVPlayerPref.Unload();
         ZVPlugins.Redeem.ReedemReward.ResetState();
         ZVPlugins.InboxSystem.Inbox.ResetState();
+        ZVPlugins.Leaderboard.LeaderboardManager.ResetState();
     }
 }

@@ -129,19 +129,6 @@ public partial class Inbox
     /// <summary>Forgets the instance, as a new process would; files and marks stay.</summary>
     internal static void ResetState() => instance = null;
 
-    internal static string GameIdOrEmpty()
-    {
-        try
-        {
-            return ProjectManager.GetInstance().GameId;
-        }
-        catch (InvalidOperationException e)
-        {
-            ZVPluginsLogs.LogException(e, "InboxSystem->>");
-            return "";
-        }
-    }
-
     private static string Seconds(long startTimestamp) =>
         Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds.ToString(CultureInfo.InvariantCulture);
 

@@ -23,7 +23,7 @@ public class ServerRequestData
     public ServerRequestData()
     {
         deviceId = DeviceInfoManager.GetDeviceUniqueIdentifier();
-        gameId = Inbox.GameIdOrEmpty();
+        gameId = LiveProject.GameId();
         version = DeviceInfoManager.GetBuildVersion();
         language = DeviceInfoManager.language;
     }
