@@ -154,6 +154,31 @@ public sealed class InboxTests : IDisposable
     }
 
     [Fact]
+    public void A_refresh_that_assigns_images_loads_each_into_its_own_texture()
+    {
+        _bed.Server.Script("/art/prize.png", new Servers.ScriptedReply { Body = Game.Tests.Plugins.Net.TestImages.Png(4, 2) });
+        _bed.Server.Script("/art/npc.png", new Servers.ScriptedReply { Body = Game.Tests.Plugins.Net.TestImages.Png(3, 3) });
+        string row = $$"""{"rwd_id":40,"rwd_name":"pic","create_ts":{{_now - 1000}},"expire_ts":{{_now + 86_400_000L}},"rwd_img_url":"{{_bed.BaseUrl}}art/prize.png","npc_icon_url":"{{_bed.BaseUrl}}art/npc.png"}""";
+        AnswerOk("1", "", row);
+
+        _callbacks.Clear();
+        Inbox.RefreshServerInboxData((list, taken) => _callbacks.Add((list, taken)), true, "en", _now);
+        _bed.StepUntil(() => _callbacks.Count > 0 && _callbacks[0].Rewards?[0].TextureNPCImage != null && _callbacks[0].Rewards![0].TextureRewardImage != null,
+            "both textures");
+
+        Reward reward = _callbacks[0].Rewards![0];
+        Assert.Equal((4, 2), (reward.TextureRewardImage!.Width, reward.TextureRewardImage.Height));
+        Assert.Equal((3, 3), (reward.TextureNPCImage!.Width, reward.TextureNPCImage.Height));
+        Assert.True(reward.IsRewardImageDownloaded() && reward.IsNPCImageDownloaded());
+
+        Inbox.DestroyRewardListImages();
+        Assert.Null(reward.TextureRewardImage);
+        Assert.True(reward.IsRewardImageDownloaded());
+        reward.SetIsRewardCollected(true);
+        Assert.False(reward.IsRewardImageDownloaded() || reward.IsNPCImageDownloaded());
+    }
+
+    [Fact]
     public void A_refresh_without_a_language_leaves_the_shared_one()
     {
         DeviceInfoManager.language = "fr";
