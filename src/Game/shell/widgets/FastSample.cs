@@ -58,7 +58,7 @@ public sealed class FastSample
         for (int k = 0; k < n - 1; k++)
         {
             int s = sep[k];
-            int t = sep[Math.Min(tall, n - 1)];
+            int t = sep[tall];
             distro[t] -= mean - distro[s];
             aliases[s] = t;
             if (distro[t] < mean)
