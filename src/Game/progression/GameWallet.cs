@@ -66,22 +66,26 @@ public sealed class GameWallet
         };
     }
 
-    /// <summary>Adds to the balance, stopping at the int range's limit, and to the lifetime total. A negative amount is refused.</summary>
+    /// <summary>Adds to the balance, stopping at the int range's limit, and as much to the lifetime total. A negative amount is refused.</summary>
     public static void CreditCurrency(eWalletCurrency currency, int amount)
     {
         if (wallet is null || !IsCurrency(currency) || Refused(amount, "CreditCurrency"))
         {
             return;
         }
+        // The total moves by what the balance took, so it stays the net amount received.
         if (currency == eWalletCurrency.SOFT_CURRENCY)
         {
-            wallet.SoftCurrency = Saturated((long)wallet.SoftCurrency + amount);
+            int before = wallet.SoftCurrency;
+            wallet.SoftCurrency = Saturated((long)before + amount);
+            MoveTotal(currency, (long)wallet.SoftCurrency - before);
         }
         else
         {
-            wallet.HardCurrency = Saturated((long)wallet.HardCurrency + amount);
+            int before = wallet.HardCurrency;
+            wallet.HardCurrency = Saturated((long)before + amount);
+            MoveTotal(currency, (long)wallet.HardCurrency - before);
         }
-        MoveTotal(currency, amount);
     }
 
     /// <summary>
