@@ -95,6 +95,21 @@ public sealed partial class MissionManager : Behaviour
     public MissionStatus GetMissionStatus(int index) => mUnlockMissionData!.MissionComplete[index];
 
     /// <summary>
+    /// Marks mission <paramref name="index"/> (0 easy, 1 medium, 2 hard) of the current set done and reports
+    /// the skip. It takes no currency (the mission screen does) and counts no statistic.
+    /// </summary>
+    public void MissionCompleteSkip(int index)
+    {
+        MissionStatus? status = CurrentStatus();
+        if (index < 0 || index >= MissionStatus.MissionsPerSet || status is null)
+        {
+            return;
+        }
+        status.MissionUnlocked[index] = true;
+        VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_MissionSkip(index);
+    }
+
+    /// <summary>
     /// Moves on to the next set, unless <paramref name="init"/> or the current set is the last, and then
     /// clears the statistics for it; in every case selects the set at the current index. It does not check
     /// that the current set is complete: its callers do.

@@ -107,7 +107,7 @@ public sealed class StatisticsManager : Behaviour
         return manager != null ? manager!.PersistanceData?.InGameData.stages.Count ?? 0 : 0;
     }
 
-    // The last stage is left out, as the survive missions have always counted; NONE (any stage) comes last.
+    // Stage pairs run to the next-to-last stage, as stored records have them; NONE (any stage) ends the list.
     private static void AddMissingStages(List<DistPerStage> stages, int stageCount)
     {
         for (int s = 0; s < stageCount - 1; s++)

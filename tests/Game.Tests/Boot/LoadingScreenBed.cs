@@ -33,8 +33,8 @@ internal sealed class LoadingScreenBed : IDisposable
     public List<eGameState> RaisedStates { get; } = new();
 
     /// <summary>
-    /// An app manager with this mission table, a mission manager on its first-launch progress with the
-    /// first set chosen, and an empty wallet, all kept across the load as the menu scene keeps them.
+    /// An app manager with this mission table, a mission manager with every set open and the first
+    /// chosen, and an empty wallet, all kept across the load as the menu scene keeps them.
     /// </summary>
     public MissionManager Missions(params MissionSet[] sets)
     {
@@ -42,7 +42,12 @@ internal sealed class LoadingScreenBed : IDisposable
         data.MissionData.Tier.Add(new MissionsTier { missionSet = [.. sets] });
         Progression.ProgressionState.AppManager(data);
         MissionManager missions = Progression.ProgressionState.Missions();
-        missions.LoadMissionStatus();
+        // Built here rather than loaded: the preference store may hold what an earlier test saved.
+        missions.mUnlockMissionData = new UnlockMissionData();
+        for (int i = 0; i < sets.Length; i++)
+        {
+            missions.mUnlockMissionData.MissionComplete.Add(new MissionStatus());
+        }
         missions.NextMissionSet(true);
         GameWallet.wallet = new GameWallet();
         return missions;

@@ -112,4 +112,24 @@ public sealed class MissionProgressTests
             dax.DistWholeGamePerStage.Select(d => (d.Stage, d.Dist)));
         Assert.Equal(4, bed.Statistics.Find(eAlien.SPRINGLEG)!.DistPerGamePerStage.Count);
     }
+
+    [Theory]
+    [InlineData(1, new[] { false, true, false }, 1)]
+    [InlineData(3, new[] { false, false, false }, 0)]
+    [InlineData(-1, new[] { false, false, false }, 0)]
+    public void A_skip_marks_that_mission_of_the_current_set_and_reports_it_and_nothing_else(int index, bool[] flags, int events)
+    {
+        using var bed = new ProgressionBed(ProgressionBed.Data(sets: 3));
+        Store(1, 3);
+        bed.Launch();
+        bed.Missions.GetMissionStatus(1).MissionUnlocked = [false, false, false];
+        int before = bed.Events().Length;
+
+        bed.Missions.MissionCompleteSkip(index);
+
+        Assert.Equal(flags, bed.Missions.GetMissionStatus(1).MissionUnlocked);
+        Assert.Equal([true, true, true], bed.Missions.GetMissionStatus(0).MissionUnlocked);
+        Assert.Equal(events, bed.Events().Length - before);
+        Assert.Equal(0, bed.Statistics.Statistics.NoOfSkipMission);
+    }
 }
