@@ -1,6 +1,6 @@
 namespace Game;
 
-/// <summary>The hero's forms: the alien forms, his human form, the selection markers and the head-start vehicles.</summary>
+/// <summary>The hero's forms: the eleven alien forms, the human form, the pseudo-forms missions name, and the two head-start vehicles. Stored as these values.</summary>
 public enum eAlien
 {
     NONE = -1,

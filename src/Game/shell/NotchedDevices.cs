@@ -15,7 +15,7 @@ public static class NotchedDevices
         {
             if (string.Equals(model, s_models[i], StringComparison.Ordinal))
             {
-                GameManagerStandIn.IsIPhoneXDeviceBased = true;
+                GameManager.IsIPhoneXDeviceBased = true;
             }
         }
     }

@@ -27,7 +27,7 @@ public sealed class ZVPermissionPlugin : Behaviour
         IsDeviseIphonex();
     }
 
-    /// <summary>Sets <see cref="GameManagerStandIn.IsIPhoneXDeviceBased"/> for the two notched models; never clears it.</summary>
+    /// <summary>Sets <see cref="GameManager.IsIPhoneXDeviceBased"/> for the two notched models; never clears it.</summary>
     public void IsDeviseIphonex() => NotchedDevices.MarkThisDevice();
 
     /// <summary>Starts the background load of the menu scene behind the first scene's loading screen.</summary>

@@ -154,7 +154,7 @@ public sealed class WidgetTests : IDisposable
     public void The_scaler_matches_height_only_on_screens_wider_than_its_base_and_insets_the_notched_phones(int width, int height, bool notched, float match)
     {
         Screen.SetSize(width, height);
-        GameManagerStandIn.IsIPhoneXDeviceBased = notched;
+        GameManager.IsIPhoneXDeviceBased = notched;
         var canvas = new GameObject("Canvas");
         canvas.SetActive(false);
         CanvasScaler scaler = canvas.AddComponent<CanvasScaler>();
@@ -171,7 +171,7 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(notched ? (new Vector2(64f, 30f), new Vector2(-64f, 0f)) : (laidMin, laidMax), (min, max));
         Assert.Equal(notched ? new Vector2(-64f, -35f) : laidMax, custom.m_VeiwRectBackGround.OffsetMax);
 
-        GameManagerStandIn.IsIntroPlaying = true;
+        GameManager.IsIntroPlaying = true;
         custom.SetMatchWithWidth();
         Assert.Equal(notched ? 0.4f : 0f, scaler.MatchWidthOrHeight);
     }

@@ -29,7 +29,8 @@ public sealed class AudioManager : Behaviour
     private AudioSourceManager? mAlienSPClip;
     private List<eGameSound> mPauseList = new();
 
-    public static AudioManager? SharedInstance { get; private set; }
+    /// <summary>The kept instance.</summary>
+    public static AudioManager? SharedInstance;
 
     /// <summary>The music switch; writing it sets every music entry's volume and the preference.</summary>
     public bool pBackgroundMusic
@@ -64,17 +65,7 @@ public sealed class AudioManager : Behaviour
     /// <summary>The id of the special-power loop kept alive, <see cref="eGameSound.NONE"/> without one.</summary>
     public eGameSound SpecialPowerLoop => mAlienSPClip?._GameSound ?? eGameSound.NONE;
 
-    protected override void Awake()
-    {
-        // A later copy of the kept manager never replaces it and goes at the end of its first frame.
-        if (SharedInstance != null && SharedInstance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        SharedInstance = this;
-        DontDestroyOnLoad(GameObject);
-    }
+    protected override void Awake() => DontDestructableClass.DontDest(ref SharedInstance, GameObject);
 
     protected override void Start()
     {
@@ -284,9 +275,6 @@ public sealed class AudioManager : Behaviour
             }
         }
     }
-
-    /// <summary>Forgets the kept instance; test beds call it between worlds.</summary>
-    internal static void ResetShared() => SharedInstance = null;
 
     private AudioSourceManager? Find(eGameSound type)
     {

@@ -36,7 +36,7 @@ public sealed class CanvasScalerCustom : Behaviour
 
     public void SetMatchWithWidth()
     {
-        SetMatch(GameManagerStandIn.IsIPhoneXDeviceBased && GameManagerStandIn.IsIntroPlaying ? NotchedIntroMatch : MatchWidth);
+        SetMatch(GameManager.IsIPhoneXDeviceBased && GameManager.IsIntroPlaying ? NotchedIntroMatch : MatchWidth);
         setIPhonexSize();
     }
 
@@ -45,7 +45,7 @@ public sealed class CanvasScalerCustom : Behaviour
     /// <summary>Insets the content, background and foreground rectangles on the notched phones.</summary>
     public void setIPhonexSize()
     {
-        if (!GameManagerStandIn.IsIPhoneXDeviceBased || m_VeiwRect == null)
+        if (!GameManager.IsIPhoneXDeviceBased || m_VeiwRect == null)
         {
             return;
         }
