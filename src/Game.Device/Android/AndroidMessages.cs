@@ -10,8 +10,8 @@ namespace Game.Device;
 public static class AndroidMessages
 {
     private static readonly object s_gate = new();
-    private static List<(GameHost? Host, string Target, string Method, string? Text)> s_pending = [];
-    private static List<(GameHost? Host, string Target, string Method, string? Text)> s_delivering = [];
+    private static readonly List<(GameHost? Host, int Frame, string Target, string Method, string? Text)> s_pending = [];
+    private static readonly List<(GameHost? Host, int Frame, string Target, string Method, string? Text)> s_delivering = [];
 
     static AndroidMessages()
     {
@@ -23,7 +23,7 @@ public static class AndroidMessages
     {
         lock (s_gate)
         {
-            s_pending.Add((GameHost.Current, objectName, methodName, text));
+            s_pending.Add((GameHost.Current, Time.FrameCount, objectName, methodName, text));
         }
     }
 
@@ -49,24 +49,39 @@ public static class AndroidMessages
 
     private static void Deliver()
     {
+        GameHost? host = GameHost.Current;
+        int frame = Time.FrameCount;
         lock (s_gate)
         {
             if (s_pending.Count == 0)
             {
                 return;
             }
-            // Swapped, so a message sent while these are handled waits for the next frame.
-            (s_pending, s_delivering) = (s_delivering, s_pending);
+            // Only what was sent before this frame: a message sent while this frame's input is handled
+            // waits for the next one, whichever of the frame's input hooks runs first.
+            int kept = 0;
+            for (int i = 0; i < s_pending.Count; i++)
+            {
+                var message = s_pending[i];
+                if (!ReferenceEquals(message.Host, host))
+                {
+                    continue; // for a world that a new host has replaced: no one is left to hear it
+                }
+                if (message.Frame < frame)
+                {
+                    s_delivering.Add(message);
+                }
+                else
+                {
+                    s_pending[kept++] = message;
+                }
+            }
+            s_pending.RemoveRange(kept, s_pending.Count - kept);
         }
-        GameHost? host = GameHost.Current;
         for (int i = 0; i < s_delivering.Count; i++)
         {
-            (GameHost? sentUnder, string target, string method, string? text) = s_delivering[i];
-            // A message for a world that a new host has replaced has no one left to hear it.
-            if (ReferenceEquals(sentUnder, host))
-            {
-                Messaging.SendToObject(target, method, text);
-            }
+            (_, _, string target, string method, string? text) = s_delivering[i];
+            Messaging.SendToObject(target, method, text);
         }
         s_delivering.Clear();
     }
