@@ -42,7 +42,7 @@ public sealed class DailyLoginManager : Behaviour
         private set => mShowLoginScreen = value;
     }
 
-    protected override void Awake() => DontDestructableClassStandIn.DontDest(ref SharedInstance, GameObject);
+    protected override void Awake() => DontDestructableClass.DontDest(ref SharedInstance, GameObject);
 
     protected override void Start()
     {

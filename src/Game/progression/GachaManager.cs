@@ -59,7 +59,7 @@ public sealed class GachaManager : Behaviour
 
     protected override void Awake()
     {
-        DontDestructableClassStandIn.DontDest(ref SharedInstance, GameObject);
+        DontDestructableClass.DontDest(ref SharedInstance, GameObject);
         LoadTimer();
         hud = UIManagerStandIn._pnlCommonHudScreen;
         // The first box is free whatever end is stored: the load supplies one even on a fresh install.

@@ -52,27 +52,16 @@ public sealed class WordOfTheDayManager : Behaviour
     /// <summary>Picture of the challenge-completed notice.</summary>
     public Sprite? _DailyChallengeSprite;
 
-    protected override void Awake() => DontDestructableClassStandIn.DontDest(ref SharedInstance, GameObject);
+    protected override void Awake() => DontDestructableClass.DontDest(ref SharedInstance, GameObject);
 
     protected override void Start() => LoadDailyData();
 
     public void LoadDailyData()
     {
-        string text = PlayerPrefs.GetString(SaveKey, "");
-        if (string.IsNullOrEmpty(text))
-        {
-            DailyWordData = new WordsData();
-            return;
-        }
-        try
-        {
-            DailyWordData = JsonMapper.FromJson<WordsData>(text) ?? new WordsData();
-        }
-        catch (JsonFormatException e)
-        {
-            Debug.LogWarning("WordOfTheDayManager->>LoadDailyData->>" + SaveKey + " does not read (" + e.Message + "); the day starts afresh");
-            DailyWordData = new WordsData();
-        }
+        // A text that does not read is kept aside by the reader; the day then starts afresh.
+        DailyWordData = StoredRecord.Read(SaveKey, "WordOfTheDayManager->>LoadDailyData", out WordsData? read) == StoredText.Read
+            ? read!
+            : new WordsData();
     }
 
     /// <summary>Writes the state once a word has been set, so an empty state never replaces a stored one.</summary>
@@ -104,12 +93,13 @@ public sealed class WordOfTheDayManager : Behaviour
     }
 
     /// <summary>The day's rollover: the same day keeps what was collected, the next day moves the streak on, a longer gap starts afresh.</summary>
-    public void CheckDayForAward() => CheckDayForAward(GameManager.WordForThatDay ?? new string(Words));
+    public void CheckDayForAward() =>
+        CheckDayForAward(GameManager.SharedInstance != null ? GameManager.SharedInstance.WordForThatDay ?? new string(Words) : new string(Words));
 
     private void CheckDayForAward(string word)
     {
-        DailyChallengeData? table = PersistanceDataStandIn.DailyChallengeData;
-        if (table != null)
+        DailyChallengeData? table = GameManager.SharedInstance != null ? GameManager.SharedInstance.PersistanceData?.DailyChallengeData : null;
+        if (table is not null)
         {
             DailyChallengeRewards = table.DailyChallengeRewards;
         }
@@ -193,7 +183,10 @@ public sealed class WordOfTheDayManager : Behaviour
             return;
         }
         DailyWordData.DailyChallengeCompleted = true;
-        StatisticsManagerStandIn.NoOfDailyChallengeCompleted++;
+        if (StatisticsManager.SharedInstance != null)
+        {
+            StatisticsManager.SharedInstance.Statistics.NoOfDailyChallengeCompleted++;
+        }
         SendDailyChllangePushNote();
     }
 

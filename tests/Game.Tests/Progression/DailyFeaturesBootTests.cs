@@ -47,7 +47,8 @@ public sealed class DailyFeaturesBootTests : IDisposable
         DailyLoginManager login = DailyLoginManager.SharedInstance!;
         GachaManager gacha = GachaManager.SharedInstance!;
         WordOfTheDayManager word = WordOfTheDayManager.SharedInstance!;
-        PanleCommonHudStandIn hud = ProgressionBed.PlaceTopBar();
+        PanleCommonHudStandIn hud = DailyFeaturesBed.PlaceTopBar();
+        GameManager app = ProgressionState.AppManager();
         _bed.Host.Step();
 
         Assert.True(login.pShowLoginScreen);
@@ -56,7 +57,7 @@ public sealed class DailyFeaturesBootTests : IDisposable
         Assert.True(gacha.pGachaLock);
         Assert.Equal(("FREE", "22:05:00"), (hud.TimerForGacha!.Value, gacha.GetTimer()));
 
-        GameManager.WordForThatDay = "Comet";
+        app.WordForThatDay = "Comet";
         Assert.Equal((2, "COMET", 'C'), (word.DailyWordData.DayNo, new string(word.Words), word.WordToGive));
         Assert.NotNull(word._DailyChallengeSprite);
 
@@ -66,6 +67,7 @@ public sealed class DailyFeaturesBootTests : IDisposable
         Assert.Same(login, DailyLoginManager.SharedInstance);
         Assert.Same(gacha, GachaManager.SharedInstance);
         Assert.Same(word, WordOfTheDayManager.SharedInstance);
+        Assert.Same(app, GameManager.SharedInstance);
         var managers = new List<GachaManager>();
         EngineObject.FindObjectsOfType(managers);
         Assert.Single(managers);
@@ -76,7 +78,7 @@ public sealed class DailyFeaturesBootTests : IDisposable
     public void A_new_player_reaches_the_menus_with_the_first_reward_to_show_and_the_free_box_open()
     {
         ReachMenuScene();
-        PanleCommonHudStandIn hud = ProgressionBed.PlaceTopBar();
+        PanleCommonHudStandIn hud = DailyFeaturesBed.PlaceTopBar();
         _bed.Host.Step();
 
         Assert.True(DailyLoginManager.SharedInstance!.pShowLoginScreen);

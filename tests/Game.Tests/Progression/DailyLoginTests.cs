@@ -6,7 +6,7 @@ namespace Game.Tests.Progression;
 /// <summary>When the daily login reward is due, with a period of one day, across restarts of the game.</summary>
 public sealed class DailyLoginTests : IDisposable
 {
-    private readonly ProgressionBed _bed = new();
+    private readonly DailyFeaturesBed _bed = new();
 
     public void Dispose() => _bed.Dispose();
 
@@ -134,7 +134,7 @@ public sealed class DailyLoginTests : IDisposable
             EngineObject.Destroy(DailyLoginManager.SharedInstance.GameObject);
             _bed.Host.Step();
         }
-        DailyLoginManager manager = ProgressionBed.Place<DailyLoginManager>(m => m.TimerValue = 86_400);
+        DailyLoginManager manager = DailyFeaturesBed.Place<DailyLoginManager>(m => m.TimerValue = 86_400);
         _bed.Host.Step();
         return manager;
     }

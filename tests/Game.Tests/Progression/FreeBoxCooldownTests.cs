@@ -6,8 +6,8 @@ namespace Game.Tests.Progression;
 /// <summary>The free mystery box's cooldown as the menus' top bar shows it.</summary>
 public sealed class FreeBoxCooldownTests : IDisposable
 {
-    private readonly ProgressionBed _bed = new();
-    private readonly PanleCommonHudStandIn _hud = ProgressionBed.PlaceTopBar();
+    private readonly DailyFeaturesBed _bed = new();
+    private readonly PanleCommonHudStandIn _hud = DailyFeaturesBed.PlaceTopBar();
 
     public void Dispose() => _bed.Dispose();
 
@@ -141,7 +141,7 @@ public sealed class FreeBoxCooldownTests : IDisposable
 
     private GachaManager StartGame()
     {
-        GachaManager manager = ProgressionBed.Place<GachaManager>(m => m.TimerValue = 14_400);
+        GachaManager manager = DailyFeaturesBed.Place<GachaManager>(m => m.TimerValue = 14_400);
         _bed.Host.Step();
         return manager;
     }

@@ -1,65 +1,128 @@
 using Engine;
-using Engine.Hosting;
-using Engine.UI;
-using Game.Tests.Boot;
-using Game.Tests.Plugins;
+using Game.Tests.Analytics;
 
 namespace Game.Tests.Progression;
 
 /// <summary>
-/// A fresh process for the daily features: a headless host with its preference store, a manual
-/// tamper-resistant clock at day 0 noon local time, and every static of the managers and their
-/// stand-ins put back afterwards.
+/// The progression managers as the menu scene places them, over the data tables a test gives and a
+/// preference store on disk, with the analytics file and the engine's warnings watched. <see cref="Launch"/>
+/// runs the start-up load's last step, <see cref="SaveAll"/> the app manager's saves, and <see cref="Relaunch"/>
+/// a new process that reads the store back from its file.
 /// </summary>
 internal sealed class ProgressionBed : IDisposable
 {
-    private readonly PluginBed _plugins = new();
+    private readonly AnalyticsBed _analytics;
+    private readonly List<string> _warnings = new();
 
-    public ProgressionBed()
+    /// <param name="place">False leaves placing the managers to the test's own scene.</param>
+    public ProgressionBed(PersistanceData tables, bool place = true)
     {
-        Reset();
-        Clock.SetLocal(0, 12);
-        UnbiasedTime.Install(Clock);
+        _analytics = new AnalyticsBed();
+        Tables = tables;
+        Debug.MessageLogged += OnMessage;
+        if (place)
+        {
+            Place();
+        }
     }
 
-    public ManualUnbiasedClock Clock { get; } = new();
+    public PersistanceData Tables { get; }
 
-    public HeadlessHost Host => _plugins.Host;
+    public Engine.Hosting.HeadlessHost Host => _analytics.Host;
 
-    public IReadOnlyList<string> Console => _plugins.Console;
+    public GameManager App { get; private set; } = null!;
 
-    /// <summary>A manager as the scene places it: its scene values set before its creation hook runs.</summary>
-    public static T Place<T>(Action<T>? sceneValues = null) where T : Behaviour, new()
+    public MissionManager Missions { get; private set; } = null!;
+
+    public StatisticsManager Statistics { get; private set; } = null!;
+
+    public SaveDataManager Records { get; private set; } = null!;
+
+    /// <summary>Engine warnings since the bed was made.</summary>
+    public IReadOnlyList<string> Warnings => _warnings;
+
+    /// <summary>The analytics lines written so far.</summary>
+    public string[] Events() => _analytics.Lines();
+
+    /// <summary>A table set: the game data, these form rows, this many mission sets and this many stages.</summary>
+    public static PersistanceData Data(int sets = 3, int stages = 3, params eAlien[] forms)
     {
-        var go = new GameObject(typeof(T).Name);
-        go.SetActive(false);
-        T manager = go.AddComponent<T>();
-        sceneValues?.Invoke(manager);
-        go.SetActive(true);
-        return manager;
+        var data = new PersistanceData();
+        data.GameDataCollection.m_GameData = new GameData { _DefaultGems = 5, _DefaultCoins = 250, _DefaultRoamHauler = 1, _DefaultHoverboard = 2 };
+        for (int i = 0; i < forms.Length; i++)
+        {
+            data.UnlockAndUpgradeData.AliensUpgrade.Add(new DataValue { Aliens = forms[i] });
+        }
+        var tier = new MissionsTier();
+        for (int i = 0; i < sets; i++)
+        {
+            tier.missionSet.Add(new MissionSet { rewardType = eReward.SOFT_CURRENCY, rewardQuantity = 100 * (i + 1) });
+        }
+        data.MissionData.Tier.Add(tier);
+        for (int i = 0; i < stages; i++)
+        {
+            data.InGameData.stages.Add(new EnvironmentData());
+        }
+        return data;
     }
 
-    /// <summary>The top bar stand-in with its box button, label and free-coins button, registered with the UI manager stand-in.</summary>
-    public static PanleCommonHudStandIn PlaceTopBar()
+    /// <summary>The start-up load's last step, in its order, then the first choice of the current set.</summary>
+    public void Launch()
     {
-        var go = new GameObject("Common_Hud");
-        PanleCommonHudStandIn hud = go.AddComponent<PanleCommonHudStandIn>();
-        hud.GachaButton = new GameObject("Gacha_B").AddComponent<Button>();
-        hud.TimerForGacha = new GameObject("Gacha_Timer").AddComponent<Text>();
-        hud.FreeCoinButton = new GameObject("FreeCoin_B").AddComponent<Button>();
-        UIManagerStandIn._pnlCommonHudScreen = hud;
-        return hud;
+        App.LoadAlienData();
+        Missions.LoadMissionStatus();
+        Statistics.LoadStats();
+        Records.LoadSaveData();
+        GameWallet.LoadWalletData();
+        Missions.NextMissionSet(true);
+    }
+
+    /// <summary>The app manager's saves on pause, focus loss and quit, in their order, then the store to disk.</summary>
+    public void SaveAll()
+    {
+        GameWallet.SaveWallet();
+        App.SaveAlienData();
+        Missions.SaveMissionStatus();
+        Statistics.SaveStatistics();
+        Records.SavePlayerData();
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>A new process: the managers and the wallet made anew, the store read back from its file, and launched.</summary>
+    public void Relaunch(Action<StatisticsManager>? scene = null)
+    {
+        PlayerPrefs.Save();
+        EngineObject.Destroy(App.GameObject);
+        EngineObject.Destroy(Missions.GameObject);
+        EngineObject.Destroy(Statistics.GameObject);
+        EngineObject.Destroy(Records.GameObject);
+        _analytics.Host.Step();
+        ProgressionState.Reset();
+        PlayerPrefs.Configure(PlayerPrefs.FilePath!);
+        Place();
+        scene?.Invoke(Statistics);
+        Launch();
     }
 
     public void Dispose()
     {
-        Reset();
-        _plugins.Dispose();
+        Debug.MessageLogged -= OnMessage;
+        _analytics.Dispose();
     }
 
-    private static void Reset()
+    private void Place()
     {
-        ShellStandIns.Reset();
-        UnbiasedTime.Install(null);
+        App = ProgressionState.AppManager(Tables);
+        Missions = ProgressionState.Missions();
+        Statistics = ProgressionState.Statistics();
+        Records = ProgressionState.Records();
+    }
+
+    private void OnMessage(LogLevel level, string message)
+    {
+        if (level == LogLevel.Warning)
+        {
+            _warnings.Add(message);
+        }
     }
 }

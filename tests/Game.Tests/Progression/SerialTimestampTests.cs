@@ -7,7 +7,7 @@ namespace Game.Tests.Progression;
 public sealed class SerialTimestampTests : IDisposable
 {
     private static readonly DateTime Fallback = new(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-    private readonly ProgressionBed _bed = new();
+    private readonly DailyFeaturesBed _bed = new();
 
     public void Dispose() => _bed.Dispose();
 

@@ -5,7 +5,7 @@ namespace Game.Tests.Progression;
 /// <summary>The word of the day: its rollover by local day number, collecting its letters, and words it refuses.</summary>
 public sealed class WordOfTheDayTests : IDisposable
 {
-    private readonly ProgressionBed _bed = new();
+    private readonly DailyFeaturesBed _bed = new();
 
     public void Dispose() => _bed.Dispose();
 
@@ -94,7 +94,7 @@ public sealed class WordOfTheDayTests : IDisposable
     {
         WordOfTheDayManager manager = StartGame("Sun");
         manager._DailyChallengeSprite = Sprite.Create(new Texture2D(4, 4), 100f);
-        StatisticsManagerStandIn.NoOfDailyChallengeCompleted = 6;
+        _bed.Statistics.Statistics.NoOfDailyChallengeCompleted = 6;
 
         manager.WordIsCollected(0);
         manager.WordIsCollected(1);
@@ -106,7 +106,7 @@ public sealed class WordOfTheDayTests : IDisposable
 
         Assert.True(manager.DailyWordData.DailyChallengeCompleted);
         Assert.Equal(("SUN", "012"), (manager.DailyWordData.CollectedWord, manager.DailyWordData.CollectedWordIndex));
-        Assert.Equal(7, StatisticsManagerStandIn.NoOfDailyChallengeCompleted);
+        Assert.Equal(7, _bed.Statistics.Statistics.NoOfDailyChallengeCompleted);
         Assert.Equal(
             [
                 new LocalNotificationCall("Cancel", 1003, null, null, 0),
@@ -118,7 +118,7 @@ public sealed class WordOfTheDayTests : IDisposable
         Assert.Same(manager._DailyChallengeSprite, picture);
 
         manager.WordIsCollected(2);
-        Assert.Equal(7, StatisticsManagerStandIn.NoOfDailyChallengeCompleted);
+        Assert.Equal(7, _bed.Statistics.Statistics.NoOfDailyChallengeCompleted);
     }
 
     [Fact]
@@ -143,7 +143,7 @@ public sealed class WordOfTheDayTests : IDisposable
         manager.WordIsCollected(2);
 
         _bed.Clock.SetLocal(1, 0.25);
-        GameManager.WordForThatDay = "Comet";
+        _bed.App.WordForThatDay = "Comet";
 
         Assert.Equal([0, 1, 2, 3, 4], manager.AvailableLetter.Select(l => l.Index));
         Assert.Equal((1, false, ""), (manager.DailyWordData.DayNo, manager.DailyWordData.DailyChallengeCompleted, manager.DailyWordData.CollectedWordIndex));
@@ -185,25 +185,37 @@ public sealed class WordOfTheDayTests : IDisposable
     public void The_state_is_saved_once_a_word_is_set_and_never_as_an_empty_record()
     {
         PlayerPrefs.SetString(WordOfTheDayManager.SaveKey, "{\"DayLetter\":\"KEPT\",\"DayNo\":2}");
-        WordOfTheDayManager manager = ProgressionBed.Place<WordOfTheDayManager>();
+        WordOfTheDayManager manager = DailyFeaturesBed.Place<WordOfTheDayManager>();
         _bed.Host.Step();
         manager.DailyWordData = new WordsData();
 
         manager.SaveDailyData();
         Assert.Equal("{\"DayLetter\":\"KEPT\",\"DayNo\":2}", PlayerPrefs.GetString(WordOfTheDayManager.SaveKey));
 
-        GameManager.WordForThatDay = "Comet";
+        _bed.App.WordForThatDay = "Comet";
         manager.SaveDailyData();
         WordsData saved = JsonMapper.FromJson<WordsData>(PlayerPrefs.GetString(WordOfTheDayManager.SaveKey))!;
         Assert.Equal(("Comet", ManualUnbiasedClock.DayNumber(0)), (saved.DayLetter, saved.PrevDayIndex));
     }
 
     [Fact]
+    public void A_saved_state_that_does_not_read_is_kept_aside_and_the_day_starts_afresh()
+    {
+        PlayerPrefs.SetString(WordOfTheDayManager.SaveKey, "{\"DayNo\":");
+
+        WordOfTheDayManager manager = StartGame("Comet");
+        manager.SaveDailyData();
+
+        Assert.Equal(0, manager.DailyWordData.DayNo);
+        Assert.Equal("{\"DayNo\":", PlayerPrefs.GetString(WordOfTheDayManager.SaveKey + StoredRecord.AsideSuffix));
+        Assert.Equal("Comet", JsonMapper.FromJson<WordsData>(PlayerPrefs.GetString(WordOfTheDayManager.SaveKey))!.DayLetter);
+    }
+
+    [Fact]
     public void The_streak_rewards_are_the_daily_challenge_tables_own_list()
     {
-        var table = new DailyChallengeData();
+        DailyChallengeData table = _bed.App.PersistanceData!.DailyChallengeData;
         table.DailyChallengeRewards.Add(new Rewards("DAY 1") { TypeOfReward = eDailyRewards.COINS, Amount = 250 });
-        PersistanceDataStandIn.DailyChallengeData = table;
 
         WordOfTheDayManager manager = StartGame("Comet");
 
@@ -220,9 +232,9 @@ public sealed class WordOfTheDayTests : IDisposable
             EngineObject.Destroy(WordOfTheDayManager.SharedInstance.GameObject);
             _bed.Host.Step();
         }
-        WordOfTheDayManager manager = ProgressionBed.Place<WordOfTheDayManager>();
+        WordOfTheDayManager manager = DailyFeaturesBed.Place<WordOfTheDayManager>();
         _bed.Host.Step();
-        GameManager.WordForThatDay = word;
+        _bed.App.WordForThatDay = word;
         return manager;
     }
 }
