@@ -10,8 +10,8 @@ namespace Game.Device;
 public static class AndroidMessages
 {
     private static readonly object s_gate = new();
-    private static readonly List<(GameHost? Host, int Frame, string Target, string Method, string? Text)> s_pending = [];
-    private static readonly List<(GameHost? Host, int Frame, string Target, string Method, string? Text)> s_delivering = [];
+    private static List<(GameHost? Host, int Frame, string Target, string Method, string? Text)> s_pending = [];
+    private static List<(GameHost? Host, int Frame, string Target, string Method, string? Text)> s_delivering = [];
 
     static AndroidMessages()
     {
@@ -47,9 +47,10 @@ public static class AndroidMessages
         }
     }
 
+    // Only what was sent before this frame: a message sent by a UI handler this frame waits for the next,
+    // whether the UI's input hook happens to run before or after this one.
     private static void Deliver()
     {
-        GameHost? host = GameHost.Current;
         int frame = Time.FrameCount;
         lock (s_gate)
         {
@@ -57,31 +58,26 @@ public static class AndroidMessages
             {
                 return;
             }
-            // Only what was sent before this frame: a message sent while this frame's input is handled
-            // waits for the next one, whichever of the frame's input hooks runs first.
-            int kept = 0;
-            for (int i = 0; i < s_pending.Count; i++)
+            // Swapped, so a message sent while these are handled waits for the next frame.
+            (s_pending, s_delivering) = (s_delivering, s_pending);
+            for (int i = s_delivering.Count - 1; i >= 0; i--)
             {
-                var message = s_pending[i];
-                if (!ReferenceEquals(message.Host, host))
+                if (s_delivering[i].Frame >= frame && s_delivering[i].Host is not null && ReferenceEquals(s_delivering[i].Host, GameHost.Current))
                 {
-                    continue; // for a world that a new host has replaced: no one is left to hear it
-                }
-                if (message.Frame < frame)
-                {
-                    s_delivering.Add(message);
-                }
-                else
-                {
-                    s_pending[kept++] = message;
+                    s_pending.Insert(0, s_delivering[i]);
+                    s_delivering.RemoveAt(i);
                 }
             }
-            s_pending.RemoveRange(kept, s_pending.Count - kept);
         }
+        GameHost? host = GameHost.Current;
         for (int i = 0; i < s_delivering.Count; i++)
         {
-            (_, _, string target, string method, string? text) = s_delivering[i];
-            Messaging.SendToObject(target, method, text);
+            (GameHost? sentUnder, _, string target, string method, string? text) = s_delivering[i];
+            // A message for a world that a new host has replaced has no one left to hear it.
+            if (ReferenceEquals(sentUnder, host))
+            {
+                Messaging.SendToObject(target, method, text);
+            }
         }
         s_delivering.Clear();
     }

@@ -4,8 +4,8 @@ namespace Game;
 
 /// <summary>
 /// Stands in for the screen manager <c>UIManager</c> until the shell has one: the run's chosen soundtrack
-/// (its list and index, as the stage selection leaves them), the running fly effect and a record of every
-/// screen hidden.
+/// (its list and index, as the stage selection leaves them), the running fly effect, the top bar once it
+/// exists, and a record of every screen hidden.
 /// </summary>
 public static class UIManagerStandIn
 {
@@ -20,6 +20,9 @@ public static class UIManagerStandIn
     /// <summary>The soundtrack of the run about to start.</summary>
     public static int mGameplayIndex;
 
+    /// <summary>The menus' top bar, when one exists.</summary>
+    public static PanleCommonHudStandIn? _pnlCommonHudScreen;
+
     /// <summary>Every screen state hidden through <see cref="HidePrevPanel"/>, in order.</summary>
     public static IReadOnlyList<eMenuState> HiddenPanels => s_hidden;
 
@@ -31,5 +34,6 @@ public static class UIManagerStandIn
         _GameplaySounds = new List<eGameSound>();
         objCoinsGemscollectAnim = null;
         mGameplayIndex = 0;
+        _pnlCommonHudScreen = null;
     }
 }
