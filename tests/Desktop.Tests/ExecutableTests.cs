@@ -41,6 +41,7 @@ public sealed class ExecutableTests : IDisposable
         Assert.Equal(ExitCodes.Clean, result.ExitCode);
         Assert.Equal("", result.Errors);
         Assert.Contains("frames: 120", result.Output);
+        Assert.Contains("hook errors: 0", result.Output);
     }
 
     [Fact]

@@ -14,7 +14,12 @@ internal static class WindowRun
     public static int Run(LaunchOptions options, IReadOnlyList<ScriptAction> script, Func<string, string?> environment, FrameStats stats)
     {
         using var backend = new RaylibBackend(new WindowSettings { Uncapped = options.Bench });
-        using var host = new GameHost(new MonotonicClock(), backend, new HostOptions { Seed = options.Seed });
+        using var host = new GameHost(new MonotonicClock(), backend, new HostOptions
+        {
+            Seed = options.Seed,
+            // A player's game runs past a faulty hook: logged once with its place, then counted.
+            StopOnHookError = false,
+        });
         backend.SyncScreen();
         Session.Prepare(options, environment);
         var player = new ScriptPlayer(script, PressHoldSeconds, action => backend.RequestScreenshot(action.Target));
@@ -43,6 +48,7 @@ internal static class WindowRun
             Console.Write(stats.Report(backend.FirstPresentTimestamp));
             Console.WriteLine($"texture uploads: {backend.TextureUploads}");
         }
+        RunEnd.Report(options.Fps);
         return ExitCodes.Clean;
     }
 }
