@@ -45,6 +45,17 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_data_folder_option_the_game_keeps_its_data_under_its_own_name_in_the_XDG_data_home()
+    {
+        string xdg = Path.Combine(_folder, "xdg");
+
+        Executable.Result result = Executable.Run(_folder, new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg }, "--demo", "--headless", "--frames", "3");
+
+        Assert.Equal(ExitCodes.Clean, result.ExitCode);
+        Assert.Equal(["morphband-run"], Directory.GetDirectories(xdg).Select(Path.GetFileName));
+    }
+
+    [Fact]
     public void A_headless_run_boots_the_game_without_an_engine_warning_or_error()
     {
         // 11 s of frames: the game variables, the 5 s wait and the loading bar fit with room to spare.

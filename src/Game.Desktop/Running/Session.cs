@@ -13,9 +13,13 @@ internal static class Session
 {
     public const string PrefsFileName = "prefs.json";
 
+    /// <summary>The game's folder under the user's data home.</summary>
+    public const string DataFolderName = "morphband-run";
+
     public static void Prepare(LaunchOptions options, Func<string, string?> environment)
     {
-        // Null keeps the engine's default folder (XDG data home, else ~/.local/share).
+        // Null keeps the default folder (XDG data home, else ~/.local/share) under the game's name.
+        Application.SetDataFolderName(DataFolderName);
         Application.SetDataPath(options.DataDir);
         PlayerPrefs.Configure(Path.Combine(Application.PersistentDataPath, PrefsFileName));
         // The plug-ins reach the device by class and library names from their first call on.

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Hosting;
 using Engine.Raylib;
+using Game.Device;
 
 namespace Game.Desktop;
 
@@ -13,7 +14,7 @@ internal static class WindowRun
 
     public static int Run(LaunchOptions options, IReadOnlyList<ScriptAction> script, Func<string, string?> environment, FrameStats stats)
     {
-        using var backend = new RaylibBackend(new WindowSettings { Uncapped = options.Bench });
+        using var backend = new RaylibBackend(new WindowSettings { Title = DesktopFacts.ApplicationName, Uncapped = options.Bench });
         using var host = new GameHost(new MonotonicClock(), backend, new HostOptions
         {
             Seed = options.Seed,
