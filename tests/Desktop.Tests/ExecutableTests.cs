@@ -56,6 +56,43 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
+    public void Stored_files_far_past_any_real_size_are_set_aside_unread_and_the_start_completes()
+    {
+        const long size = 100L * 1024 * 1024;
+        string data = Path.Combine(_folder, "data");
+        string prefs = Path.Combine(data, "prefs.json");
+        string store = Path.Combine(data, "vizivavivi", "ZVPlayerPref.bin");
+        Executable.Result normal = Run("--headless", "--frames", "660", "--fps");
+        File.Delete(prefs);
+        foreach (string path in new[] { prefs, store })
+        {
+            using var sparse = new FileStream(path, FileMode.Create);
+            sparse.SetLength(size);
+        }
+
+        Executable.Result result = Run("--headless", "--frames", "660", "--fps");
+
+        Assert.Equal(ExitCodes.Clean, result.ExitCode);
+        Assert.Contains("frames: 660", result.Output);
+        Assert.Single(result.Errors.Split('\n'), line => line.Contains("PlayerPrefs could not read " + prefs + " (104857600 bytes, over the limit", StringComparison.Ordinal));
+        Assert.Single(result.Errors.Split('\n'), line => line.Contains("ZVPlayerPref->>LoadSavedPrefData->>Oversized file moved aside to: " + store + ".unreadable", StringComparison.Ordinal));
+        Assert.Equal(size, new FileInfo(store + ".unreadable").Length);
+        Assert.Equal(size, new FileInfo(Assert.Single(Directory.GetFiles(data, "prefs.json.corrupt-*"))).Length);
+        Assert.True(new FileInfo(store).Length is > 0 and < 4096, "the store was not written afresh");
+        // Reading either file whole would cost at least its 100 MiB.
+        double normalPeak = PeakMemory(normal.Output);
+        double peak = PeakMemory(result.Output);
+        Assert.True(peak < normalPeak + 40, $"peak memory {peak} MiB against {normalPeak} MiB for a normal start");
+    }
+
+    private static double PeakMemory(string output)
+    {
+        const string label = "peak memory MiB: ";
+        string line = Assert.Single(output.Split('\n'), l => l.StartsWith(label, StringComparison.Ordinal));
+        return double.Parse(line[label.Length..], System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    [Fact]
     public void A_headless_run_boots_the_game_without_an_engine_warning_or_error()
     {
         // 11 s of frames: the game variables, the 5 s wait and the loading bar fit with room to spare.
