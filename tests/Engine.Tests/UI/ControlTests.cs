@@ -92,6 +92,25 @@ public sealed class ControlTests : UIScene
         Assert.Equal(1f, mark.FadeAlpha);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Setting_a_toggle_to_the_value_it_has_reports_nothing(bool start)
+    {
+        Toggle toggle = Element("Music", Root, 100f, 100f, 50f, 50f).GameObject.AddComponent<Toggle>();
+        toggle.SetIsOnWithoutNotify(start);
+        Host.Step();
+        var reported = new List<bool>();
+        toggle.OnValueChanged.AddListener(reported.Add);
+
+        toggle.IsOn = start;
+        toggle.IsOn = start;
+        Host.Step();
+        toggle.IsOn = !start;
+
+        Assert.Equal(new[] { !start }, reported);
+    }
+
     [Fact]
     public void A_button_tints_its_graphic_for_each_state_it_passes_through()
     {
