@@ -116,15 +116,7 @@ public sealed class ControlTests : UIScene
     {
         ClickSink sink = AddSink();
         Button button = AddButton("Play", Root, 100f, 100f, 100f, 100f, sink);
-        Image graphic = button.GameObject.AddComponent<Image>();
-        ColorBlock colors = ColorBlock.Default;
-        colors.FadeDuration = 0f;
-        colors.NormalColor = Color.White;
-        colors.HighlightedColor = Color.Yellow;
-        colors.PressedColor = Color.Red;
-        colors.DisabledColor = Color.Gray;
-        button.Colors = colors;
-        button.TargetGraphic = graphic;
+        Image graphic = AddTintedGraphic(button);
         var seen = new List<string>();
         void Look()
         {

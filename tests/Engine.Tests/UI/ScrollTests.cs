@@ -55,14 +55,7 @@ public sealed class ScrollTests : UIScene
     {
         _list.Inertia = false;
         Button button = _content.Find("Item_0")!.GameObject.GetComponent<Button>()!;
-        Image graphic = button.GameObject.AddComponent<Image>();
-        ColorBlock colors = ColorBlock.Default;
-        colors.FadeDuration = 0f;
-        colors.NormalColor = Color.White;
-        colors.HighlightedColor = Color.Yellow;
-        colors.PressedColor = Color.Red;
-        button.Colors = colors;
-        button.TargetGraphic = graphic;
+        Image graphic = AddTintedGraphic(button);
         UpCounter ups = button.GameObject.AddComponent<UpCounter>();
         var press = new Vector2(200f, 330f);
 
