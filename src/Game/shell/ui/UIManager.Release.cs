@@ -1,0 +1,54 @@
+using System.Collections;
+using Engine;
+using ZVPlugins;
+
+namespace Game;
+
+public sealed partial class UIManager
+{
+    /// <summary>
+    /// Releases the screens for or after a run, over three frames: destroy every screen and pop-up but the
+    /// loading screen; free what nothing references any more; collect garbage. The foremost layer stays.
+    /// </summary>
+    public IEnumerator DelayedUnLoadPanels()
+    {
+        isReleasingIngame = true;
+        Utility.SetTargetFPS(GameManagerStandIn.iGameFPS);
+        RunManagerStandIn? run = RunManagerStandIn.SharedInstance;
+        if (run != null)
+        {
+            SaveDataManagerStandIn.iTotalIngameTimeSpend += (int)run!.gameTimerVal;
+            run.gameTimerVal = 0f;
+        }
+        DestroyChildren(_UIForGroundParent, spareLoading: true);
+        DestroyChildren(_UIBackGroundParent, spareLoading: false);
+        yield return null;
+        if (PopUpManager.SharedInstance != null)
+        {
+            // The queue must not keep the pop-ups just destroyed, or the next one would never show.
+            PopUpManager.SharedInstance!.DropReleased();
+        }
+        Resources.UnloadUnusedAssets();
+        yield return null;
+        GC.Collect();
+        isReleasingIngame = false;
+    }
+
+    private static void DestroyChildren(Transform? layer, bool spareLoading)
+    {
+        if (layer == null)
+        {
+            return;
+        }
+        Transform parent = layer!;
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            GameObject child = parent.GetChild(i).GameObject;
+            if (spareLoading && child.GetComponent<PanelLoading>() is not null)
+            {
+                continue;
+            }
+            Destroy(child);
+        }
+    }
+}
