@@ -135,6 +135,11 @@ internal sealed class ScreensBed : IDisposable
         {
             var root = new GameObject(name);
             root.AddComponent<FixtureScreen>().path = path;
+            if (path == UIManager.MenuPath(eMenuState.LOADING))
+            {
+                // The release spares the loading screen by its component.
+                root.AddComponent<PanelLoading>();
+            }
             return root;
         });
     }
