@@ -23,14 +23,14 @@ public sealed partial class UIManager
         DestroyChildren(_UIForGroundParent, spareLoading: true);
         DestroyChildren(_UIBackGroundParent, spareLoading: false);
         yield return null;
-        if (PopUpManager.SharedInstance != null)
-        {
-            // The queue must not keep the pop-ups just destroyed, or the next one would never show.
-            PopUpManager.SharedInstance!.DropReleased();
-        }
         Resources.UnloadUnusedAssets();
         yield return null;
         GC.Collect();
+        if (PopUpManager.SharedInstance != null)
+        {
+            // The destruction has taken effect by now; the queue must not keep the pop-ups it removed.
+            PopUpManager.SharedInstance!.DropReleased();
+        }
         isReleasingIngame = false;
     }
 
