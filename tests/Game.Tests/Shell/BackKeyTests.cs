@@ -186,6 +186,43 @@ public sealed class BackKeyTests
     }
 
     [Fact]
+    public void In_the_store_opened_from_a_run_the_key_resumes_the_run_under_its_HUD()
+    {
+        using var bed = new ScreensBed();
+        PlayerPrefs.SetInt(UIManager.TUTORIAL_COMPLETED, 1);
+        TutorialUIManagerStandIn._IsTutorialRunning = false;
+        GameManagerStandIn.State = eGameState.GAME;
+        UIManager.RaiseInGameUITransition(eInGameState.GAME_PLAY);
+        TimeClassStandIn.PauseTime();
+        UIManager.RaiseMenuUITransition(eMenuState.STORE);
+        bed.Screens._pnlGameScreen!.Disable();
+
+        bed.BackKey();
+
+        Assert.Equal((1f, eMenuState.NULL, eInGameState.GAME_PLAY), (Time.TimeScale, bed.Screens.stateMenu, GameManagerStandIn.stateInGame));
+        Assert.False(bed.Screens._pnlStoreScreen!.GameObject.ActiveSelf);
+        Assert.True(bed.Screens._pnlGameScreen!.GameObject.ActiveSelf);
+        Assert.Equal(1, TimeClassStandIn.ResumeCalls);
+    }
+
+    [Fact]
+    public void In_the_store_opened_from_the_results_the_key_shows_the_results_again()
+    {
+        using var bed = new ScreensBed();
+        GameManagerStandIn.State = eGameState.GAME;
+        UIManager.RaiseInGameUITransition(eInGameState.GAME_OVER);
+        UIManager.RaiseMenuUITransition(eMenuState.STORE);
+
+        bed.BackKey();
+
+        Assert.Equal(eMenuState.NULL, bed.Screens.stateMenu);
+        Assert.False(bed.Screens._pnlStoreScreen!.GameObject.ActiveSelf);
+        Assert.False(bed.Screens._pnlCommonHudScreen!.GameObject.ActiveSelf);
+        Assert.True(bed.Screens._pnlGameOverScreen!.GameObject.ActiveSelf);
+        Assert.Null(bed.Toast);
+    }
+
+    [Fact]
     public void Nothing_happens_while_a_fly_effect_exists()
     {
         using var bed = new ScreensBed();
