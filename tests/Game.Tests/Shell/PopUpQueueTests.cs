@@ -107,12 +107,17 @@ public sealed class PopUpQueueTests
     }
 
     [Fact]
-    public void The_back_key_on_please_wait_closes_it_with_no_action_and_its_wifi_picture_hidden()
+    public void The_back_key_on_please_wait_closes_it_with_no_action()
     {
         using var bed = new ScreensBed();
         bed.PopUps.ActivatePleaseWaitPopUp("Please wait", "WIFI");
         PanelGenricPopup popup = Generic(bed);
+        bed.Host.Step();
         Assert.Equal((false, false, false), (popup.Btn_OK!.ActiveSelf, popup.Btn_Yes!.ActiveSelf, popup.Btn_No!.ActiveSelf));
+        // The picture of the kind asked for is set after the please-wait form hid the wifi picture.
+        Assert.True(popup._wifiImage!.GameObject.ActiveSelf);
+        // With no button to press, the pop-up shows it is busy.
+        Assert.True(popup.GetComponentInChildren<KitWaitIndicator>()!.spinner!.ActiveSelf);
 
         bed.BackKey();
 

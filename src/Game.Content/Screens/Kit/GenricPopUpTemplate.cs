@@ -35,9 +35,11 @@ public static class GenricPopUpTemplate
         popup._CrystalImage = Kit.Icon("CrystalImage", window, Kit.Centre, new Vector2(0f, -20f), new Vector2(128f, 128f), KitIcon.Crystal);
         popup._wifiImage = Kit.Icon("WifiImage", window, Kit.Centre, new Vector2(0f, 95f), new Vector2(104f, 104f), KitIcon.Wifi);
 
-        RectTransform msgRect = UiShapes.Pinned("Msg", window, Kit.Centre, new Vector2(0f, -4f), new Vector2(700f, 110f));
+        RectTransform msgRect = UiShapes.Pinned("Msg", window, Kit.Centre, new Vector2(0f, -4f), new Vector2(700f, 150f));
         Text msg = Kit.Label(msgRect, "", KitTextStyle.Subheading, TextAnchor.MiddleCenter);
         msg.Color = KitPalette.Text;
+        // A long message grows past its box rather than losing its last line.
+        msg.VerticalOverflow = VerticalWrapMode.Overflow;
         popup.msg = msg;
 
         Button ok = Kit.Button(OkName, window, Kit.Centre, new Vector2(0f, ButtonRow), ButtonSize, "OK", KitButtonStyle.Primary, "ENTER");
@@ -52,6 +54,12 @@ public static class GenricPopUpTemplate
         popup.Btn_Yes_Text = yes.GetComponentInChildren<Text>();
         popup.Btn_No = no.GameObject;
         popup.Btn_No_Text = no.GetComponentInChildren<Text>();
+
+        Image spinner = UiShapes.Picture(UiShapes.Pinned("Spinner", window, Kit.Centre, new Vector2(0f, -118f), new Vector2(80f, 80f)), KitSprites.Spinner, Color.White);
+        spinner.GameObject.SetActive(false);
+        KitWaitIndicator wait = window.GameObject.AddComponent<KitWaitIndicator>();
+        wait.spinner = spinner.GameObject;
+        wait.buttons = [ok.GameObject, yes.GameObject, no.GameObject];
         return root;
     }
 

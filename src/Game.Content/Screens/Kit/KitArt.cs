@@ -149,6 +149,17 @@ internal static class KitArt
         return canvas.ToTexture("KitBurst");
     }
 
+    /// <summary>The please-wait spinner: three quarters of a lime ring, inked.</summary>
+    public static Texture2D Spinner()
+    {
+        const int size = 96;
+        var canvas = new PixelCanvas(size, size);
+        Distance ring = (x, y) => Arc(x, y, size * 0.5f, size * 0.5f, 32f, 7f, 0f, 1.5f * MathF.PI);
+        Fill(canvas, ring, KitPalette.Ink, 4f);
+        Gradient(canvas, ring, KitPalette.LimeLight, KitPalette.Lime, 8f, 88f);
+        return canvas.ToTexture("KitSpinner");
+    }
+
     public static Texture2D Icon(KitIcon icon) => icon switch
     {
         KitIcon.Coin => KitIconArt.Coin(),

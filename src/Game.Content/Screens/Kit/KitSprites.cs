@@ -29,6 +29,8 @@ internal static class KitSprites
 
     public static Sprite BarFill(int width, int height, KitTone tone) => Get("fill" + width + "x" + height + tone, () => KitArt.BarFill(width, height, tone));
 
+    public static Sprite Spinner => Get("spinner", KitArt.Spinner);
+
     public static Sprite Icon(KitIcon icon) => Get("icon" + icon, () => KitArt.Icon(icon));
 
     private static Sprite Get(string key, Func<Texture2D> draw)
