@@ -1,6 +1,6 @@
 namespace Game;
 
-/// <summary>The run screens' states.</summary>
+/// <summary>The screen state of a run.</summary>
 public enum eInGameState
 {
     NULL = 0,

@@ -7,7 +7,7 @@ public sealed class BackKeyTests
 {
     private static void Home(ScreensBed bed)
     {
-        GameManagerStandIn.State = eGameState.MENU;
+        GameManager.State = eGameState.MENU;
         UIManager.RaiseMenuUITransition(eMenuState.MENU);
         bed.Host.Step();
     }
@@ -47,7 +47,7 @@ public sealed class BackKeyTests
     public void On_the_splash_screen_the_key_quits()
     {
         using var bed = new ScreensBed();
-        GameManagerStandIn.State = eGameState.SPLASH;
+        GameManager.State = eGameState.SPLASH;
 
         bed.BackKey();
 
@@ -80,12 +80,12 @@ public sealed class BackKeyTests
         Home(bed);
         var rateUs = new GameObject("RateUsPopUp(Clone)");
         rateUs.Transform.SetParent(bed.Fore, false);
-        GameManagerStandIn.IsRateUsPopActive = true;
+        GameManager.IsRateUsPopActive = true;
 
         bed.BackKey();
 
         Assert.True(rateUs.IsDestroyed);
-        Assert.False(GameManagerStandIn.IsRateUsPopActive);
+        Assert.False(GameManager.IsRateUsPopActive);
         Assert.Empty(Queue(bed));
         Assert.Empty(ZVAdSupportManagerStandIn.Interstitials);
     }
@@ -133,14 +133,14 @@ public sealed class BackKeyTests
     {
         using var bed = new ScreensBed();
         PlayerPrefs.SetInt(UIManager.TUTORIAL_COMPLETED, 1);
-        GameManagerStandIn.State = eGameState.GAME;
+        GameManager.State = eGameState.GAME;
         UIManager.RaiseInGameUITransition(eInGameState.GAME_PLAY);
         bed.Screens.ShowPauseMenu();
         Assert.Equal(0f, Time.TimeScale);
 
         bed.BackKey();
 
-        Assert.Equal(eInGameState.GAME_PLAY, GameManagerStandIn.stateInGame);
+        Assert.Equal(eInGameState.GAME_PLAY, GameManager.stateInGame);
         Assert.False(bed.Screens._pnlPauseScreen!.GameObject.ActiveSelf);
         Assert.True(bed.Screens._pnlGameScreen!.GameObject.ActiveSelf);
         Assert.Equal(["ResumePopUp(Clone)"], Queue(bed));
@@ -152,14 +152,14 @@ public sealed class BackKeyTests
     {
         using var bed = new ScreensBed();
         PlayerPrefs.SetInt(UIManager.TUTORIAL_COMPLETED, 1);
-        GameManagerStandIn.State = eGameState.GAME;
+        GameManager.State = eGameState.GAME;
         UIManager.RaiseInGameUITransition(eInGameState.GAME_PLAY);
         TutorialUIManagerStandIn._IsTutorialRunning = false;
         AudioManagerStandIn.PlayAudio(GameSoundStandIn.DRONE_HOVER, true);
 
         bed.BackKey();
 
-        Assert.Equal(eInGameState.PAUSE, GameManagerStandIn.stateInGame);
+        Assert.Equal(eInGameState.PAUSE, GameManager.stateInGame);
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal([GameSoundStandIn.DRONE_HOVER], AudioManagerStandIn.Paused);
         Assert.True(bed.Screens._pnlPauseScreen!.GameObject.ActiveSelf);
@@ -173,14 +173,14 @@ public sealed class BackKeyTests
     {
         using var bed = new ScreensBed();
         PlayerPrefs.SetInt(UIManager.TUTORIAL_COMPLETED, 1);
-        GameManagerStandIn.State = eGameState.GAME;
+        GameManager.State = eGameState.GAME;
         UIManager.RaiseInGameUITransition(state);
         TutorialUIManagerStandIn._IsTutorialRunning = tutorialDue;
         Time.TimeScale = timeScale;
 
         bed.BackKey();
 
-        Assert.Equal(state, GameManagerStandIn.stateInGame);
+        Assert.Equal(state, GameManager.stateInGame);
         Assert.Equal(0, TimeClassStandIn.PauseCalls);
         Assert.Equal(toast, bed.Toast);
     }
@@ -191,7 +191,7 @@ public sealed class BackKeyTests
         using var bed = new ScreensBed();
         PlayerPrefs.SetInt(UIManager.TUTORIAL_COMPLETED, 1);
         TutorialUIManagerStandIn._IsTutorialRunning = false;
-        GameManagerStandIn.State = eGameState.GAME;
+        GameManager.State = eGameState.GAME;
         UIManager.RaiseInGameUITransition(eInGameState.GAME_PLAY);
         TimeClassStandIn.PauseTime();
         UIManager.RaiseMenuUITransition(eMenuState.STORE);
@@ -199,7 +199,7 @@ public sealed class BackKeyTests
 
         bed.BackKey();
 
-        Assert.Equal((1f, eMenuState.NULL, eInGameState.GAME_PLAY), (Time.TimeScale, bed.Screens.stateMenu, GameManagerStandIn.stateInGame));
+        Assert.Equal((1f, eMenuState.NULL, eInGameState.GAME_PLAY), (Time.TimeScale, bed.Screens.stateMenu, GameManager.stateInGame));
         Assert.False(bed.Screens._pnlStoreScreen!.GameObject.ActiveSelf);
         Assert.True(bed.Screens._pnlGameScreen!.GameObject.ActiveSelf);
         Assert.Equal(1, TimeClassStandIn.ResumeCalls);
@@ -209,7 +209,7 @@ public sealed class BackKeyTests
     public void In_the_store_opened_from_the_results_the_key_shows_the_results_again()
     {
         using var bed = new ScreensBed();
-        GameManagerStandIn.State = eGameState.GAME;
+        GameManager.State = eGameState.GAME;
         UIManager.RaiseInGameUITransition(eInGameState.GAME_OVER);
         UIManager.RaiseMenuUITransition(eMenuState.STORE);
 

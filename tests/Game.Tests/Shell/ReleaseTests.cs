@@ -16,8 +16,9 @@ public sealed class ReleaseTests
         bed.PopUps.ActivatePopUp("GameQuitPopUp");
         RunManagerStandIn run = new GameObject("InGameManager").AddComponent<RunManagerStandIn>();
         run.gameTimerVal = 42.9f;
-        SaveDataManagerStandIn.iTotalIngameTimeSpend = 100;
-        GameManagerStandIn.iGameFPS = 30;
+        SaveDataManager records = Progression.ProgressionState.Records();
+        records.playerSaveData.iTotalIngameTimeSpend = 100;
+        GameManager.iGameFPS = 30;
         bed.Host.Step();
 
         bed.Screens.StartCoroutine(bed.Screens.DelayedUnLoadPanels());
@@ -36,7 +37,7 @@ public sealed class ReleaseTests
         Assert.True(bed.Screens._pnlMenuScreen == null && bed.Screens._pnlCommonHudScreen == null && bed.Screens._pnlGameScreen == null);
         Assert.True(bed.Screens._pnlLoadingScreen != null);
         Assert.Equal((0, 0), (bed.PopUps._popUpQueue.Count, bed.PopUps.PopUps));
-        Assert.Equal((142, 0f), (SaveDataManagerStandIn.iTotalIngameTimeSpend, run.gameTimerVal));
+        Assert.Equal((142L, 0f), (records.playerSaveData.iTotalIngameTimeSpend, run.gameTimerVal));
         Assert.Equal((30, 0), (Time.TargetFrameRate, Time.VSyncCount));
 
         UIManager.RaiseMenuUITransition(eMenuState.MENU);

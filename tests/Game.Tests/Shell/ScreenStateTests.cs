@@ -66,7 +66,7 @@ public sealed class ScreenStateTests
         Assert.Equal(1, FixtureScreen.CountOf(path));
         Assert.Same(layer == Layer.Fore ? bed.Fore : bed.Back, screen.Transform.Parent);
         Assert.True(screen.GameObject.ActiveSelf);
-        Assert.Equal((state, eInGameState.NULL), (GameManagerStandIn.stateInGame, bed.Screens.prevInGame));
+        Assert.Equal((state, eInGameState.NULL), (GameManager.stateInGame, bed.Screens.prevInGame));
     }
 
     [Fact]

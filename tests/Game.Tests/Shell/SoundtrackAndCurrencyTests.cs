@@ -6,18 +6,19 @@ namespace Game.Tests.Shell;
 public sealed class SoundtrackAndCurrencyTests
 {
     [Theory]
-    [InlineData(true, 100)]
-    [InlineData(false, 40)]
-    public void A_currency_event_reaches_the_wallet_before_a_later_subscriber(bool credit, int amount)
+    [InlineData(true, 100, 350)]
+    [InlineData(false, 40, 210)]
+    public void A_currency_event_reaches_the_wallet_before_a_later_subscriber(bool credit, int amount, int balance)
     {
         using var bed = new ScreensBed();
-        int walletChangesSeen = -1;
-        UIManager.onCurrencyChangeEvent += (_, _, _) => walletChangesSeen = GameWalletStandIn.Credits.Count + GameWalletStandIn.Debits.Count;
+        GameWallet.wallet = new GameWallet { SoftCurrency = 250 };
+        int seenByLater = -1;
+        UIManager.onCurrencyChangeEvent += (_, _, _) => seenByLater = GameWallet.GetCurrency(eWalletCurrency.SOFT_CURRENCY);
 
         UIManager.RaiseCurrencyChange(eWalletCurrency.SOFT_CURRENCY, amount, credit);
 
-        Assert.Equal(1, walletChangesSeen);
-        Assert.Equal([(eWalletCurrency.SOFT_CURRENCY, amount)], credit ? GameWalletStandIn.Credits : GameWalletStandIn.Debits);
+        Assert.Equal(balance, seenByLater);
+        Assert.Equal(balance, GameWallet.GetCurrency(eWalletCurrency.SOFT_CURRENCY));
     }
 
     [Theory]

@@ -169,7 +169,7 @@ public sealed partial class PopUpManager : Behaviour
         OnButtonPressed = null;
     }
 
-    protected override void Awake() => DontDestructableClassStandIn.DontDest(ref SharedInstance, GameObject);
+    protected override void Awake() => DontDestructableClass.DontDest(ref SharedInstance, GameObject);
 
     protected override void Start()
     {

@@ -19,13 +19,13 @@ public sealed partial class UIManager
     /// <summary>The device's back key: the visible pop-up first, then the run, then the current menu screen.</summary>
     public void OnInput_Back()
     {
-        GameManagerStandIn.Isinteractable = true;
+        GameManager.Isinteractable = true;
         PopUpManager? popUps = PopUpManager.SharedInstance;
         if (popUps != null && popUps!.AttemptClosePopUp())
         {
             return;
         }
-        switch (GameManagerStandIn.State)
+        switch (GameManager.State)
         {
             case eGameState.GAME:
                 BackInRun(popUps);
@@ -57,12 +57,12 @@ public sealed partial class UIManager
 
     public void BackButtonFunct()
     {
-        if (GameManagerStandIn.IsMystryBoxInfoPopUpActive)
+        if (GameManager.IsMystryBoxInfoPopUpActive)
         {
             // The prize list belongs to the store's work; until it exists there is nothing under the layer to close.
-            GameManagerStandIn.IsMystryBoxInfoPopUpActive = false;
+            GameManager.IsMystryBoxInfoPopUpActive = false;
         }
-        else if (GameManagerStandIn.stateInGame == eInGameState.GAME_PLAY && stateMenu == eMenuState.STORE)
+        else if (GameManager.stateInGame == eInGameState.GAME_PLAY && stateMenu == eMenuState.STORE)
         {
             // The store opened from a run's head-start offer: the run resumes under its HUD.
             TimeClassStandIn.ResumeTime();
@@ -113,7 +113,7 @@ public sealed partial class UIManager
             TimeClassStandIn.ResumeTime();
             CloseVisiblePopUp();
             StartCoroutine(DelayedUnLoadPanels());
-            GameManagerStandIn.RaiseGameStateChange(eGameState.MENU);
+            GameManager.RaiseGameStateChange(eGameState.MENU);
         }
         else if (buttonClickType == ePopupButtonClick.RightButtonClick)
         {
@@ -124,7 +124,7 @@ public sealed partial class UIManager
 
     private void BackInRun(PopUpManager? popUps)
     {
-        switch (GameManagerStandIn.stateInGame)
+        switch (GameManager.stateInGame)
         {
             case eInGameState.PAUSE:
                 CloseVisiblePopUp();
@@ -156,11 +156,11 @@ public sealed partial class UIManager
 
     private void BackOnHome(PopUpManager? popUps)
     {
-        if (GameManagerStandIn.IsRateUsPopActive)
+        if (GameManager.IsRateUsPopActive)
         {
             // The rate-us pop-up lives outside the queue, under the foreground layer.
             CloseRateUs();
-            GameManagerStandIn.IsRateUsPopActive = false;
+            GameManager.IsRateUsPopActive = false;
             return;
         }
         if (popUps != null)
@@ -175,7 +175,7 @@ public sealed partial class UIManager
 
     private void ReturnToPrevious()
     {
-        if (GameManagerStandIn.stateInGame == eInGameState.GAME_OVER && stateMenu == eMenuState.STORE)
+        if (GameManager.stateInGame == eInGameState.GAME_OVER && stateMenu == eMenuState.STORE)
         {
             // The store opened from the results screen: the results show again.
             stateMenu = eMenuState.NULL;
@@ -187,7 +187,7 @@ public sealed partial class UIManager
             eMenuState target = prevState == eMenuState.STORE && stateMenu == eMenuState.ALIENS ? eMenuState.MENU : prevState;
             RaiseMenuUITransition(target);
         }
-        if (prevInGame != eInGameState.NULL && GameManagerStandIn.stateInGame != eInGameState.GAME_OVER)
+        if (prevInGame != eInGameState.NULL && GameManager.stateInGame != eInGameState.GAME_OVER)
         {
             RaiseInGameUITransition(prevInGame);
         }

@@ -13,12 +13,15 @@ public sealed partial class UIManager
     public IEnumerator DelayedUnLoadPanels()
     {
         isReleasingIngame = true;
-        Utility.SetTargetFPS(GameManagerStandIn.iGameFPS);
+        Utility.SetTargetFPS(GameManager.iGameFPS);
         RunManagerStandIn? run = RunManagerStandIn.SharedInstance;
         if (run != null)
         {
-            SaveDataManagerStandIn.iTotalIngameTimeSpend += (int)run!.gameTimerVal;
-            run.gameTimerVal = 0f;
+            if (SaveDataManager.SharedInstance != null)
+            {
+                SaveDataManager.SharedInstance!.playerSaveData.iTotalIngameTimeSpend += (int)run!.gameTimerVal;
+            }
+            run!.gameTimerVal = 0f;
         }
         DestroyChildren(_UIForGroundParent, spareLoading: true);
         DestroyChildren(_UIBackGroundParent, spareLoading: false);

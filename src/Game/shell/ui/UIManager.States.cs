@@ -107,12 +107,12 @@ public sealed partial class UIManager
     public void OnGameLoadUI(eInGameState gameState)
     {
         // While the store is open during a run, the current run state is handled again.
-        if (gameState == GameManagerStandIn.stateInGame && stateMenu != eMenuState.STORE)
+        if (gameState == GameManager.stateInGame && stateMenu != eMenuState.STORE)
         {
             return;
         }
-        prevInGame = GameManagerStandIn.stateInGame;
-        GameManagerStandIn.stateInGame = gameState;
+        prevInGame = GameManager.stateInGame;
+        GameManager.stateInGame = gameState;
         HidePrevPanel(prevInGame);
         string path = GamePath(gameState);
         switch (gameState)

@@ -98,11 +98,11 @@ public sealed partial class UIManager : Behaviour
     {
         if (Credit)
         {
-            GameWalletStandIn.CreditCurrency(currency, val);
+            GameWallet.CreditCurrency(currency, val);
         }
         else
         {
-            GameWalletStandIn.DebitCurrency(currency, val);
+            GameWallet.DebitCurrency(currency, val);
         }
     }
 
@@ -131,7 +131,7 @@ public sealed partial class UIManager : Behaviour
     public void ResetGameState()
     {
         prevInGame = eInGameState.NULL;
-        GameManagerStandIn.stateInGame = eInGameState.NULL;
+        GameManager.stateInGame = eInGameState.NULL;
     }
 
     public void EnableForeGround()
@@ -164,7 +164,7 @@ public sealed partial class UIManager : Behaviour
 
     protected override void Awake()
     {
-        DontDestructableClassStandIn.DontDest(ref SharedInstance, GameObject);
+        DontDestructableClass.DontDest(ref SharedInstance, GameObject);
         TutorialUIManagerStandIn._IsTutorialRunning = PlayerPrefs.GetInt(TUTORIAL_COMPLETED, 0) != 1;
     }
 
