@@ -12,8 +12,6 @@ internal static class ShellStandIns
         PopUpManager.ResetStatics();
         TimeClassStandIn.Reset();
         ZVAdSupportManagerStandIn.Reset();
-        TutorialUIManagerStandIn.Reset();
-        WordOfTheDayManagerStandIn.Reset();
         AudioManagerStandIn.Reset();
         MissionStatusManagerStandIn.Reset();
         PanelLoading.SharedInstance = null;

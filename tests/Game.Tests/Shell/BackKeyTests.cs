@@ -154,7 +154,7 @@ public sealed class BackKeyTests
         PlayerPrefs.SetInt(UIManager.TUTORIAL_COMPLETED, 1);
         GameManager.State = eGameState.GAME;
         UIManager.RaiseInGameUITransition(eInGameState.GAME_PLAY);
-        TutorialUIManagerStandIn._IsTutorialRunning = false;
+        TutorialUIManager._IsTutorialRunning = false;
         AudioManagerStandIn.PlayAudio(GameSoundStandIn.DRONE_HOVER, true);
 
         bed.BackKey();
@@ -175,7 +175,7 @@ public sealed class BackKeyTests
         PlayerPrefs.SetInt(UIManager.TUTORIAL_COMPLETED, 1);
         GameManager.State = eGameState.GAME;
         UIManager.RaiseInGameUITransition(state);
-        TutorialUIManagerStandIn._IsTutorialRunning = tutorialDue;
+        TutorialUIManager._IsTutorialRunning = tutorialDue;
         Time.TimeScale = timeScale;
 
         bed.BackKey();
@@ -190,7 +190,7 @@ public sealed class BackKeyTests
     {
         using var bed = new ScreensBed();
         PlayerPrefs.SetInt(UIManager.TUTORIAL_COMPLETED, 1);
-        TutorialUIManagerStandIn._IsTutorialRunning = false;
+        TutorialUIManager._IsTutorialRunning = false;
         GameManager.State = eGameState.GAME;
         UIManager.RaiseInGameUITransition(eInGameState.GAME_PLAY);
         TimeClassStandIn.PauseTime();

@@ -164,8 +164,11 @@ public sealed class PopUpQueueTests
         Assert.True(toast.IsDestroyed);
     }
 
-    [Fact]
-    public void The_letter_banner_clears_the_queue_and_shows_alone_with_today_s_letter()
+    [Theory]
+    [InlineData(true, "RU", "U")]   // the letter just collected, the second of the word
+    [InlineData(true, "", "")]      // nothing recorded yet: no letter to show
+    [InlineData(false, "", "")]     // no word of the day in this scene
+    public void The_letter_banner_clears_the_queue_and_shows_alone_with_today_s_letter(bool wordManager, string collected, string shown)
     {
         using var bed = new ScreensBed();
         Resources.RegisterTemplate(PopUpManager.pathPrefix + PopUpManager.LetterBannerTemplate, () =>
@@ -177,8 +180,12 @@ public sealed class PopUpQueueTests
             root.AddComponent<DailyChallengeNotificationStandIn>().letter = letter;
             return root;
         });
-        WordOfTheDayManagerStandIn.Words = ['R', 'U', 'N'];
-        WordOfTheDayManagerStandIn.CollectedWords = ['R', 'U'];
+        if (wordManager)
+        {
+            WordOfTheDayManager word = new GameObject("WordOfTheDayManager").AddComponent<WordOfTheDayManager>();
+            word.Words = ['R', 'U', 'N'];
+            word.CollectedWords = collected.ToCharArray();
+        }
         bed.PopUps.ActivatePopUp("GameQuitPopUp");
         bed.PopUps.ActivatePopUp("SecondPopUp");
 
@@ -187,7 +194,7 @@ public sealed class PopUpQueueTests
 
         Assert.Equal([PopUpManager.LetterBannerTemplate + "(Clone)"], Queue(bed));
         DailyChallengeNotificationStandIn banner = bed.PopUps._currentActivePopUp!.GetComponent<DailyChallengeNotificationStandIn>()!;
-        Assert.Equal(("U", true, 1), (banner.letter!.Value, banner.letter.GameObject.ActiveSelf, banner.StartCalls));
+        Assert.Equal((shown, true, 1), (banner.letter!.Value, banner.letter.GameObject.ActiveSelf, banner.StartCalls));
     }
 
     [Fact]

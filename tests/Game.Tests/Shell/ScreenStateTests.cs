@@ -166,12 +166,12 @@ public sealed class ScreenStateTests
         {
             PlayerPrefs.SetInt(UIManager.TUTORIAL_COMPLETED, 1);
         }
-        TutorialUIManagerStandIn._IsTutorialRunning = !due;
+        TutorialUIManager._IsTutorialRunning = !due;
 
         var copy = new GameObject("UIManager").AddComponent<UIManager>();
         bed.Host.Step();
 
-        Assert.Equal(due, TutorialUIManagerStandIn._IsTutorialRunning);
+        Assert.Equal(due, TutorialUIManager._IsTutorialRunning);
         Assert.True(copy.IsDestroyed);
         Assert.Same(bed.Screens, UIManager.SharedInstance);
     }

@@ -81,10 +81,11 @@ public sealed partial class PopUpManager
             letter.Transform.Position = new Vector3(world.X, world.Y, 0f);
         }
         // The caller records the letter before asking; with nothing recorded there is no letter to show.
-        int index = WordOfTheDayManagerStandIn.CollectedWords.Length - 1;
-        if (index >= 0 && index < WordOfTheDayManagerStandIn.Words.Length)
+        WordOfTheDayManager? word = WordOfTheDayManager.SharedInstance;
+        int index = word != null ? word!.CollectedWords.Length - 1 : -1;
+        if (index >= 0 && index < word!.Words.Length)
         {
-            letter.Value = WordOfTheDayManagerStandIn.Words[index].ToString();
+            letter.Value = word.Words[index].ToString();
         }
         letter.GameObject.SetActive(true);
     }

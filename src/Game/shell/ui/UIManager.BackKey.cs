@@ -136,7 +136,7 @@ public sealed partial class UIManager
                 AudioManagerStandIn.IngamePauseMenu(false);
                 break;
             case eInGameState.GAME_PLAY:
-                if (TutorialUIManagerStandIn._IsTutorialRunning)
+                if (TutorialUIManager._IsTutorialRunning)
                 {
                     GameManager.ShowToastmsg(PopUpManager.CannotGoBack);
                 }

@@ -165,7 +165,7 @@ public sealed partial class UIManager : Behaviour
     protected override void Awake()
     {
         DontDestructableClass.DontDest(ref SharedInstance, GameObject);
-        TutorialUIManagerStandIn._IsTutorialRunning = PlayerPrefs.GetInt(TUTORIAL_COMPLETED, 0) != 1;
+        TutorialUIManager._IsTutorialRunning = PlayerPrefs.GetInt(TUTORIAL_COMPLETED, 0) != 1;
     }
 
     protected override void OnEnable()
