@@ -7,7 +7,7 @@ namespace Game.Desktop;
 /// <summary>
 /// What every run sets up once its host exists (which seeds the random source): the data folder, the
 /// device side and the first scene: the game's "_Permissions", which boots the game, unless the engine's
-/// demonstration or benchmark scene was asked for.
+/// demonstration, benchmark or kit-sheet scene was asked for.
 /// </summary>
 internal static class Session
 {
@@ -24,10 +24,11 @@ internal static class Session
         PlayerPrefs.Configure(Path.Combine(Application.PersistentDataPath, PrefsFileName));
         // The plug-ins reach the device by class and library names from their first call on.
         DesktopDevice.Install();
-        string scene = options.Bench ? BenchScene.Name : options.Demo ? DemoScene.Name : GameScenes.FirstScene;
+        string scene = options.Bench ? BenchScene.Name : options.Demo ? DemoScene.Name : options.Kit ? KitSheetScene.Name : GameScenes.FirstScene;
         GameScenes.Register();
         DemoScene.Register(environment);
         BenchScene.Register();
+        KitSheetScene.Register();
         SceneManager.LoadScene(scene);
     }
 }
