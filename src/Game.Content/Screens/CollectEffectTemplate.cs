@@ -6,7 +6,7 @@ namespace Game.Content;
 
 /// <summary>
 /// The reward fly effect's template: a full-screen layer holding eight coin and eight crystal icons, each
-/// with the flight tween that reports its landing to the effect.
+/// with the flight tween that reports its landing to the effect. The icons are the kit's.
 /// </summary>
 public static class CollectEffectTemplate
 {
@@ -22,8 +22,8 @@ public static class CollectEffectTemplate
         RectTransform root = new GameObject("CoinsGemsCollectEffect").AddComponent<RectTransform>();
         root.SetShape(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         CoinsGemsCollectEffect effect = root.GameObject.AddComponent<CoinsGemsCollectEffect>();
-        Sprite coin = Sprite.Create(CurrencyArt.Coin(64), 100f);
-        Sprite crystal = Sprite.Create(CurrencyArt.Crystal(64), 100f);
+        Sprite coin = KitSprites.Icon(KitIcon.Coin);
+        Sprite crystal = KitSprites.Icon(KitIcon.Crystal);
         for (int i = 0; i < IconsPerCurrency; i++)
         {
             effect.coinImgList.Add(Icon(root, effect, "Coin_" + i, coin));

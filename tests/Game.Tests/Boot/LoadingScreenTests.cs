@@ -64,9 +64,10 @@ public sealed class LoadingScreenTests
     {
         using var bed = new LoadingScreenBed(firstScene: false);
         AudioManager audio = Game.Content.Audio.GameSoundTable.Build();
+        UIManager screens = bed.AddScreenManager();
         bed.Host.Step();
-        UIManagerStandIn._GameplaySounds = [eGameSound.GAMEPLAY1_MUSIC, eGameSound.GAMEPLAY2_MUSIC, eGameSound.GAMEPLAY3_MUSIC];
-        UIManagerStandIn.mGameplayIndex = 1;
+        screens._GameplaySounds = [eGameSound.GAMEPLAY1_MUSIC, eGameSound.GAMEPLAY2_MUSIC, eGameSound.GAMEPLAY3_MUSIC];
+        screens.mGameplayIndex = 1;
         bed.StartLoad(showMissionSets: false);
 
         bed.Host.StepUntil(() => bed.Screen.privateVal == 1f, 10, "the end of the run load");
@@ -77,7 +78,7 @@ public sealed class LoadingScreenTests
         Assert.True(raised >= 1);
         Assert.All(bed.RaisedStates, state => Assert.Equal(eGameState.GAME, state));
         Assert.Equal(raised, bed.RaisedStates.Count);
-        Assert.Equal([eMenuState.LOADING], UIManagerStandIn.HiddenPanels);
+        Assert.False(bed.Screen.GameObject.ActiveSelf);
         Assert.Equal(eGameSound.GAMEPLAY2_MUSIC, audio.CurrentMusic);
         Assert.True(audio._AudioSourceList[(int)eGameSound.GAMEPLAY2_MUSIC]._AudioSource!.IsPlaying);
         Assert.Equal((0f, 0f), (bed.Fill, bed.Screen.loadingVal));

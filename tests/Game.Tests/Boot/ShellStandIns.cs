@@ -2,16 +2,18 @@ using Game.Tests.Progression;
 
 namespace Game.Tests.Boot;
 
-/// <summary>Puts the shell's recording stand-ins, the loading screen's static and the progression managers' statics back to a new process's.</summary>
+/// <summary>Puts the shell's recording stand-ins, its managers' statics, the loading screen's static and the progression managers' statics back to a new process's.</summary>
 internal static class ShellStandIns
 {
     public static void Reset()
     {
         ZVMoreGameMangerStandIn.Reset();
-        UIManagerStandIn.Reset();
+        UIManager.ResetStatics();
+        PopUpManager.ResetStatics();
+        TimeClassStandIn.Reset();
+        ZVAdSupportManagerStandIn.Reset();
         AudioManager.SharedInstance = null;
         PlayerPhysicsStandIn.Reset();
-        PopUpManagerStandIn.Reset();
         MissionStatusManagerStandIn.Reset();
         PanelLoading.SharedInstance = null;
         ProgressionState.Reset();

@@ -1,75 +1,55 @@
 using Engine;
-using Engine.Hosting;
 using Engine.UI;
 using Game.Content;
-using Game.Tests.Boot;
 
 namespace Game.Tests.Shell;
 
-public sealed class CollectEffectTests : IDisposable
+/// <summary>The reward fly effect as the screen manager starts it, over the menu scene's layers.</summary>
+public sealed class CollectEffectTests
 {
-    private readonly HeadlessHost _host = new();
-    private readonly RectTransform _foreground;
-
-    public CollectEffectTests()
-    {
-        ShellStandIns.Reset();
-        GameScenes.Register();
-        var canvas = new GameObject("ForeGround");
-        canvas.AddComponent<Canvas>();
-        _foreground = canvas.AddComponent<RectTransform>();
-    }
-
-    public void Dispose()
-    {
-        ShellStandIns.Reset();
-        _host.Dispose();
-    }
-
     [Fact]
     public void Crystals_fly_one_every_third_frame_from_the_reward_to_beside_the_wallet_and_the_effect_then_goes()
     {
+        using var bed = new ScreensBed();
+        CollectEffectTemplate.Register();
         RectTransform wallet = new GameObject(CoinsGemsCollectEffect.WalletObjectName).AddComponent<RectTransform>();
-        wallet.SetParent(_foreground, false);
+        wallet.SetParent(bed.Fore, false);
         wallet.LocalPosition = new Vector3(500f, 300f, 0f);
-        CoinsGemsCollectEffect effect = Create();
+        Transform reward = new GameObject("RewardTile").Transform;
+        reward.Position = new Vector3(-200f, -100f, 0f);
 
-        effect.StartAnim(eWalletCurrency.HARD_CURRENCY, new Vector3(-200f, -100f, 0f));
+        bed.Screens.PlayCoinsNGemsCollectEffect(reward, eWalletCurrency.HARD_CURRENCY);
+        CoinsGemsCollectEffect effect = bed.Screens.objCoinsGemscollectAnim!.GetComponent<CoinsGemsCollectEffect>()!;
         Assert.Equal(0, Shown(effect.gemImgList));
-        _host.Step();
+        bed.Host.Step();
         Assert.Equal((1, 0), (Shown(effect.gemImgList), Shown(effect.coinImgList)));
-        Assert.Equal(new Vector3(-200f, -100f, 0f), effect.gemImgList[0].Transform.Position);
-        _host.Step(2);
+        Assert.Equal(reward.Position, effect.gemImgList[0].Transform.Position);
+        bed.Host.Step(2);
         Assert.Equal(1, Shown(effect.gemImgList));
-        _host.Step();
+        bed.Host.Step();
         Assert.Equal(2, Shown(effect.gemImgList));
 
-        _host.StepUntil(() => effect.gemImgList[0].GameObject.ActiveSelf == false, 2, "the first crystal's landing");
-        // It landed where it was sent: the wallet's place less 40 in x, just before it was hidden.
-        Assert.Equal(460f, effect.gemImgList[0].Transform.LocalPosition.X, 1);
-        Assert.Equal(300f, effect.gemImgList[0].Transform.LocalPosition.Y, 1);
-        _host.StepUntil(() => effect == null, 3, "the effect's end");
-        Assert.True(UIManagerStandIn.objCoinsGemscollectAnim == null);
+        bed.Host.StepUntil(() => !effect.gemImgList[0].GameObject.ActiveSelf, 2, "the first crystal's landing");
+        // It landed where it was sent, just before it was hidden: the wallet's place less 40 in x.
+        Assert.Equal(460f, effect.gemImgList[0].Transform.Position.X, 1);
+        Assert.Equal(300f, effect.gemImgList[0].Transform.Position.Y, 1);
+        bed.Host.StepUntil(() => effect == null, 3, "the effect's end");
+        Assert.True(bed.Screens.objCoinsGemscollectAnim == null);
     }
 
     [Fact]
     public void Without_a_wallet_on_screen_the_effect_destroys_itself_and_frees_the_back_key()
     {
-        CoinsGemsCollectEffect effect = Create();
-        effect.StartAnim(eWalletCurrency.SOFT_CURRENCY, Vector3.Zero);
-        _host.Step();
-        Assert.True(effect == null);
-        Assert.True(UIManagerStandIn.objCoinsGemscollectAnim == null);
-        Assert.Empty(HookErrors.Take());
-    }
+        using var bed = new ScreensBed();
+        CollectEffectTemplate.Register();
 
-    // What the screen manager does: a copy of the template under the foreground layer, kept as the running effect.
-    private CoinsGemsCollectEffect Create()
-    {
-        GameObject template = Resources.Load<GameObject>(CoinsGemsCollectEffect.TemplatePath)!;
-        GameObject copy = EngineObject.Instantiate(template, _foreground);
-        UIManagerStandIn.objCoinsGemscollectAnim = copy;
-        return copy.GetComponent<CoinsGemsCollectEffect>()!;
+        bed.Screens.PlayCoinsNGemsCollectEffect(new GameObject("RewardTile").Transform, eWalletCurrency.SOFT_CURRENCY);
+        Assert.True(bed.Screens.objCoinsGemscollectAnim == null);
+        GameObject effect = bed.Fore.GetChild(bed.Fore.ChildCount - 1).GameObject;
+        Assert.NotNull(effect.GetComponent<CoinsGemsCollectEffect>());
+        bed.Host.Step();
+        Assert.True(effect == null);
+        Assert.Empty(bed.Errors);
     }
 
     private static int Shown(List<Image> icons) => icons.Count(i => i.GameObject.ActiveSelf);

@@ -13,6 +13,9 @@ public sealed class RunManagerStandIn : Behaviour
     public eInGameEnvironment CurrentGameLevel = eInGameEnvironment.STAGE_1;
     public RunValuesStandIn values = new();
 
+    /// <summary>Seconds of play of the current run.</summary>
+    public float gameTimerVal;
+
     /// <summary>True from the player's death until the next run start.</summary>
     public bool IsGameOver;
 

@@ -112,7 +112,10 @@ public sealed class CoinsGemsCollectEffect : Behaviour
     private void Finish()
     {
         Destroy(GameObject);
-        UIManagerStandIn.objCoinsGemscollectAnim = null;
+        if (UIManager.SharedInstance != null)
+        {
+            UIManager.SharedInstance!.objCoinsGemscollectAnim = null;
+        }
     }
 
     private static void Hide(List<Image> icons)
