@@ -4,8 +4,8 @@ using Game.Content;
 
 namespace Game.Tests.Shell;
 
-/// <summary>The reward fly effect as the screen manager starts it, over the menu scene's layers.</summary>
-public sealed class CollectEffectTests
+/// <summary>The reward effects as the screen manager and the pop-up queue run them, over the menu scene's layers.</summary>
+public sealed class RewardEffectTests
 {
     [Fact]
     public void Crystals_fly_one_every_third_frame_from_the_reward_to_beside_the_wallet_and_the_effect_then_goes()
@@ -50,6 +50,21 @@ public sealed class CollectEffectTests
         bed.Host.Step();
         Assert.True(effect == null);
         Assert.Empty(bed.Errors);
+    }
+
+    [Fact]
+    public void The_end_of_a_pop_ups_closing_animation_closes_the_pop_up_on_show()
+    {
+        using var bed = new ScreensBed();
+        GameObject first = bed.PopUps.ActivatePopUp("GameQuitPopUp")!;
+        GameObject second = bed.PopUps.ActivatePopUp("SecondPopUp")!;
+        bed.Host.Step();
+
+        first.AddComponent<ThingsToDoWhenAnimationIsOver>().CloseThisPopUp();
+        bed.Host.Step();
+
+        Assert.True(first.IsDestroyed);
+        Assert.True(second.ActiveSelf);
     }
 
     private static int Shown(List<Image> icons) => icons.Count(i => i.GameObject.ActiveSelf);
