@@ -17,6 +17,8 @@ internal static class ShippedTables
         ("JSONFile/GameDataJson.txt", typeof(GameDataWrapper)),
         ("JSONFile/LevelJSON.txt", typeof(LevelDataWrapper)),
         ("JSONFile/InGameCollectableJson.txt", typeof(InGameCollectableWrapper)),
+        ("JSONFile/DailyRewardJson.txt", typeof(DailyRewardWrapper)),
+        ("JSONFile/DailyChallengeJson.txt", typeof(DailyChallengeWrapper)),
         ("JSONFile/UnlockAndUpgradeJson.txt", typeof(UnlockAndUpgradeWrapper)),
         ("JSONFile/MysteryBoxJSON.txt", typeof(MysteryBoxWraper)),
         ("JSONFile/StoreDataJson.txt", typeof(StoreDataWrapper)),

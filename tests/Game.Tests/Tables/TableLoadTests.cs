@@ -40,6 +40,9 @@ public sealed class TableLoadTests : IDisposable
 
     public static TheoryData<string, string, string> Mutations() => new()
     {
+        { "an 11-letter word", "JSONFile/DailyChallengeJson.txt", "words of letters only, at most 10" },
+        { "a word with a digit", "JSONFile/DailyChallengeJson.txt", "words of letters only, at most 10" },
+        { "four streak rewards", "JSONFile/DailyChallengeJson.txt", "five streak rewards" },
         { "a power-up row of five levels", "JSONFile/UnlockAndUpgradeJson.txt", "six levels or more a power-up row" },
         { "a form unlocked with no tokens", "JSONFile/UnlockAndUpgradeJson.txt", "a form row with positive unlock tokens for every form" },
         { "no COMMON", "JSONFile/Localization.txt", "a COMMON screen" },
@@ -59,6 +62,7 @@ public sealed class TableLoadTests : IDisposable
         { "a stale weight sum", "JSONFile/CollectableSpawningDataJson.txt", "each weight's sum of the weights before it" },
         { "no power-core entry", "JSONFile/InGameCollectableJson.txt", "a power-core entry" },
         { "no ROAMHAULER in the store", "JSONFile/StoreDataJson.txt", "an entry for every product in its tab" },
+        { "a coin day of 0 coins", "JSONFile/DailyRewardJson.txt", "coin and crystal amounts above 0" },
         { "negative starting coins", "JSONFile/GameDataJson.txt", "starting amounts not below 0" },
     };
 

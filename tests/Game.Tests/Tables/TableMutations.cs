@@ -8,6 +8,9 @@ internal static class TableMutations
 {
     private static readonly Dictionary<string, Func<string, object>> s_mutations = new(StringComparer.Ordinal)
     {
+        ["an 11-letter word"] = path => With<DailyChallengeWrapper>(path, t => t.Words[5] = "SKYSCRAPERS"),
+        ["a word with a digit"] = path => With<DailyChallengeWrapper>(path, t => t.Words[0] = "R2D"),
+        ["four streak rewards"] = path => With<DailyChallengeWrapper>(path, t => t.DailyChallengeRewards.RemoveAt(4)),
         ["a power-up row of five levels"] = path => With<UnlockAndUpgradeWrapper>(path, t => t.PowerUpsUpgrade[1].UpgradeData.RemoveAt(5)),
         ["a form unlocked with no tokens"] = path => With<UnlockAndUpgradeWrapper>(path, t => t.AliensUpgrade[3].UpgradeData[0].Value = 0),
         ["no COMMON"] = path => With<ScreenWrapper>(path, t => t.gameScreens[0].screenName = "Common"),
@@ -32,6 +35,7 @@ internal static class TableMutations
         ["a stale weight sum"] = path => With<CollectableSpawningDataCollectionWrapper>(path, t => t.m_CollectableSpawningData._Weightage[0]._Weight += 0.1f),
         ["no power-core entry"] = path => With<InGameCollectableWrapper>(path, t => t.InGameCollectable.RemoveAll(entry => entry.Collectables == eInGameCollectables.POWER_CORE)),
         ["no ROAMHAULER in the store"] = path => With<StoreDataWrapper>(path, t => t.SingleUse.RemoveAll(entry => entry.ProductType == eStoreProducts.ROAMHAULER)),
+        ["a coin day of 0 coins"] = path => With<DailyRewardWrapper>(path, t => t.Rewards[0].Amount = 0),
         ["negative starting coins"] = path => With<GameDataWrapper>(path, t => t.m_GameData._DefaultCoins = -1),
     };
 
