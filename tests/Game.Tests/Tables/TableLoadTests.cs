@@ -52,6 +52,8 @@ public sealed class TableLoadTests : IDisposable
         { "a per-run enemy mission", "JSONFile/MissionJSON.txt", "no per-run mission on a counter kept across runs" },
         { "no speed band", "JSONFile/InGameJSON.txt", "a speed band" },
         { "no difficulty band", "JSONFile/InGameJSON.txt", "a difficulty band" },
+        { "two stages swapped", "JSONFile/InGameJSON.txt", "an opening entry, then the stages in turn at rising distances" },
+        { "overlapping speed bands", "JSONFile/InGameJSON.txt", "speed bands in order of distance" },
         { "six background paths", "JSONFile/InGameJSON.txt", "at most five background paths a stage" },
         { "no FTUE design", "JSONFile/LevelJSON.txt", "designs Transition, 2transition and FTUE" },
         { "no INSANE design", "JSONFile/LevelJSON.txt", "a design for every difficulty" },

@@ -25,6 +25,8 @@ internal static class TableMutations
         }),
         ["no speed band"] = path => With<InGameDataWrapper>(path, t => t.GameSpeedStats.SpeedPerDist.Clear()),
         ["no difficulty band"] = path => With<InGameDataWrapper>(path, t => t.GameDifficulty.distPerDiff.Clear()),
+        ["two stages swapped"] = path => With<InGameDataWrapper>(path, t => (t.stages[2], t.stages[3]) = (t.stages[3], t.stages[2])),
+        ["overlapping speed bands"] = path => With<InGameDataWrapper>(path, t => t.GameSpeedStats.SpeedPerDist[1].MinMaxDist = new Vector2(100, 1500)),
         ["six background paths"] = path => With<InGameDataWrapper>(path, t => t.stages[3].BG_Location = ["a", "b", "c", "d", "e", "f"]),
         ["no FTUE design"] = path => With<LevelDataWrapper>(path, t => t.Buildings.RemoveAll(design => design.buildingName == "FTUE")),
         ["no INSANE design"] = path => With<LevelDataWrapper>(path, t => t.Buildings.ForEach(design => design.Difficulty[3] = false)),
