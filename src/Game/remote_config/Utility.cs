@@ -10,7 +10,7 @@ namespace ZVPlugins;
 /// variables with the caller's default. Only the data tables' checks log or raise (see
 /// <see cref="GetFileDataSO{T}"/>); the readers underneath log at debug level. Main thread only.
 /// </summary>
-public static class Utility
+public static partial class Utility
 {
     private const string AndroidFilesFolder = "VidorevUduzaVuza/game_variable_api_files/cdn_files_android/";
     private const string CommonFilesFolder = "VidorevUduzaVuza/game_variable_api_files/cdn_files/";
