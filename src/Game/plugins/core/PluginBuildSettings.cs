@@ -40,6 +40,15 @@ internal static class PluginBuildSettings
     /// <summary>The social network's host that leaderboard profile pictures are fetched from; none by default.</summary>
     public static string? LeaderboardPictureHost => Text("leaderboardPictureHost");
 
+    /// <summary>The four legal pages the consent screens link to.</summary>
+    public static string? PrivacyPolicyUrl => Text("privacyPolicyUrl");
+
+    public static string? TermsConditionsUrl => Text("termsConditionsUrl");
+
+    public static string? PartnerPrivacyUrl => Text("partnerPrivacyUrl");
+
+    public static string? PartnerTermsOfUseUrl => Text("partnerTermsOfUseUrl");
+
     public static void OverrideText(string key, string? value)
     {
         lock (s_gate)

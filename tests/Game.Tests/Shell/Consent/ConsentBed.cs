@@ -1,0 +1,148 @@
+using Engine;
+using Engine.Hosting;
+using Engine.UI;
+using Game.Content;
+using Game.Tests.Boot;
+using Game.Tests.Plugins.Device;
+using ZVPlugins;
+
+namespace Game.Tests.Shell.Consent;
+
+/// <summary>
+/// The consent screens in a headless menu world: the screen manager on a landscape canvas with its three
+/// layers, the pop-up queue, the game's consent templates and the age gate canvas, the local year fixed,
+/// and the app states turned into the screen transitions the app manager makes.
+/// </summary>
+internal sealed class ConsentBed : IDisposable
+{
+    public const int Year = 2026;
+    public const string SceneName = "ConsentTest_Menu";
+
+    private readonly DeviceBed _device;
+
+    public ConsentBed(bool debug = false, Action? before = null)
+    {
+        _device = new DeviceBed(debug, install: true, bridge: true);
+        Application.SetDebugBuild(debug);
+        Reset();
+        PluginClock.Set(static () => new DateTime(Year, 6, 15, 12, 0, 0, DateTimeKind.Local));
+        before?.Invoke();
+        GameManager.onGameStateChange += OnState;
+        GameScenes.Register();
+        SceneManager.Register(SceneName, Build);
+        SceneManager.LoadScene(SceneName);
+        Host.Step();
+    }
+
+    public HeadlessHost Host => _device.Host;
+
+    public UIManager Screens { get; private set; } = null!;
+
+    public GameObject Gate => Screens.AgeGateCanvas!;
+
+    public AgeScroller Wheel => Gate.GetComponent<AgeScroller>()!;
+
+    public List<string> States { get; } = new();
+
+    public List<string> Errors => _device.Errors;
+
+    public List<string> Warnings => _device.EngineLines(LogLevel.Warning);
+
+    public List<string> PluginLines() => _device.PluginLines();
+
+    public string AnalyticsPath => Path.Combine(_device.Root, Game.Device.AnalyticsFile.FileName);
+
+    public string[] Analytics() => File.Exists(AnalyticsPath) ? File.ReadAllLines(AnalyticsPath) : [];
+
+    /// <summary>The middle cell's caption.</summary>
+    public string Middle => Wheel.cells[Wheel.centerCellIndex].cell!.Value;
+
+    public bool Selectable => Wheel.activeButton!.ActiveSelf && !Wheel.disabledButton!.ActiveSelf;
+
+    public bool Logged(string line) => _device.EngineLines(LogLevel.Info).Contains(line);
+
+    public Vector2 Centre(string name)
+    {
+        HeadlessHost.Locator!.TryGetScreenRect(Host.FindActive(name), out Rect rect);
+        return rect.Center;
+    }
+
+    /// <summary>Holds a named element under the pointer for that long, then lets go.</summary>
+    public void Hold(string name, double seconds)
+    {
+        Vector2 centre = Centre(name);
+        Host.PointerMove(centre);
+        Host.PointerDown(centre);
+        Host.StepSeconds(seconds);
+        Host.PointerUp(centre);
+        Host.Step();
+    }
+
+    public void Dispose()
+    {
+        Reset();
+        Application.SetDebugBuild(null);
+        PluginClock.Reset();
+        _device.Dispose();
+    }
+
+    // Stands in for the app manager's state machine: the states the consent path raises, and their screens.
+    private void OnState(eGameState state)
+    {
+        if (state == GameManager.State)
+        {
+            return;
+        }
+        States.Add(state.ToString());
+        GameManager.PrevState = GameManager.State;
+        GameManager.State = state;
+        switch (state)
+        {
+            case eGameState.SPLASH:
+                UIManager.RaiseMenuUITransition(eMenuState.SPLASH);
+                break;
+            case eGameState.LEGAL_INFO:
+                UIManager.RaiseMenuUITransition(eMenuState.LEGAL_INFO);
+                break;
+            case eGameState.INTRO:
+                UIManager.RaiseMenuUITransition(eMenuState.INTRO);
+                break;
+            case eGameState.DAILY_LOGIN_BONUS:
+                UIManager.RaiseMenuUITransition(eMenuState.DAILY_LOGIN_BONUS);
+                break;
+        }
+    }
+
+    private static void Reset()
+    {
+        ShellStandIns.Reset();
+        AgeGateManager.ResetStatics();
+        ZVAdMediationManagerStandIn.Reset();
+        AndroidPermissionUtil.onAllRequiredPermissionGrantedCallback = null;
+    }
+
+    private void Build()
+    {
+        var root = new GameObject("UIManager");
+        root.AddComponent<Canvas>();
+        CanvasScaler scaler = root.AddComponent<CanvasScaler>();
+        scaler.UIScaleMode = ScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1280f, 800f);
+        scaler.MatchWidthOrHeight = 1f;
+        Screens = root.AddComponent<UIManager>();
+        Screens._UIBackGroundParent = Layer("BackGround", root);
+        Screens._UIForGroundParent = Layer("ForeGround", root);
+        Screens._UIForeMostParent = Layer("ForeMost", root);
+        new GameObject("PopUpManager").AddComponent<PopUpManager>();
+        new GameObject("GameManager").AddComponent<GameManager>();
+        AgeGateLayout.Place(Screens);
+    }
+
+    private static Transform Layer(string name, GameObject root)
+    {
+        RectTransform rect = new GameObject(name).AddComponent<RectTransform>();
+        rect.SetParent(root.Transform, false);
+        rect.SetShape(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        return rect;
+    }
+}
