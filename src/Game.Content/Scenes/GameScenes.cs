@@ -14,5 +14,6 @@ public static class GameScenes
         SceneManager.Register(InitializationPlaceholder.Name, InitializationPlaceholder.Build);
         KitTemplates.Register();
         CollectEffectTemplate.Register();
+        ConsentTemplates.Register();
     }
 }

@@ -119,6 +119,36 @@ internal sealed class ConsentBed : IDisposable
         AgeGateManager.ResetStatics();
         ZVAdMediationManagerStandIn.Reset();
         AndroidPermissionUtil.onAllRequiredPermissionGrantedCallback = null;
+        ZVPlugins.AdMediation.AdMediationConfig.instance = null;
+    }
+
+    /// <summary>A mediation configuration in which ZAPR runs for everyone in the user's country.</summary>
+    public static void ZaprEnabled()
+    {
+        Game.Tests.Ads.AdsBed.Load("{'enabledAdSdk':['ZAPR']}");
+        Game.Tests.Ads.AdsBed.SetCountry("IN");
+    }
+
+    /// <summary>A stored profile: an age and, when asked, the accepted terms.</summary>
+    public static void Stored(float? age, bool accepted)
+    {
+        if (age is float a)
+        {
+            PlayerPrefs.SetFloat(AgeGateManager.USER_AGE_KEY, a);
+        }
+        if (accepted)
+        {
+            PlayerPrefs.SetInt(ConsentSteps.EULA_KEY, 1);
+        }
+    }
+
+    public int PermissionAsks => Game.Device.DeviceCallLog.CallsOf("askOnlyOptionalPermissions").Count;
+
+    /// <summary>Starts the splash screen and plays its animation to the end.</summary>
+    public void PlaySplash()
+    {
+        GameManager.RaiseGameStateChange(eGameState.SPLASH);
+        Host.StepSeconds(Game.Content.SplashAnimation.Length + 0.05);
     }
 
     private void Build()
