@@ -29,6 +29,26 @@ internal sealed class FakeAdapter : ZVAdSDK
 
     public List<string?> Preloads { get; } = [];
 
+    /// <summary>
+    /// Makes the adapter stand-ins of <paramref name="networks"/> create fakes, which register as real
+    /// adapters do and are put into <paramref name="made"/>; the other network stays without an adapter.
+    /// </summary>
+    public static void Script(Dictionary<AdSdk, FakeAdapter> made, params AdSdk[] networks)
+    {
+        foreach (AdSdk network in networks)
+        {
+            AdapterStandIn record = network == AdSdk.IRONSOURCE ? ZVIronSourceManagerStandIn.Record : ZVPokktManagerStandIn.Record;
+            record.CreateAdapter = go =>
+            {
+                FakeAdapter adapter = go.AddComponent<FakeAdapter>();
+                adapter.Network = network;
+                made[network] = adapter;
+                AdMediationManager.RegisterAdSDK(network, adapter);
+                return adapter;
+            };
+        }
+    }
+
     public void ReportSuccess() => AdMediationManager.OnAdRequestSuccess(Network, "coins", 1, false);
 
     public void ReportFailure() => AdMediationManager.OnAdRequestFailed(Network);

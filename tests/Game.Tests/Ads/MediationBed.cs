@@ -37,18 +37,7 @@ internal sealed class MediationBed : IDisposable
     /// <summary>Scripts adapters for <paramref name="networks"/> (the others stay without one) and starts the mediation.</summary>
     public void Start(float age = 20f, params AdSdk[] networks)
     {
-        foreach (AdSdk network in networks)
-        {
-            AdapterStandIn record = network == AdSdk.IRONSOURCE ? ZVIronSourceManagerStandIn.Record : ZVPokktManagerStandIn.Record;
-            record.CreateAdapter = go =>
-            {
-                FakeAdapter adapter = go.AddComponent<FakeAdapter>();
-                adapter.Network = network;
-                Adapters[network] = adapter;
-                AdMediationManager.RegisterAdSDK(network, adapter);
-                return adapter;
-            };
-        }
+        FakeAdapter.Script(Adapters, networks);
         ZVAdMediationManager.Initialize(age);
     }
 
