@@ -2,6 +2,7 @@ using Engine;
 using Engine.Hosting;
 using Game.Device;
 using Game.Tests.Plugins.Device;
+using Game.Tests.Progression;
 
 namespace Game.Tests.Analytics;
 
@@ -50,10 +51,7 @@ internal sealed class AnalyticsBed : IDisposable
 
     private static void ResetGameState()
     {
-        MissionSetStandIn.CurrentMissionIndex = null;
-        RunCountStandIn.iTotalRunsPlayed = null;
-        UnlockedFormsStandIn.UnlockedAliensCount = 0;
-        SelectedLevelStandIn._SelectedLevel = eInGameEnvironment.STAGE_1;
+        ProgressionState.Reset();
     }
 
     private sealed class FixedClock(DateTimeOffset now) : TimeProvider

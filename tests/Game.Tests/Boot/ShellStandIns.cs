@@ -1,17 +1,17 @@
+using Game.Tests.Progression;
+
 namespace Game.Tests.Boot;
 
-/// <summary>Puts the shell's recording stand-ins and the loading screen's static back to a new process's.</summary>
+/// <summary>Puts the shell's recording stand-ins, the loading screen's static and the progression managers' statics back to a new process's.</summary>
 internal static class ShellStandIns
 {
     public static void Reset()
     {
         ZVMoreGameMangerStandIn.Reset();
-        GameManagerStandIn.Reset();
         UIManagerStandIn.Reset();
         AudioManagerStandIn.Reset();
-        GameWalletStandIn.Reset();
-        MissionManagerStandIn.Reset();
         MissionStatusManagerStandIn.Reset();
         PanelLoading.SharedInstance = null;
+        ProgressionState.Reset();
     }
 }
