@@ -76,9 +76,5 @@ internal sealed class AllowanceBed : IDisposable
         UnbiasedTime.Install(null);
     }
 
-    private static void ForgetManager()
-    {
-        RewardedAdCapingManager.SharedInstance = null;
-        RewardedAdCapingManager.lastPlayedStamp = default;
-    }
+    private static void ForgetManager() => AdsState.Reset();
 }

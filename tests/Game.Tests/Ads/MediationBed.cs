@@ -61,10 +61,5 @@ internal sealed class MediationBed : IDisposable
         _analytics.Dispose();
     }
 
-    private static void Reset()
-    {
-        AdMediationManager.ResetState();
-        ZVIronSourceManagerStandIn.Reset();
-        ZVPokktManagerStandIn.Reset();
-    }
+    private static void Reset() => AdsState.Reset();
 }

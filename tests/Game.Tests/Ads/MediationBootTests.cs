@@ -21,9 +21,6 @@ public sealed class MediationBootTests : IDisposable
 
     public void Dispose()
     {
-        AdMediationManager.ResetState();
-        ZVIronSourceManagerStandIn.Reset();
-        ZVPokktManagerStandIn.Reset();
         _bed.Dispose();
     }
 
