@@ -60,6 +60,18 @@ public sealed class MediationWaterfallTests : IDisposable
     }
 
     [Fact]
+    public void A_show_nobody_listens_to_still_counts_for_the_daily_cap_and_frees_the_slot()
+    {
+        _bed.Start(20f, IRONSOURCE, POKKT);
+
+        AdMediationManager.ShowVideoAd("Revive", null);
+        _bed.Adapters[POKKT].ReportSuccess();
+
+        Assert.Null(AdMediationManager.currentAdRequest);
+        Assert.Equal(1, ZVPlayerPref.GetInt(ZVAdPlacement.KEY_FREQUENCY_COUNT_FOR_DAYS + "Revive", 0));
+    }
+
+    [Fact]
     public void A_network_failing_inside_its_show_hands_the_request_to_the_next_within_the_same_call()
     {
         _bed.Start(20f, IRONSOURCE, POKKT);
