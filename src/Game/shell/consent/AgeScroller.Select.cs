@@ -19,7 +19,7 @@ public sealed partial class AgeScroller
         float age = AgeOf(year, PluginClock.LocalNow.Year);
         AgeGateManager.Age = age;
         ConsentSteps.AgeLine("User Age is ", age);
-        ZVAdMediationManagerStandIn.Initialize(age);
+        ZVAdMediationManager.Initialize(age);
         bool minor = age < AgeGateManager.LegalAge;
         if (minor && OnMinorAgeSelection is not null)
         {

@@ -25,7 +25,7 @@ public static class ConsentSteps
     public static void Accept()
     {
         float age = AgeGateManager.Age;
-        ZVAdMediationManagerStandIn.Initialize(age);
+        ZVAdMediationManager.Initialize(age);
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_User_Age(age);
         ZVFirebaseManager.LogFirebaseAnalyticEvent(ConsentEvent, null);
         PlayerPrefs.SetInt(EULA_KEY, 1);

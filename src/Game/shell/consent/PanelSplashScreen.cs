@@ -35,7 +35,7 @@ public sealed class PanelSplashScreen : PanelBase
             GameManager.RaiseGameStateChange(eGameState.LEGAL_INFO);
             return;
         }
-        ZVAdMediationManagerStandIn.Initialize(age);
+        ZVAdMediationManager.Initialize(age);
         ConsentSteps.AgeLine("User Age is ", age);
         if (ConsentSteps.MayAskPermissions(age))
         {

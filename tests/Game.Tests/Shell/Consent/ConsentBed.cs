@@ -117,7 +117,7 @@ internal sealed class ConsentBed : IDisposable
     {
         ShellStandIns.Reset();
         AgeGateManager.ResetStatics();
-        ZVAdMediationManagerStandIn.Reset();
+        ZVPlugins.AdMediation.AdMediationManager.ResetState();
         AndroidPermissionUtil.onAllRequiredPermissionGrantedCallback = null;
         ZVPlugins.AdMediation.AdMediationConfig.instance = null;
     }
@@ -141,6 +141,9 @@ internal sealed class ConsentBed : IDisposable
             PlayerPrefs.SetInt(ConsentSteps.EULA_KEY, 1);
         }
     }
+
+    /// <summary>The age the mediation was last started with; none before its first start.</summary>
+    public static float? MediationAge => ZVPlugins.AdMediation.AdMediationManager.instance is null ? null : ZVPlugins.AdMediation.AdMediationManager.GetCurrentAgeFromPref();
 
     public int PermissionAsks => Game.Device.DeviceCallLog.CallsOf("askOnlyOptionalPermissions").Count;
 

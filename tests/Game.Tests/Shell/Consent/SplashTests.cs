@@ -22,7 +22,7 @@ public sealed class SplashTests
 
         Assert.True(bed.Gate.ActiveSelf);
         Assert.Equal(["SPLASH", "LEGAL_INFO"], bed.States);
-        Assert.Empty(ZVAdMediationManagerStandIn.Ages);
+        Assert.Null(ConsentBed.MediationAge);
         Assert.Equal(0, bed.PermissionAsks);
     }
 
@@ -58,7 +58,7 @@ public sealed class SplashTests
 
         splash.SwitchScene();
 
-        Assert.Equal([age], ZVAdMediationManagerStandIn.Ages);
+        Assert.Equal(age, ConsentBed.MediationAge);
         Assert.Equal(asked ? 1 : 0, bed.PermissionAsks);
         Assert.Equal(asked ? ["SPLASH"] : ["SPLASH", "INTRO"], bed.States);
         Assert.Equal(asked, bed.Gate.ActiveSelf);

@@ -111,7 +111,7 @@ public sealed class WheelTests
 
         Assert.Equal(age, AgeGateManager.Age);
         Assert.Equal(age, PlayerPrefs.GetFloat(AgeGateManager.USER_AGE_KEY, -1f));
-        Assert.Equal([age], ZVAdMediationManagerStandIn.Ages);
+        Assert.Equal(age, ConsentBed.MediationAge);
         Assert.False(bed.Gate.ActiveSelf);
         Assert.Equal(minor, bed.Logged(AgeGateRoutes.MinorLine));
     }
