@@ -8,5 +8,7 @@ public static class ConsentTemplates
     public static void Register()
     {
         Resources.RegisterTemplate(UIManager.MenuPath(eMenuState.SPLASH), SplashLayout.Build);
+        Resources.RegisterTemplate(UIManager.MenuPath(eMenuState.LEGAL_INFO), LegalInfoLayout.Consent);
+        Resources.RegisterTemplate(UIManager.MenuPath(eMenuState.LEGAL_INFO_ABOUT), LegalInfoLayout.Info);
     }
 }

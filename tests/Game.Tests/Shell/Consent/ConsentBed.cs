@@ -59,6 +59,18 @@ internal sealed class ConsentBed : IDisposable
 
     public bool Selectable => Wheel.activeButton!.ActiveSelf && !Wheel.disabledButton!.ActiveSelf;
 
+    /// <summary>The toast the device shows now, if any.</summary>
+    public string? Toast => Game.Device.DeviceOverlay.Live?.ToastText;
+
+    /// <summary>The device's back key, pressed for one frame and then released.</summary>
+    public void BackKey()
+    {
+        Host.KeyDown(KeyCode.Escape);
+        Host.Step();
+        Host.KeyUp(KeyCode.Escape);
+        Host.Step();
+    }
+
     public bool Logged(string line) => _device.EngineLines(LogLevel.Info).Contains(line);
 
     public Vector2 Centre(string name)
@@ -118,6 +130,7 @@ internal sealed class ConsentBed : IDisposable
         ShellStandIns.Reset();
         AgeGateManager.ResetStatics();
         ZVPlugins.AdMediation.AdMediationManager.ResetState();
+        LocalizedTextStandIn.Reset();
         AndroidPermissionUtil.onAllRequiredPermissionGrantedCallback = null;
         ZVPlugins.AdMediation.AdMediationConfig.instance = null;
     }
