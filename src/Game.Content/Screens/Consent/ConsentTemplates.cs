@@ -10,5 +10,6 @@ public static class ConsentTemplates
         Resources.RegisterTemplate(UIManager.MenuPath(eMenuState.SPLASH), SplashLayout.Build);
         Resources.RegisterTemplate(UIManager.MenuPath(eMenuState.LEGAL_INFO), LegalInfoLayout.Consent);
         Resources.RegisterTemplate(UIManager.MenuPath(eMenuState.LEGAL_INFO_ABOUT), LegalInfoLayout.Info);
+        Resources.RegisterTemplate(UIManager.MenuPath(eMenuState.INTRO), IntroLayout.Build);
     }
 }

@@ -28,6 +28,7 @@ internal sealed class ConsentBed : IDisposable
         PluginClock.Set(static () => new DateTime(Year, 6, 15, 12, 0, 0, DateTimeKind.Local));
         before?.Invoke();
         GameManager.onGameStateChange += OnState;
+        UIManager.onMenuUITransition += state => MenuTransitions.Add(state);
         GameScenes.Register();
         SceneManager.Register(SceneName, Build);
         SceneManager.LoadScene(SceneName);
@@ -43,6 +44,9 @@ internal sealed class ConsentBed : IDisposable
     public AgeScroller Wheel => Gate.GetComponent<AgeScroller>()!;
 
     public List<string> States { get; } = new();
+
+    /// <summary>Every menu transition raised, in order.</summary>
+    public List<eMenuState> MenuTransitions { get; } = new();
 
     public List<string> Errors => _device.Errors;
 
