@@ -98,4 +98,33 @@ public sealed class LegalTests
         int accept = Array.FindIndex(events, l => l.Contains("\"UserConsent_Accept\"", StringComparison.Ordinal));
         Assert.True(age >= 0 && accept > age, string.Join("\n", events));
     }
+
+    [Fact]
+    public void On_the_information_screen_a_document_hides_the_top_bar_back_shows_it_again_and_back_again_leaves_for_home()
+    {
+        using var bed = new ConsentBed(before: () => Resources.RegisterTemplate(UIManager.CommonPanelPath, () =>
+        {
+            var bar = new GameObject("Common_Panel");
+            bar.AddComponent<FixtureScreen>().path = UIManager.CommonPanelPath;
+            return bar;
+        }));
+        GameManager.State = eGameState.MENU;
+        bed.Screens.stateMenu = eMenuState.MENU;
+        UIManager.RaiseMenuUITransition(eMenuState.LEGAL_INFO_ABOUT);
+        bed.Host.Step(2);
+        PanelLegalInfo legal = Panel(bed, eMenuState.LEGAL_INFO_ABOUT);
+        GameObject topBar = bed.Screens._pnlCommonHudScreen!.GameObject;
+
+        bed.Host.Press("Disclaimer_B");
+        Assert.False(topBar.ActiveSelf);
+
+        bed.BackKey();
+        Assert.True(topBar.ActiveSelf);
+        Assert.True(legal.objMainScreen!.ActiveSelf);
+        Assert.Equal(eMenuState.LEGAL_INFO_ABOUT, bed.Screens.stateMenu);
+
+        bed.BackKey();
+        Assert.Null(bed.Toast);
+        Assert.Contains(eMenuState.MENU, bed.MenuTransitions);
+    }
 }
