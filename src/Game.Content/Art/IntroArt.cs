@@ -26,6 +26,8 @@ internal static class IntroArt
     private static readonly Color City = Color.Hex("2A1F55");
     private static readonly Color RoofTop = Color.Hex("3B2E70");
 
+    private const float Roof = Height * 0.80f;
+
     private static readonly Texture2D?[] s_pages = new Texture2D?[4];
 
     public static Texture2D Page(int index) => s_pages[index] ??= Paint(index);
@@ -37,21 +39,21 @@ internal static class IntroArt
         switch (index)
         {
             case 0:
-                Dax(canvas, 300f, 262f, 1f, running: true, glow: 0f);
-                Streaks(canvas, 170f, 250f);
+                Dax(canvas, 300f, Roof, 1f, running: true, glow: 0f);
+                Streaks(canvas, 190f, Roof - 90f);
                 break;
             case 1:
                 Falling(canvas, 560f, 110f);
-                Dax(canvas, 260f, 262f, 1f, running: false, glow: 0f);
+                Dax(canvas, 260f, Roof, 1f, running: false, glow: 0f);
                 break;
             case 2:
-                canvas.Glow(380f, 200f, 260f, BandCore, 0.55f);
-                Dax(canvas, 380f, 262f, 1.15f, running: false, glow: 1f);
-                Sparks(canvas, 380f, 200f);
+                canvas.Glow(380f, Roof - 110f, 260f, BandCore, 0.55f);
+                Dax(canvas, 380f, Roof, 1.15f, running: false, glow: 1f);
+                Sparks(canvas, 380f, Roof - 110f);
                 break;
             default:
                 Forms(canvas);
-                Dax(canvas, 380f, 270f, 1f, running: true, glow: 0.6f);
+                Dax(canvas, 380f, Roof, 1f, running: true, glow: 0.6f);
                 break;
         }
         Frame(canvas);
@@ -88,7 +90,7 @@ internal static class IntroArt
             x0 += w;
             n++;
         }
-        Fill(canvas, (x, y) => y > roof ? -1f : 1f, Ink);
+        Gradient(canvas, (x, y) => y > roof ? -1f : 1f, RoofTop, Ink, roof, Height);
         Fill(canvas, (x, y) => RoundBox(x, y, Width * 0.5f, roof + 8f, Width * 0.5f + 10f, 5f, 2f), RoofTop);
     }
 

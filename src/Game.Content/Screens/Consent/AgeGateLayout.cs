@@ -27,6 +27,7 @@ public static class AgeGateLayout
     public const int SortingOrder = 30;
 
     private const float SlotHeight = 62f;
+    private const float WheelY = 18f;
     private static readonly Vector2 WindowSize = new(700f, 660f);
 
     /// <summary>Builds the hidden gate and gives it to the screen manager.</summary>
@@ -64,7 +65,7 @@ public static class AgeGateLayout
 
     private static void BuildWheel(RectTransform window, AgeScroller scroller)
     {
-        RectTransform wheel = Kit.Inset("Wheel", window, Kit.Centre, new Vector2(0f, 40f), new Vector2(300f, 5f * SlotHeight + 20f));
+        RectTransform wheel = Kit.Inset("Wheel", window, Kit.Centre, new Vector2(0f, WheelY), new Vector2(300f, 5f * SlotHeight + 20f));
         RectTransform band = UiShapes.Pinned("MiddleBand", wheel, Kit.Centre, Vector2.Zero, new Vector2(280f, SlotHeight));
         UiShapes.Picture(band, KitSprites.Pill(KitPalette.PanelTop, KitPalette.PanelRim), Color.White);
         for (int slot = 0; slot < 5; slot++)
@@ -79,8 +80,8 @@ public static class AgeGateLayout
 
     private static void BuildArrows(RectTransform window, AgeScroller scroller)
     {
-        Arrow(window, scroller, UpName, new Vector2(250f, 40f + SlotHeight), "\u25B2", YoungerStep, "UP");
-        Arrow(window, scroller, DownName, new Vector2(250f, 40f - SlotHeight), "\u25BC", -YoungerStep, "DOWN");
+        Arrow(window, scroller, UpName, new Vector2(250f, WheelY + SlotHeight), "\u25B2", YoungerStep, "\u2191");
+        Arrow(window, scroller, DownName, new Vector2(250f, WheelY - SlotHeight), "\u25BC", -YoungerStep, "\u2193");
     }
 
     private static void Arrow(RectTransform window, AgeScroller scroller, string name, Vector2 position, string glyph, int step, string key)
@@ -95,7 +96,7 @@ public static class AgeGateLayout
 
     private static void BuildSelect(RectTransform window, AgeScroller scroller)
     {
-        var position = new Vector2(0f, -190f);
+        var position = new Vector2(0f, -208f);
         var size = new Vector2(300f, 88f);
         Button select = Kit.Button(SelectName, window, Kit.Centre, position, size, "CONFIRM", KitButtonStyle.Primary, "ENTER");
         select.OnClick.AddPersistentCall(scroller, nameof(AgeScroller.SelectAge));
@@ -107,8 +108,8 @@ public static class AgeGateLayout
 
     private static void BuildLinks(RectTransform window, AgeScroller scroller)
     {
-        Link(window, scroller, PrivacyLinkName, new Vector2(-150f, -282f), "Privacy Policy", LegalLinks.PrivacyPolicy);
-        Link(window, scroller, TermsLinkName, new Vector2(150f, -282f), "Terms of Use", LegalLinks.TermsConditions);
+        Link(window, scroller, PrivacyLinkName, new Vector2(-150f, -300f), "Privacy Policy", LegalLinks.PrivacyPolicy);
+        Link(window, scroller, TermsLinkName, new Vector2(150f, -300f), "Terms of Use", LegalLinks.TermsConditions);
     }
 
     private static void Link(RectTransform window, AgeScroller scroller, string name, Vector2 position, string label, string address)

@@ -12,7 +12,7 @@ public static class IntroLayout
     [
         "Every night, Dax races the rooftops of Neon Row.",
         "One night a strange light falls out of the sky...",
-        "The Morphband snaps onto his wrist, humming with alien power!",
+        "The Morphband snaps onto his wrist, alive with alien power!",
         "Now every run can turn him into something new. Ready? RUN!",
     ];
 
@@ -38,8 +38,9 @@ public static class IntroLayout
             RawImage art = picture.GameObject.AddComponent<RawImage>();
             art.Texture = IntroArt.Page(i);
             art.RaycastTarget = false;
-            RectTransform caption = Kit.Panel("Caption", page, Kit.Centre, new Vector2(0f, -228f), new Vector2(980f, 110f));
-            Kit.Label(UiShapes.Stretched("Text", caption, 20f), Captions[i], KitTextStyle.Subheading, TextAnchor.MiddleCenter);
+            RectTransform caption = Kit.Panel("Caption", page, Kit.Centre, new Vector2(0f, -232f), new Vector2(1000f, 124f));
+            Text text = Kit.Label(UiShapes.Stretched("Text", caption, 16f), Captions[i], KitTextStyle.Subheading, TextAnchor.MiddleCenter);
+            text.VerticalOverflow = VerticalWrapMode.Overflow;
             page.GameObject.SetActive(i == 0);
             if (i == 0)
             {

@@ -46,7 +46,7 @@ public static class LegalInfoLayout
         RectTransform window = Kit.Panel("Window", main, Kit.Centre, new Vector2(0f, top), consent ? WindowSize : new Vector2(1060f, 520f));
         panel.txtMainHeading = Kit.Title("Heading", window, new Vector2(0.5f, 1f), new Vector2(0f, -64f), consent ? ConsentHeading : InfoHeading, 58);
         string prompt = consent
-            ? "Please read how we look after your game and your data, then accept to start running."
+            ? "Please read how we look after your game and your data, then accept."
             : "How we look after your game and your data.";
         Kit.Label(UiShapes.Pinned("Prompt", window, new Vector2(0.5f, 1f), new Vector2(0f, -134f), new Vector2(940f, 40f)), prompt, KitTextStyle.Body, TextAnchor.MiddleCenter);
 
@@ -93,8 +93,8 @@ public static class LegalInfoLayout
         space.button = tickButton;
         space.key = KeyCode.Space;
         Kit.KeyHint("Accept_Tick_Key", box, new Vector2(1f, 1f), new Vector2(-2f, 6f), "SPACE");
-        Kit.Label(UiShapes.Pinned("Accept_Label", window, new Vector2(0.5f, 0.5f), new Vector2(-100f, -215f), new Vector2(460f, 80f)),
-            "I have read these and I agree to them", KitTextStyle.Body, TextAnchor.MiddleLeft);
+        Kit.Label(UiShapes.Pinned("Accept_Label", window, new Vector2(0.5f, 0.5f), new Vector2(-90f, -215f), new Vector2(480f, 80f)),
+            "I have read these and agree to them", KitTextStyle.Body, TextAnchor.MiddleLeft);
     }
 
     private static void BuildDetails(PanelLegalInfo panel, RectTransform root, bool consent)
@@ -109,7 +109,7 @@ public static class LegalInfoLayout
         close.OnClick.AddPersistentCall(panel, nameof(PanelLegalInfo.OnButtonClickEvent), close);
 
         float viewHeight = (consent ? WindowSize.Y : 560f) - 150f;
-        RectTransform view = Kit.Inset("ScrollView", window, new Vector2(0.5f, 0f), new Vector2(0f, 30f + viewHeight * 0.5f), new Vector2(TextWidth + 60f, viewHeight));
+        RectTransform view = Kit.Inset("ScrollView", window, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(TextWidth + 60f, viewHeight));
         RectTransform viewport = UiShapes.Stretched("Viewport", view, 12f);
         viewport.GameObject.AddComponent<RectMask2D>();
         RectTransform content = UiShapes.Pinned("Content", viewport, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(TextWidth, viewHeight));
@@ -132,10 +132,10 @@ public static class LegalInfoLayout
 
         RectTransform links = UiShapes.Pinned("LinkButtons", content, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(TextWidth, 80f));
         panel.objScrollViewBtnsContainer = links.GameObject;
-        panel.objPrivacyPolicyBtns = LinkGroup(panel, links, "PrivacyPolicy_Btns", ("PrivacyPolicyLink_B", "OUR PRIVACY PAGE"), ("PrivacyPolicyLinkPartner_B", "PARTNER PRIVACY"));
-        panel.objTermsConditionsBtns = LinkGroup(panel, links, "TermsConditions_Btns", ("TermsConditionsLink_B", "OUR TERMS PAGE"), ("TermsOfUseLinkPartner_B", "PARTNER TERMS"));
-        panel.objDisclaimerBtns = LinkGroup(panel, links, "Disclaimer_Btns", ("TermsConditionsLink_B", "OUR TERMS PAGE"));
-        panel.objEulaBtns = LinkGroup(panel, links, "Eula_Btns", ("TermsConditionsLink_B", "OUR TERMS PAGE"), ("TermsOfUseLinkPartner_B", "PARTNER TERMS"));
+        panel.objPrivacyPolicyBtns = LinkGroup(panel, links, "PrivacyPolicy_Btns", ("PrivacyPolicyLink_B", "PRIVACY PAGE"), ("PrivacyPolicyLinkPartner_B", "PARTNER PRIVACY"));
+        panel.objTermsConditionsBtns = LinkGroup(panel, links, "TermsConditions_Btns", ("TermsConditionsLink_B", "TERMS PAGE"), ("TermsOfUseLinkPartner_B", "PARTNER TERMS"));
+        panel.objDisclaimerBtns = LinkGroup(panel, links, "Disclaimer_Btns", ("TermsConditionsLink_B", "TERMS PAGE"));
+        panel.objEulaBtns = LinkGroup(panel, links, "Eula_Btns", ("TermsConditionsLink_B", "TERMS PAGE"), ("TermsOfUseLinkPartner_B", "PARTNER TERMS"));
     }
 
     private static GameObject LinkGroup(PanelLegalInfo panel, RectTransform parent, string name, params (string Name, string Label)[] buttons)
