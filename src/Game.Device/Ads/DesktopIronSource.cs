@@ -59,8 +59,7 @@ public sealed class DesktopIronSource : TestAdNetwork, IIronSourceAgent
         Record(nameof(Init), appKey);
         AppKey = appKey;
         Started = true;
-        bool available = Settings.ready;
-        After(0f, () => Post("onRewardedVideoAvailabilityChanged", available ? "true" : "false"));
+        Post("onRewardedVideoAvailabilityChanged", Settings.ready ? "true" : "false");
     }
 
     public void ValidateIntegration() => Record(nameof(ValidateIntegration));

@@ -43,9 +43,10 @@ public sealed class DesktopPokkt : TestAdNetwork, IPokktNativeExtension
     public void CacheAd(string screenId)
     {
         Record(nameof(CacheAd), screenId);
+        // The answer is settled when asked: a network fills the request it was given.
+        bool success = Settings.ready && !Settings.IsCapped(screenId);
         After(Settings.cachingDelaySeconds, () =>
         {
-            bool success = Settings.ready && !Settings.IsCapped(screenId);
             _cached[screenId] = success;
             PokktAds.NotifyAdCachingResult(screenId, success, Settings.rewardAmount, success ? "" : "No ad to cache for " + screenId);
         });
