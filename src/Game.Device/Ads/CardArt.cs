@@ -13,6 +13,9 @@ internal static class CardArt
     public const int PillWidth = 64;
     public const int PillHeight = 48;
     public const int PillSlice = 23;
+    public const int BarWidth = 64;
+    public const int BarHeight = 26;
+    public const int BarSlice = 13;
     public const int RoundSize = 112;
     public const int RingSize = 256;
     private const float Outline = 5f;
@@ -27,10 +30,16 @@ internal static class CardArt
 
     public static Sprite Pill(Color face, Color rim) => Get("pill" + face + rim, () => PaintPill(face, rim));
 
+    /// <summary>A thin capsule for the progress bar: the track in ink, the fill in lime.</summary>
+    public static Sprite Bar(bool fill) => Get("bar" + fill, () => PaintBar(fill));
+
+    /// <summary>The ring's dim track, under the lime that shows the time left.</summary>
+    public static Sprite RingTrack => Get("ringtrack", () => PaintRing(CardPalette.Ink, CardPalette.PanelBottom));
+
     /// <summary>A round button with a cross: lime when closing is the thing to do, muted while it costs the reward.</summary>
     public static Sprite Close(bool lime) => Get("close" + lime, () => PaintClose(lime));
 
-    public static Sprite Ring => Get("ring", PaintRing);
+    public static Sprite Ring => Get("ring", () => PaintRing(CardPalette.Ink, CardPalette.Lime));
 
     public static Sprite Backdrop => Get("backdrop", PaintBackdrop);
 
@@ -82,29 +91,53 @@ internal static class CardArt
         return canvas.ToTexture("AdCardClose");
     }
 
-    // The countdown's ring: an ink band with a lime core, filled radially by the time left.
-    private static Texture2D PaintRing()
+    private static Texture2D PaintBar(bool fill)
+    {
+        var canvas = new Canvas(BarWidth, BarHeight);
+        Distance bar = (x, y) => RoundBox(x, y, BarWidth * 0.5f, BarHeight * 0.5f, BarWidth * 0.5f - 1f, BarHeight * 0.5f - 1f, BarHeight * 0.5f - 1f);
+        canvas.Fill(bar, CardPalette.Ink);
+        if (fill)
+        {
+            canvas.Gradient(bar, CardPalette.LimeLight, CardPalette.Lime, 3f, BarHeight - 3f, -4f);
+        }
+        else
+        {
+            canvas.Fill(bar, CardPalette.NightDeep, -4f);
+        }
+        return canvas.ToTexture("AdCardBar");
+    }
+
+    // The countdown's ring: an ink band with a coloured core, filled radially by the time left.
+    private static Texture2D PaintRing(Color ink, Color core)
     {
         var canvas = new Canvas(RingSize, RingSize);
         float c = RingSize * 0.5f;
         Distance band = (x, y) => MathF.Abs(Circle(x, y, c, c, c - 22f)) - 20f;
-        canvas.Fill(band, CardPalette.Ink);
-        canvas.Fill(band, CardPalette.Lime, -6f);
+        canvas.Fill(band, ink);
+        canvas.Fill(band, core, -6f);
         return canvas.ToTexture("AdCardRing");
     }
 
-    // A night sky: deep at the top, lighter towards the roofs, with a few fixed stars.
+    // A night sky over a row of dark roofs, the run's own setting: deep at the top, lighter to the roofs.
     private static Texture2D PaintBackdrop()
     {
-        const int width = 160, height = 100;
+        const int width = 320, height = 200;
         var canvas = new Canvas(width, height);
-        canvas.Gradient((_, _) => -1f, CardPalette.NightDeep, Color.Hex("1D1A5A"), 0f, height, 0f);
+        canvas.Gradient((_, _) => -1f, CardPalette.NightDeep, Color.Hex("2A2170"), 0f, height, 0f);
         var random = new Random(36);
-        for (int i = 0; i < 40; i++)
+        for (int i = 0; i < 60; i++)
         {
-            float x = random.NextSingle() * width, y = random.NextSingle() * height * 0.7f;
-            float r = 0.35f + random.NextSingle() * 0.45f;
-            canvas.Fill((px, py) => Circle(px, py, x, y, r), new Color(0.85f, 0.9f, 1f, 0.35f + random.NextSingle() * 0.4f));
+            float x = random.NextSingle() * width, y = random.NextSingle() * height * 0.6f;
+            float r = 0.4f + random.NextSingle() * 0.5f;
+            canvas.Fill((px, py) => Circle(px, py, x, y, r), new Color(0.85f, 0.9f, 1f, 0.3f + random.NextSingle() * 0.5f));
+        }
+        float roofX = 0f;
+        while (roofX < width)
+        {
+            float w = 18f + random.NextSingle() * 30f, top = height - 18f - random.NextSingle() * 34f;
+            float left = roofX, right = roofX + w;
+            canvas.Fill((px, py) => px >= left && px < right && py >= top ? -1f : 1f, Color.Hex("120E34"));
+            roofX = right;
         }
         return canvas.ToTexture("AdCardBackdrop");
     }

@@ -168,7 +168,7 @@ public sealed class TestAdCard : Behaviour
     {
         _watched = true;
         _left = 0f;
-        _ring!.FillAmount = 0f;
+        _ring!.FillAmount = 1f;
         _count!.Value = Rewarded ? "\u2713" : "AD";
         _status!.Value = Rewarded ? "Reward earned! Close the video to collect it." : "Close the ad to go back to the game.";
         _hint!.Value = "Enter, Space or Esc closes";
@@ -251,7 +251,8 @@ public sealed class TestAdCard : Behaviour
         RectTransform screen = Element("Screen", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(740f, 250f));
         Sliced(Picture(screen, CardArt.InsetPanel, Color.White), CardArt.PanelSlice);
         RectTransform ring = Element("Ring", screen, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f));
-        _ring = Picture(ring, CardArt.Ring, Color.White);
+        Picture(Stretched("Track", ring), CardArt.RingTrack, Color.White);
+        _ring = Picture(Stretched("Time", ring), CardArt.Ring, Color.White);
         _ring.Type = ImageType.Filled;
         _ring.FillMethod = FillMethod.Radial360;
         _ring.FillOrigin = 2;
@@ -261,11 +262,11 @@ public sealed class TestAdCard : Behaviour
             "Watch to the end to earn the reward.", 26, TextAnchor.MiddleCenter, CardPalette.Text);
 
         RectTransform track = Element("Progress", panel, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(BarWidth, BarHeight));
-        Sliced(Picture(track, CardArt.Pill(CardPalette.NightDeep, CardPalette.Inset), Color.White), 12f);
+        Sliced(Picture(track, CardArt.Bar(fill: false), Color.White), CardArt.BarSlice);
         _barFill = Element("Fill", track, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(BarHeight, BarHeight));
         _barFill.Pivot = new Vector2(0f, 0.5f);
         _barFill.AnchoredPosition = Vector2.Zero;
-        Sliced(Picture(_barFill, CardArt.Pill(CardPalette.Lime, CardPalette.LimeLight), Color.White), 12f);
+        Sliced(Picture(_barFill, CardArt.Bar(fill: true), Color.White), CardArt.BarSlice);
 
         _hint = Label(Element("Hint", _frame, new Vector2(0.5f, 0f), new Vector2(0f, 58f), new Vector2(900f, 32f)),
             "Esc or the close button ends the video early: no reward", 24, TextAnchor.MiddleCenter, CardPalette.TextMuted);
