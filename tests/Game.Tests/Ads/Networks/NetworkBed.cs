@@ -18,7 +18,6 @@ internal sealed class NetworkBed : IDisposable
     public NetworkBed()
     {
         ClearSubscribers();
-        PokktAds.InstallNativeExtension(DesktopAdNetworks.Pokkt);
         new GameObject(IronSource.EventsObjectName).AddComponent<IronSourceEvents>();
         IronSourceEvents.onRewardedVideoAdOpenedEvent += () => Events.Add("opened");
         IronSourceEvents.onRewardedVideoAdStartedEvent += () => Events.Add("started");
@@ -60,6 +59,6 @@ internal sealed class NetworkBed : IDisposable
     private static void ClearSubscribers()
     {
         IronSourceEvents.ClearSubscribers();
-        PokktAds.ResetState();
+        PokktAds.ClearSubscribers();
     }
 }

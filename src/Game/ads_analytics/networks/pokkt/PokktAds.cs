@@ -56,11 +56,10 @@ public static class PokktAds
     /// <summary>For the native extension: the user earned the screen's reward.</summary>
     public static void NotifyAdGratified(string screenId, float reward) => AdGratifiedEvent?.Invoke(screenId, reward);
 
-    /// <summary>Forgets the configuration, the extension and every subscriber, as a new process starts.</summary>
-    public static void ResetState()
+    /// <summary>Forgets the configuration and every subscriber, as a new process starts.</summary>
+    public static void ClearSubscribers()
     {
         s_configured = null;
-        NativeExtension = null;
         AdCachingResultEvent = null;
         AdDisplayedResultEvent = null;
         AdClosedEvent = null;
