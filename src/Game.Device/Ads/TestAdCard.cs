@@ -19,9 +19,8 @@ public sealed class TestAdCard : Behaviour
     private const float BarWidth = 700f;
     private const float BarHeight = 26f;
 
-    private static readonly Func<bool> s_backKey = OnBackKey;
+    private static readonly BackKeyClaim s_backKey = new(OnBackKey);
     private static TestAdCard? s_live;
-    private static Func<bool>? s_backKeyBehind;
 
     private TestAdShow? _show;
     private RectTransform? _frame;
@@ -83,7 +82,7 @@ public sealed class TestAdCard : Behaviour
         if (s_live == this)
         {
             s_live = null;
-            ReleaseBackKey();
+            s_backKey.Release();
         }
         GameObject.SetActive(false);
         Destroy(GameObject);
@@ -93,7 +92,7 @@ public sealed class TestAdCard : Behaviour
     /// <summary>Forgets the card on screen without a word to its network, as a new process starts.</summary>
     internal static void ResetState()
     {
-        ReleaseBackKey();
+        s_backKey.Release();
         s_live = null;
     }
 
@@ -130,7 +129,7 @@ public sealed class TestAdCard : Behaviour
         if (s_live == this)
         {
             s_live = null;
-            ReleaseBackKey();
+            s_backKey.Release();
         }
     }
 
@@ -143,7 +142,7 @@ public sealed class TestAdCard : Behaviour
             card.Close();
             return true;
         }
-        return s_backKeyBehind?.Invoke() ?? false;
+        return s_backKey.PassOn();
     }
 
     private void Begin(TestAdShow show)
@@ -151,7 +150,7 @@ public sealed class TestAdCard : Behaviour
         _show = show;
         _left = show.Rewarded ? MathF.Max(0f, show.Seconds) : 0f;
         s_live = this;
-        ClaimBackKey();
+        s_backKey.Claim();
         Build();
         Fit();
         if (_left <= 0f)
@@ -321,23 +320,5 @@ public sealed class TestAdCard : Behaviour
         Outline outline = text.GameObject.AddComponent<Outline>();
         outline.EffectColor = color;
         outline.EffectDistance = new Vector2(distance, distance);
-    }
-
-    private static void ClaimBackKey()
-    {
-        if (!ReferenceEquals(Input.BackKeyInterceptor, s_backKey))
-        {
-            s_backKeyBehind = Input.BackKeyInterceptor;
-            Input.BackKeyInterceptor = s_backKey;
-        }
-    }
-
-    private static void ReleaseBackKey()
-    {
-        if (ReferenceEquals(Input.BackKeyInterceptor, s_backKey))
-        {
-            Input.BackKeyInterceptor = s_backKeyBehind;
-        }
-        s_backKeyBehind = null;
     }
 }
