@@ -12,7 +12,8 @@ internal static class ShellStandIns
         UIManager.ResetStatics();
         PopUpManager.ResetStatics();
         TimeClassStandIn.Reset();
-        AudioManagerStandIn.Reset();
+        AudioManager.SharedInstance = null;
+        PlayerPhysicsStandIn.Reset();
         MissionStatusManagerStandIn.Reset();
         PanelLoading.SharedInstance = null;
         ProgressionState.Reset();
