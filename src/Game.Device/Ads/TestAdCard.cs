@@ -7,7 +7,8 @@ namespace Game.Device;
 /// The full-screen card a test network shows in place of a video, on the device overlay above the game:
 /// the network's name, the placement, a countdown on real time (it runs at time scale 0 too, and holds
 /// while the app is paused), then the close button. Closing before the end (the button or Escape) gives
-/// up the reward; an interstitial can be closed at once. Laid out on a 1280x800 reference that keeps its
+/// up the reward; an interstitial can be closed at once. Only Escape acts on it: the engine has no claim on
+/// other keys, which the game beneath would also hear. Laid out on a 1280x800 reference that keeps its
 /// height, as the game's screens are.
 /// </summary>
 public sealed class TestAdCard : Behaviour
@@ -118,10 +119,6 @@ public sealed class TestAdCard : Behaviour
                 ShowTime();
             }
         }
-        if (_watched && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space)))
-        {
-            Close();
-        }
     }
 
     protected override void OnDestroy()
@@ -170,7 +167,7 @@ public sealed class TestAdCard : Behaviour
         _ring!.FillAmount = 1f;
         _count!.Value = Rewarded ? "\u2713" : "AD";
         _status!.Value = Rewarded ? "Reward earned! Close the video to collect it." : "Close the ad to go back to the game.";
-        _hint!.Value = "Enter, Space or Esc closes";
+        _hint!.Value = "Esc or the close button closes";
         _closeImage!.Sprite = CardArt.Close(lime: true);
         _closeRect!.SizeDelta = new Vector2(88f, 88f);
         SetBar(1f);

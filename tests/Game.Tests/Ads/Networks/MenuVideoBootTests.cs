@@ -13,15 +13,10 @@ public sealed class MenuVideoBootTests : IDisposable
 
     public MenuVideoBootTests()
     {
-        AdsState.Reset();
         Application.InternetReachability = NetworkReachability.NotReachable;
     }
 
-    public void Dispose()
-    {
-        AdsState.Reset();
-        _bed.Dispose();
-    }
+    public void Dispose() => _bed.Dispose();
 
     [Fact]
     public void An_adult_started_during_start_up_watches_a_revive_video_on_the_card_over_the_menus()

@@ -56,7 +56,7 @@ public sealed class RewardedVideoScenarioTests : IDisposable
         AdRequestInfo abandoned = Assert.Single(first);
         Assert.True(abandoned.IsRequestFailed && !abandoned.ShouldReleaseReward);
         _bed.Host.StepSeconds(1.2);
-        _bed.Host.PressKey(KeyCode.Return);
+        _bed.Host.PressKey(KeyCode.Escape);
         _bed.Host.Step(3);
 
         AdRequestInfo result = Assert.Single(second);

@@ -109,7 +109,7 @@ public sealed class TestNetworkTests
         bed.Host.Step();
         Assert.True(NetworkBed.Card.Watched);
         Assert.False(network.IsInterstitialReady());
-        bed.Host.PressKey(KeyCode.Return);
+        bed.Host.PressKey(KeyCode.Escape);
         bed.Host.Step(3);
         network.ShowInterstitial("Exit");
         bed.Host.Step(2);
@@ -130,7 +130,7 @@ public sealed class TestNetworkTests
 
         network.ShowAd("Revive");
         bed.Host.StepSeconds(5.1);
-        bed.Host.PressKey(KeyCode.Space);
+        bed.Host.PressKey(KeyCode.Escape);
         bed.Host.Step(3);
 
         Assert.False(network.IsCached("Revive"));
