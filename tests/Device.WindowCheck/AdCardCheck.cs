@@ -17,6 +17,8 @@ internal static class AdCardCheck
 
     public static int Run(GameHost host, RaylibBackend backend, string output)
     {
+        // The receiver the adapter would place, so the network's messages find their object.
+        new GameObject(IronSource.EventsObjectName).AddComponent<IronSourceEvents>();
         IIronSourceAgent network = IronSource.Agent;
         DesktopAdNetworks.IronSource!.Settings.videoSeconds = 3f;
         network.Init("");
