@@ -44,8 +44,9 @@ public abstract class TestAdNetwork
     /// <summary>Delivers a result after the given real seconds, never inside the call that caused it.</summary>
     protected void After(float seconds, Action result) => _pending.Add((GameHost.Current, Time.UnscaledTime + MathF.Max(0f, seconds), result));
 
+    // A video holds while the app is paused, whether or not the SDK was told by the game.
     protected void ShowCard(string placement, bool rewarded, Action onWatched, Action<bool> onClosed) =>
-        TestAdCard.Show(new TestAdShow(Name, placement, rewarded, Settings.videoSeconds, onWatched, onClosed, () => Paused));
+        TestAdCard.Show(new TestAdShow(Name, placement, rewarded, Settings.videoSeconds, onWatched, onClosed, () => Paused || Application.IsPaused));
 
     private void RunDue()
     {

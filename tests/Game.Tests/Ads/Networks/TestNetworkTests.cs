@@ -53,19 +53,33 @@ public sealed class TestNetworkTests
         Assert.Equal(["available True", "opened", "started", "closed"], bed.Events);
     }
 
-    [Fact]
-    public void A_paused_app_holds_the_countdown()
+    [Theory]
+    [InlineData("told by the adapter")]
+    [InlineData("paused by the platform")]
+    public void A_paused_app_holds_the_countdown(string how)
     {
         using var bed = new NetworkBed();
         bed.IronSourceNetwork.Init("");
         bed.IronSourceNetwork.ShowRewardedVideo("Boost");
-        bed.IronSourceNetwork.OnApplicationPause(true);
+        Pause(true);
         bed.Host.StepSeconds(10);
         Assert.False(NetworkBed.Card.Watched);
 
-        bed.IronSourceNetwork.OnApplicationPause(false);
+        Pause(false);
         bed.Host.StepSeconds(5.1);
         Assert.True(NetworkBed.Card.Watched);
+
+        void Pause(bool paused)
+        {
+            if (how == "told by the adapter")
+            {
+                bed.IronSourceNetwork.OnApplicationPause(paused);
+            }
+            else
+            {
+                bed.Host.NotifyPause(paused);
+            }
+        }
     }
 
     [Fact]
