@@ -17,6 +17,8 @@ internal static class ShellStandIns
         MissionStatusManagerStandIn.Reset();
         PanelLoading.SharedInstance = null;
         ProgressionState.Reset();
+        AgeGateManager.ResetStatics();
+        LocalizedTextStandIn.Reset();
         AdsState.Reset();
     }
 }
