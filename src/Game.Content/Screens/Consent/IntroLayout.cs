@@ -18,13 +18,8 @@ public static class IntroLayout
 
     public static GameObject Build()
     {
-        var root = new GameObject("Intro_Panel");
-        RectTransform rect = root.AddComponent<RectTransform>();
-        rect.SetShape(Vector2.Zero, Vector2.One, Kit.Centre, Vector2.Zero, Vector2.Zero);
-        RawImage backdrop = UiShapes.Stretched("Background", rect).GameObject.AddComponent<RawImage>();
-        backdrop.Texture = LoadingArt.Background(1280, 800);
-        backdrop.Color = new Color(0.35f, 0.37f, 0.55f, 1f);
-        backdrop.RaycastTarget = false;
+        RectTransform rect = ScreenBackdrop.Root("Intro_Panel", new Color(0.35f, 0.37f, 0.55f, 1f));
+        GameObject root = rect.GameObject;
 
         PanelIntro intro = root.AddComponent<PanelIntro>();
         intro.screenName = "INTRO";

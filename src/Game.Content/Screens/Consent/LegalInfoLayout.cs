@@ -23,13 +23,8 @@ public static class LegalInfoLayout
 
     private static GameObject Build(string name, bool consent)
     {
-        var root = new GameObject(name);
-        RectTransform rect = root.AddComponent<RectTransform>();
-        rect.SetShape(Vector2.Zero, Vector2.One, Kit.Centre, Vector2.Zero, Vector2.Zero);
-        RawImage backdrop = UiShapes.Stretched("Background", rect).GameObject.AddComponent<RawImage>();
-        backdrop.Texture = LoadingArt.Background(1280, 800);
-        backdrop.Color = new Color(0.55f, 0.58f, 0.75f, 1f);
-        backdrop.RaycastTarget = false;
+        RectTransform rect = ScreenBackdrop.Root(name, new Color(0.55f, 0.58f, 0.75f, 1f));
+        GameObject root = rect.GameObject;
 
         PanelLegalInfo panel = root.AddComponent<PanelLegalInfo>();
         panel.screenName = "COMMON";

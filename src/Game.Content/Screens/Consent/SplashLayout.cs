@@ -10,12 +10,8 @@ public static class SplashLayout
 
     public static GameObject Build()
     {
-        var root = new GameObject("Splash_Panel");
-        RectTransform rect = root.AddComponent<RectTransform>();
-        rect.SetShape(Vector2.Zero, Vector2.One, Kit.Centre, Vector2.Zero, Vector2.Zero);
-        RawImage backdrop = UiShapes.Stretched("Background", rect).GameObject.AddComponent<RawImage>();
-        backdrop.Texture = LoadingArt.Background(1280, 800);
-        backdrop.RaycastTarget = false;
+        RectTransform rect = ScreenBackdrop.Root("Splash_Panel", Color.White);
+        GameObject root = rect.GameObject;
 
         PanelSplashScreen splash = root.AddComponent<PanelSplashScreen>();
         splash.screenName = "SPLASH";

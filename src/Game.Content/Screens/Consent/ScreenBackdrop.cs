@@ -1,0 +1,19 @@
+using Engine;
+using Engine.UI;
+
+namespace Game.Content;
+
+/// <summary>A full-screen root for a menu screen over the dusk skyline, dimmed by <paramref name="tint"/>.</summary>
+internal static class ScreenBackdrop
+{
+    public static RectTransform Root(string name, Color tint)
+    {
+        RectTransform rect = new GameObject(name).AddComponent<RectTransform>();
+        rect.SetShape(Vector2.Zero, Vector2.One, Kit.Centre, Vector2.Zero, Vector2.Zero);
+        RawImage backdrop = UiShapes.Stretched("Background", rect).GameObject.AddComponent<RawImage>();
+        backdrop.Texture = LoadingArt.Background(1280, 800);
+        backdrop.Color = tint;
+        backdrop.RaycastTarget = false;
+        return rect;
+    }
+}
