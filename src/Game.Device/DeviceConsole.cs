@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game.Device;
 
 /// <summary>The device's own log: standard error, as a device log stays outside the game's console.</summary>
@@ -10,5 +12,11 @@ public static class DeviceConsole
     {
         Console.Error.WriteLine(line);
         LineWritten?.Invoke(line);
+    }
+
+    [ProcessReset]
+    internal static void ResetListeners()
+    {
+        LineWritten = null;
     }
 }

@@ -259,4 +259,10 @@ public sealed class PanelLoading : PanelBaseStandIn
                 : ((int)MathF.Ceiling(progress)).ToString(CultureInfo.InvariantCulture) + " / " + mission.ValueToCheck.ToString(CultureInfo.InvariantCulture);
         }
     }
+
+    [ProcessReset]
+    internal static void ResetShared()
+    {
+        SharedInstance = null;
+    }
 }

@@ -6,8 +6,8 @@ using Game.Tests.Plugins.Device;
 namespace Game.Tests.Analytics;
 
 /// <summary>
-/// The desktop device world of <see cref="DeviceBed"/> with the analytics file's clock fixed, and the game
-/// state that analytics reads put back at "nothing loaded" before and after.
+/// The desktop device world of <see cref="DeviceBed"/> with the analytics file's clock fixed; the game
+/// state that analytics reads starts at "nothing loaded", as the plug-in bed resets it.
 /// </summary>
 internal sealed class AnalyticsBed : IDisposable
 {
@@ -18,7 +18,6 @@ internal sealed class AnalyticsBed : IDisposable
     public AnalyticsBed()
     {
         _device = new DeviceBed();
-        ResetGameState();
         AnalyticsFile.Clock = new FixedClock(DateTimeOffset.Parse(Time, System.Globalization.CultureInfo.InvariantCulture));
     }
 
@@ -43,17 +42,7 @@ internal sealed class AnalyticsBed : IDisposable
 
     public void Dispose()
     {
-        ResetGameState();
-        Application.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         _device.Dispose();
-    }
-
-    private static void ResetGameState()
-    {
-        MissionSetStandIn.CurrentMissionIndex = null;
-        RunCountStandIn.iTotalRunsPlayed = null;
-        UnlockedFormsStandIn.UnlockedAliensCount = 0;
-        SelectedLevelStandIn._SelectedLevel = eInGameEnvironment.STAGE_1;
     }
 
     private sealed class FixedClock(DateTimeOffset now) : TimeProvider

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>
@@ -7,4 +9,10 @@ namespace Game;
 public static class RunCountStandIn
 {
     public static long? iTotalRunsPlayed { get; internal set; }
+
+    [ProcessReset]
+    internal static void Reset()
+    {
+        iTotalRunsPlayed = null;
+    }
 }

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace ZVPlugins;
 
 /// <summary>
@@ -92,5 +94,11 @@ public sealed class ZVTimer : Timer
                 ZVPluginsLogs.Log("ZVTimer->>RefreshCurrentTimeFromServer->>Exception, StackTrace: " + e.StackTrace);
             }
         }
+    }
+
+    [ProcessReset]
+    internal static void ResetInstance()
+    {
+        _instance = null;
     }
 }

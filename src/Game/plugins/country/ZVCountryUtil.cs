@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
+using Engine;
 
 namespace ZVPlugins;
 
@@ -233,6 +234,7 @@ public class ZVCountryUtil
     private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Forgets the instance and any running lookup, as a new process would.</summary>
+    [ProcessReset]
     internal static void ResetInstance()
     {
         if (_instance is not null)

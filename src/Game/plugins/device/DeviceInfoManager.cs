@@ -116,6 +116,7 @@ public static class DeviceInfoManager
     public static string GetLanguage() => string.IsNullOrEmpty(language) ? DefaultLanguage : language;
 
     /// <summary>Back to a process that registered nothing.</summary>
+    [ProcessReset]
     internal static void ResetState()
     {
         instance = null;

@@ -131,4 +131,10 @@ public static partial class Util
             return false;
         }
     }
+
+    [ProcessReset]
+    internal static void ResetDeleteHook()
+    {
+        BeforeDelete = null;
+    }
 }

@@ -167,6 +167,7 @@ public partial class ZVImageUtil
         index.Save();
     }
 
+    [ProcessReset]
     internal static void ResetIndex() => lastUsedPrefInstance = null;
 
     private static int CountCached(List<string>? urls)

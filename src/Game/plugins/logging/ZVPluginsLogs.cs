@@ -293,6 +293,7 @@ public static class ZVPluginsLogs
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Closes the file and forgets this process's logging state, so the next debug line opens a new file.</summary>
+    [ProcessReset]
     internal static void ResetState()
     {
         writerStream?.Dispose();

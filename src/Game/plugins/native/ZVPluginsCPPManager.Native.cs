@@ -142,6 +142,7 @@ public sealed partial class ZVPluginsCPPManager
     }
 
     /// <summary>Forgets the bridge and every bound entry, as a new process starts.</summary>
+    [ProcessReset]
     internal static void ResetState()
     {
         _instance = null;

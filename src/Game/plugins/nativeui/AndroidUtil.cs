@@ -48,4 +48,10 @@ public static class AndroidUtil
     };
 
     public static void InvokeNativeDialogCallback(DialogButton clickedButton) => callback?.Invoke(clickedButton);
+
+    [ProcessReset]
+    internal static void ResetCallback()
+    {
+        callback = null;
+    }
 }

@@ -278,6 +278,7 @@ public sealed class AndroidPermissionUtil : Behaviour
     }
 
     /// <summary>Back to a process that asked nothing.</summary>
+    [ProcessReset]
     internal static void ResetState()
     {
         instance = null;

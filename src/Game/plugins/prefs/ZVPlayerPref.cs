@@ -196,6 +196,7 @@ public sealed class ZVPlayerPref
     }
 
     /// <summary>Forgets the loaded store, as a new process would; the next use reads the file again.</summary>
+    [ProcessReset]
     internal static void Unload()
     {
         _instance = null;

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace ZVPlugins;
 
 /// <summary>
@@ -100,6 +102,7 @@ public sealed class PricingPlugin
     }
 
     /// <summary>Forgets the facade and both clients, as a new process would.</summary>
+    [ProcessReset]
     internal static void ResetInstance()
     {
         _instance = null;

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>Stands in for the sound manager <c>AudioManager</c> until the shell has one: it records what was asked to play.</summary>
@@ -10,5 +12,6 @@ public static class AudioManagerStandIn
 
     public static void PlayAudio(int sound, bool loop) => s_played.Add((sound, loop));
 
+    [ProcessReset]
     internal static void Reset() => s_played.Clear();
 }

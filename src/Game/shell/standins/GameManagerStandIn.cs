@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>
@@ -23,6 +25,7 @@ public static class GameManagerStandIn
         onGameStateChange?.Invoke(state);
     }
 
+    [ProcessReset]
     internal static void Reset()
     {
         IsIPhoneXDeviceBased = false;

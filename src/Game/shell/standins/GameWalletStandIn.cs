@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>Stands in for the wallet <c>GameWallet</c> until the progression work: it records the direct credits.</summary>
@@ -10,5 +12,6 @@ public static class GameWalletStandIn
 
     public static void CreditCurrency(eWalletCurrency currency, int amount) => s_credits.Add((currency, amount));
 
+    [ProcessReset]
     internal static void Reset() => s_credits.Clear();
 }

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>
@@ -61,6 +63,7 @@ public static class MissionManagerStandIn
         }
     }
 
+    [ProcessReset]
     internal static void Reset()
     {
         _CompletedInGame = false;

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>
@@ -19,6 +21,7 @@ public static class UIManagerStandIn
 
     public static void HidePrevPanel(eMenuState state) => s_hidden.Add(state);
 
+    [ProcessReset]
     internal static void Reset()
     {
         s_hidden.Clear();

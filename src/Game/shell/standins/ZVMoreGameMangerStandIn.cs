@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>
@@ -21,6 +23,7 @@ public static class ZVMoreGameMangerStandIn
         Initialized?.Invoke(mode);
     }
 
+    [ProcessReset]
     internal static void Reset()
     {
         s_initializations.Clear();
