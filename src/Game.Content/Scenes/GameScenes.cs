@@ -10,6 +10,8 @@ public static class GameScenes
 
     public static void Register()
     {
+        // The skyline takes longer to paint than a frame should; it paints while the window opens.
+        SharedBackdrop.PaintAhead();
         SceneManager.Register(PermissionsScene.Name, PermissionsScene.Build);
         SceneManager.Register(InitializationPlaceholder.Name, InitializationPlaceholder.Build);
     }

@@ -25,10 +25,7 @@ public static class InitializationPlaceholder
 
         Canvas canvas = UiShapes.LandscapeCanvas(CanvasName, 0);
         Transform root = canvas.Transform;
-        RawImage backdrop = UiShapes.Stretched("Background", root).GameObject.AddComponent<RawImage>();
-        backdrop.Texture = LoadingArt.Background(1280, 800);
-        backdrop.Color = new Color(0.55f, 0.55f, 0.65f, 1f);
-        backdrop.RaycastTarget = false;
+        BackdropReveal.Add(UiShapes.Stretched("Background", root).GameObject, new Color(0.55f, 0.55f, 0.65f, 1f));
 
         RectTransform titleRect = UiShapes.Pinned("Title", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(1200f, 110f));
         Text title = UiShapes.Label(titleRect, LoadingScreen.Title, 92, TextAnchor.MiddleCenter, Color.Hex("FFE7A3"), FontStyle.Bold);

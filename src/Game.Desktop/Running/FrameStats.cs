@@ -87,6 +87,8 @@ public sealed class FrameStats
         {
             text.AppendLine(c, $"bytes allocated per frame after the first {WarmUpFrames}: {(double)(_lastAllocated - _warmAllocated) / (_count - WarmUpFrames):0.0}");
         }
+        GCMemoryInfo heap = GC.GetGCMemoryInfo();
+        text.AppendLine(c, $"managed heap MiB: {heap.HeapSizeBytes / 1048576.0:0.0} in use, {heap.TotalCommittedBytes / 1048576.0:0.0} committed");
         long first = firstPresent != 0 ? firstPresent : _firstFrameEnd;
         string what = firstPresent != 0 ? "first presented frame" : "first frame";
         text.AppendLine(c, $"ms from process start to {what}: {(first - _processStart) * 1000.0 / Stopwatch.Frequency:0.0}");
