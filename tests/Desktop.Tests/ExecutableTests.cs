@@ -43,18 +43,31 @@ public sealed class ExecutableTests : IDisposable
         Assert.Contains("frames: 120", result.Output);
     }
 
-    [Fact]
-    public void A_headless_run_boots_the_game_without_an_engine_warning_or_error()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_headless_boot_keeps_the_terminal_quiet_unless_verbose_and_the_device_log_goes_to_its_file(bool verbose)
     {
         // 11 s of frames: the game variables, the 5 s wait and the loading bar fit with room to spare.
-        Executable.Result result = Run("--headless", "--frames", "660");
+        Executable.Result result = verbose ? Run("--headless", "--frames", "660", "--verbose") : Run("--headless", "--frames", "660");
 
         Assert.Equal(ExitCodes.Clean, result.ExitCode);
-        // The device's own log goes to the error stream too; the engine's warnings and errors must not.
+        Assert.True(File.Exists(Path.Combine(_folder, "data", "vizivavivi", "ZVPlayerPref.bin")), "the plug-ins did not start");
+        // A clean start has no warning or error; with debug off and no --verbose it has nothing else to say.
         Assert.DoesNotContain("[Warning]", result.Errors);
         Assert.DoesNotContain("[Error]", result.Errors);
-        Assert.Contains("ZVLogger->Library Selected Plateform=Android", result.Errors);
-        Assert.True(File.Exists(Path.Combine(_folder, "data", "vizivavivi", "ZVPlayerPref.bin")), "the plug-ins did not start");
+        string deviceLog = File.ReadAllText(Path.Combine(_folder, "data", "device_log.txt"));
+        Assert.Contains("ZVPlugins_Native->>ZVLogger->Library Selected Plateform=Android", deviceLog);
+        if (verbose)
+        {
+            Assert.Contains("ZVLogger->Library Selected Plateform=Android", result.Errors);
+            Assert.Contains("PlayerPrefs found no file", result.Output);
+        }
+        else
+        {
+            Assert.Equal("", result.Output);
+            Assert.Equal("", result.Errors);
+        }
     }
 
     [Fact]

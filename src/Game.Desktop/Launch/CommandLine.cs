@@ -16,6 +16,7 @@ public static class CommandLine
           --fps               print frame-time figures at exit
           --bench             the benchmark scene in an uncapped window (with --fps for its figures)
           --demo              the engine's demonstration scene instead of the game
+          --verbose           every log line on the terminal (else warnings and errors only, unless a debug build)
           --help              this text
         """;
 
@@ -50,6 +51,9 @@ public static class CommandLine
                     continue;
                 case "--demo":
                     options = options with { Demo = true };
+                    continue;
+                case "--verbose":
+                    options = options with { Verbose = true };
                     continue;
                 case "--data-dir" or "--frames" or "--seed" or "--script" or "--screenshot":
                     break;
