@@ -32,7 +32,7 @@ public sealed class ZVTimer : Timer
 
     public void OnApplicationPause(bool isPaused)
     {
-        ZVPluginsLogs.Log("ZVTimer->>OnApplicationPause->>Called, isPaused: " + (isPaused ? "True" : "False"));
+        ZVPluginsLogs.Log("ZVTimer->>OnApplicationPause->>Called, isPaused: " + LogText.Bool(isPaused));
         if (isPaused)
         {
             StopStopwatch();

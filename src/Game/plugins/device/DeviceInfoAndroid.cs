@@ -62,7 +62,7 @@ public class DeviceInfoAndroid : DeviceInformation
         if (deviceAPILevel < 0)
         {
             deviceAPILevel = CallNativeMethod<int>("getDeviceAPILevel");
-            ZVPluginsLogs.Log("Device API Level: " + deviceAPILevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            ZVPluginsLogs.Log("Device API Level: " + LogText.Number(deviceAPILevel));
         }
         return deviceAPILevel;
     }

@@ -66,28 +66,12 @@ public static class DeviceInfoManager
 
     public static int GetDeviceAPILevel()
     {
-        try
-        {
-            return Registered().GetDeviceAPILevel();
-        }
-        catch (Exception e)
-        {
-            ZVPluginsLogs.LogException(e, "");
-            return 0;
-        }
+        return ZVPluginsLogs.Guarded(() => Registered().GetDeviceAPILevel(), 0);
     }
 
     public static long GetMillsecondsSinceBoot()
     {
-        try
-        {
-            return Registered().GetMillsecondsSinceBoot();
-        }
-        catch (Exception e)
-        {
-            ZVPluginsLogs.LogException(e, "");
-            return 0;
-        }
+        return ZVPluginsLogs.Guarded(() => Registered().GetMillsecondsSinceBoot(), 0);
     }
 
     /// <summary>The platform; None without an instance or after an error, and nothing is reported.</summary>
@@ -131,15 +115,7 @@ public static class DeviceInfoManager
         {
             return withoutInstance;
         }
-        try
-        {
-            return read(current);
-        }
-        catch (Exception e)
-        {
-            ZVPluginsLogs.LogException(e, "");
-            return null;
-        }
+        return ZVPluginsLogs.Guarded(() => read(current), null);
     }
 
     private static DeviceInformation Registered() =>

@@ -30,7 +30,7 @@ public static class ZVProgressBar
             else
             {
                 ZVPluginsLogs.Log("ZVprogressBar.ShowFrameProgressBar()->>totalImagesNumber should be greater than 0, current: "
-                    + totalImagesNumber.ToString(CultureInfo.InvariantCulture));
+                    + LogText.Number(totalImagesNumber));
             }
         }
         ShowProgressBar();

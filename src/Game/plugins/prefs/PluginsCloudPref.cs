@@ -104,7 +104,7 @@ public abstract partial class PluginsCloudPref
         {
             SyncDataWithCloudPref(cloudDataDict);
             bool saved = Util.WriteObjectToStorage(cloudDataDict, filePath);
-            ZVPluginsLogs.Log("PluginsCloudPref.Save()->>Saved: " + (saved ? "True" : "False"));
+            ZVPluginsLogs.Log("PluginsCloudPref.Save()->>Saved: " + LogText.Bool(saved));
         }
         catch (Exception e)
         {

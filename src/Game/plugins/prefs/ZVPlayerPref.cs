@@ -70,15 +70,7 @@ public sealed class ZVPlayerPref
         {
             return false;
         }
-        try
-        {
-            return prefDict.ContainsKey(key);
-        }
-        catch (Exception e)
-        {
-            ZVPluginsLogs.LogException(e, "ZVPlayerPref->>HasKey");
-            return false;
-        }
+        return ZVPluginsLogs.Guarded(() => prefDict.ContainsKey(key), false, "ZVPlayerPref->>HasKey");
     }
 
     public static int GetInt(string key, int defValue) => PrefValueConversion.ToInt(GetValue(key), defValue, "ZVPlayerPref->>GetInt");

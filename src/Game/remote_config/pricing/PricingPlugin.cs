@@ -97,7 +97,7 @@ public sealed class PricingPlugin
                 shouldUseOldPlugin = value.ToLowerInvariant() != "true";
             }
         }
-        ZVPluginsLogs.Log("PricingPlugin->>ShouldUseOldPlugin->>Result: " + (shouldUseOldPlugin ? "True" : "False"));
+        ZVPluginsLogs.Log("PricingPlugin->>ShouldUseOldPlugin->>Result: " + LogText.Bool(shouldUseOldPlugin));
         return shouldUseOldPlugin;
     }
 

@@ -140,7 +140,7 @@ public sealed partial class PricingTool
         if (!reply.answered)
         {
             reply.timedOut = true;
-            ZVPluginsLogs.Log(timeoutLine + budget.ToString(CultureInfo.InvariantCulture));
+            ZVPluginsLogs.Log(timeoutLine + LogText.Number(budget));
         }
     }
 
