@@ -37,11 +37,12 @@ public sealed class ProcessStateTests
         using var bed = new BootBed();
 
         Assert.True(PanelLoading.SharedInstance == null, run);
-        Assert.Empty(GameManagerStandIn.RaisedStates);
+        Assert.Equal(eGameState.NULL, GameManager.State);
+        Assert.Null(GameWallet.wallet);
         Assert.Null(ZVTimer._instance);
         Assert.Null(ZVGameUpdateManager.configData);
         Assert.Null(ZVProgressBar.position);
-        Assert.Null(RunCountStandIn.iTotalRunsPlayed);
+        Assert.Equal(0, GameManager.GameLaunchCount);
         Assert.Equal(TimeProvider.System, AnalyticsFile.Clock);
         Assert.False(PluginsManager.hasInitilized);
 
@@ -50,10 +51,11 @@ public sealed class ProcessStateTests
         Assert.True(PanelLoading.SharedInstance != null);
         Assert.True(PluginsManager.hasInitilized);
         _ = ZVTimer.Instance;
-        GameManagerStandIn.RaiseGameStateChange(eGameState.SPLASH);
+        GameManager.State = eGameState.SPLASH;
+        GameWallet.wallet = new GameWallet();
         ZVGameUpdateManager.configData = new GameUpdateConfigData();
         ZVProgressBar.position = "TOP";
-        RunCountStandIn.iTotalRunsPlayed = 7;
+        GameManager.GameLaunchCount = 7;
         AnalyticsFile.Clock = new FrozenClock();
     }
 

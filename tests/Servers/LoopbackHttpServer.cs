@@ -21,6 +21,7 @@ public sealed class LoopbackHttpServer : IDisposable
 {
     private readonly WebApplication _app;
     private readonly Dictionary<string, ScriptedReply> _scripts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Queue<ScriptedReply>> _inOrder = new(StringComparer.Ordinal);
     private readonly List<RecordedRequest> _requests = new();
     private readonly CancellationTokenSource _stopping = new();
 
@@ -72,7 +73,19 @@ public sealed class LoopbackHttpServer : IDisposable
     {
         lock (_scripts)
         {
+            _inOrder.Remove(path);
             _scripts[path] = reply;
+        }
+    }
+
+    /// <summary>The path answers its next requests with these replies in turn; the last one stays for any after.</summary>
+    public void ScriptInOrder(string path, params ScriptedReply[] replies)
+    {
+        ArgumentOutOfRangeException.ThrowIfZero(replies.Length);
+        lock (_scripts)
+        {
+            _scripts[path] = replies[^1];
+            _inOrder[path] = new Queue<ScriptedReply>(replies[..^1]);
         }
     }
 
@@ -139,7 +152,10 @@ public sealed class LoopbackHttpServer : IDisposable
         ScriptedReply? reply;
         lock (_scripts)
         {
-            _scripts.TryGetValue(path, out reply);
+            if (!_inOrder.TryGetValue(path, out Queue<ScriptedReply>? queue) || !queue.TryDequeue(out reply))
+            {
+                _scripts.TryGetValue(path, out reply);
+            }
         }
         reply ??= new ScriptedReply { Status = 404 };
         if (reply.Delay > TimeSpan.Zero)

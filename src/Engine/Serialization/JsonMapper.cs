@@ -4,7 +4,8 @@ using System.Text.Json;
 namespace Engine;
 
 /// <summary>
-/// Maps records to JSON and back by field name: public fields and [SerializeField] fields (readonly and
+/// Maps records to JSON and back by field name, or by the key a field's [JsonKey] declares: public fields,
+/// [SerializeField] fields and non-public fields with a [JsonKey] (readonly and
 /// [NonSerialized] fields and properties are never mapped). Enumerations travel as integers, 64-bit integers exactly,
 /// numbers in the invariant culture, Vector2 as {x,y}, Vector3 as {x,y,z} and Color as {r,g,b,a}.
 /// Nested records, List&lt;T&gt;, arrays and Dictionary&lt;string, T&gt; are followed; an <c>object</c> field

@@ -5,7 +5,8 @@ namespace Engine;
 
 /// <summary>
 /// What the record mapper knows about a type, worked out by reflection once per type and cached.
-/// A record maps its public fields and its [SerializeField] fields, as copies of templates do; readonly and
+/// A record maps its public fields and its [SerializeField] fields, as copies of templates do, each under its
+/// name, or under the key a [JsonKey] declares (a non-public field so marked included); readonly and
 /// [NonSerialized] fields and properties are never mapped.
 /// </summary>
 internal sealed class TypeShape
@@ -158,13 +159,18 @@ internal sealed class TypeShape
         }
         for (int i = chain.Count - 1; i >= 0; i--)
         {
+            var keysOfLevel = new HashSet<string>(StringComparer.Ordinal);
             foreach (FieldInfo info in chain[i].GetFields(DeclaredFields))
             {
+                string? declaredKey = info.GetCustomAttribute<JsonKeyAttribute>(false)?.Key;
                 if (info.IsInitOnly || info.IsLiteral || info.IsDefined(typeof(NonSerializedAttribute), false)
-                    || (!info.IsPublic && !info.IsDefined(typeof(SerializeFieldAttribute), false)))
+                    || (!info.IsPublic && declaredKey is null && !info.IsDefined(typeof(SerializeFieldAttribute), false)))
                 {
                     continue;
                 }
+                string key = declaredKey ?? info.Name;
+                // Two fields of one level under one key would read back into whichever came last.
+                Require(keysOfLevel.Add(key), type, $"the key \"{key}\" is declared twice");
                 TypeShape fieldShape;
                 try
                 {
@@ -174,12 +180,12 @@ internal sealed class TypeShape
                 {
                     throw new NotSupportedException($"Field {type.Name}.{info.Name} cannot be mapped to JSON: {e.Message}", e);
                 }
-                var field = new RecordField(info.Name, info, fieldShape);
-                if (byName.TryGetValue(info.Name, out RecordField? hidden))
+                var field = new RecordField(key, info, fieldShape);
+                if (byName.TryGetValue(key, out RecordField? hidden))
                 {
                     fields.Remove(hidden);
                 }
-                byName[info.Name] = field;
+                byName[key] = field;
                 fields.Add(field);
             }
         }

@@ -106,7 +106,7 @@ public sealed partial class VexonAnalyticsManager
     public void SendAnalyticEvent_IngameAlienSelection(string? strAlienSelected)
     {
         var map = MapWithProgress();
-        map["UnlockedAliensCount"] = UnlockedFormsStandIn.UnlockedAliensCount;
+        map["UnlockedAliensCount"] = UnlockedAliensCount();
         map["AlienSelected"] = Text(strAlienSelected);
         ZVFirebaseManager.LogFirebaseAnalyticEvent("Alien_Selection", map);
     }

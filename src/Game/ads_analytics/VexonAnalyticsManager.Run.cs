@@ -12,7 +12,7 @@ public sealed partial class VexonAnalyticsManager
             return;
         }
         var map = MapWithProgress();
-        map["LevelName"] = SelectedLevelStandIn._SelectedLevel.ToString();
+        map["LevelName"] = SelectedLevel().ToString();
         ZVFirebaseManager.LogFirebaseAnalyticEvent("Run_Start", map);
     }
 

@@ -83,9 +83,30 @@ public sealed partial class VexonAnalyticsManager : Behaviour
 
     // Before the menu scene has loaded the mission manager and the player record there is nothing to
     // read; the event still goes out, with the values of a player who has none.
-    private static int MissionSet() => MissionSetStandIn.CurrentMissionIndex ?? -1;
+    private static int MissionSet()
+    {
+        MissionManager? missions = MissionManager.SharedInstance;
+        return missions != null ? missions!.GetCurrentMissionIndex() : -1;
+    }
 
-    private static long RunNumber() => RunCountStandIn.iTotalRunsPlayed ?? 0L;
+    private static long RunNumber()
+    {
+        SaveDataManager? records = SaveDataManager.SharedInstance;
+        return records != null ? records!.playerSaveData.iTotalRunsPlayed : 0L;
+    }
+
+    private static int UnlockedAliensCount()
+    {
+        GameManager? manager = GameManager.SharedInstance;
+        return manager != null ? manager!.UnlockedAliensCount() : 0;
+    }
+
+    // A new game starts on the first stage.
+    private static eInGameEnvironment SelectedLevel()
+    {
+        GameManager? manager = GameManager.SharedInstance;
+        return manager != null ? manager!._SelectedLevel : eInGameEnvironment.STAGE_1;
+    }
 
     // A missing text goes out empty, so every event of a kind carries the same parameters.
     private static string Text(string? value) => value ?? "";

@@ -117,32 +117,42 @@ public sealed class PanelLoading : PanelBaseStandIn
     }
 
     /// <summary>
-    /// The current mission set in the three rows; a completed set is rewarded here, straight into the wallet
-    /// and without a currency event, and the next set takes its place.
+    /// The current mission set in the three rows. A completed set other than the last is rewarded here,
+    /// straight into the wallet and without a currency event, and the next set takes its place; a completed
+    /// last set has had its reward and stays as it is.
     /// </summary>
     public void ShowMissions()
     {
-        MissionManagerStandIn._CompletedInGame = false;
-        if (MissionManagerStandIn.IsMissionSetCompleted())
+        MissionManager? missions = MissionManager.SharedInstance;
+        if (missions == null)
         {
-            MissionManagerStandIn.MissionSet completed = MissionManagerStandIn.SelectedMission;
+            return;
+        }
+        missions!._CompletedInGame = false;
+        MissionSet? completed = missions.SelectedMission;
+        if (completed is not null && missions.IsMissionSetCompleted() && !missions.AreAllMissionsComplete())
+        {
             if (completed.rewardType == eReward.SOFT_CURRENCY)
             {
-                GameWalletStandIn.CreditCurrency(eWalletCurrency.SOFT_CURRENCY, completed.rewardQuantity);
+                GameWallet.CreditCurrency(eWalletCurrency.SOFT_CURRENCY, completed.rewardQuantity);
             }
             else if (completed.rewardType == eReward.PREMIUIM_CURRENCY)
             {
-                GameWalletStandIn.CreditCurrency(eWalletCurrency.HARD_CURRENCY, completed.rewardQuantity);
+                GameWallet.CreditCurrency(eWalletCurrency.HARD_CURRENCY, completed.rewardQuantity);
             }
-            MissionManagerStandIn.NextMissionSet(false);
+            missions.NextMissionSet(false);
         }
         MissionStatusManagerStandIn.FetchStatus();
-        MissionManagerStandIn.MissionSet set = MissionManagerStandIn.SelectedMission;
-        MissionManagerStandIn.MissionStatus status = MissionManagerStandIn.GetMissionStatus(MissionManagerStandIn.GetCurrentMissionIndex());
-        MissionManagerStandIn.Mission[] missions = [set.easyMission, set.mediumMission, set.hardMission];
-        for (int i = 0; i < missions.Length && i < _MissionIcon.Length; i++)
+        MissionSet? set = missions.SelectedMission;
+        if (set is null)
         {
-            ShowMission(_MissionIcon[i], missions[i], status.MissionUnlocked.Length > i && status.MissionUnlocked[i], Progress(i));
+            return;
+        }
+        MissionStatus status = missions.GetMissionStatus(missions.GetCurrentMissionIndex());
+        Mission[] rows = [set.easyMission, set.mediumMission, set.hardMission];
+        for (int i = 0; i < rows.Length && i < _MissionIcon.Length; i++)
+        {
+            ShowMission(_MissionIcon[i], rows[i], status.MissionUnlocked.Length > i && status.MissionUnlocked[i], Progress(i));
         }
     }
 
@@ -183,7 +193,7 @@ public sealed class PanelLoading : PanelBaseStandIn
         if (fill >= ActivationFill)
         {
             // Raised every frame until the load is done; the app manager ignores a change to its current state.
-            GameManagerStandIn.RaiseGameStateChange(eGameState.GAME);
+            GameManager.RaiseGameStateChange(eGameState.GAME);
             async.AllowSceneActivation = true;
         }
         else
@@ -210,7 +220,7 @@ public sealed class PanelLoading : PanelBaseStandIn
     }
 
     // A description from the data table with a stray brace must not cost the screen its other rows.
-    private static string Describe(MissionManagerStandIn.Mission mission)
+    private static string Describe(Mission mission)
     {
         try
         {
@@ -228,7 +238,7 @@ public sealed class PanelLoading : PanelBaseStandIn
         return row < values.Count ? values[row] : 0f;
     }
 
-    private void ShowMission(MissionIcon row, MissionManagerStandIn.Mission mission, bool done, float progress)
+    private void ShowMission(MissionIcon row, Mission mission, bool done, float progress)
     {
         if (row._MissionHolder)
         {

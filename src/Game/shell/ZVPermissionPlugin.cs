@@ -30,7 +30,7 @@ public sealed class ZVPermissionPlugin : Behaviour
         IsDeviseIphonex();
     }
 
-    /// <summary>Sets <see cref="GameManagerStandIn.IsIPhoneXDeviceBased"/> for the two notched models; never clears it.</summary>
+    /// <summary>Sets <see cref="GameManager.IsIPhoneXDeviceBased"/> for the two notched models; never clears it.</summary>
     public void IsDeviseIphonex()
     {
         string model = Application.DeviceModel;
@@ -38,7 +38,7 @@ public sealed class ZVPermissionPlugin : Behaviour
         {
             if (string.Equals(model, s_notchedModels[i], StringComparison.Ordinal))
             {
-                GameManagerStandIn.IsIPhoneXDeviceBased = true;
+                GameManager.IsIPhoneXDeviceBased = true;
             }
         }
     }

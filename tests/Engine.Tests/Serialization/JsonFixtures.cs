@@ -90,3 +90,32 @@ public sealed class NeedsArguments
 
     public int Value;
 }
+
+public sealed class KeyedRecord
+{
+    [JsonKey("rwd_id")]
+    private long _id = -1;
+
+    [JsonKey("rwd_name")]
+    public string? Name;
+
+    [JsonKey("timestamp")]
+    private string? _stamp;
+
+    private int _unmarked = 4;
+
+    public string Plain = "p";
+
+    public long Id { get => _id; set => _id = value; }
+    public string? Stamp { get => _stamp; set => _stamp = value; }
+    public int Unmarked => _unmarked;
+}
+
+public sealed class TwiceKeyed
+{
+    [JsonKey("k")]
+    public int A;
+
+    [JsonKey("k")]
+    public int B;
+}

@@ -204,6 +204,28 @@ public sealed class JsonMapperTests
         Assert.Throws<NotSupportedException>(() => JsonMapper.ToJson(DateTime.UnixEpoch));
     }
 
+    [Fact]
+    public void A_declared_key_names_its_field_both_ways_private_fields_included()
+    {
+        var record = new KeyedRecord { Id = 1_700_000_000_123L, Name = "Gift", Stamp = "1700000000" };
+
+        string json = JsonMapper.ToJson(record, JsonWriteOptions.OmitNulls);
+        KeyedRecord back = JsonMapper.FromJson<KeyedRecord>("""{"rwd_id":42,"timestamp":"9","_id":7,"Name":"by name","_unmarked":1}""")!;
+
+        Assert.Equal("""{"rwd_id":1700000000123,"rwd_name":"Gift","timestamp":"1700000000","Plain":"p"}""", json);
+        Assert.Equal(1_700_000_000_123L, JsonMapper.FromJson<KeyedRecord>(json)!.Id);
+        // Only the declared key reads a keyed field; the field's own name is just an unknown key.
+        Assert.Equal((42L, "9", (string?)null, 4), (back.Id, back.Stamp, back.Name, back.Unmarked));
+        Assert.Equal("""{"rwd_id":-1,"Plain":"p"}""", JsonMapper.ToJson(new KeyedRecord(), JsonWriteOptions.OmitNulls));
+    }
+
+    [Fact]
+    public void One_key_declared_on_two_fields_is_refused()
+    {
+        var error = Assert.Throws<NotSupportedException>(() => JsonMapper.ToJson(new TwiceKeyed()));
+        Assert.Contains("\"k\"", error.Message);
+    }
+
     private static string Describe(RunRecord record, string expected)
     {
         // Each case names the fields it checks; the rest of the record is not compared.

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.Progression;
 using static Game.Tests.Analytics.AnalyticsBed;
 
 namespace Game.Tests.Analytics;
@@ -133,10 +134,11 @@ public sealed class EventCatalogueTests
     public void Each_event_writes_exactly_its_line(string _, Action<VexonAnalyticsManager, RunManagerStandIn> send, string[] expected)
     {
         using var bed = new AnalyticsBed();
-        MissionSetStandIn.CurrentMissionIndex = 3;
-        RunCountStandIn.iTotalRunsPlayed = 5_000_000_000L;
-        UnlockedFormsStandIn.UnlockedAliensCount = 2;
-        SelectedLevelStandIn._SelectedLevel = eInGameEnvironment.STAGE_3;
+        GameManager manager = ProgressionState.AppManager();
+        manager._SelectedLevel = eInGameEnvironment.STAGE_3;
+        manager.AlienData.DataForAlien.AddRange([new() { AlienUnlocked = true }, new(), new() { AlienUnlocked = true }]);
+        ProgressionState.MissionsAt(3);
+        ProgressionState.Records().playerSaveData.iTotalRunsPlayed = 5_000_000_000L;
         RunManagerStandIn run = RunInProgress();
 
         send(VexonAnalyticsManager.SharedInstance, run);

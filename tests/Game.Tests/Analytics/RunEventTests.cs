@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.Progression;
 
 namespace Game.Tests.Analytics;
 
@@ -45,7 +46,7 @@ public sealed class RunEventTests
     public void A_run_started_in_a_loaded_run_scene_reports_the_selected_stage()
     {
         using var bed = new AnalyticsBed();
-        SelectedLevelStandIn._SelectedLevel = eInGameEnvironment.STAGE_5;
+        ProgressionState.AppManager()._SelectedLevel = eInGameEnvironment.STAGE_5;
         new GameObject("InGameManager").AddComponent<RunManagerStandIn>();
 
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_RunStart();

@@ -17,6 +17,7 @@ internal sealed class LoadingScreenBed : IDisposable
     {
         Host = new HeadlessHost();
         ProcessState.ResetAll();
+        GameManager.onGameStateChange += RaisedStates.Add;
         SceneManager.Register(TargetScene, () => new GameObject("TargetRoot"));
         string scene = firstScene ? PanelLoading.FirstSceneName : "LoadingTest_Menu";
         SceneManager.Register(scene, () => Build(kept: !firstScene));
@@ -27,6 +28,30 @@ internal sealed class LoadingScreenBed : IDisposable
     public HeadlessHost Host { get; }
 
     public PanelLoading Screen { get; private set; } = null!;
+
+    /// <summary>Every app state raised through the app manager's event, in order.</summary>
+    public List<eGameState> RaisedStates { get; } = new();
+
+    /// <summary>
+    /// An app manager with this mission table, a mission manager with every set open and the first
+    /// chosen, and an empty wallet, all kept across the load as the menu scene keeps them.
+    /// </summary>
+    public MissionManager Missions(params MissionSet[] sets)
+    {
+        var data = new PersistanceData();
+        data.MissionData.Tier.Add(new MissionsTier { missionSet = [.. sets] });
+        Progression.ProgressionState.AppManager(data);
+        MissionManager missions = Progression.ProgressionState.Missions();
+        // Built here rather than loaded: the preference store may hold what an earlier test saved.
+        missions.mUnlockMissionData = new UnlockMissionData();
+        for (int i = 0; i < sets.Length; i++)
+        {
+            missions.mUnlockMissionData.MissionComplete.Add(new MissionStatus());
+        }
+        missions.NextMissionSet(true);
+        GameWallet.wallet = new GameWallet();
+        return missions;
+    }
 
     public RoutineHost Caller { get; private set; } = null!;
 

@@ -56,7 +56,7 @@ public sealed class LoadingScreenTests
         Assert.True(bed.Fill >= 0.98f);
         Assert.True(bed.Screen.IsDestroyed);
         Assert.True(bed.Caller.IsDestroyed);
-        Assert.Empty(GameManagerStandIn.RaisedStates);
+        Assert.Empty(bed.RaisedStates);
     }
 
     [Fact]
@@ -68,13 +68,13 @@ public sealed class LoadingScreenTests
         bed.StartLoad(showMissionSets: false);
 
         bed.Host.StepUntil(() => bed.Screen.privateVal == 1f, 10, "the end of the run load");
-        int raised = GameManagerStandIn.RaisedStates.Count;
+        int raised = bed.RaisedStates.Count;
         bed.Host.Step(5);
 
         Assert.Equal(LoadingScreenBed.TargetScene, SceneManager.ActiveScene.Name);
         Assert.True(raised >= 1);
-        Assert.All(GameManagerStandIn.RaisedStates, state => Assert.Equal(eGameState.GAME, state));
-        Assert.Equal(raised, GameManagerStandIn.RaisedStates.Count);
+        Assert.All(bed.RaisedStates, state => Assert.Equal(eGameState.GAME, state));
+        Assert.Equal(raised, bed.RaisedStates.Count);
         Assert.Equal([eMenuState.LOADING], UIManagerStandIn.HiddenPanels);
         Assert.Equal([(41, true)], AudioManagerStandIn.Played);
         Assert.Equal((0f, 0f), (bed.Fill, bed.Screen.loadingVal));
@@ -91,7 +91,7 @@ public sealed class LoadingScreenTests
         bed.Host.Step(30);
 
         Assert.Equal(0f, bed.Fill);
-        Assert.Empty(GameManagerStandIn.RaisedStates);
+        Assert.Empty(bed.RaisedStates);
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public sealed class LoadingScreenTests
         Assert.True(bed.Screen.tipsText.GameObject.ActiveSelf);
     }
 
-    private static MissionManagerStandIn.MissionSet Set(eReward reward, int quantity, string easy = "Run {0} m") => new()
+    private static MissionSet Set(eReward reward, int quantity, string easy = "Run {0} m") => new()
     {
         easyMission = new() { missionType = eMissions.RUN, missionDescription_English = easy, ValueToCheck = 5 },
         mediumMission = new() { missionType = eMissions.COLLECT, missionDescription_English = "Collect {0} coins", ValueToCheck = 200 },
@@ -150,34 +150,69 @@ public sealed class LoadingScreenTests
         rewardQuantity = quantity,
     };
 
+    private static void Complete(MissionStatus status) => status.MissionUnlocked = [true, true, true];
+
     [Theory]
-    [InlineData(eReward.SOFT_CURRENCY, 500, eWalletCurrency.SOFT_CURRENCY)]
-    [InlineData(eReward.PREMIUIM_CURRENCY, 3, eWalletCurrency.HARD_CURRENCY)]
-    [InlineData(eReward.MYSTERY_BOX, 1, null)]
-    public void A_completed_set_is_rewarded_straight_into_the_wallet_once_and_the_next_set_is_shown(eReward reward, int quantity, eWalletCurrency? credited)
+    [InlineData(eReward.SOFT_CURRENCY, 500, 500, 0)]
+    [InlineData(eReward.PREMIUIM_CURRENCY, 3, 0, 3)]
+    [InlineData(eReward.MYSTERY_BOX, 1, 0, 0)]
+    public void A_completed_set_is_rewarded_straight_into_the_wallet_once_and_the_next_set_is_shown(eReward reward, int quantity, int coins, int crystals)
     {
         using var bed = new LoadingScreenBed(firstScene: false);
-        MissionManagerStandIn.SelectedMission = Set(reward, quantity);
-        MissionManagerStandIn.SetCompleted = true;
-        MissionManagerStandIn._CompletedInGame = true;
-        MissionManagerStandIn.NextSets.Enqueue((Set(eReward.SOFT_CURRENCY, 100, easy: "Jump {0} times"), new MissionManagerStandIn.MissionStatus()));
+        MissionManager missions = bed.Missions(Set(reward, quantity), Set(eReward.SOFT_CURRENCY, 100, easy: "Jump {0} times"), Set(eReward.SOFT_CURRENCY, 100));
+        Complete(missions.GetMissionStatus(0));
+        missions._CompletedInGame = true;
 
         bed.StartLoad(showMissionSets: true);
         bed.Host.Step();
 
-        Assert.Equal(credited is { } currency ? [(currency, quantity)] : [], GameWalletStandIn.Credits);
-        Assert.Equal(1, MissionManagerStandIn.NextMissionSetCalls);
-        Assert.False(MissionManagerStandIn._CompletedInGame);
+        Assert.Equal((coins, crystals), (GameWallet.GetCurrency(eWalletCurrency.SOFT_CURRENCY), GameWallet.GetCurrency(eWalletCurrency.HARD_CURRENCY)));
+        Assert.Equal(1, missions.GetCurrentMissionIndex());
+        Assert.False(missions._CompletedInGame);
         Assert.Equal("Jump 5 times", bed.Screen._MissionIcon[0]._MissionText!.Value);
         Assert.False(bed.Screen.tipsText!.GameObject.ActiveSelf);
+
+        // The next run start finds the new set open and pays nothing more.
+        bed.Screen.ShowMissions();
+        Assert.Equal((coins, crystals), (GameWallet.GetCurrency(eWalletCurrency.SOFT_CURRENCY), GameWallet.GetCurrency(eWalletCurrency.HARD_CURRENCY)));
+        Assert.Equal(1, missions.GetCurrentMissionIndex());
+    }
+
+    [Fact]
+    public void A_completed_last_set_has_had_its_reward_and_pays_nothing_at_any_later_run_start()
+    {
+        using var bed = new LoadingScreenBed(firstScene: false);
+        MissionManager missions = bed.Missions(Set(eReward.SOFT_CURRENCY, 100), Set(eReward.SOFT_CURRENCY, 500, easy: "Jump {0} times"));
+        missions.mUnlockMissionData!.MissionToCheck = 1;
+        missions.NextMissionSet(true);
+        Complete(missions.GetMissionStatus(1));
+
+        bed.StartLoad(showMissionSets: true);
+        bed.Screen.ShowMissions();
+
+        Assert.Equal(0, GameWallet.GetCurrency(eWalletCurrency.SOFT_CURRENCY));
+        Assert.Equal(1, missions.GetCurrentMissionIndex());
+        Assert.Equal(("Jump 5 times", "COMPLETED"), (bed.Screen._MissionIcon[0]._MissionText!.Value, bed.Screen._MissionIcon[0]._ProgressText!.Value));
+    }
+
+    [Fact]
+    public void Without_a_mission_manager_the_rows_stay_hidden()
+    {
+        using var bed = new LoadingScreenBed(firstScene: false);
+
+        bed.StartLoad(showMissionSets: true);
+        bed.Host.Step();
+
+        Assert.All(bed.Screen._MissionIcon, row => Assert.False(row._MissionHolder!.ActiveSelf));
+        Assert.Equal(0, MissionStatusManagerStandIn.FetchStatusCalls);
     }
 
     [Fact]
     public void Each_mission_row_shows_its_progress_or_its_completion()
     {
         using var bed = new LoadingScreenBed(firstScene: false);
-        MissionManagerStandIn.SelectedMission = Set(eReward.SOFT_CURRENCY, 100);
-        MissionManagerStandIn.CurrentStatus = new MissionManagerStandIn.MissionStatus { MissionUnlocked = [false, true, false] };
+        MissionManager missions = bed.Missions(Set(eReward.SOFT_CURRENCY, 100), Set(eReward.SOFT_CURRENCY, 100));
+        missions.GetMissionStatus(0).MissionUnlocked = [false, true, false];
         MissionStatusManagerStandIn.missionValue = [2.3f, 200f, 0f];
         var runIcon = Sprite.Create(new Texture2D(4, 4));
         bed.Screen._MissionImageMapping = [new() { _Mission = eMissions.SURVIVE }, new() { _Mission = eMissions.RUN, _MissionSprite = runIcon }];
@@ -186,8 +221,8 @@ public sealed class LoadingScreenTests
 
         PanelLoading.MissionIcon easy = bed.Screen._MissionIcon[0], medium = bed.Screen._MissionIcon[1], hard = bed.Screen._MissionIcon[2];
         Assert.Equal(1, MissionStatusManagerStandIn.FetchStatusCalls);
-        Assert.Equal(0, MissionManagerStandIn.NextMissionSetCalls);
-        Assert.Empty(GameWalletStandIn.Credits);
+        Assert.Equal(0, missions.GetCurrentMissionIndex());
+        Assert.Equal(0, GameWallet.GetCurrency(eWalletCurrency.SOFT_CURRENCY));
         Assert.True(easy._MissionHolder!.ActiveSelf);
         Assert.Equal(("Run 5 m", "3 / 5", false), (easy._MissionText!.Value, easy._ProgressText!.Value, easy._Completed!.ActiveSelf));
         Assert.Equal(0.46f, easy._ProgressFill!.FillAmount, 5);

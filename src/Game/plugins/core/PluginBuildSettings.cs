@@ -37,6 +37,9 @@ internal static class PluginBuildSettings
     /// <summary>The analytics service's base URL (ending in "/DataTracking/") used when the configuration names none; none by default.</summary>
     public static string? ZvaDefaultBaseUrl => Text("zvaDefaultBaseUrl");
 
+    /// <summary>The social network's host that leaderboard profile pictures are fetched from; none by default.</summary>
+    public static string? LeaderboardPictureHost => Text("leaderboardPictureHost");
+
     public static void OverrideText(string key, string? value)
     {
         lock (s_gate)

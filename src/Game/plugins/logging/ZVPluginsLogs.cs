@@ -36,17 +36,7 @@ public static partial class ZVPluginsLogs
         }
         try
         {
-            string message = msg;
-            if (param is { Length: > 0 })
-            {
-                var texts = new object[param.Length];
-                for (int i = 0; i < param.Length; i++)
-                {
-                    texts[i] = param[i]?.ToString() ?? "Null";
-                }
-                message = string.Format(CultureInfo.InvariantCulture, msg, texts);
-            }
-            Log_Internal(message);
+            Log_Internal(LogFormat.Apply(msg, param));
         }
         catch (Exception e)
         {

@@ -18,6 +18,9 @@ public abstract partial class PluginsManager
 
     public static byte[]? GetFileData_Bytes(string fileName, bool isLocalFileEncrypted) => GameVariableAPI.GetFileData_Bytes(fileName, isLocalFileEncrypted);
 
+    /// <summary>Releases the textures of the inbox's rewards; their cached files stay.</summary>
+    public static void DestroyRewardListImages() => InboxSystem.Inbox.DestroyRewardListImages();
+
     /// <summary>Disposes the waiting legacy requests and forgets those that report themselves disposed.</summary>
     public static void DestroyWWWObjects()
     {

@@ -44,6 +44,7 @@ public class ProjectManager
     public string pushNotificationUrl = "";
     public string leaderboardUrl = "";
     public string liveEventsUrl = "";
+    public string zvGamesApiUrl = "";
     public Plateform platform;
     public string facebookAppId = "";
     public string facebookAppName = "";
@@ -220,6 +221,7 @@ public class ProjectManager
         pushNotificationUrl ??= "";
         leaderboardUrl ??= "";
         liveEventsUrl ??= "";
+        zvGamesApiUrl ??= "";
         facebookAppId ??= "";
         facebookAppName ??= "";
     }

@@ -60,7 +60,7 @@ public abstract partial class PluginsCloudPref
         store.keysToDeleteWhenMerge.Clear();
         foreach (string key in store.cloudDataDict.Keys)
         {
-            if (key.Contains("_is", StringComparison.Ordinal) && Reward.IsRewardExpired(key[..key.IndexOf('_', StringComparison.Ordinal)]))
+            if (key.Contains("_is", StringComparison.Ordinal) && InboxSystem.Reward.IsRewardExpired(key[..key.IndexOf('_', StringComparison.Ordinal)]))
             {
                 store.keysToDeleteWhenMerge.Add(key);
             }

@@ -1,0 +1,85 @@
+using Engine;
+
+namespace Game.Tests.Progression;
+
+/// <summary>What a relaunch does with stored records that read, and with text that does not.</summary>
+public sealed class StoredRecordTests
+{
+    [Fact]
+    public void A_player_record_that_does_not_read_gives_the_defaults_one_log_line_and_its_text_survives_later_saves()
+    {
+        using var bed = new ProgressionBed(ProgressionBed.Data());
+        PlayerPrefs.SetString(SaveDataManager.Key, "{bad");
+
+        bed.Launch();
+
+        Assert.Equal(
+            [(eStoreProducts.MAGNET, 0), (eStoreProducts.SHIELD, 0), (eStoreProducts.TWO_X_COIN, 0), (eStoreProducts.HOVERBOARD, 2), (eStoreProducts.ROAMHAULER, 1)],
+            bed.Records.playerSaveData.powerUp.Select(p => (p.CurrentPower, p.Count)));
+        string line = Assert.Single(bed.Warnings);
+        Assert.StartsWith("SaveDataManager->>LoadSaveData->>\"PlayerData\"", line);
+        Assert.Contains("\"PlayerData.unreadable\"", line);
+
+        bed.SaveAll();
+        bed.Relaunch();
+        bed.SaveAll();
+
+        Assert.Equal("{bad", PlayerPrefs.GetString("PlayerData.unreadable"));
+        Assert.Single(bed.Warnings);
+        Assert.StartsWith("{\"powerUp\":", PlayerPrefs.GetString(SaveDataManager.Key));
+    }
+
+    [Fact]
+    public void A_second_unreadable_text_is_kept_beside_the_first_and_an_unreadable_wallet_starts_from_the_defaults_unreported()
+    {
+        using var bed = new ProgressionBed(ProgressionBed.Data());
+        PlayerPrefs.SetString(GameWallet.Key + StoredRecord.AsideSuffix, "[1]");
+        PlayerPrefs.SetString(GameWallet.Key, "{\"SoftCurrency\":\"lots\"}");
+
+        bed.Launch();
+
+        Assert.Equal((250, 5), (GameWallet.GetCurrency(eWalletCurrency.SOFT_CURRENCY), GameWallet.GetCurrency(eWalletCurrency.HARD_CURRENCY)));
+        Assert.Equal("[1]", PlayerPrefs.GetString("WalletData.unreadable"));
+        Assert.Equal("{\"SoftCurrency\":\"lots\"}", PlayerPrefs.GetString("WalletData.unreadable.2"));
+        Assert.Empty(bed.Events());
+    }
+
+    [Theory]
+    [InlineData(MissionManager.Key, "null")]
+    [InlineData(StatisticsManager.Key, "{\"Stats\":7}")]
+    [InlineData(GameManager.AlienDataKey, "{\"DataForAlien\":[{\"AlienUnlocked\":\"yes\"}]}")]
+    public void Every_record_sets_an_unreadable_text_aside_and_starts_from_its_first_launch_form(string key, string text)
+    {
+        using var bed = new ProgressionBed(ProgressionBed.Data(3, 3, eAlien.FLAREKIN, eAlien.BRAWLOX));
+        PlayerPrefs.SetString(key, text);
+
+        bed.Launch();
+
+        Assert.Equal(text, PlayerPrefs.GetString(key + StoredRecord.AsideSuffix));
+        Assert.Single(bed.Warnings);
+        Assert.Equal(3, bed.Missions.mUnlockMissionData!.MissionComplete.Count);
+        Assert.Equal(16, bed.Statistics.Statistics.Stats.Count);
+        Assert.Equal([eAlien.FLAREKIN, eAlien.BRAWLOX], bed.App.AlienData.DataForAlien.Select(a => a.AlienType));
+    }
+
+    [Fact]
+    public void Totals_past_the_int_range_and_the_stored_item_order_survive_a_relaunch()
+    {
+        using var bed = new ProgressionBed(ProgressionBed.Data());
+        bed.Launch();
+        bed.Records.playerSaveData.powerUp.Reverse();
+        bed.Records.playerSaveData.iTotalCoinsCollected = 3_000_000_000L;
+        bed.Records.playerSaveData.HighScoreOfUser = 1234.5f;
+        GameWallet.CreditCurrency(eWalletCurrency.SOFT_CURRENCY, int.MaxValue);
+        bed.SaveAll();
+
+        bed.Relaunch();
+
+        Assert.Equal(3_000_000_000L + int.MaxValue - 250, bed.Records.playerSaveData.iTotalCoinsCollected);
+        Assert.Equal(int.MaxValue, GameWallet.GetCurrency(eWalletCurrency.SOFT_CURRENCY));
+        Assert.Equal(1234.5f, bed.Records.playerSaveData.HighScoreOfUser);
+        Assert.Equal(
+            [eStoreProducts.ROAMHAULER, eStoreProducts.HOVERBOARD, eStoreProducts.TWO_X_COIN, eStoreProducts.SHIELD, eStoreProducts.MAGNET],
+            bed.Records.playerSaveData.powerUp.Select(p => p.CurrentPower));
+    }
+}
