@@ -7,7 +7,8 @@
 #  3. the boot: the game as a player starts it, on a fresh profile, until the menu scene is in: peak
 #     resident memory and the slowest frames.
 # Software GL under Xvfb is far slower than a GPU and the machines are shared: only ratios and figures
-# from one run compare.
+# from one run compare. With BASELINE set to another build's executable, each round and the boot run it
+# too, right beside this build, for before-and-after figures from one run.
 #   bash bench/window/run.sh [frames] [rounds]     (defaults 600 and 3; needs xvfb; builds Release first)
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -52,33 +53,57 @@ measured() {
 median() { sort -g | awk '{v[NR]=$1} END {print (NR%2) ? v[(NR+1)/2] : (v[NR/2]+v[NR/2+1])/2}'; }
 
 echo "== bench scene against bare Raylib: $frames frames each, $rounds rounds, alternating"
-: >"$work/ours_fps"; : >"$work/bare_fps"; : >"$work/ours_first"; : >"$work/bare_first"
-: >"$work/ours_mib"; : >"$work/bare_mib"
-for r in $(seq "$rounds"); do
-    measured "$exe" --bench --fps --frames "$frames" --data-dir "$work/data"
+programs=(ours)
+[ -n "${BASELINE:-}" ] && programs=(baseline ours)
+for p in "${programs[@]}" bare; do : >"$work/${p}_fps"; : >"$work/${p}_first"; : >"$work/${p}_mib"; : >"$work/${p}_ratio"; done
+bench_run() {
+    measured "$1" --bench --fps --frames "$frames" --data-dir "$work/data"
     fps=$(awk -F': ' '/^frames per second:/ {print $2}' "$out")
-    first=$(awk -F': ' '/^ms from process start to first presented frame:/ {print $2}' "$out")
-    echo "$fps" >>"$work/ours_fps"; echo "$first" >>"$work/ours_first"; echo "$peak_mib" >>"$work/ours_mib"
-    echo "round $r  bench scene: $fps fps, first frame $first ms, peak $peak_mib MiB"
-    measured "$bare" --frames "$frames"
-    line=$(grep '^RESULT' "$out")
-    fps=$(sed -E 's/.*avg_fps=([0-9.]+).*/\1/' <<<"$line")
-    first=$(sed -E 's/.*first_frame_ms=([0-9.]+).*/\1/' <<<"$line")
-    echo "$fps" >>"$work/bare_fps"; echo "$first" >>"$work/bare_first"; echo "$peak_mib" >>"$work/bare_mib"
-    echo "round $r  bare Raylib:  $fps fps, first frame $first ms, peak $peak_mib MiB"
+    first=$(awk -F': ' '/^ms from process start to first (presented )?frame:/ {print $2}' "$out")
+}
+for r in $(seq "$rounds"); do
+    declare -A round_fps=()
+    for p in "${programs[@]}" bare; do
+        if [ "$p" = bare ]; then
+            measured "$bare" --frames "$frames"
+            line=$(grep '^RESULT' "$out")
+            fps=$(sed -E 's/.*avg_fps=([0-9.]+).*/\1/' <<<"$line")
+            first=$(sed -E 's/.*first_frame_ms=([0-9.]+).*/\1/' <<<"$line")
+        elif [ "$p" = baseline ]; then
+            bench_run "$BASELINE"
+        else
+            bench_run "$exe"
+        fi
+        round_fps[$p]=$fps
+        echo "$fps" >>"$work/${p}_fps"; echo "$first" >>"$work/${p}_first"; echo "$peak_mib" >>"$work/${p}_mib"
+        printf 'round %s  %-9s %7s fps, first frame %7s ms, peak %s MiB\n' "$r" "$p" "$fps" "$first" "$peak_mib"
+    done
+    for p in "${programs[@]}"; do
+        awk -v a="${round_fps[$p]}" -v b="${round_fps[bare]}" 'BEGIN {printf "%.3f\n", a / b}' >>"$work/${p}_ratio"
+    done
 done
-ours=$(median <"$work/ours_fps"); ref=$(median <"$work/bare_fps")
-echo "median fps: bench scene $ours, bare Raylib $ref, ratio $(awk -v a="$ours" -v b="$ref" 'BEGIN {printf "%.3f", a / b}')"
-echo "median first frame ms: bench scene $(median <"$work/ours_first"), bare Raylib $(median <"$work/bare_first")"
-echo "median peak MiB: bench scene $(median <"$work/ours_mib"), bare Raylib $(median <"$work/bare_mib")"
+ref=$(median <"$work/bare_fps")
+for p in "${programs[@]}"; do
+    ours=$(median <"$work/${p}_fps")
+    echo "$p: median fps $ours against bare Raylib $ref, ratio of medians $(awk -v a="$ours" -v b="$ref" 'BEGIN {printf "%.3f", a / b}'), median of the rounds' ratios $(median <"$work/${p}_ratio")"
+    echo "$p: median first frame $(median <"$work/${p}_first") ms, median peak $(median <"$work/${p}_mib") MiB"
+done
+echo "bare Raylib: median first frame $(median <"$work/bare_first") ms, median peak $(median <"$work/bare_mib") MiB"
 
 echo "== demo scene: start-up to first presented frame (capped at 60)"
-measured "$exe" --demo --fps --frames 2 --data-dir "$work/data"
-grep -E 'first presented' "$out"
+for program in ${BASELINE:-} "$exe"; do
+    measured "$program" --demo --fps --frames 2 --data-dir "$work/data"
+    echo "-- $program: $(grep -E 'first presented' "$out")"
+done
 
 echo "== boot on a fresh profile until the menu scene is in"
 printf 'at 11.0 quit\n' >"$work/boot.txt"
-rm -rf "$work/boot-data"
-measured "$exe" --fps --script "$work/boot.txt" --data-dir "$work/boot-data"
-grep -E '^(frames|frame ms (p50|p99|max)|slowest frames|ms from process start)' "$out"
-echo "peak resident MiB: $peak_mib"
+boot_programs=("$exe")
+[ -n "${BASELINE:-}" ] && boot_programs=("$BASELINE" "$exe")
+for program in "${boot_programs[@]}"; do
+    rm -rf "$work/boot-data"
+    measured "$program" --fps --script "$work/boot.txt" --data-dir "$work/boot-data"
+    echo "-- $program"
+    grep -E '^(frames|frame ms (p50|p99|max)|slowest frames|ms from process start)' "$out" || true
+    echo "peak resident MiB: $peak_mib"
+done

@@ -63,7 +63,7 @@ public sealed class ProcessStateTests
     public void Every_class_with_assignable_static_state_registers_its_reset()
     {
         var unregistered = new List<string>();
-        foreach (Assembly assembly in new[] { typeof(ZVTimer).Assembly, typeof(Content.GameScenes).Assembly, typeof(DesktopDevice).Assembly })
+        foreach (Assembly assembly in new[] { typeof(ZVTimer).Assembly, typeof(Game.Content.GameScenes).Assembly, typeof(DesktopDevice).Assembly })
         {
             foreach (Type type in assembly.GetTypes())
             {

@@ -10,9 +10,13 @@ public static class GameScenes
 
     public static void Register()
     {
-        // The skyline takes longer to paint than a frame should; it paints while the window opens.
-        SharedBackdrop.PaintAhead();
         SceneManager.Register(PermissionsScene.Name, PermissionsScene.Build);
         SceneManager.Register(InitializationPlaceholder.Name, InitializationPlaceholder.Build);
     }
+
+    /// <summary>
+    /// Starts painting what the first scene shows that takes longer than a frame should (the skyline), so
+    /// it paints while the window opens; without this call it starts when the screen is built.
+    /// </summary>
+    public static void PaintAhead() => SharedBackdrop.PaintAhead();
 }

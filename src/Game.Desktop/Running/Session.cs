@@ -27,6 +27,10 @@ internal static class Session
         DesktopDevice.Install();
         string scene = options.Bench ? BenchScene.Name : options.Demo ? DemoScene.Name : GameScenes.FirstScene;
         GameScenes.Register();
+        if (scene == GameScenes.FirstScene)
+        {
+            GameScenes.PaintAhead();
+        }
         DemoScene.Register(environment);
         BenchScene.Register();
         SceneManager.LoadScene(scene);
