@@ -82,7 +82,7 @@ public sealed class ProcessStateTests
             }
         }
 
-        Assert.Empty(unregistered);
+        Assert.True(unregistered.Count == 0, "unregistered statics: " + string.Join(", ", unregistered));
     }
 
     [Fact]

@@ -17,6 +17,7 @@ public static class CommandLine
           --bench             the benchmark scene in an uncapped window (with --fps for its figures)
           --demo              the engine's demonstration scene instead of the game
           --verbose           every log line on the terminal (else warnings and errors only, unless a debug build)
+          --kit               the visual kit's sheet (and its generic pop-up) instead of the game
           --help              this text
         """;
 
@@ -54,6 +55,9 @@ public static class CommandLine
                     continue;
                 case "--verbose":
                     options = options with { Verbose = true };
+                    continue;
+                case "--kit":
+                    options = options with { Kit = true };
                     continue;
                 case "--data-dir" or "--frames" or "--seed" or "--script" or "--screenshot":
                     break;
@@ -101,9 +105,9 @@ public static class CommandLine
             error = "--bench measures the window; it cannot run with --headless";
             return null;
         }
-        if (options.Bench && options.Demo)
+        if ((options.Bench ? 1 : 0) + (options.Demo ? 1 : 0) + (options.Kit ? 1 : 0) > 1)
         {
-            error = "--bench and --demo each choose the scene; give one of them";
+            error = "--bench, --demo and --kit each choose the scene; give one of them";
             return null;
         }
         error = null;
