@@ -75,7 +75,8 @@ public sealed class ExecutableTests : IDisposable
         Assert.Equal(ExitCodes.Clean, result.ExitCode);
         Assert.Contains("frames: 660", result.Output);
         Assert.Single(result.Errors.Split('\n'), line => line.Contains("PlayerPrefs could not read " + prefs + " (104857600 bytes, over the limit", StringComparison.Ordinal));
-        Assert.Single(result.Errors.Split('\n'), line => line.Contains("ZVPlayerPref->>LoadSavedPrefData->>Oversized file moved aside to: " + store + ".unreadable", StringComparison.Ordinal));
+        // The plug-ins' line is the device log's, which goes to its file rather than the terminal.
+        Assert.Single(File.ReadAllLines(Path.Combine(data, "device_log.txt")), line => line.Contains("ZVPlayerPref->>LoadSavedPrefData->>Oversized file moved aside to: " + store + ".unreadable", StringComparison.Ordinal));
         Assert.Equal(size, new FileInfo(store + ".unreadable").Length);
         Assert.Equal(size, new FileInfo(Assert.Single(Directory.GetFiles(data, "prefs.json.corrupt-*"))).Length);
         Assert.True(new FileInfo(store).Length is > 0 and < 4096, "the store was not written afresh");
