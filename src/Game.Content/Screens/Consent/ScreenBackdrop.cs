@@ -10,10 +10,7 @@ internal static class ScreenBackdrop
     {
         RectTransform rect = new GameObject(name).AddComponent<RectTransform>();
         rect.SetShape(Vector2.Zero, Vector2.One, Kit.Centre, Vector2.Zero, Vector2.Zero);
-        RawImage backdrop = UiShapes.Stretched("Background", rect).GameObject.AddComponent<RawImage>();
-        backdrop.Texture = LoadingArt.Background(1280, 800);
-        backdrop.Color = tint;
-        backdrop.RaycastTarget = false;
+        BackdropReveal.Add(UiShapes.Stretched("Background", rect).GameObject, tint);
         return rect;
     }
 }

@@ -52,6 +52,7 @@ public static class AgeGateManager
         }
     }
 
+    [ProcessReset]
     internal static void ResetStatics()
     {
         age = -1f;

@@ -14,5 +14,6 @@ public static class LocalizedTextStandIn
 
     public static void GetLocalizedTextById(string? textId, Text? textObject, string? screenName) => s_ids.Add(textId ?? "");
 
+    [Engine.ProcessReset]
     internal static void Reset() => s_ids.Clear();
 }

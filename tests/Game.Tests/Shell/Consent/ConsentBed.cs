@@ -24,7 +24,6 @@ internal sealed class ConsentBed : IDisposable
     {
         _device = new DeviceBed(debug, install: true, bridge: true);
         Application.SetDebugBuild(debug);
-        Reset();
         PluginClock.Set(static () => new DateTime(Year, 6, 15, 12, 0, 0, DateTimeKind.Local));
         before?.Invoke();
         GameManager.onGameStateChange += OnState;
@@ -96,7 +95,6 @@ internal sealed class ConsentBed : IDisposable
 
     public void Dispose()
     {
-        Reset();
         Application.SetDebugBuild(null);
         PluginClock.Reset();
         _device.Dispose();
@@ -127,16 +125,6 @@ internal sealed class ConsentBed : IDisposable
                 UIManager.RaiseMenuUITransition(eMenuState.DAILY_LOGIN_BONUS);
                 break;
         }
-    }
-
-    private static void Reset()
-    {
-        ShellStandIns.Reset();
-        AgeGateManager.ResetStatics();
-        ZVPlugins.AdMediation.AdMediationManager.ResetState();
-        LocalizedTextStandIn.Reset();
-        AndroidPermissionUtil.onAllRequiredPermissionGrantedCallback = null;
-        ZVPlugins.AdMediation.AdMediationConfig.instance = null;
     }
 
     /// <summary>A mediation configuration in which ZAPR runs for everyone in the user's country.</summary>
