@@ -103,7 +103,7 @@ public static class LegalInfoLayout
         Button close = Kit.BackButton("Close_B", window, new Vector2(0f, 1f), new Vector2(66f, -60f));
         close.OnClick.AddPersistentCall(panel, nameof(PanelLegalInfo.OnButtonClickEvent), close);
 
-        float viewHeight = (consent ? WindowSize.Y : 560f) - 150f;
+        float viewHeight = (consent ? WindowSize.Y : 560f) - 180f;
         RectTransform view = Kit.Inset("ScrollView", window, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(TextWidth + 60f, viewHeight));
         RectTransform viewport = UiShapes.Stretched("Viewport", view, 12f);
         viewport.GameObject.AddComponent<RectMask2D>();
