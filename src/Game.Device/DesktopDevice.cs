@@ -65,8 +65,11 @@ public static class DesktopDevice
         Register(new BackgroundImageClass());
         Register(new AppShortcutsClass());
         Register(new ZVFirebaseAnalyticsManagerClass());
+        Register(new ZVPushNotificationClass());
+        Register(new ZVLocalNotificationClass());
         NativeLibraryRegistry.Register(NativeLibraryRegistry.ZVPLUGINS, new ZVPluginsNativeLibrary());
         InstallClock();
+        LocalNotificationSchedule.Start();
     }
 
     /// <summary>The tamper-resistant clock with its anchor in the data folder, saved again at a clean quit.</summary>
@@ -106,6 +109,8 @@ public static class DesktopDevice
         AndroidMessages.Clear();
         DeviceCallLog.Clear();
         AnalyticsFile.ResetState();
+        LocalNotificationSchedule.ResetState();
+        DesktopNotifier.ResetState();
     }
 
     internal static void ShowToast(string text, int duration) =>

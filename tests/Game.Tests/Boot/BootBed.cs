@@ -40,7 +40,7 @@ internal sealed class BootBed : IDisposable
 
     public PanelLoading Screen => PanelLoading.SharedInstance ?? throw new InvalidOperationException("no loading screen");
 
-    public static bool PushRegistered() => ZVPushNotificationStandIn.Calls.Any(c => c.Operation == nameof(ZVPushNotificationStandIn.RegisterForPushNotification));
+    public static bool PushRegistered() => DeviceCallLog.CallsOf("registerForGCM").Count > 0;
 
     public static bool FacadeExists() => GameObject.Find(VexonAnalyticsManager.ObjectName) != null;
 

@@ -117,7 +117,7 @@ internal sealed class PluginBed : IDisposable
         PluginsCloudPref.Unload();
         ZVTimer._instance = null;
         ZVInternet.instance = null;
-        ZVPushNotificationStandIn.Reset();
+        ZVPushNotification.ResetState();
         GameVariableAPI.ResetState();
         GameBalancingPlugin.ResetState();
         ZVInternet.ForgetFacadeEvents();

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Hosting;
 using Engine.UI;
 using Game.Tests.Boot;
+using Game.Tests.Live.Notifications;
 using Game.Tests.Plugins;
 
 namespace Game.Tests.Progression;
@@ -20,11 +21,15 @@ internal sealed class DailyFeaturesBed : IDisposable
         Reset();
         Clock.SetLocal(0, 12);
         UnbiasedTime.Install(Clock);
+        Notifications = new LocalNotificationRecorder();
         App = ProgressionState.AppManager();
         Statistics = ProgressionState.Statistics();
     }
 
     public GameManager App { get; }
+
+    /// <summary>What the game scheduled and cancelled, as it reached the Android side.</summary>
+    public LocalNotificationRecorder Notifications { get; }
 
     public StatisticsManager Statistics { get; }
 
@@ -86,6 +91,7 @@ internal sealed class DailyFeaturesBed : IDisposable
     public void Dispose()
     {
         Reset();
+        Notifications.Dispose();
         _plugins.Dispose();
     }
 
