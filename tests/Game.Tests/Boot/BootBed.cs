@@ -35,6 +35,9 @@ internal sealed class BootBed : IDisposable
 
     public List<string> Errors => _device.Errors;
 
+    /// <summary>What the device side printed: the plug-ins' log lines among them, once the plug-ins run.</summary>
+    public List<string> DeviceLog => _device.DeviceLog;
+
     /// <summary>The first scene, as the executable starts it; it is built at the end of the next frame.</summary>
     public void Boot() => SceneManager.LoadScene(GameScenes.FirstScene);
 
