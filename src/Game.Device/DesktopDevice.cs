@@ -70,6 +70,7 @@ public static class DesktopDevice
         NativeLibraryRegistry.Register(NativeLibraryRegistry.ZVPLUGINS, new ZVPluginsNativeLibrary());
         InstallClock();
         LocalNotificationSchedule.Start();
+        GamesService.Install(new DesktopGamesService());
     }
 
     /// <summary>The tamper-resistant clock with its anchor in the data folder, saved again at a clean quit.</summary>
@@ -111,6 +112,7 @@ public static class DesktopDevice
         AnalyticsFile.ResetState();
         LocalNotificationSchedule.ResetState();
         DesktopNotifier.ResetState();
+        GamesService.Install(null);
     }
 
     internal static void ShowToast(string text, int duration) =>
