@@ -22,6 +22,7 @@ internal static class ProgressionState
         GachaManager.timer = GachaManager.NoTimeLeft;
         TutorialUIManager._IsTutorialRunning = false;
         LocalPushNotification.SharedInstance = null;
+        GooglePlayManager.SharedInstance = null;
     }
 
     public static GameManager AppManager(PersistanceData? data = null)
