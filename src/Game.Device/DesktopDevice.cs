@@ -67,6 +67,7 @@ public static class DesktopDevice
         Register(new ZVFirebaseAnalyticsManagerClass());
         Register(new ZVPushNotificationClass());
         Register(new ZVLocalNotificationClass());
+        Register(new ZVFuseLocationServiceClass());
         NativeLibraryRegistry.Register(NativeLibraryRegistry.ZVPLUGINS, new ZVPluginsNativeLibrary());
         InstallClock();
         LocalNotificationSchedule.Start();
