@@ -68,6 +68,7 @@ public static class DesktopDevice
         Register(new ZVPushNotificationClass());
         Register(new ZVLocalNotificationClass());
         Register(new ZVFuseLocationServiceClass());
+        Register(new OBBHelperClass());
         NativeLibraryRegistry.Register(NativeLibraryRegistry.ZVPLUGINS, new ZVPluginsNativeLibrary());
         InstallClock();
         LocalNotificationSchedule.Start();
