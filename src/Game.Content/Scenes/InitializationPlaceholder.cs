@@ -24,6 +24,7 @@ public static class InitializationPlaceholder
         cameraObject.AddComponent<Camera>().BackgroundColor = Color.Hex("0B0F33");
         DailyFeatureManagers.Place();
         PhoneServiceManagers.Place();
+        new GameObject(nameof(RewardedAdCapingManager)).AddComponent<RewardedAdCapingManager>();
 
         Canvas canvas = UiShapes.LandscapeCanvas(CanvasName, 0);
         Transform root = canvas.Transform;
