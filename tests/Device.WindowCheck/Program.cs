@@ -10,6 +10,9 @@ namespace Device.WindowCheck;
 /// Opens the game's window with the desktop device side installed, takes a screenshot, has the plug-ins
 /// show a toast, and takes another, so a script can check that the toast reaches the real window.
 /// usage: device-window-check OUTPUT_FOLDER (writes before.png and toast.png there)
+/// With "achievements" after the folder it opens the menu scene instead, signs the desktop's games-service
+/// profile in, unlocks one achievement and opens the service's achievement list over the scene
+/// (menu.png before the list, achievements.png with it).
 /// </summary>
 public static class Program
 {
@@ -20,9 +23,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length != 1)
+        bool achievements = args.Length == 2 && args[1] == "achievements";
+        if (args.Length != 1 && !achievements)
         {
-            Console.Error.WriteLine("usage: device-window-check OUTPUT_FOLDER");
+            Console.Error.WriteLine("usage: device-window-check OUTPUT_FOLDER [achievements]");
             return 2;
         }
         if (DisplayCheck.MissingDisplayMessage(Environment.GetEnvironmentVariable) is string noDisplay)
@@ -40,6 +44,10 @@ public static class Program
         DesktopDevice.Install();
         ZVAndroidNativeManager.Initilize();
         DeviceInfoAndroid.Initialize();
+        if (achievements)
+        {
+            return ShowAchievements(host, backend, output);
+        }
         BuildBackdrop();
 
         Run(host, SettleFrames);
@@ -50,6 +58,27 @@ public static class Program
         backend.RequestScreenshot(Path.Combine(output, "toast.png"));
         Run(host, 1);
         Console.WriteLine("device-window-check: toast on screen: " + (DeviceOverlay.Live?.ToastText ?? "none"));
+        host.QuitNow();
+        return 0;
+    }
+
+    private static int ShowAchievements(GameHost host, RaylibBackend backend, string output)
+    {
+        PlayerPrefs.Configure(Path.Combine(output, "data", "prefs.json"));
+        // Signed in before, so the menu scene's start signs in silently and the unlock reaches the service.
+        DesktopDevice.Store.SetSection(DesktopGamesService.SectionName, new Dictionary<string, object?> { ["signedIn"] = true });
+        Game.Content.GameScenes.Register();
+        SceneManager.LoadScene(Game.Content.InitializationPlaceholder.Name);
+        Run(host, SettleFrames);
+        backend.RequestScreenshot(Path.Combine(output, "menu.png"));
+        Run(host, 1);
+        Game.GooglePlayManager manager = Game.GooglePlayManager.SharedInstance!;
+        manager.UnlockAchievement(Game.GPGSIds.achievement_tutorial_done);
+        manager.ShowAchievementsUI();
+        Run(host, SettleFrames);
+        backend.RequestScreenshot(Path.Combine(output, "achievements.png"));
+        Run(host, 1);
+        Console.WriteLine("device-window-check: dialog on screen: " + (DeviceOverlay.Live?.Dialog?.Kind ?? "none"));
         host.QuitNow();
         return 0;
     }

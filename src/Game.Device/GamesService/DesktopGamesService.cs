@@ -144,13 +144,16 @@ public sealed class DesktopGamesService : IGamesServiceClient
     public string AchievementsText()
     {
         Load();
-        var text = new StringBuilder(AchievementsHeading).Append(" of ").Append(PlayerName).Append('\n');
+        var list = new StringBuilder();
+        int unlockedCount = 0;
         foreach ((string id, string title) in GamesServiceCatalogue.Achievements)
         {
             bool unlocked = _achievements.TryGetValue(id, out double progress) && progress >= GooglePlayManager.UnlockedProgress;
-            text.Append('\n').Append(unlocked ? Tick : "\u2022").Append("  ").Append(title);
+            unlockedCount += unlocked ? 1 : 0;
+            list.Append('\n').Append(unlocked ? Tick : "\u2022").Append("  ").Append(title);
         }
-        return text.ToString();
+        return AchievementsHeading + " of " + PlayerName + "\n" + unlockedCount.ToString(CultureInfo.InvariantCulture) + " of "
+            + GamesServiceCatalogue.Achievements.Length.ToString(CultureInfo.InvariantCulture) + " unlocked\n" + list;
     }
 
     private static void ShowList(string text) =>
