@@ -64,29 +64,9 @@ public sealed class GooglePlayManager : Behaviour
     public void OnLoginSuccess() => Loginsuccesshandler?.Invoke();
 
     /// <summary>Opens the service's achievement list, signing in first when needed (the list then opens once).</summary>
-    public void ShowAchievementsUI()
-    {
-        Loginsuccesshandler = null;
-        if (Client.IsAuthenticated)
-        {
-            Client.ShowAchievementsUI();
-            return;
-        }
-        Loginsuccesshandler = ShowAchievementsUI;
-        Login();
-    }
+    public void ShowAchievementsUI() => ShowOnceSignedIn(ShowAchievementsUI, static client => client.ShowAchievementsUI());
 
-    public void ShowLeaderBoard()
-    {
-        Loginsuccesshandler = null;
-        if (Client.IsAuthenticated)
-        {
-            Client.ShowLeaderboardUI();
-            return;
-        }
-        Loginsuccesshandler = ShowLeaderBoard;
-        Login();
-    }
+    public void ShowLeaderBoard() => ShowOnceSignedIn(ShowLeaderBoard, static client => client.ShowLeaderboardUI());
 
     /// <summary>Flags the achievement as earned, then reports it; the flag holds even when the report fails.</summary>
     public void UnlockAchievement(string m_id)
@@ -136,6 +116,19 @@ public sealed class GooglePlayManager : Behaviour
         DontDestructableClass.DontDest(ref SharedInstance, GameObject);
         Loginsuccesshandler = null;
         Init();
+    }
+
+    // Opens a list of the service now when signed in, else signs in first with the opening as what follows.
+    private void ShowOnceSignedIn(VoidHandler again, Action<IGamesServiceClient> show)
+    {
+        Loginsuccesshandler = null;
+        if (Client.IsAuthenticated)
+        {
+            show(Client);
+            return;
+        }
+        Loginsuccesshandler = again;
+        Login();
     }
 
     // Every achievement the game earned, stage 2 included; the leaderboard is no achievement to report.
