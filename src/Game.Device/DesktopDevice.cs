@@ -73,6 +73,7 @@ public static class DesktopDevice
         InstallClock();
         LocalNotificationSchedule.Start();
         GamesService.Install(new DesktopGamesService());
+        DesktopAdNetworks.Install(DataFolder);
     }
 
     /// <summary>The tamper-resistant clock with its anchor in the data folder, saved again at a clean quit.</summary>
@@ -107,6 +108,7 @@ public static class DesktopDevice
         s_dataFolder = null;
         s_buildVersion = null;
         s_store = null;
+        DesktopAdNetworks.Uninstall();
         DeviceOverlay.ResetState();
         OvarClass.ResetState();
         AndroidMessages.Clear();

@@ -9,10 +9,10 @@ namespace Device.WindowCheck;
 /// <summary>
 /// Opens the game's window with the desktop device side installed, takes a screenshot, has the plug-ins
 /// show a toast, and takes another, so a script can check that the toast reaches the real window.
-/// usage: device-window-check OUTPUT_FOLDER (writes before.png and toast.png there)
-/// With "achievements" after the folder it opens the menu scene instead, signs the desktop's games-service
-/// profile in, unlocks one achievement and opens the service's achievement list over the scene
-/// (menu.png before the list, achievements.png with it).
+/// usage: device-window-check [--ad-card | --achievements] OUTPUT_FOLDER (writes before.png and toast.png
+/// there; with --ad-card, countdown.png and close.png of a test network's video card instead; with
+/// --achievements, the menu scene with the games-service profile signed in and one achievement unlocked,
+/// menu.png before and achievements.png with the service's achievement list over it)
 /// </summary>
 public static class Program
 {
@@ -23,10 +23,11 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        bool achievements = args.Length == 2 && args[1] == "achievements";
-        if (args.Length != 1 && !achievements)
+        bool adCard = args.Length == 2 && args[0] == "--ad-card";
+        bool achievements = args.Length == 2 && args[0] == "--achievements";
+        if (args.Length != 1 && !adCard && !achievements)
         {
-            Console.Error.WriteLine("usage: device-window-check OUTPUT_FOLDER [achievements]");
+            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements] OUTPUT_FOLDER");
             return 2;
         }
         if (DisplayCheck.MissingDisplayMessage(Environment.GetEnvironmentVariable) is string noDisplay)
@@ -34,7 +35,7 @@ public static class Program
             Console.Error.WriteLine("device-window-check: " + noDisplay);
             return 3;
         }
-        string output = Path.GetFullPath(args[0]);
+        string output = Path.GetFullPath(args[^1]);
         Directory.CreateDirectory(output);
 
         using var backend = new RaylibBackend(new WindowSettings { Title = DesktopFacts.ApplicationName });
@@ -49,6 +50,12 @@ public static class Program
             return ShowAchievements(host, backend, output);
         }
         BuildBackdrop();
+        if (adCard)
+        {
+            int result = AdCardCheck.Run(host, backend, output);
+            host.QuitNow();
+            return result;
+        }
 
         Run(host, SettleFrames);
         backend.RequestScreenshot(Path.Combine(output, "before.png"));
