@@ -63,6 +63,7 @@ public static class DesktopNotifier
         return ViaToast;
     }
 
+    [ProcessReset]
     internal static void ResetState() => PathVariable = DefaultPath;
 
     private static string? DefaultPath() => Environment.GetEnvironmentVariable("PATH");

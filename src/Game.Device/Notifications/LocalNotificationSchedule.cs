@@ -113,6 +113,7 @@ public static class LocalNotificationSchedule
         }
     }
 
+    [ProcessReset]
     internal static void ResetState()
     {
         s_pending.Clear();

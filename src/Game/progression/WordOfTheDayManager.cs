@@ -273,4 +273,10 @@ public sealed class WordOfTheDayManager : Behaviour
             }
         }
     }
+
+    [ProcessReset]
+    internal static void ResetShared()
+    {
+        SharedInstance = null;
+    }
 }

@@ -18,7 +18,6 @@ internal sealed class DailyFeaturesBed : IDisposable
 
     public DailyFeaturesBed()
     {
-        Reset();
         Clock.SetLocal(0, 12);
         UnbiasedTime.Install(Clock);
         Notifications = new LocalNotificationRecorder();
@@ -90,7 +89,6 @@ internal sealed class DailyFeaturesBed : IDisposable
 
     public void Dispose()
     {
-        Reset();
         Notifications.Dispose();
         _plugins.Dispose();
     }
@@ -100,11 +98,5 @@ internal sealed class DailyFeaturesBed : IDisposable
         T part = new GameObject(name).AddComponent<T>();
         part.Transform.SetParent(root.Transform, false);
         return part;
-    }
-
-    private static void Reset()
-    {
-        ShellStandIns.Reset();
-        UnbiasedTime.Install(null);
     }
 }

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>The device's games-service client; without one installed, a client that cannot sign in.</summary>
@@ -9,4 +11,7 @@ public static class GamesService
 
     /// <summary>Installs the device's client; null takes it away.</summary>
     public static void Install(IGamesServiceClient? client) => s_installed = client;
+
+    [ProcessReset]
+    internal static void ResetState() => s_installed = null;
 }

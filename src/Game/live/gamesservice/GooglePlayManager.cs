@@ -111,6 +111,9 @@ public sealed class GooglePlayManager : Behaviour
         Client.SignOut();
     }
 
+    [ProcessReset]
+    internal static void ResetShared() => SharedInstance = null;
+
     protected override void Start()
     {
         DontDestructableClass.DontDest(ref SharedInstance, GameObject);

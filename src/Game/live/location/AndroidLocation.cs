@@ -1,3 +1,5 @@
+using Engine;
+
 namespace ZVPlugins.Location;
 
 /// <summary>
@@ -56,5 +58,6 @@ public static class AndroidLocation
         });
     }
 
+    [ProcessReset]
     internal static void ResetState() => lastKnownLocation = new ZVLocation();
 }

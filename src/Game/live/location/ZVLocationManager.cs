@@ -90,6 +90,7 @@ public sealed class ZVLocationManager : Behaviour
 
     public void OnLocationServiceNativeCallback(string? msg) => ZVLocationPermission.OnLocationServiceNativeCallback(msg);
 
+    [ProcessReset]
     internal static void ResetState()
     {
         instance = null;

@@ -88,6 +88,7 @@ public static class ZVLocationPermission
         callbackToGame = null;
     }
 
+    [ProcessReset]
     internal static void ResetState()
     {
         callbackToGame = null;

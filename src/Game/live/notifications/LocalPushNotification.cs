@@ -25,5 +25,8 @@ public sealed class LocalPushNotification : Behaviour
 
     public void CancelNotification(int id) => ZVPushNotification.CancelLocalNotification(id);
 
+    [ProcessReset]
+    internal static void ResetShared() => SharedInstance = null;
+
     protected override void Awake() => DontDestructableClass.DontDest(ref SharedInstance, GameObject);
 }

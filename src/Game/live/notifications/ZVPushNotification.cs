@@ -228,6 +228,7 @@ public sealed class ZVPushNotification : Behaviour
         }
     }
 
+    [ProcessReset]
     internal static void ResetState()
     {
         onPushNotificationRegistration = null;

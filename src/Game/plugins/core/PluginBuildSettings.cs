@@ -53,6 +53,7 @@ internal static class PluginBuildSettings
         }
     }
 
+    [ProcessReset]
     public static void ClearOverrides()
     {
         lock (s_gate)

@@ -52,6 +52,6 @@ internal sealed class LocalNotificationRecorder : IAndroidSideClass, IDisposable
     public void Dispose()
     {
         LocalPushNotification.SharedInstance = null;
-        DeviceBed.ResetDevice();
+        DeviceBed.ForgetDevice();
     }
 }

@@ -103,7 +103,7 @@ public sealed class LocalNotificationScheduleTests : IDisposable
         Scheduler.ScheduleLocalNoti_Message("Jestro crooks are back", "Data for Developer", 1005, 86_400_000);
 
         // Closed for two hours: 1004 fell due meanwhile, 1005 still waits.
-        DeviceBed.ResetDevice();
+        DeviceBed.ForgetDevice();
         _now = _now.AddHours(2);
         DesktopDevice.DataFolder = _bed.Root;
         DesktopDevice.Install();
