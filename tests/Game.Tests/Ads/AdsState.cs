@@ -12,5 +12,6 @@ internal static class AdsState
         ZVPokktManagerStandIn.Reset();
         RewardedAdCapingManager.SharedInstance = null;
         RewardedAdCapingManager.lastPlayedStamp = default;
+        ZVAdSupportManager.IRONSOURCE_REWARD_PLACEMENT = "PLACEMENT";
     }
 }

@@ -18,5 +18,7 @@ internal static class ShellStandIns
         PanelLoading.SharedInstance = null;
         ProgressionState.Reset();
         AdsState.Reset();
+        GooglePlayManagerStandIn.Reset();
+        PanelAlienScreenStandIn.Reset();
     }
 }

@@ -1,0 +1,34 @@
+using Engine.Tweening;
+using Engine;
+
+namespace Game;
+
+/// <summary>The games service's achievements and sign-out; every way out leaves the menus usable again.</summary>
+public sealed class PanelPopUpGpgs : PopUpBase
+{
+    public Tween? temp;
+
+    public void ButtonFunc(string func)
+    {
+        PopUpSound.Button();
+        switch (func)
+        {
+            case "Achievement":
+                GooglePlayManagerStandIn.SharedInstance.ShowAchievementsUI();
+                PopUpSound.ClosePopUp();
+                GameManager.Isinteractable = true;
+                VexonAnalyticsManager.SharedInstance.SendAnalyticEvent("GPGS", "GPGSTap", "Achievements");
+                break;
+            case "LogOut":
+                GooglePlayManagerStandIn.SharedInstance.Logout();
+                PopUpSound.ClosePopUp();
+                GameManager.Isinteractable = true;
+                VexonAnalyticsManager.SharedInstance.SendAnalyticEvent("GPGS", "GPGSTap", "Logout");
+                break;
+            case "Close":
+                GameManager.Isinteractable = true;
+                PopUpSound.ClosePopUp();
+                break;
+        }
+    }
+}
