@@ -20,7 +20,8 @@ internal sealed class RewardsBed : IDisposable
 
     private readonly MediationBed _ads = new();
 
-    public RewardsBed()
+    /// <param name="templates">The game's own pop-up templates instead of the bare notices.</param>
+    public RewardsBed(bool templates = false)
     {
         ShellStandIns.Reset();
         Clock.SetLocal(0, 12);
@@ -39,6 +40,10 @@ internal sealed class RewardsBed : IDisposable
         Screens = root.AddComponent<UIManager>();
         Screens._UIForGroundParent = fore.Transform;
         NoticeFixtures.Register();
+        if (templates)
+        {
+            Game.Content.SmallPopUpTemplates.Register();
+        }
         PopUps = new GameObject("PopUpManager").AddComponent<PopUpManager>();
         Caps = new GameObject("RewardedAdCapingManager").AddComponent<RewardedAdCapingManager>();
         Host.Step();
@@ -89,6 +94,24 @@ internal sealed class RewardsBed : IDisposable
     }
 
     public DateTime StoredCooldownEnd() => SerialTimestamp.ReadTimestamp(GachaManager.TimerKey, DateTime.MinValue);
+
+    /// <summary>The game's sound manager with its whole table, its switches loaded.</summary>
+    public AudioManager PlaceAudio()
+    {
+        AudioManager audio = Game.Content.Audio.GameSoundTable.Build();
+        Host.Step();
+        return audio;
+    }
+
+    public bool Sounding(eGameSound id) => AudioManager.SharedInstance!._AudioSourceList[(int)id]._AudioSource!.IsPlaying;
+
+    /// <summary>Queues a pop-up whose button reports are kept in <paramref name="heard"/>.</summary>
+    public T Queue<T>(string name, List<ePopupButtonClick>? heard = null) where T : PopUpBase
+    {
+        GameObject created = PopUps.ActivatePopUp(name, (click, _) => heard?.Add(click))!;
+        Host.Step();
+        return created.GetComponent<T>()!;
+    }
 
     public int Owned(eStoreProducts product) => Records.playerSaveData.powerUp.Find(p => p.CurrentPower == product)!.Count;
 
