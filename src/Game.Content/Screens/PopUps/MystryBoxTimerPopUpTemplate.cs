@@ -27,14 +27,18 @@ public static class MystryBoxTimerPopUpTemplate
         popup.TimerForGacha = Kit.Label(timeRect, "", KitTextStyle.Heading, TextAnchor.MiddleCenter);
         popup.TimerForGacha.Color = KitPalette.Coin;
 
+        // Seen where the video button stands when no video can be offered.
+        Text later = SmallPopUpParts.Message(window, "NoVideo", new Vector2(0f, -185f), new Vector2(640f, 60f), "Come back when the timer ends to open it for free.", KitTextStyle.Caption);
+        later.Color = KitPalette.TextMuted;
         Button watch = Kit.Button("WatchVideo_B", window, Kit.Centre, new Vector2(0f, -185f), new Vector2(420f, 90f), "", KitButtonStyle.Primary, "ENTER");
         Text watchLabel = watch.GetComponentInChildren<Text>()!;
-        watchLabel.Value = "WATCH: -60 MINS";
-        RectTransform minsRect = UiShapes.Pinned("TimerBtnText", watch.Transform, Kit.Centre, new Vector2(60f, 4f), new Vector2(200f, 60f));
-        popup.TimerBtnText = Kit.Label(minsRect, "60 MINS", KitTextStyle.ButtonDark, TextAnchor.MiddleLeft);
-        watchLabel.Value = "WATCH  \u2212";
+        watchLabel.Value = "WATCH:";
         watchLabel.Alignment = TextAnchor.MiddleLeft;
-        watchLabel.RectTransform.OffsetMin = new Vector2(60f, 0f);
+        watchLabel.RectTransform.OffsetMin = new Vector2(70f, 0f);
+        RectTransform minsRect = UiShapes.Pinned("TimerBtnText", watch.Transform, Kit.Centre, new Vector2(70f, 4f), new Vector2(220f, 60f));
+        popup.TimerBtnText = Kit.Label(minsRect, "60 MINS", KitTextStyle.ButtonDark, TextAnchor.MiddleLeft);
+        Text minus = Kit.Label(UiShapes.Pinned("Minus", watch.Transform, Kit.Centre, new Vector2(-30f, 4f), new Vector2(40f, 60f)), "\u2212", KitTextStyle.ButtonDark, TextAnchor.MiddleCenter);
+        minus.Color = KitPalette.TextDark;
         SmallPopUpParts.Bind(watch, popup, nameof(PopUpBase.OnWatchVideoBtnClick));
         SmallPopUpParts.MainKey(watch);
         popup.WatchVideoBtn = watch.GameObject;

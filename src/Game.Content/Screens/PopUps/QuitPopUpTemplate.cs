@@ -18,7 +18,6 @@ public static class QuitPopUpTemplate
         popup._MenuText = "Do you really want to quit Morphband Run? Your coins and forms are saved.";
         popup._QuitLabel = SmallPopUpParts.Message(window, "QuitLabel", new Vector2(0f, 70f), new Vector2(660f, 50f), "YOUR RUN IS NOT OVER", KitTextStyle.Subheading);
         popup._QuitText = SmallPopUpParts.Message(window, "QuitText", new Vector2(0f, -4f), new Vector2(660f, 110f), "Quit now and this run's coins are lost.");
-        Kit.Icon("Icon", window, new Vector2(0f, 1f), new Vector2(70f, -60f), new Vector2(84f, 84f), KitIcon.MysteryBox);
 
         Button quit = Kit.Button("Quit_B", window, Kit.Centre, new Vector2(-155f, -160f), new Vector2(270f, 86f), "QUIT", KitButtonStyle.Danger, "Q");
         Button stay = Kit.Button("Stay_B", window, Kit.Centre, new Vector2(155f, -160f), new Vector2(270f, 86f), "STAY", KitButtonStyle.Primary, "ENTER");

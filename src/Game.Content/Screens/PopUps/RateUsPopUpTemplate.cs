@@ -13,12 +13,9 @@ public static class RateUsPopUpTemplate
         RectTransform root = SmallPopUpParts.Root("RateUsPopUp");
         RectTransform window = SmallPopUpParts.Window(root, "ENJOYING THE RUN?", new Vector2(800f, 540f));
         RateUsPopUp popup = root.GameObject.AddComponent<RateUsPopUp>();
-        for (int i = 0; i < 5; i++)
-        {
-            float x = -180f + 90f * i;
-            Kit.Burst("Glow" + i, window, Kit.Centre, new Vector2(x, 90f), new Vector2(120f, 120f), KitPalette.Coin);
-            Kit.Icon("Star" + i, window, Kit.Centre, new Vector2(x, 90f), new Vector2(76f, 76f), KitIcon.Tick).Color = KitPalette.Coin;
-        }
+        Kit.Burst("Glow", window, Kit.Centre, new Vector2(0f, 92f), new Vector2(520f, 150f), KitPalette.Coin);
+        Text stars = Kit.Title("Stars", window, Kit.Centre, new Vector2(0f, 92f), "\u2605\u2605\u2605\u2605\u2605", 84);
+        stars.Color = KitPalette.Coin;
         SmallPopUpParts.Message(window, "Msg", new Vector2(0f, -10f), new Vector2(680f, 80f), "If Morphband Run makes you smile, a rating helps us a lot!");
         Button rate = Kit.Button("RateUs_B", window, Kit.Centre, new Vector2(0f, -108f), new Vector2(340f, 86f), "RATE US", KitButtonStyle.Primary, "ENTER");
         Button later = Kit.Button("Later_B", window, Kit.Centre, new Vector2(-130f, -206f), new Vector2(230f, 70f), "LATER", KitButtonStyle.Secondary, "L");

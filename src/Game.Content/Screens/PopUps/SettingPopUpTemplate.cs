@@ -17,15 +17,15 @@ public static class SettingPopUpTemplate
         PanelPopUpSetting popup = root.GameObject.AddComponent<PanelPopUpSetting>();
         popup.screenName = "COMMON";
         popup.callbackOnEscape = true;
-        popup._BackgroundMusic = Switch(window, popup, "Music", "MUSIC", "M", new Vector2(0f, 150f), "Background");
-        popup._SFXMusic = Switch(window, popup, "Sound", "SOUND", "S", new Vector2(0f, 60f), "SFX");
+        popup._BackgroundMusic = Switch(window, popup, "Music", "MUSIC", "M", new Vector2(0f, 128f), "Background");
+        popup._SFXMusic = Switch(window, popup, "Sound", "SOUND", "S", new Vector2(0f, 40f), "SFX");
 
-        Text language = SmallPopUpParts.Message(window, "LanguageLabel", new Vector2(0f, -20f), new Vector2(700f, 40f), "LANGUAGE", KitTextStyle.Caption);
+        Text language = SmallPopUpParts.Message(window, "LanguageLabel", new Vector2(0f, -40f), new Vector2(700f, 40f), "LANGUAGE", KitTextStyle.Caption);
         language.Color = KitPalette.TextMuted;
         for (int i = 0; i < s_languages.Length; i++)
         {
             float x = -270f + 180f * i;
-            Button button = Kit.Button(s_languages[i] + "_B", window, Kit.Centre, new Vector2(x, -90f), new Vector2(166f, 70f),
+            Button button = Kit.Button(s_languages[i] + "_B", window, Kit.Centre, new Vector2(x, -105f), new Vector2(166f, 70f),
                 s_languages[i].ToUpperInvariant(), i == 0 ? KitButtonStyle.Primary : KitButtonStyle.Secondary);
             SmallPopUpParts.Bind(button, popup, nameof(PanelPopUpSetting.ButtonFunc), s_languages[i]);
         }
@@ -47,10 +47,13 @@ public static class SettingPopUpTemplate
         RectTransform track = UiShapes.Pinned(name + "_Toggle", row, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(150f, 58f));
         Image back = UiShapes.Picture(track, KitSprites.Pill(KitPalette.NightDeep, KitPalette.PanelRim), Color.White);
         back.Type = ImageType.Sliced;
+        back.Border = RectOffset.All(23f);
         back.RaycastTarget = true;
         Kit.Label(UiShapes.Pinned("Off", track, new Vector2(0f, 0.5f), new Vector2(45f, 0f), new Vector2(70f, 40f)), "OFF", KitTextStyle.Caption, TextAnchor.MiddleCenter);
         RectTransform knob = UiShapes.Pinned("Knob", track, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(74f, 54f));
         Image knobFace = UiShapes.Picture(knob, KitSprites.Pill(KitPalette.Lime, KitPalette.LimeLight), Color.White);
+        knobFace.Type = ImageType.Sliced;
+        knobFace.Border = RectOffset.All(23f);
         Kit.Label(UiShapes.Stretched("On", knob), "ON", KitTextStyle.ButtonDark, TextAnchor.MiddleCenter).FontSize = 22;
         Toggle toggle = track.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = back;

@@ -15,6 +15,7 @@ public static class ToastTemplate
         RectTransform pill = UiShapes.Pinned("Pill", root, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(760f, 84f));
         Image face = UiShapes.Picture(pill, KitSprites.Pill(KitPalette.NightDeep, KitPalette.Lime), Color.White);
         face.Type = ImageType.Sliced;
+        face.Border = RectOffset.All(23f);
         Kit.Icon("Tick", pill, new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(52f, 52f), KitIcon.Tick);
         RectTransform textRect = UiShapes.Stretched("Message", pill);
         textRect.OffsetMin = new Vector2(84f, 0f);
