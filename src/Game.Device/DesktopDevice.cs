@@ -67,6 +67,7 @@ public static class DesktopDevice
         Register(new ZVFirebaseAnalyticsManagerClass());
         NativeLibraryRegistry.Register(NativeLibraryRegistry.ZVPLUGINS, new ZVPluginsNativeLibrary());
         InstallClock();
+        DesktopAdNetworks.Install(DataFolder);
     }
 
     /// <summary>The tamper-resistant clock with its anchor in the data folder, saved again at a clean quit.</summary>
@@ -84,6 +85,7 @@ public static class DesktopDevice
     }
 
     /// <summary>Removes what <see cref="Install"/> registered and forgets the settings and the kept state.</summary>
+    [ProcessReset]
     public static void Uninstall()
     {
         foreach (string name in s_registered)
@@ -101,6 +103,7 @@ public static class DesktopDevice
         s_dataFolder = null;
         s_buildVersion = null;
         s_store = null;
+        DesktopAdNetworks.Uninstall();
         DeviceOverlay.ResetState();
         OvarClass.ResetState();
         AndroidMessages.Clear();

@@ -33,6 +33,9 @@ public static class ZVAdSupportManager
     public static string IRONSOURCE_REWARD_PLACEMENT = "PLACEMENT";
     public static string IRONSOURCE_REWARD_NONE = "NONE";
 
+    [ProcessReset]
+    internal static void ResetRewardPlacement() => IRONSOURCE_REWARD_PLACEMENT = "PLACEMENT";
+
     /// <summary>The analytics ad types of "Watch_Ad".</summary>
     public const string AD_TYPE_REWARDED = "Rewarded_Video_Ads";
     public const string AD_TYPE_INTERSTITIAL = "Inter_Ads";

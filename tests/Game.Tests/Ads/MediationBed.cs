@@ -15,8 +15,6 @@ internal sealed class MediationBed : IDisposable
 
     public MediationBed()
     {
-        Reset();
-        AdMediationConfig.instance = null;
         ZVPlayerPref.CreateInstance();
         PluginClock.Set(() => Now);
         DesktopLocaleCountry.ReadEnvironment = _ => null;
@@ -37,8 +35,8 @@ internal sealed class MediationBed : IDisposable
     /// <summary>Scripts adapters for <paramref name="networks"/> (the others stay without one) and starts the mediation.</summary>
     public void Start(float age = 20f, params AdSdk[] networks)
     {
-        FakeAdapter.Script(Adapters, networks);
         ZVAdMediationManager.Initialize(age);
+        FakeAdapter.Script(Adapters, networks);
     }
 
     /// <summary>Gives the interstitial gates what a returning player has a few minutes into a session.</summary>
@@ -55,11 +53,5 @@ internal sealed class MediationBed : IDisposable
         return _analytics.PluginLines();
     }
 
-    public void Dispose()
-    {
-        Reset();
-        _analytics.Dispose();
-    }
-
-    private static void Reset() => AdsState.Reset();
+    public void Dispose() => _analytics.Dispose();
 }

@@ -51,6 +51,7 @@ internal static class PluginBuildSettings
         }
     }
 
+    [ProcessReset]
     public static void ClearOverrides()
     {
         lock (s_gate)

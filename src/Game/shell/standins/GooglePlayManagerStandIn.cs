@@ -14,5 +14,6 @@ public sealed class GooglePlayManagerStandIn
 
     public void Logout() => Calls.Add("Logout");
 
+    [Engine.ProcessReset]
     internal static void Reset() => SharedInstance = new GooglePlayManagerStandIn();
 }

@@ -10,5 +10,6 @@ public static class PanelAlienScreenStandIn
 
     public static void EnableAliens(PanelBase screen, bool enable) => Calls.Add((screen, enable));
 
+    [Engine.ProcessReset]
     internal static void Reset() => Calls.Clear();
 }

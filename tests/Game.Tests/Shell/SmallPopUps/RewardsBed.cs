@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Hosting;
 using Game.Tests.Ads;
-using Game.Tests.Boot;
 using Game.Tests.Progression;
 using ZVPlugins.AdMediation;
 
@@ -23,7 +22,6 @@ internal sealed class RewardsBed : IDisposable
     /// <param name="templates">The game's own pop-up templates instead of the bare notices.</param>
     public RewardsBed(bool templates = false)
     {
-        ShellStandIns.Reset();
         Clock.SetLocal(0, 12);
         UnbiasedTime.Install(Clock);
         PersistanceData tables = ProgressionBed.Data(1, 1, eAlien.FLAREKIN, eAlien.BRAWLOX);
@@ -74,6 +72,13 @@ internal sealed class RewardsBed : IDisposable
     public string[] Events() => _ads.Analytics.Lines()[_eventsBefore..];
 
     public List<string> Lines() => _ads.Lines();
+
+    /// <summary>Starts the mediation with the game's adapters over the desktop test networks, their start hooks run.</summary>
+    public void StartTestNetworks()
+    {
+        ZVAdMediationManager.Initialize(20f);
+        Host.Step(2);
+    }
 
     /// <summary>Starts the mediation with a scripted IronSource network that holds its shows until told.</summary>
     public FakeAdapter StartAds()
@@ -128,7 +133,6 @@ internal sealed class RewardsBed : IDisposable
 
     public void Dispose()
     {
-        ShellStandIns.Reset();
         UnbiasedTime.Install(null);
         _ads.Dispose();
     }

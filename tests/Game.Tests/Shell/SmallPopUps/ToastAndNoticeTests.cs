@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Hosting;
-using Game.Tests.Boot;
 
 namespace Game.Tests.Shell.SmallPopUps;
 
@@ -13,7 +12,7 @@ public sealed class ToastAndNoticeTests : IDisposable
 
     public void Dispose()
     {
-        ShellStandIns.Reset();
+        ProcessState.ResetAll();
         _host?.Dispose();
     }
 
@@ -68,7 +67,7 @@ public sealed class ToastAndNoticeTests : IDisposable
 
     private void Start(int framesPerSecond)
     {
-        ShellStandIns.Reset();
+        ProcessState.ResetAll();
         _host = new HeadlessHost(new HeadlessOptions { FrameSeconds = 1.0 / framesPerSecond });
         var root = new GameObject("UIManager");
         var fore = new GameObject("ForeGround");

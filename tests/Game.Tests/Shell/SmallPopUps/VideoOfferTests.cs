@@ -6,8 +6,8 @@ using ZVPlugins.AdMediation;
 namespace Game.Tests.Shell.SmallPopUps;
 
 /// <summary>
-/// The two video offers over a started mediation with a scripted IronSource network (the desktop test
-/// networks were not on main yet): the run's free power-up and the free box's timer.
+/// The two video offers over a started mediation: the run's free power-up watched on the desktop test
+/// networks, the free box's timer with a scripted IronSource network that reports when told.
 /// </summary>
 public sealed class VideoOfferTests : IDisposable
 {
@@ -16,18 +16,28 @@ public sealed class VideoOfferTests : IDisposable
     public void Dispose() => _bed.Dispose();
 
     [Fact]
-    public void A_granted_boost_video_spends_one_adds_a_power_up_and_tells_the_opener_to_run_on()
+    public void A_boost_video_watched_on_a_test_network_spends_one_adds_a_power_up_and_tells_the_opener_to_run_on()
     {
-        FakeAdapter network = _bed.StartAds();
+        _bed.StartTestNetworks();
+        Game.Device.DesktopAdNetworks.IronSource!.Settings.videoSeconds = 1f;
         var heard = new List<ePopupButtonClick>();
         PopUpInGameWachVideo offer = _bed.Queue<PopUpInGameWachVideo>(InGameWatchVideoPopUpTemplate.Name, heard);
         int boosts = _bed.Caps.Boost_count;
         int owned = Owned();
-
-        SmallPopUpTests.Click(offer, "Watch_B");
-        Assert.Equal([ZVAdSupportManager.PLACEMENT_BOOST], network.Shows.Select(s => s ?? "").Where(s => s == ZVAdSupportManager.PLACEMENT_BOOST));
-        Assert.Empty(heard);
-        network.ReportSuccess();
+        Time.TimeScale = 0f; // the run waits paused behind the offer
+        try
+        {
+            SmallPopUpTests.Click(offer, "Watch_B");
+            Assert.NotNull(Game.Device.TestAdCard.Live);
+            _bed.Host.StepSeconds(1.2);
+            Assert.Empty(heard);
+            _bed.Host.PressKey(KeyCode.Escape);
+            _bed.Host.Step(3);
+        }
+        finally
+        {
+            Time.TimeScale = 1f;
+        }
 
         Assert.Equal((boosts - 1, owned + 1), (_bed.Caps.Boost_count, Owned()));
         Assert.Equal([ePopupButtonClick.RightButtonClick], heard);
@@ -36,16 +46,18 @@ public sealed class VideoOfferTests : IDisposable
     [Fact]
     public void A_boost_video_closed_early_grants_nothing_and_leaves_the_offer_open()
     {
-        FakeAdapter network = _bed.StartAds();
+        _bed.StartTestNetworks();
         var heard = new List<ePopupButtonClick>();
         PopUpInGameWachVideo offer = _bed.Queue<PopUpInGameWachVideo>(InGameWatchVideoPopUpTemplate.Name, heard);
         int boosts = _bed.Caps.Boost_count;
         int owned = Owned();
 
         SmallPopUpTests.Click(offer, "Watch_B");
-        network.ReportFailure();
-        _bed.Host.Step();
+        _bed.Host.StepSeconds(1);
+        _bed.Host.PressKey(KeyCode.Escape);
+        _bed.Host.Step(3);
 
+        Assert.Null(Game.Device.TestAdCard.Live);
         Assert.Equal((boosts, owned), (_bed.Caps.Boost_count, Owned()));
         Assert.Empty(heard);
         Assert.True(offer.GameObject.ActiveSelf);
