@@ -184,7 +184,7 @@ public partial class GameManager
     }
 
     /// <summary>The first pop-up of this kind under the screen manager's foreground layer.</summary>
-    private static T? ForegroundPopUp<T>() where T : Component
+    internal static T? ForegroundPopUp<T>() where T : Component
     {
         UIManager? screens = UIManager.SharedInstance;
         if (screens == null || screens!._UIForGroundParent == null)

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 using ZVPlugins;
 using ZVPlugins.AdMediation;
@@ -18,31 +17,14 @@ public sealed class PopUpInGameWachVideo : PopUpBase
 
     protected override void Start()
     {
-        mAnimateElementsWhenPaused = new List<AnimationElements>();
-        foreach (AnimationElements element in _AnimationElements)
-        {
-            element.Init();
-            if (element._WhenPaused)
-            {
-                mAnimateElementsWhenPaused.Add(element);
-            }
-        }
+        mAnimateElementsWhenPaused = VideoBtnAnimation.SplitWhenPaused(_AnimationElements);
         if (mAnimateElementsWhenPaused.Count > 0)
         {
-            _pausedRoutine = StartCoroutine(AnimateWhenPaused());
+            _pausedRoutine = StartCoroutine(VideoBtnAnimation.AnimateWhenPaused(mAnimateElementsWhenPaused));
         }
     }
 
-    protected override void Update()
-    {
-        foreach (AnimationElements element in _AnimationElements)
-        {
-            if (!element._WhenPaused)
-            {
-                element.Animate();
-            }
-        }
-    }
+    protected override void Update() => VideoBtnAnimation.AnimateByFrame(_AnimationElements);
 
     protected override void OnDestroy() => StopCoroutine(_pausedRoutine);
 
@@ -72,27 +54,10 @@ public sealed class PopUpInGameWachVideo : PopUpBase
         {
             GameManager.SharedInstance!.GetRandomPowerUp();
         }
-        UIManager? screens = UIManager.SharedInstance;
-        PopUpInGameWachVideo? offer = screens != null && screens!._UIForGroundParent != null
-            ? screens._UIForGroundParent!.GameObject.GetComponentInChildren<PopUpInGameWachVideo>(includeInactive: true)
-            : null;
+        PopUpInGameWachVideo? offer = GameManager.ForegroundPopUp<PopUpInGameWachVideo>();
         if (offer != null)
         {
             offer!.RightButtonClick();
-        }
-    }
-
-    private IEnumerator AnimateWhenPaused()
-    {
-        float t = 0f;
-        while (true)
-        {
-            for (int i = 0; i < mAnimateElementsWhenPaused.Count; i++)
-            {
-                mAnimateElementsWhenPaused[i].Animate(t);
-            }
-            t += Time.UnscaledDeltaTime;
-            yield return null;
         }
     }
 }
