@@ -73,22 +73,56 @@ public sealed class SmallPopUpTests : IDisposable
     [Theory]
     [InlineData("Close_B", "")]
     [InlineData("Achievement_B", "ShowAchievementsUI")]
-    [InlineData("LogOut_B", "Logout")]
+    [InlineData("LogOut_B", "SignOut")]
     public void The_games_service_pop_up_closes_only_itself_and_leaves_the_menus_usable(string button, string call)
     {
-        GameManager.Isinteractable = false;
-        PanelPopUpGpgs gpgs = _bed.Queue<PanelPopUpGpgs>(GpgsPopUpTemplate.Name);
-        PanelRetryPopUp next = _bed.Queue<PanelRetryPopUp>(RetryPopUpTemplate.Name);
-        Assert.False(next.GameObject.ActiveSelf);
+        var service = new RecordingGamesService();
+        Game.GamesService.Install(service);
+        try
+        {
+            new GameObject("GooglePlayManager").AddComponent<GooglePlayManager>();
+            _bed.Host.Step();
+            service.Calls.Clear();
+            GameManager.Isinteractable = false;
+            PanelPopUpGpgs gpgs = _bed.Queue<PanelPopUpGpgs>(GpgsPopUpTemplate.Name);
+            PanelRetryPopUp next = _bed.Queue<PanelRetryPopUp>(RetryPopUpTemplate.Name);
+            Assert.False(next.GameObject.ActiveSelf);
 
-        Click(gpgs, button);
-        _bed.Host.Step();
+            Click(gpgs, button);
+            _bed.Host.Step();
 
-        Assert.True(gpgs.IsDestroyed);
-        Assert.True(next.GameObject.ActiveSelf);
-        Assert.True(GameManager.Isinteractable);
-        Assert.Equal(call.Length == 0 ? [] : [call], GooglePlayManagerStandIn.SharedInstance.Calls);
-        Assert.Equal(call.Length == 0 ? 0 : 1, _bed.Events().Length);
+            Assert.True(gpgs.IsDestroyed);
+            Assert.True(next.GameObject.ActiveSelf);
+            Assert.True(GameManager.Isinteractable);
+            Assert.Equal(call.Length == 0 ? [] : [call], service.Calls);
+            Assert.Equal(call.Length == 0 ? 0 : 1, _bed.Events().Length);
+        }
+        finally
+        {
+            Game.GamesService.Install(null);
+        }
+    }
+
+    // Signed in from the start, so the pop-up's calls reach it at once.
+    private sealed class RecordingGamesService : IGamesServiceClient
+    {
+        public List<string> Calls { get; } = [];
+
+        public bool IsAuthenticated => true;
+
+        public void Activate(bool debugLogging) => Calls.Add(nameof(Activate));
+
+        public void Authenticate(bool silent, Action<bool> answered) => answered(true);
+
+        public void SignOut() => Calls.Add(nameof(SignOut));
+
+        public void ReportProgress(string achievementId, double progress, Action<bool> answered) => answered(true);
+
+        public void ReportScore(long score, string leaderboardId, Action<bool> answered) => answered(true);
+
+        public void ShowAchievementsUI() => Calls.Add(nameof(ShowAchievementsUI));
+
+        public void ShowLeaderboardUI() => Calls.Add(nameof(ShowLeaderboardUI));
     }
 
     [Fact]

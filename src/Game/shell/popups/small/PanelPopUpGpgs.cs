@@ -14,13 +14,13 @@ public sealed class PanelPopUpGpgs : PopUpBase
         switch (func)
         {
             case "Achievement":
-                GooglePlayManagerStandIn.SharedInstance.ShowAchievementsUI();
+                GamesService()?.ShowAchievementsUI();
                 PopUpSound.ClosePopUp();
                 GameManager.Isinteractable = true;
                 VexonAnalyticsManager.SharedInstance.SendAnalyticEvent("GPGS", "GPGSTap", "Achievements");
                 break;
             case "LogOut":
-                GooglePlayManagerStandIn.SharedInstance.Logout();
+                GamesService()?.Logout();
                 PopUpSound.ClosePopUp();
                 GameManager.Isinteractable = true;
                 VexonAnalyticsManager.SharedInstance.SendAnalyticEvent("GPGS", "GPGSTap", "Logout");
@@ -31,4 +31,6 @@ public sealed class PanelPopUpGpgs : PopUpBase
                 break;
         }
     }
+
+    private static GooglePlayManager? GamesService() => GooglePlayManager.SharedInstance != null ? GooglePlayManager.SharedInstance : null;
 }
