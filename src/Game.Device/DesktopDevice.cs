@@ -66,6 +66,21 @@ public static class DesktopDevice
         Register(new AppShortcutsClass());
         Register(new ZVFirebaseAnalyticsManagerClass());
         NativeLibraryRegistry.Register(NativeLibraryRegistry.ZVPLUGINS, new ZVPluginsNativeLibrary());
+        InstallClock();
+    }
+
+    /// <summary>The tamper-resistant clock with its anchor in the data folder, saved again at a clean quit.</summary>
+    public static DesktopUnbiasedClock? Clock { get; private set; }
+
+    private static void InstallClock()
+    {
+        if (Clock is not null)
+        {
+            Application.Quitting -= Clock.Save;
+        }
+        Clock = new DesktopUnbiasedClock(DataFolder);
+        Application.Quitting += Clock.Save;
+        UnbiasedTime.Install(Clock);
     }
 
     /// <summary>Removes what <see cref="Install"/> registered and forgets the settings and the kept state.</summary>
@@ -77,6 +92,12 @@ public static class DesktopDevice
         }
         s_registered.Clear();
         NativeLibraryRegistry.Unregister(NativeLibraryRegistry.ZVPLUGINS);
+        if (Clock is not null)
+        {
+            Application.Quitting -= Clock.Save;
+            Clock = null;
+            UnbiasedTime.Install(null);
+        }
         s_dataFolder = null;
         s_buildVersion = null;
         s_store = null;

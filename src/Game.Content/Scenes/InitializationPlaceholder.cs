@@ -22,6 +22,7 @@ public static class InitializationPlaceholder
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         cameraObject.AddComponent<Camera>().BackgroundColor = Color.Hex("0B0F33");
+        DailyFeatureManagers.Place();
 
         Canvas canvas = UiShapes.LandscapeCanvas(CanvasName, 0);
         Transform root = canvas.Transform;

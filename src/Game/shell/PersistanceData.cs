@@ -10,4 +10,6 @@ public sealed class PersistanceData
     public InGameData InGameData = new();
     public UnlockAndUpgradeData UnlockAndUpgradeData = new();
     public GameDataCollection GameDataCollection = new();
+    public DailyRewardData DailyRewardData = new();
+    public DailyChallengeData DailyChallengeData = new();
 }

@@ -15,6 +15,14 @@ internal static class ProgressionState
         MissionManager.SharedInstance = null;
         StatisticsManager.SharedInstance = null;
         SaveDataManager.SharedInstance = null;
+        DailyLoginManager.SharedInstance = null;
+        WordOfTheDayManager.SharedInstance = null;
+        GachaManager.SharedInstance = null;
+        GachaManager.TotalTimeRemaining = GachaManager.NoTimeLeft;
+        GachaManager.timer = GachaManager.NoTimeLeft;
+        TutorialUIManager._IsTutorialRunning = false;
+        LocalPushNotificationStandIn.Reset();
+        PopUpManagerStandIn.Reset();
     }
 
     public static GameManager AppManager(PersistanceData? data = null)

@@ -2,7 +2,8 @@ namespace Game;
 
 /// <summary>
 /// Stands in for the screen manager <c>UIManager</c> until the shell has one: the run's chosen soundtrack
-/// (its list and index, as the stage selection leaves them) and a record of every screen hidden.
+/// (its list and index, as the stage selection leaves them), the top bar once it exists, and a record of
+/// every screen hidden.
 /// </summary>
 public static class UIManagerStandIn
 {
@@ -14,6 +15,9 @@ public static class UIManagerStandIn
     /// <summary>The soundtrack of the run about to start.</summary>
     public static int mGameplayIndex;
 
+    /// <summary>The menus' top bar, when one exists.</summary>
+    public static PanleCommonHudStandIn? _pnlCommonHudScreen;
+
     /// <summary>Every screen state hidden through <see cref="HidePrevPanel"/>, in order.</summary>
     public static IReadOnlyList<eMenuState> HiddenPanels => s_hidden;
 
@@ -24,5 +28,6 @@ public static class UIManagerStandIn
         s_hidden.Clear();
         _GameplaySounds = new List<int>();
         mGameplayIndex = 0;
+        _pnlCommonHudScreen = null;
     }
 }

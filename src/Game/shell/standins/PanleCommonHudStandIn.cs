@@ -1,0 +1,17 @@
+using Engine;
+using Engine.UI;
+
+namespace Game;
+
+/// <summary>
+/// Stands in for the menus' top bar <c>PanleCommonHud</c> until the home screens are built: the three
+/// elements the free-box cooldown drives, the free box's button and label and the free-coins button.
+/// </summary>
+public sealed class PanleCommonHudStandIn : Behaviour
+{
+    public Button? GachaButton;
+
+    public Text? TimerForGacha;
+
+    public Button? FreeCoinButton;
+}
