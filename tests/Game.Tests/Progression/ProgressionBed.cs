@@ -38,6 +38,9 @@ internal sealed class ProgressionBed : IDisposable
 
     public SaveDataManager Records { get; private set; } = null!;
 
+    /// <summary>Errors on the engine's log.</summary>
+    public List<string> Errors => _analytics.Errors;
+
     /// <summary>Engine warnings since the bed was made.</summary>
     public IReadOnlyList<string> Warnings => _warnings;
 
