@@ -8,9 +8,6 @@ namespace Game;
 /// </summary>
 public partial class GameManager
 {
-    /// <summary>The preference key of the run record.</summary>
-    public const string PlayerValuesKey = "PlayerValues";
-
     /// <summary>Every manager's save, in order; each skips its write while it holds nothing loaded.</summary>
     public void SaveAll()
     {
