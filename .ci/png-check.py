@@ -3,7 +3,7 @@
 the pixels of a region changed between the first and the second (the clicked element), and that named
 points of the first show the colours expected there (an element drawn where it belongs).
 
-usage: png-check.py BEFORE.png [AFTER.png --region X,Y,W,H] --size WxH [--expect X,Y,RRGGBB ...]
+usage: png-check.py BEFORE.png [AFTER.png --region X,Y,W,H [--changed SHARE]] --size WxH [--expect X,Y,RRGGBB ...]
                     [--any X,Y,W,H,RRGGBB ...]
 Regions and points are in pixels from the top-left corner, as the window's pointer coordinates are. With
 one file only its size, colours and expected points are checked. "--any" asks for at least one pixel of
@@ -116,6 +116,9 @@ def main():
     parser.add_argument("after", nargs="?")
     parser.add_argument("--size", required=True)
     parser.add_argument("--region")
+    # A share of the region that must change: all of a clicked element's flat tint by default, less for
+    # things that only move across the region.
+    parser.add_argument("--changed", type=float, default=0.9)
     parser.add_argument("--expect", action="append", default=[])
     parser.add_argument("--any", action="append", default=[])
     args = parser.parse_args()
@@ -158,7 +161,7 @@ def main():
     print(f"region {rx},{ry} {rw}x{rh}: {changed} of {total} pixels changed "
           f"(before {pixel(before, rx + rw // 2, ry + rh // 2)}, after {pixel(after, rx + rw // 2, ry + rh // 2)})")
     # The element is a flat tint over the whole region: all of it changes colour, or the click was lost.
-    if changed < total * 0.9:
+    if changed < total * args.changed:
         print("the clicked element did not change colour")
         return 1
     return 0

@@ -41,6 +41,55 @@ public sealed class ExecutableTests : IDisposable
         Assert.Equal(ExitCodes.Clean, result.ExitCode);
         Assert.Equal("", result.Errors);
         Assert.Contains("frames: 120", result.Output);
+        Assert.Contains("hook errors: 0", result.Output);
+    }
+
+    [Fact]
+    public void Without_a_data_folder_option_the_game_keeps_its_data_under_its_own_name_in_the_XDG_data_home()
+    {
+        string xdg = Path.Combine(_folder, "xdg");
+
+        Executable.Result result = Executable.Run(_folder, new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg }, "--demo", "--headless", "--frames", "3");
+
+        Assert.Equal(ExitCodes.Clean, result.ExitCode);
+        Assert.Equal(["morphband-run"], Directory.GetDirectories(xdg).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void Stored_files_far_past_any_real_size_are_set_aside_unread_and_the_start_completes()
+    {
+        const long size = 100L * 1024 * 1024;
+        string data = Path.Combine(_folder, "data");
+        string prefs = Path.Combine(data, "prefs.json");
+        string store = Path.Combine(data, "vizivavivi", "ZVPlayerPref.bin");
+        Executable.Result normal = Run("--headless", "--frames", "660", "--fps");
+        File.Delete(prefs);
+        foreach (string path in new[] { prefs, store })
+        {
+            using var sparse = new FileStream(path, FileMode.Create);
+            sparse.SetLength(size);
+        }
+
+        Executable.Result result = Run("--headless", "--frames", "660", "--fps");
+
+        Assert.Equal(ExitCodes.Clean, result.ExitCode);
+        Assert.Contains("frames: 660", result.Output);
+        Assert.Single(result.Errors.Split('\n'), line => line.Contains("PlayerPrefs could not read " + prefs + " (104857600 bytes, over the limit", StringComparison.Ordinal));
+        Assert.Single(result.Errors.Split('\n'), line => line.Contains("ZVPlayerPref->>LoadSavedPrefData->>Oversized file moved aside to: " + store + ".unreadable", StringComparison.Ordinal));
+        Assert.Equal(size, new FileInfo(store + ".unreadable").Length);
+        Assert.Equal(size, new FileInfo(Assert.Single(Directory.GetFiles(data, "prefs.json.corrupt-*"))).Length);
+        Assert.True(new FileInfo(store).Length is > 0 and < 4096, "the store was not written afresh");
+        // Reading either file whole would cost at least its 100 MiB.
+        double normalPeak = PeakMemory(normal.Output);
+        double peak = PeakMemory(result.Output);
+        Assert.True(peak < normalPeak + 40, $"peak memory {peak} MiB against {normalPeak} MiB for a normal start");
+    }
+
+    private static double PeakMemory(string output)
+    {
+        const string label = "peak memory MiB: ";
+        string line = Assert.Single(output.Split('\n'), l => l.StartsWith(label, StringComparison.Ordinal));
+        return double.Parse(line[label.Length..], System.Globalization.CultureInfo.InvariantCulture);
     }
 
     [Fact]

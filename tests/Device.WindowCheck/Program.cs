@@ -33,7 +33,7 @@ public static class Program
         string output = Path.GetFullPath(args[0]);
         Directory.CreateDirectory(output);
 
-        using var backend = new RaylibBackend(new WindowSettings());
+        using var backend = new RaylibBackend(new WindowSettings { Title = DesktopFacts.ApplicationName });
         using var host = new GameHost(new MonotonicClock(), backend);
         backend.SyncScreen();
         Application.SetDataPath(Path.Combine(output, "data"));

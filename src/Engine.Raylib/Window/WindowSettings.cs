@@ -3,7 +3,8 @@ namespace Engine.Raylib;
 /// <summary>How the window opens.</summary>
 public sealed class WindowSettings
 {
-    public string Title { get; init; } = "Morphband Run";
+    /// <summary>The window's title: the name of what the host runs.</summary>
+    public required string Title { get; init; }
 
     public int Width { get; init; } = Screen.DefaultWidth;
 

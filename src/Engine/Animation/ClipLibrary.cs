@@ -3,7 +3,7 @@ namespace Engine.Animation;
 /// <summary>
 /// Clips by resource path, through the engine's resources: a clip registered at the path
 /// (<c>Resources.Register&lt;Clip&gt;</c>, for clips built in code), else the JSON text asset there
-/// (resources/Clips/Demo/Gear.json is "Clips/Demo/Gear"), read once and kept until the resources let go of
+/// (resources/Clips/Hero/Run.json is "Clips/Hero/Run"), read once and kept until the resources let go of
 /// what they loaded. A missing or bad clip gives null and a log line naming the path and, for a bad file,
 /// the field. Main thread only.
 /// </summary>

@@ -6,7 +6,7 @@ namespace Engine;
 
 /// <summary>
 /// Deep copies of objects with their subtrees. Every public instance field and every [SerializeField] field of
-/// each component is copied: lists, arrays and [Serializable] records deeply; references to objects and
+/// each component is copied: lists, arrays and [Serializable] records and structs deeply; references to objects and
 /// components inside the copied tree are remapped to their copies, references outside are kept; assets and
 /// other references are shared. Other fields keep the values a fresh instance starts with.
 /// </summary>
@@ -15,6 +15,9 @@ internal static class ObjectCopier
     private const BindingFlags InstanceFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_fields = new();
+
+    // Whether a value type is a [Serializable] struct whose fields (or theirs) may hold a reference to remap.
+    private static readonly ConcurrentDictionary<Type, bool> s_deepStructs = new();
 
     public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays, Vector3? position) where T : EngineObject
     {
@@ -181,7 +184,7 @@ internal static class ObjectCopier
         Type type = value.GetType();
         if (type.IsValueType)
         {
-            return value;
+            return IsDeepStruct(type) ? CopyStruct(value, type, map) : value;
         }
         if (map.TryGetValue(value, out object? already))
         {
@@ -226,6 +229,39 @@ internal static class ObjectCopier
         }
         return value;
     }
+
+    /// <summary>
+    /// A struct has no identity, so it is never put in the map: each place that holds one gets its own copy,
+    /// with the references inside remapped.
+    /// </summary>
+    private static object CopyStruct(object value, Type type, Dictionary<object, object> map)
+    {
+        object copy = System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type);
+        CopyRecord(value, copy, type, map);
+        return copy;
+    }
+
+    private static bool IsDeepStruct(Type type) => s_deepStructs.GetOrAdd(type, static t =>
+    {
+        if (t.IsPrimitive || t.IsEnum || t.IsPointer || !t.IsDefined(typeof(SerializableAttribute), inherit: false))
+        {
+            return false;
+        }
+        foreach (FieldInfo field in t.GetFields(InstanceFields))
+        {
+            if (field.IsDefined(typeof(NonSerializedAttribute)))
+            {
+                continue;
+            }
+            Type fieldType = field.FieldType;
+            // A struct cannot hold itself by value, so this recursion ends.
+            if (!fieldType.IsValueType || IsDeepStruct(fieldType))
+            {
+                return true;
+            }
+        }
+        return false;
+    });
 
     /// <summary>Records copy all their fields but those marked [NonSerialized].</summary>
     private static void CopyRecord(object source, object target, Type type, Dictionary<object, object> map)

@@ -103,6 +103,11 @@ public class GameHost : IDisposable
                 throw errors.Length == 1 ? errors[0] : new AggregateException("hooks failed in one frame", errors);
             }
         }
+        else
+        {
+            // Logged and counted already; kept, a fault that repeats every frame would grow the list for ever.
+            HookErrors.DiscardPending();
+        }
     }
 
     private void RunFixedSteps()

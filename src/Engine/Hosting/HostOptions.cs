@@ -5,7 +5,9 @@ public sealed class HostOptions
 {
     /// <summary>
     /// Stop with an exception at the end of a frame in which a hook threw, rather than running on. Tests and
-    /// the executable want this: a hook's exception is a fault, not a state to play on from.
+    /// headless runs want this: a hook's exception is a fault, not a state to play on from. A player's window
+    /// turns it off, so one fault does not end the game: the error is logged once and counted
+    /// (<see cref="HookErrors"/>).
     /// </summary>
     public bool StopOnHookError { get; init; } = true;
 

@@ -33,7 +33,7 @@ public static partial class Application
         string file = Path.Combine(folder, DeviceIdFileName);
         try
         {
-            if (File.Exists(file) && Guid.TryParse(File.ReadAllText(file).Trim(), out Guid kept))
+            if (File.Exists(file) && Guid.TryParse(BoundedFile.ReadAllText(file).Trim(), out Guid kept))
             {
                 return kept.ToString("N");
             }

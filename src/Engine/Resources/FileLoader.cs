@@ -68,7 +68,7 @@ public static class FileLoader
     {
         try
         {
-            return new FileReadResult(generation, request, File.ReadAllBytes(file), null);
+            return new FileReadResult(generation, request, BoundedFile.ReadAllBytes(file), null);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

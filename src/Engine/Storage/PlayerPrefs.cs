@@ -168,7 +168,13 @@ public static class PlayerPrefs
                 Debug.Log($"PlayerPrefs found no file at {path}; starting empty.");
                 return;
             }
-            text = File.ReadAllText(path);
+            text = BoundedFile.ReadAllText(path);
+        }
+        catch (FileTooLargeException e)
+        {
+            // No real preference file comes near the limit: whatever this is, it is not ours to load.
+            Debug.LogWarning($"PlayerPrefs could not read {path} ({e.Length} bytes, over the limit of {e.Limit}); starting empty, {SetAside(path)}.");
+            return;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -31,12 +31,7 @@ public static class InitializationPlaceholder
         backdrop.Color = new Color(0.55f, 0.55f, 0.65f, 1f);
         backdrop.RaycastTarget = false;
 
-        RectTransform titleRect = UiShapes.Pinned("Title", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(1200f, 110f));
-        Text title = UiShapes.Label(titleRect, LoadingScreen.Title, 92, TextAnchor.MiddleCenter, Color.Hex("FFE7A3"), FontStyle.Bold);
-        title.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        Outline outline = title.GameObject.AddComponent<Outline>();
-        outline.EffectColor = Color.Hex("2A1142");
-        outline.EffectDistance = new Vector2(3f, 3f);
+        Kit.Title("Title", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), LoadingScreen.Title, 92);
 
         Sprite panelSprite = Sprite.Create(LoadingArt.RoundedPanel(64, 20), 100f);
         RectTransform banner = UiShapes.Pinned("Placeholder_Banner", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(820f, 120f));

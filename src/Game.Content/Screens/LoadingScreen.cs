@@ -56,15 +56,7 @@ public static class LoadingScreen
         Sprite emblem = Sprite.Create(LoadingArt.Emblem(192), 100f);
         UiShapes.Picture(UiShapes.Pinned("Emblem", root, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(150f, 150f)), emblem, Color.White);
 
-        RectTransform titleRect = UiShapes.Pinned("Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(1200f, 110f));
-        Text title = UiShapes.Label(titleRect, Title, 92, TextAnchor.MiddleCenter, Color.Hex("FFE7A3"), FontStyle.Bold);
-        title.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        Outline outline = title.GameObject.AddComponent<Outline>();
-        outline.EffectColor = Color.Hex("2A1142");
-        outline.EffectDistance = new Vector2(3f, 3f);
-        Shadow shadow = title.GameObject.AddComponent<Shadow>();
-        shadow.EffectColor = new Color(0f, 0f, 0f, 0.55f);
-        shadow.EffectDistance = new Vector2(0f, -7f);
+        Kit.Title("Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -200f), Title, 92);
     }
 
     private static Text AddTipPanel(Transform root)

@@ -16,6 +16,7 @@ public static class CommandLine
           --fps               print frame-time figures at exit
           --bench             the benchmark scene in an uncapped window (with --fps for its figures)
           --demo              the engine's demonstration scene instead of the game
+          --kit               the visual kit's sheet (and its generic pop-up) instead of the game
           --help              this text
         """;
 
@@ -50,6 +51,9 @@ public static class CommandLine
                     continue;
                 case "--demo":
                     options = options with { Demo = true };
+                    continue;
+                case "--kit":
+                    options = options with { Kit = true };
                     continue;
                 case "--data-dir" or "--frames" or "--seed" or "--script" or "--screenshot":
                     break;
@@ -97,9 +101,9 @@ public static class CommandLine
             error = "--bench measures the window; it cannot run with --headless";
             return null;
         }
-        if (options.Bench && options.Demo)
+        if ((options.Bench ? 1 : 0) + (options.Demo ? 1 : 0) + (options.Kit ? 1 : 0) > 1)
         {
-            error = "--bench and --demo each choose the scene; give one of them";
+            error = "--bench, --demo and --kit each choose the scene; give one of them";
             return null;
         }
         error = null;

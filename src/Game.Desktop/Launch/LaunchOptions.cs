@@ -23,4 +23,7 @@ public sealed record LaunchOptions
 
     /// <summary>The engine's demonstration scene instead of the game.</summary>
     public bool Demo { get; init; }
+
+    /// <summary>The visual kit's sheet instead of the game.</summary>
+    public bool Kit { get; init; }
 }

@@ -32,6 +32,7 @@ internal static class HeadlessRun
         {
             Console.Write(stats.Report(firstPresent: 0));
         }
+        RunEnd.Report(options.Fps);
         return ExitCodes.Clean;
     }
 }

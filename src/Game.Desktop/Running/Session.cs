@@ -7,23 +7,28 @@ namespace Game.Desktop;
 /// <summary>
 /// What every run sets up once its host exists (which seeds the random source): the data folder, the
 /// device side and the first scene: the game's "_Permissions", which boots the game, unless the engine's
-/// demonstration or benchmark scene was asked for.
+/// demonstration, benchmark or kit-sheet scene was asked for.
 /// </summary>
 internal static class Session
 {
     public const string PrefsFileName = "prefs.json";
 
+    /// <summary>The game's folder under the user's data home.</summary>
+    public const string DataFolderName = "morphband-run";
+
     public static void Prepare(LaunchOptions options, Func<string, string?> environment)
     {
-        // Null keeps the engine's default folder (XDG data home, else ~/.local/share).
+        // Null keeps the default folder (XDG data home, else ~/.local/share) under the game's name.
+        Application.SetDataFolderName(DataFolderName);
         Application.SetDataPath(options.DataDir);
         PlayerPrefs.Configure(Path.Combine(Application.PersistentDataPath, PrefsFileName));
         // The plug-ins reach the device by class and library names from their first call on.
         DesktopDevice.Install();
-        string scene = options.Bench ? BenchScene.Name : options.Demo ? DemoScene.Name : GameScenes.FirstScene;
+        string scene = options.Bench ? BenchScene.Name : options.Demo ? DemoScene.Name : options.Kit ? KitSheetScene.Name : GameScenes.FirstScene;
         GameScenes.Register();
         DemoScene.Register(environment);
         BenchScene.Register();
+        KitSheetScene.Register();
         SceneManager.LoadScene(scene);
     }
 }

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Hosting;
 using Engine.Raylib;
+using Game.Device;
 
 namespace Game.Desktop;
 
@@ -13,8 +14,13 @@ internal static class WindowRun
 
     public static int Run(LaunchOptions options, IReadOnlyList<ScriptAction> script, Func<string, string?> environment, FrameStats stats)
     {
-        using var backend = new RaylibBackend(new WindowSettings { Uncapped = options.Bench });
-        using var host = new GameHost(new MonotonicClock(), backend, new HostOptions { Seed = options.Seed });
+        using var backend = new RaylibBackend(new WindowSettings { Title = DesktopFacts.ApplicationName, Uncapped = options.Bench });
+        using var host = new GameHost(new MonotonicClock(), backend, new HostOptions
+        {
+            Seed = options.Seed,
+            // A player's game runs past a faulty hook: logged once with its place, then counted.
+            StopOnHookError = false,
+        });
         backend.SyncScreen();
         Session.Prepare(options, environment);
         var player = new ScriptPlayer(script, PressHoldSeconds, action => backend.RequestScreenshot(action.Target));
@@ -43,6 +49,7 @@ internal static class WindowRun
             Console.Write(stats.Report(backend.FirstPresentTimestamp));
             Console.WriteLine($"texture uploads: {backend.TextureUploads}");
         }
+        RunEnd.Report(options.Fps);
         return ExitCodes.Clean;
     }
 }

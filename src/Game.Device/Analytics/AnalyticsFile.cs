@@ -9,11 +9,18 @@ namespace Game.Device;
 /// Where the desktop's analytics sinks deliver events: "analytics.jsonl" in the user data folder, one
 /// JSON object a line with the time (UTC), the sink, the event name and its parameters. The player can
 /// read their own analytics there; nothing leaves the machine. Each line is written whole and flushed
-/// before the call returns, and a write that fails is logged and dropped, never passed to the game.
+/// before the call returns, and a write that fails is logged and dropped, never passed to the game. A
+/// file that reached <see cref="RollOverBytes"/> rolls over to "analytics.1.jsonl" (one older file kept).
 /// </summary>
 public static class AnalyticsFile
 {
     public const string FileName = "analytics.jsonl";
+
+    /// <summary>The one older file kept when the current one rolls over.</summary>
+    public const string OlderFileName = "analytics.1.jsonl";
+
+    /// <summary>8 MiB: from this size on the next line starts a new file, so the data folder stays bounded.</summary>
+    public const long RollOverBytes = 8L * 1024 * 1024;
 
     /// <summary>The maker's Android analytics class: the game's own events.</summary>
     public const string FirebaseSink = "firebase";
@@ -84,6 +91,7 @@ public static class AnalyticsFile
             // read, move or delete the file while the game runs.
             lock (s_gate)
             {
+                RollOverIfFull(path);
                 using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
                 stream.Write(line);
                 stream.Flush();
@@ -102,6 +110,16 @@ public static class AnalyticsFile
                 s_failedPath = path;
             }
             Debug.LogError("AnalyticsFile: could not write to " + path + ": " + e.Message);
+        }
+    }
+
+    /// <summary>A full file becomes the older one, replacing what was there; the current file starts afresh.</summary>
+    private static void RollOverIfFull(string path)
+    {
+        var file = new FileInfo(path);
+        if (file.Exists && file.Length >= RollOverBytes)
+        {
+            File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, OlderFileName), overwrite: true);
         }
     }
 

@@ -137,7 +137,7 @@ public sealed class DesktopUnbiasedClock : IUnbiasedClock
         }
         try
         {
-            _fileAnchor = ClockAnchor.Parse(File.ReadAllText(_anchorPath));
+            _fileAnchor = ClockAnchor.Parse(BoundedFile.ReadAllText(_anchorPath));
             _floorUtcTicks = Math.Max(_floorUtcTicks, Math.Max(_fileAnchor.SavedUtcTicks, _fileAnchor.UtcTicks));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonFormatException)

@@ -64,7 +64,7 @@ public sealed class DeviceStore
         }
         try
         {
-            if (PlainJson.Read(File.ReadAllText(_path)) is not Dictionary<string, object?> root)
+            if (PlainJson.Read(BoundedFile.ReadAllText(_path)) is not Dictionary<string, object?> root)
             {
                 throw new JsonFormatException("the device file holds no JSON object");
             }

@@ -61,7 +61,7 @@ public sealed class GachaManager : Behaviour
     {
         DontDestructableClass.DontDest(ref SharedInstance, GameObject);
         LoadTimer();
-        hud = UIManagerStandIn._pnlCommonHudScreen;
+        hud = TopBar();
         // The first box is free whatever end is stored: the load supplies one even on a fresh install.
         pGachaLock = PlayerPrefs.GetInt(FirstLaunchKey, 0) != 0 && IsLocked();
         if (hud == null)
@@ -86,7 +86,7 @@ public sealed class GachaManager : Behaviour
         {
             return;
         }
-        hud = UIManagerStandIn._pnlCommonHudScreen;
+        hud = TopBar();
         if (pGachaLock)
         {
             pGachaLock = IsLocked();
@@ -116,6 +116,13 @@ public sealed class GachaManager : Behaviour
             }
             SetLabel(LockedLabel);
         }
+    }
+
+    /// <summary>The screen manager's top bar, when both exist.</summary>
+    private static PanleCommonHudStandIn? TopBar()
+    {
+        UIManager? screens = UIManager.SharedInstance;
+        return screens != null ? screens!._pnlCommonHudScreen as PanleCommonHudStandIn : null;
     }
 
     public void LoadTimer() =>

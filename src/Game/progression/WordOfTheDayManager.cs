@@ -192,9 +192,9 @@ public sealed class WordOfTheDayManager : Behaviour
 
     public void ShowDailyChallengeComplete()
     {
-        if (DailyWordData.DailyChallengeCompleted && PopUpManagerStandIn.Present)
+        if (DailyWordData.DailyChallengeCompleted && PopUpManager.SharedInstance != null)
         {
-            PopUpManagerStandIn.ShowInGameNotificationWithImage(CompletedNotice, _DailyChallengeSprite);
+            PopUpManager.SharedInstance!.ShowInGameNotificationWithImage(CompletedNotice, _DailyChallengeSprite);
         }
     }
 

@@ -66,7 +66,14 @@ public sealed partial class CDNFileInfo
     /// <summary>Sets the three download flags from the stored checksum and the copy on the device.</summary>
     public void UpdateFileInfo()
     {
-        if (!string.Equals(md5, GetLocalMD5(), StringComparison.Ordinal))
+        if (!ZVPlayerPref.HasKey(name + KEY_LOCAL_MD5) && CopyMatchesChecksum())
+        {
+            // The stored checksum went with a lost store; the copy itself shows it is current.
+            UpdateLocalMD5(md5);
+            SetFlags(shouldDownload: false, changed: false, downloaded: true);
+            GameBalancingPlugin.Log("UpdateFileInfo->>No stored Md5, the file on the device matches, kept: {0}", name);
+        }
+        else if (!string.Equals(md5, GetLocalMD5(), StringComparison.Ordinal))
         {
             // Stored before any download: should this start end before the file arrives, the next one
             // still sees the new checksum against a missing copy and fetches it.
@@ -85,6 +92,9 @@ public sealed partial class CDNFileInfo
             GameBalancingPlugin.Log("UpdateFileInfo->>File is not present, Will download file: {0}", name);
         }
     }
+
+    private bool CopyMatchesChecksum() =>
+        md5.Length > 0 && IsFileExist() && string.Equals(Util.GenerateMD5(GenerateLocalPath()), md5, StringComparison.OrdinalIgnoreCase);
 
     public string GetLocalMD5() => ZVPlayerPref.GetString(name + KEY_LOCAL_MD5, "") ?? "";
 

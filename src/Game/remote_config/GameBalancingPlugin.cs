@@ -54,6 +54,11 @@ public static partial class GameBalancingPlugin
         {
             return !string.Equals(current, stored, StringComparison.Ordinal);
         }
+        if (ZVPlayerPref.StoreWasLost)
+        {
+            // The key went with an unreadable store, not with an update.
+            return false;
+        }
         return !string.Equals(current, "-1", StringComparison.Ordinal);
     }
 

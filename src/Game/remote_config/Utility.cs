@@ -9,7 +9,7 @@ namespace ZVPlugins;
 /// variables with the caller's default. Nothing here raises or logs; the readers underneath log at debug
 /// level. Main thread only.
 /// </summary>
-public static class Utility
+public static partial class Utility
 {
     private const string AndroidFilesFolder = "VidorevUduzaVuza/game_variable_api_files/cdn_files_android/";
     private const string CommonFilesFolder = "VidorevUduzaVuza/game_variable_api_files/cdn_files/";

@@ -12,7 +12,7 @@ namespace Game;
 /// set's reward). The caller sets <see cref="async"/> and <see cref="privateVal"/> = 0 and runs
 /// <see cref="StartLoading"/> on its own component.
 /// </summary>
-public sealed class PanelLoading : PanelBaseStandIn
+public sealed class PanelLoading : PanelBase
 {
     /// <summary>The name of the first scene, where the load behind this screen is the menu scene's.</summary>
     public const string FirstSceneName = "_Permissions";
@@ -204,18 +204,25 @@ public sealed class PanelLoading : PanelBaseStandIn
         {
             return;
         }
-        UIManagerStandIn.HidePrevPanel(eMenuState.LOADING);
+        UIManager? screens = UIManager.SharedInstance;
+        if (screens != null)
+        {
+            screens!.HidePrevPanel(eMenuState.LOADING);
+        }
         if (LoadingImage)
         {
             LoadingImage!.FillAmount = 0f;
         }
         loadingVal = 0f;
         privateVal = 1f;
-        List<int> sounds = UIManagerStandIn._GameplaySounds;
-        int index = UIManagerStandIn.mGameplayIndex;
-        if (index >= 0 && index < sounds.Count)
+        if (screens != null)
         {
-            AudioManagerStandIn.PlayAudio(sounds[index], true);
+            int[] sounds = screens!._GameplaySounds;
+            int index = screens.mGameplayIndex;
+            if (index >= 0 && index < sounds.Length)
+            {
+                AudioManagerStandIn.PlayAudio(sounds[index], true);
+            }
         }
     }
 

@@ -120,42 +120,6 @@ public sealed class ClipDrawingTests : ClipScene
         Assert.Single(Warnings);
     }
 
-    [Fact]
-    public void The_demonstration_clips_load_from_their_files_and_every_frame_finds_its_art()
-    {
-        Camera camera = AddCamera();
-        DemoClips.RegisterArt();
-
-        for (int i = 0; i < DemoClips.Paths.Count; i++)
-        {
-            Clip? clip = ClipLibrary.Load(DemoClips.Paths[i]);
-            Assert.NotNull(clip);
-            foreach (ClipSequence sequence in clip.Sequences)
-            {
-                for (int f = 0; f < sequence.FrameCount; f++)
-                {
-                    ReadOnlySpan<ClipDraw> draws = sequence.DrawsOf(f);
-                    Assert.True(draws.Length > 0, $"{clip} {sequence.Name} frame {f} draws nothing");
-                    foreach (ClipDraw draw in draws)
-                    {
-                        Assert.NotNull(draw.Sprite.Resolve());
-                    }
-                }
-            }
-            AddPlayer(clip.Name, clip, new Vector3(-3f + 2f * i, 0f, 0f));
-        }
-        Host.StepSeconds(2.0);
-
-        Assert.Empty(Warnings);
-        string drawn = Drawn(camera);
-        foreach (string art in new[] { "Demo/Star", "Demo/Shadow", "Demo/EyeWhite", "Demo/EyeIris", "Demo/Gear", "Demo/Coin" })
-        {
-            Assert.Contains(art, drawn);
-        }
-        Texture2D star = Engine.Resources.Load<Sprite>("Sprites/Demo/Star")!.Texture;
-        Assert.True(star.GetPixel(32, 32).A > 0.9f && star.GetPixel(1, 1).A < 0.1f);
-    }
-
     /// <summary>
     /// A body (1 unit square) and a red arm (half a unit) resting half a unit right of it. "Wave" at 10 fps:
     /// frame 0 at rest, frame 1 hides the body and turns the arm green a quarter turn half a unit up,

@@ -93,6 +93,40 @@ public sealed class AbsenceTests : IDisposable
             Support.HookLog.Lines.Where(l => !l.EndsWith("FixedUpdate")));
     }
 
+    [Theory]
+    [InlineData(true, "Doomed.OnDisable,Doomed.OnDestroy")]
+    [InlineData(false, "Doomed.OnDestroy")]
+    public void Destroying_one_behaviour_disables_it_first_when_it_was_enabled(bool enabled, string expected)
+    {
+        var go = new GameObject("Doomed");
+        Support.Recorder recorder = go.AddComponent<Support.Recorder>();
+        _host.Step();
+        recorder.Enabled = enabled;
+        Support.HookLog.Clear();
+
+        EngineObject.Destroy(recorder);
+        _host.Step();
+
+        Assert.Equal(expected, string.Join(",", Support.HookLog.Lines.Where(l => l.EndsWith(".OnDisable") || l.EndsWith(".OnDestroy"))));
+        Assert.True(go != null, "only the behaviour goes");
+    }
+
+    [Fact]
+    public void A_delayed_destroy_waits_its_delay_in_scaled_time()
+    {
+        var go = new GameObject("Later");
+        EngineObject.Destroy(go, 0.5f);
+
+        _host.StepSeconds(0.45);
+        Assert.True(go != null, "gone before its delay");
+        Time.TimeScale = 0f;
+        _host.StepSeconds(1.0);
+        Assert.True(go != null, "time standing still still counted");
+        Time.TimeScale = 1f;
+        _host.StepSeconds(0.1);
+        Assert.True(go == null);
+    }
+
     [Fact]
     public void A_destroyed_component_is_no_longer_found_on_its_object()
     {

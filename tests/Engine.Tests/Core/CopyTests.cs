@@ -48,6 +48,27 @@ public sealed class CopyTests : IDisposable
         public List<int> Steps = new();
     }
 
+    [Serializable]
+    public struct Slot
+    {
+        public GameObject? Target;
+        public int Weight;
+        public Nested Inner;
+    }
+
+    [Serializable]
+    public struct Nested
+    {
+        public Transform? Anchor;
+    }
+
+    public sealed class SlotHolder : Behaviour
+    {
+        public Slot Single;
+        public Slot[] Row = [];
+        public List<Slot> Column = new();
+    }
+
     public sealed class Coded : Behaviour
     {
         public Action? Callback;
@@ -134,6 +155,42 @@ public sealed class CopyTests : IDisposable
         Assert.Equal(3f, copy.Nested.Speed);
         copy.Nested.Steps.Add(9);
         Assert.Single(holder.Nested.Steps);
+    }
+
+    [Fact]
+    public void Structs_alone_in_arrays_and_in_lists_point_at_the_copy_s_children()
+    {
+        GameObject template = Template.Build(() =>
+        {
+            var root = new GameObject("Rack");
+            var child = new GameObject("Hook");
+            child.Transform.SetParent(root.Transform, false);
+            var slot = new Slot { Target = child, Weight = 3, Inner = new Nested { Anchor = child.Transform } };
+            SlotHolder holder = root.AddComponent<SlotHolder>();
+            holder.Single = slot;
+            holder.Row = [slot, new Slot { Target = root, Weight = 4 }];
+            holder.Column.Add(slot);
+            return root;
+        });
+        GameObject templateChild = template.Transform.GetChild(0).GameObject;
+
+        GameObject copy = EngineObject.Instantiate(template);
+
+        GameObject child = copy.Transform.GetChild(0).GameObject;
+        SlotHolder held = copy.GetComponent<SlotHolder>()!;
+        foreach (Slot slot in new[] { held.Single, held.Row[0], held.Column[0] })
+        {
+            Assert.Same(child, slot.Target);
+            Assert.Same(child.Transform, slot.Inner.Anchor);
+            Assert.Equal(3, slot.Weight);
+        }
+        Assert.Same(copy, held.Row[1].Target);
+        Assert.Equal(4, held.Row[1].Weight);
+        // The template keeps its own.
+        SlotHolder original = template.GetComponent<SlotHolder>()!;
+        Assert.Same(templateChild, original.Single.Target);
+        Assert.Same(templateChild, original.Row[0].Target);
+        Assert.Same(templateChild, original.Column[0].Inner.Anchor!.GameObject);
     }
 
     [Fact]

@@ -63,6 +63,26 @@ public sealed class TransformTests : IDisposable
         Assert.Equal(0f, go.Transform.EulerAngles.Z, 3);
     }
 
+    [Theory]
+    [InlineData(90f, 30f, 300f)]
+    [InlineData(-45f, 10f, 55f)]
+    [InlineData(0f, 200f, 200f)]
+    public void A_world_rotation_set_under_a_turned_parent_reads_back_and_keeps_the_local_difference(float parentDegrees, float world, float local)
+    {
+        var parent = new GameObject("Parent");
+        parent.Transform.LocalRotation = Rotation.Euler(0f, 0f, parentDegrees);
+        var child = new GameObject("Child");
+        child.Transform.SetParent(parent.Transform, false);
+
+        child.Transform.Rotation = Rotation.Euler(0f, 0f, world);
+
+        Assert.Equal(world, child.Transform.EulerAngles.Z, 3);
+        Assert.Equal(local, child.Transform.LocalEulerAngles.Z, 3);
+        // Turning the parent carries the child's world rotation with it.
+        parent.Transform.Rotate(10f);
+        Assert.Equal(world + 10f, child.Transform.EulerAngles.Z, 3);
+    }
+
     [Fact]
     public void RotateAround_turns_the_position_about_the_point()
     {

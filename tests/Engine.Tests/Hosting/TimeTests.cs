@@ -90,6 +90,21 @@ public sealed class TimeTests : IDisposable
         Assert.Equal(30, counter.RealDoneFrame);
     }
 
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(-0.0001f)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_negative_time_scale_is_refused_and_the_old_one_kept(float scale)
+    {
+        Time.TimeScale = 0.5f;
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => Time.TimeScale = scale);
+
+        Assert.Equal(0.5f, Time.TimeScale);
+        Time.TimeScale = 0f; // zero stands time still: allowed
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
     [Fact]
     public void A_long_frame_runs_a_capped_number_of_fixed_steps()
     {

@@ -168,6 +168,41 @@ public sealed class BodyMotionTests : IDisposable
     }
 
     [Fact]
+    public void A_static_body_keeps_no_velocity_and_stays_where_it_is()
+    {
+        BoxCollider2D moving = Box("Moving", 0f, 0f, 1f, 1f);
+        Rigidbody2D body = Body(moving, RigidbodyType2D.Dynamic, gravityScale: 0f);
+        body.Velocity = new Vector2(2f, 1f);
+
+        body.BodyType = RigidbodyType2D.Static;
+        Assert.Equal(Vector2.Zero, body.Velocity);
+        body.Velocity = new Vector2(3f, -4f);
+        Assert.Equal(Vector2.Zero, body.Velocity);
+        _host.Step(10);
+
+        Assert.Equal(Vector2.Zero, Position(moving));
+    }
+
+    [Fact]
+    public void A_step_that_leaves_one_trigger_for_another_sends_the_exit_before_the_enter()
+    {
+        BoxCollider2D first = Box("First", 0f, 0f, 1f, 1f);
+        first.IsTrigger = true;
+        BoxCollider2D second = Box("Second", 2f, 0f, 1f, 1f);
+        second.IsTrigger = true;
+        CircleCollider2D thing = Circle("Thing", 0f, 0f, 0.1f);
+        Rigidbody2D body = Body(thing, RigidbodyType2D.Kinematic, gravityScale: 0f);
+        ContactLog log = Log(thing);
+        _host.Step(2);
+
+        // 100 units a second is two units a step: out of the first and into the second at once.
+        body.Velocity = new Vector2(100f, 0f);
+        _host.Step(1);
+
+        Assert.Equal(new[] { "Enter First", "Exit First", "Enter Second" }, log.Lines);
+    }
+
+    [Fact]
     public void A_body_that_leaves_the_ground_and_lands_again_hits_it_again()
     {
         Box("Floor", 0f, 0f, 10f, 1f);

@@ -54,6 +54,19 @@ public sealed class BodySeparationTests
         Assert.Equal(ey, velocity.Y, 5);
     }
 
+    [Theory]
+    // On a slope the surface's normal has both components; only the free axis loses its motion into it.
+    [InlineData(false, true, 3f, -5f, 3f, 0f)]
+    [InlineData(true, false, 3f, -5f, 0f, -5f)]
+    [InlineData(true, false, -3f, -5f, -3f, -5f)] // moving away on the free axis keeps it
+    public void A_body_with_one_frozen_axis_loses_its_inward_velocity_on_the_free_axis_only(bool freeX, bool freeY, float vx, float vy, float ex, float ey)
+    {
+        var velocity = new Vector2(vx, vy);
+        BodySeparation.Resolve(new[] { CircleAt(0f, 1f) }, new[] { Slope30 }, freeX, freeY, ref velocity, new List<int>());
+        Assert.Equal(ex, velocity.X, 5);
+        Assert.Equal(ey, velocity.Y, 5);
+    }
+
     [Fact]
     public void A_body_of_two_shapes_leaves_by_the_deeper_one()
     {

@@ -24,13 +24,23 @@ public sealed class ApplicationFactsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/xdg", "/home/p", "/xdg/morphband-run")]
-    [InlineData("", "/home/p", "/home/p/.local/share/morphband-run")]
-    [InlineData(null, "/home/p", "/home/p/.local/share/morphband-run")]
-    [InlineData("relative/xdg", "/home/p", "/home/p/.local/share/morphband-run")] // a relative value is ignored
+    [InlineData("/xdg", "/home/p", "/xdg/some-app")]
+    [InlineData("", "/home/p", "/home/p/.local/share/some-app")]
+    [InlineData(null, "/home/p", "/home/p/.local/share/some-app")]
+    [InlineData("relative/xdg", "/home/p", "/home/p/.local/share/some-app")] // a relative value is ignored
     public void The_default_data_folder_follows_the_XDG_rules(string? xdgDataHome, string home, string expected)
     {
-        Assert.Equal(expected, Application.DefaultDataPath(xdgDataHome, home));
+        Assert.Equal(expected, Application.DefaultDataPath(xdgDataHome, home, "some-app"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("..")]
+    [InlineData("a/b")]
+    [InlineData("a\\b")]
+    public void The_host_names_the_data_folder_with_a_plain_name_only(string name)
+    {
+        Assert.ThrowsAny<ArgumentException>(() => Application.SetDataFolderName(name));
     }
 
     [Fact]

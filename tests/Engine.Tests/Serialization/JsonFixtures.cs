@@ -21,6 +21,7 @@ public sealed class RunRecord
     public float Speed = 4.5f;
     public double Distance;
     public bool Revived;
+    public bool Music = true;
     public string? Player = "guest";
     public Form Current = Form.None;
     public Vector2 Offset;

@@ -14,6 +14,9 @@ public sealed class JsonMapperTests
         { """{"Stamp":9007199254740993}""", "Stamp=9007199254740993" },
         { """{"Stamp":-9223372036854775808}""", "Stamp=-9223372036854775808" },
         { """{"Coins":3.0}""", "Coins=3" },
+        // A false over a field that starts true must land, not be taken for "nothing to set".
+        { """{"Music":false,"Revived":true}""", "Music=False,Revived=True" },
+        { """{}""", "Music=True,Revived=False" },
         { """{"Spares":[{"Name":"a","Upgrades":[1,2]},{"Level":4}]}""", "Spares=a:1:1+2|starter:4:" },
         { """{"Scores":[3,1,2]}""", "Scores=3+1+2" },
         { """{"Counts":{"jumps":4,"slides":0}}""", "Counts=jumps:4|slides:0" },
@@ -238,6 +241,7 @@ public sealed class JsonMapperTests
             "Current" => $"Current={record.Current}",
             "Stamp" => $"Stamp={record.Stamp}",
             "Coins" => $"Coins={record.Coins}",
+            "Music" => $"Music={record.Music},Revived={record.Revived}",
             "Spares" => "Spares=" + string.Join("|", record.Spares.ConvertAll(Loadout)),
             "Scores" => "Scores=" + string.Join("+", record.Scores),
             "Counts" => "Counts=" + string.Join("|", record.Counts.Select(c => $"{c.Key}:{c.Value}")),

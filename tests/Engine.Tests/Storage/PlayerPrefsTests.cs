@@ -80,6 +80,92 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.False(PlayerPrefs.HasKey("b"));
     }
 
+    [Theory]
+    [InlineData("delete an absent key", "a=1,b=2")]
+    [InlineData("delete a stored key", "b=2")]
+    [InlineData("delete the unsaved key", "a=1")]
+    [InlineData("delete all", "")]
+    public void A_delete_after_an_unsaved_set_is_written_by_the_next_save(string delete, string expected)
+    {
+        PlayerPrefs.Configure(_data.PrefsPath);
+        PlayerPrefs.SetInt("a", 1);
+        PlayerPrefs.Save();
+        PlayerPrefs.SetInt("b", 2);
+
+        switch (delete)
+        {
+            case "delete an absent key":
+                PlayerPrefs.DeleteKey("absent");
+                break;
+            case "delete a stored key":
+                PlayerPrefs.DeleteKey("a");
+                break;
+            case "delete the unsaved key":
+                PlayerPrefs.DeleteKey("b");
+                break;
+            default:
+                PlayerPrefs.DeleteAll();
+                PlayerPrefs.DeleteAll();
+                break;
+        }
+        PlayerPrefs.Save();
+        _data.Restart();
+
+        var held = new List<string>();
+        foreach (string key in new[] { "a", "b" })
+        {
+            if (PlayerPrefs.HasKey(key))
+            {
+                held.Add(key + "=" + PlayerPrefs.GetInt(key));
+            }
+        }
+        Assert.Equal(expected, string.Join(",", held));
+    }
+
+    [Fact]
+    public void Configure_drops_unsaved_values_so_a_later_save_does_not_write_them()
+    {
+        PlayerPrefs.Configure(_data.PrefsPath);
+        PlayerPrefs.SetInt("a", 1);
+        PlayerPrefs.Save();
+        PlayerPrefs.SetInt("unsaved", 9);
+        PlayerPrefs.DeleteKey("a");
+
+        _data.Restart();
+        Assert.False(PlayerPrefs.HasKey("unsaved"));
+        Assert.Equal(1, PlayerPrefs.GetInt("a"));
+
+        // Nothing left to write: the file is not even touched.
+        File.Delete(_data.PrefsPath);
+        PlayerPrefs.Save();
+        Assert.False(File.Exists(_data.PrefsPath));
+    }
+
+    [Fact]
+    public void A_file_far_past_any_real_size_is_set_aside_unread_with_one_line()
+    {
+        const long size = 100L * 1024 * 1024;
+        using (var sparse = new FileStream(_data.PrefsPath, FileMode.Create))
+        {
+            sparse.SetLength(size);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _data.Restart();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated < 1024 * 1024, $"{allocated} bytes allocated to refuse the file");
+        string line = Assert.Single(_data.LogLines);
+        Assert.StartsWith("Warning", line);
+        Assert.Contains("104857600 bytes, over the limit", line);
+        string kept = Assert.Single(Directory.GetFiles(_data.Folder, "prefs.json.corrupt-*"));
+        Assert.Equal(size, new FileInfo(kept).Length);
+        PlayerPrefs.SetInt("coins", 3);
+        PlayerPrefs.Save();
+        _data.Restart();
+        Assert.Equal(3, PlayerPrefs.GetInt("coins"));
+    }
+
     public static TheoryData<string> BadFiles => new() { "missing", "empty", "truncated", "garbage", "not an object", "wrong value type" };
 
     [Theory]

@@ -92,20 +92,31 @@ public sealed class ControlTests : UIScene
         Assert.Equal(1f, mark.FadeAlpha);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Setting_a_toggle_to_the_value_it_has_reports_nothing(bool start)
+    {
+        Toggle toggle = Element("Music", Root, 100f, 100f, 50f, 50f).GameObject.AddComponent<Toggle>();
+        toggle.SetIsOnWithoutNotify(start);
+        Host.Step();
+        var reported = new List<bool>();
+        toggle.OnValueChanged.AddListener(reported.Add);
+
+        toggle.IsOn = start;
+        toggle.IsOn = start;
+        Host.Step();
+        toggle.IsOn = !start;
+
+        Assert.Equal(new[] { !start }, reported);
+    }
+
     [Fact]
     public void A_button_tints_its_graphic_for_each_state_it_passes_through()
     {
         ClickSink sink = AddSink();
         Button button = AddButton("Play", Root, 100f, 100f, 100f, 100f, sink);
-        Image graphic = button.GameObject.AddComponent<Image>();
-        ColorBlock colors = ColorBlock.Default;
-        colors.FadeDuration = 0f;
-        colors.NormalColor = Color.White;
-        colors.HighlightedColor = Color.Yellow;
-        colors.PressedColor = Color.Red;
-        colors.DisabledColor = Color.Gray;
-        button.Colors = colors;
-        button.TargetGraphic = graphic;
+        Image graphic = AddTintedGraphic(button);
         var seen = new List<string>();
         void Look()
         {

@@ -42,6 +42,45 @@ public sealed class ScrollTests : UIScene
         Assert.Equal(Top + moved, ContentY, 3);
     }
 
+    /// <summary>Counts the pointer-ups its object gets; it takes no drag, so the list can take that over.</summary>
+    public sealed class UpCounter : Behaviour, IPointerUpHandler
+    {
+        public int Ups;
+
+        public void OnPointerUp(PointerEventData eventData) => Ups++;
+    }
+
+    [Fact]
+    public void A_button_whose_drag_the_list_takes_over_gets_one_pointer_up_loses_its_pressed_tint_and_never_clicks()
+    {
+        _list.Inertia = false;
+        Button button = _content.Find("Item_0")!.GameObject.GetComponent<Button>()!;
+        Image graphic = AddTintedGraphic(button);
+        UpCounter ups = button.GameObject.AddComponent<UpCounter>();
+        var press = new Vector2(200f, 330f);
+
+        Host.PointerMove(press);
+        Host.PointerDown(press);
+        Host.Step();
+        string pressedTint = graphic.FadeColor.ToString();
+        for (int i = 1; i <= 5; i++)
+        {
+            Host.PointerMove(press + new Vector2(0f, 24f * i));
+            Host.Step();
+        }
+        int upsWhileDragged = ups.Ups;
+        string draggedTint = graphic.FadeColor.ToString();
+        Host.PointerUp(press + new Vector2(0f, 120f));
+        Host.Step(2);
+
+        Assert.Equal(Color.Red.ToString(), pressedTint);
+        Assert.Equal(1, upsWhileDragged);
+        Assert.NotEqual(Color.Red.ToString(), draggedTint);
+        Assert.Equal(1, ups.Ups);
+        Assert.Empty(_sink.Pressed);
+        Assert.Equal(Top + 120f, ContentY, 3);
+    }
+
     [Theory]
     [InlineData(MovementType.Elastic)]
     [InlineData(MovementType.Clamped)]

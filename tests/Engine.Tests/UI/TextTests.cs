@@ -92,6 +92,25 @@ public sealed class TextTests : IDisposable
         Support.Near.Equal(new Vector2(secondLeft, top - 18f), items[5].TopLeft);
     }
 
+    [Theory]
+    [InlineData(1.5f)]
+    [InlineData(2f)]
+    [InlineData(0.5f)]
+    public void Line_spacing_set_on_a_drawn_text_moves_its_later_lines_and_its_height(float spacing)
+    {
+        Text text = NewText("Hello\nbig", 120f, 180f);
+        text.Alignment = TextAnchor.UpperLeft;
+        _host.Step();
+
+        text.LineSpacing = spacing;
+        _host.Step();
+
+        DrawItem[] items = UiFixture.OverlayItems();
+        Support.Near.Equal(new Vector2(580f, 450f), items[0].TopLeft);
+        Support.Near.Equal(new Vector2(580f, 450f - 18f * spacing), items[5].TopLeft);
+        Assert.Equal(2 * 18f * spacing, text.PreferredHeight, 3);
+    }
+
     [Fact]
     public void Truncation_leaves_out_lines_that_do_not_fit_whole()
     {

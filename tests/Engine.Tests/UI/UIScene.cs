@@ -57,6 +57,24 @@ public abstract class UIScene : IDisposable
         return button;
     }
 
+    /// <summary>
+    /// Gives the button an image that takes each state's tint at once: white normal, yellow highlighted,
+    /// red pressed, grey disabled.
+    /// </summary>
+    protected static Image AddTintedGraphic(Button button)
+    {
+        Image graphic = button.GameObject.AddComponent<Image>();
+        ColorBlock colors = ColorBlock.Default;
+        colors.FadeDuration = 0f;
+        colors.NormalColor = Color.White;
+        colors.HighlightedColor = Color.Yellow;
+        colors.PressedColor = Color.Red;
+        colors.DisabledColor = Color.Gray;
+        button.Colors = colors;
+        button.TargetGraphic = graphic;
+        return graphic;
+    }
+
     protected static ClickSink AddSink() => new GameObject("Sink").AddComponent<ClickSink>();
 
     protected void Tap(Vector2 at)

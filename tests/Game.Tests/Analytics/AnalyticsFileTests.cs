@@ -32,6 +32,48 @@ public sealed class AnalyticsFileTests
     }
 
     [Fact]
+    public void A_file_at_the_limit_rolls_over_at_the_next_event_and_only_one_older_file_is_kept()
+    {
+        using var bed = new AnalyticsBed();
+        string older = Path.Combine(bed.Root, AnalyticsFile.OlderFileName);
+
+        // Just under the limit the event still joins the file.
+        Fill(bed.FilePath, "first\n", AnalyticsFile.RollOverBytes - 1);
+        AnalyticsFile.Append(AnalyticsFile.FirebaseSink, "Grow", "{}");
+        Assert.False(File.Exists(older));
+        Assert.True(new FileInfo(bed.FilePath).Length > AnalyticsFile.RollOverBytes);
+
+        for (int roll = 1; roll <= 3; roll++)
+        {
+            Fill(bed.FilePath, $"roll {roll}\n", AnalyticsFile.RollOverBytes);
+            AnalyticsFile.Append(AnalyticsFile.FirebaseSink, "Roll" + roll, "{}");
+
+            Assert.Equal([AnalyticsBed.Firebase("Roll" + roll, "{}")], bed.Lines());
+            Assert.Equal(AnalyticsFile.RollOverBytes, new FileInfo(older).Length);
+            Assert.StartsWith($"roll {roll}\n", ReadStart(older));
+        }
+        Assert.Equal(
+            [AnalyticsFile.OlderFileName, AnalyticsFile.FileName],
+            Directory.GetFiles(bed.Root, "analytics*").Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    /// <summary>A file of the given size that starts with a marker; the rest is a hole, so it costs no disk.</summary>
+    private static void Fill(string path, string marker, long size)
+    {
+        using var stream = new FileStream(path, FileMode.Create);
+        stream.Write(System.Text.Encoding.UTF8.GetBytes(marker));
+        stream.SetLength(size);
+    }
+
+    private static string ReadStart(string path)
+    {
+        using var stream = File.OpenRead(path);
+        var start = new byte[16];
+        int read = stream.Read(start);
+        return System.Text.Encoding.UTF8.GetString(start, 0, read);
+    }
+
+    [Fact]
     public void A_write_that_fails_is_logged_once_and_never_reaches_the_game()
     {
         using var bed = new AnalyticsBed();

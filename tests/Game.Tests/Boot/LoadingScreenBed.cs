@@ -63,6 +63,14 @@ internal sealed class LoadingScreenBed : IDisposable
         Caller.StartCoroutine(Screen.StartLoading(showMissionSets));
     }
 
+    /// <summary>A kept screen manager that holds this screen in its loading slot, as the menu scene's does.</summary>
+    public UIManager AddScreenManager()
+    {
+        var manager = new GameObject("UIManager").AddComponent<UIManager>();
+        manager._pnlLoadingScreen = Screen;
+        return manager;
+    }
+
     public float Fill => Screen.LoadingImage!.FillAmount;
 
     public void Dispose()

@@ -63,8 +63,9 @@ public sealed class LoadingScreenTests
     public void A_run_load_raises_GAME_from_0_98_hides_the_screen_starts_the_soundtrack_and_ends_a_frame_later()
     {
         using var bed = new LoadingScreenBed(firstScene: false);
-        UIManagerStandIn._GameplaySounds = [40, 41, 42];
-        UIManagerStandIn.mGameplayIndex = 1;
+        UIManager screens = bed.AddScreenManager();
+        screens._GameplaySounds = [40, 41, 42];
+        screens.mGameplayIndex = 1;
         bed.StartLoad(showMissionSets: false);
 
         bed.Host.StepUntil(() => bed.Screen.privateVal == 1f, 10, "the end of the run load");
@@ -75,7 +76,7 @@ public sealed class LoadingScreenTests
         Assert.True(raised >= 1);
         Assert.All(bed.RaisedStates, state => Assert.Equal(eGameState.GAME, state));
         Assert.Equal(raised, bed.RaisedStates.Count);
-        Assert.Equal([eMenuState.LOADING], UIManagerStandIn.HiddenPanels);
+        Assert.False(bed.Screen.GameObject.ActiveSelf);
         Assert.Equal([(41, true)], AudioManagerStandIn.Played);
         Assert.Equal((0f, 0f), (bed.Fill, bed.Screen.loadingVal));
     }

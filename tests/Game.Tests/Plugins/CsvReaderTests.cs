@@ -17,6 +17,7 @@ public sealed class CsvReaderTests
     [InlineData("\"\"", "\"")]
     [InlineData("\"\"\"\"", "")]
     [InlineData("\"a\"\"\"", "a\"")]
+    [InlineData("\"a\"\"\",b", "a\"|b")] // three quotes end the quoted part: the comma splits again
     [InlineData("ab\"c,d\ne", "ab\"c,d\ne")]
     [InlineData("one,\"unclosed, runs\nto the end", "one|\"unclosed, runs\nto the end")]
     [InlineData("a,b\r\nc\r\n", "a|b\r / c\r")]

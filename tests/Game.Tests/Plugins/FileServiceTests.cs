@@ -189,6 +189,24 @@ public sealed class FileServiceTests
     }
 
     [Fact]
+    public void A_map_whose_file_cannot_be_written_leaves_the_old_file_whole()
+    {
+        using var bed = new PluginBed();
+        string path = bed.PathOf("ZVPlayerPref.bin");
+        var old = new Dictionary<string, object?> { ["coins"] = 5, ["name"] = "old" };
+        Assert.True(Util.WriteObjectToStorage(old, path));
+        byte[] before = File.ReadAllBytes(path);
+        // The map encodes; writing it fails (a folder stands where the new content would go).
+        Directory.CreateDirectory(AtomicFile.TemporaryPathFor(path));
+
+        Assert.False(Util.WriteObjectToStorage(new Dictionary<string, object?> { ["coins"] = 6 }, path));
+
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Equal(old, Util.ReadObjectFromStorage(path));
+        Assert.Contains("Failed to save list object to disk", bed.Console);
+    }
+
+    [Fact]
     public void A_smaller_map_written_over_a_larger_one_reads_back_alone()
     {
         using var bed = new PluginBed();
@@ -226,6 +244,26 @@ public sealed class FileServiceTests
 
         Assert.True(Directory.Exists(top));
         Assert.Empty(Directory.EnumerateFileSystemEntries(top));
+    }
+
+    [Fact]
+    public void Emptying_a_folder_tree_answers_false_for_an_undeletable_file_in_the_top_folder()
+    {
+        using var bed = new PluginBed();
+        string top = MakeTree(bed);
+        string locked = Path.Combine(top, "top.txt");
+        // Every folder below still empties: only the file's own failure can give the answer away.
+        Util.BeforeDelete = path =>
+        {
+            if (path == locked)
+            {
+                throw new IOException("locked by another process");
+            }
+        };
+
+        Assert.False(Util.DeleteDirectory(top, true));
+
+        Assert.Equal(new[] { locked }, Directory.GetFileSystemEntries(top, "*", SearchOption.AllDirectories));
     }
 
     [Fact]

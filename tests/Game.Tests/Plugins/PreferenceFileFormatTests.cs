@@ -99,6 +99,42 @@ public sealed class PreferenceFileFormatTests
         Assert.Equal(map["f"]!.GetType(), peer["f"]!.GetType());
     }
 
+    public static TheoryData<string> SmallMaps => new() { "empty", "one int", "every value type", "grown past its first sizes" };
+
+    [Theory]
+    [MemberData(nameof(SmallMaps))]
+    public void Our_file_for_a_small_map_is_byte_for_byte_what_the_legacy_serializer_writes(string what)
+    {
+        var map = new Dictionary<string, object?>();
+        switch (what)
+        {
+            case "one int":
+                map["coins"] = 5;
+                break;
+            case "every value type":
+                map["i"] = -7;
+                map["b"] = false;
+                map["f"] = 0.25f;
+                map["d"] = 1e-9;
+                map["l"] = 1_700_000_000_000L;
+                map["s"] = "héllo";
+                map["again"] = "héllo";
+                map["n"] = null;
+                break;
+            default:
+                for (int i = 0; i < 40; i++)
+                {
+                    map["key" + i] = i % 3 == 0 ? "text" + i : i;
+                }
+                break;
+        }
+
+        // Header ids, the hash size and each record's layout must match, not only what a reader makes of them.
+        byte[] ours = PrefMapNrbf.Encode(map);
+        Assert.Equal(Convert.ToHexString(LegacyBytes(map)), Convert.ToHexString(ours));
+        Assert.Equal(map, Assert.IsType<Dictionary<string, object?>>(Util.ReadObject(ours)));
+    }
+
     [Fact]
     public void Our_empty_map_reads_in_the_legacy_serializer()
     {

@@ -45,22 +45,55 @@ internal sealed class DailyFeaturesBed : IDisposable
         return manager;
     }
 
-    /// <summary>The top bar stand-in with its box button, label and free-coins button, registered with the UI manager stand-in.</summary>
+    /// <summary>
+    /// The top bar stand-in with its box button, label and free-coins button, in the top-bar slot of the
+    /// screen manager (one is placed when the scene has none). The tutorial flag stays as it was: the
+    /// manager's creation would set it from the store, and the tests here set it themselves.
+    /// </summary>
     public static PanleCommonHudStandIn PlaceTopBar()
     {
+        UIManager? screens = UIManager.SharedInstance;
+        if (screens == null)
+        {
+            bool tutorial = TutorialUIManager._IsTutorialRunning;
+            screens = new GameObject("UIManager").AddComponent<UIManager>();
+            TutorialUIManager._IsTutorialRunning = tutorial;
+        }
         var go = new GameObject("Common_Hud");
         PanleCommonHudStandIn hud = go.AddComponent<PanleCommonHudStandIn>();
         hud.GachaButton = new GameObject("Gacha_B").AddComponent<Button>();
         hud.TimerForGacha = new GameObject("Gacha_Timer").AddComponent<Text>();
         hud.FreeCoinButton = new GameObject("FreeCoin_B").AddComponent<Button>();
-        UIManagerStandIn._pnlCommonHudScreen = hud;
+        screens!._pnlCommonHudScreen = hud;
         return hud;
+    }
+
+    /// <summary>The pop-up queue, with the in-run notice's template: its picture and its two message fields.</summary>
+    public static PopUpManager PlacePopUps()
+    {
+        Resources.RegisterTemplate(PopUpManager.pathPrefix + PopUpManager.InGameNoticeTemplate, () =>
+        {
+            var root = new GameObject(PopUpManager.InGameNoticeTemplate);
+            LocalInGameNotificationStandIn notice = root.AddComponent<LocalInGameNotificationStandIn>();
+            notice.image = Child<Image>(root, "Picture");
+            notice.msg = Child<Text>(root, "Message");
+            notice.onlyTextMsg = Child<Text>(root, "OnlyText");
+            return root;
+        });
+        return new GameObject("PopUpManager").AddComponent<PopUpManager>();
     }
 
     public void Dispose()
     {
         Reset();
         _plugins.Dispose();
+    }
+
+    private static T Child<T>(GameObject root, string name) where T : Component, new()
+    {
+        T part = new GameObject(name).AddComponent<T>();
+        part.Transform.SetParent(root.Transform, false);
+        return part;
     }
 
     private static void Reset()

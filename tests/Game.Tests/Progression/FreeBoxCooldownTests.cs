@@ -121,7 +121,7 @@ public sealed class FreeBoxCooldownTests : IDisposable
     [Fact]
     public void Without_a_top_bar_it_keeps_the_cooldown_and_has_no_label_to_show()
     {
-        UIManagerStandIn._pnlCommonHudScreen = null;
+        UIManager.SharedInstance!._pnlCommonHudScreen = null;
         StoreCooldownEnd(3600);
 
         GachaManager manager = StartGame();

@@ -22,7 +22,6 @@ internal static class ProgressionState
         GachaManager.timer = GachaManager.NoTimeLeft;
         TutorialUIManager._IsTutorialRunning = false;
         LocalPushNotificationStandIn.Reset();
-        PopUpManagerStandIn.Reset();
     }
 
     public static GameManager AppManager(PersistanceData? data = null)

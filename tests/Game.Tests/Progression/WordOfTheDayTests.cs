@@ -92,6 +92,7 @@ public sealed class WordOfTheDayTests : IDisposable
     [Fact]
     public void The_last_letter_completes_the_challenge_counts_it_schedules_the_reminder_and_shows_the_notice()
     {
+        PopUpManager popUps = DailyFeaturesBed.PlacePopUps();
         WordOfTheDayManager manager = StartGame("Sun");
         manager._DailyChallengeSprite = Sprite.Create(new Texture2D(4, 4), 100f);
         _bed.Statistics.Statistics.NoOfDailyChallengeCompleted = 6;
@@ -99,7 +100,7 @@ public sealed class WordOfTheDayTests : IDisposable
         manager.WordIsCollected(0);
         manager.WordIsCollected(1);
         manager.ShowDailyChallengeComplete();
-        Assert.Empty(PopUpManagerStandIn.Notifications);
+        Assert.Empty(popUps._popUpQueue);
         Assert.Empty(LocalPushNotificationStandIn.Calls);
         manager.WordIsCollected(2);
         manager.ShowDailyChallengeComplete();
@@ -113,9 +114,11 @@ public sealed class WordOfTheDayTests : IDisposable
                 new LocalNotificationCall("Schedule", 1003, "Claim your rewards and beat your own score. Play Now!", "Data for Developer", 86_400_000),
             ],
             LocalPushNotificationStandIn.Calls);
-        (string message, Sprite? picture) = Assert.Single(PopUpManagerStandIn.Notifications);
-        Assert.Equal("DAILY CHALLENGE COMPLETED", message);
-        Assert.Same(manager._DailyChallengeSprite, picture);
+        GameObject shown = Assert.Single(popUps._popUpQueue);
+        Assert.Same(shown, popUps._currentActivePopUp);
+        LocalInGameNotificationStandIn notice = shown.GetComponent<LocalInGameNotificationStandIn>()!;
+        Assert.Equal(("DAILY CHALLENGE COMPLETED", false), (notice.msg!.Value, notice.IsOnlyText));
+        Assert.Same(manager._DailyChallengeSprite, notice.image!.Sprite);
 
         manager.WordIsCollected(2);
         Assert.Equal(7, _bed.Statistics.Statistics.NoOfDailyChallengeCompleted);

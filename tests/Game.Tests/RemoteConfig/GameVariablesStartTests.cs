@@ -221,17 +221,28 @@ public sealed class GameVariablesStartTests : IDisposable
         Assert.Contains("&gameVariableVersion=0&", _bed.Queries()[1], StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void A_kept_file_that_does_not_decrypt_counts_as_missing()
+    [Theory]
+    [InlineData("not a reply")]
+    [InlineData("oversized")]
+    public void A_kept_file_that_does_not_decrypt_or_is_far_too_large_counts_as_missing(string kept)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(_bed.ReplyFile)!);
-        File.WriteAllText(_bed.ReplyFile, "not a reply");
+        if (kept == "oversized")
+        {
+            using var sparse = new FileStream(_bed.ReplyFile, FileMode.Create);
+            sparse.SetLength(100L * 1024 * 1024);
+        }
+        else
+        {
+            File.WriteAllText(_bed.ReplyFile, kept);
+        }
         Application.InternetReachability = NetworkReachability.NotReachable;
 
         _bed.Start();
 
         Assert.Equal(1, _bed.Callbacks);
         Assert.Equal("-1", GameBalancingPlugin.GetVariableValue("GAME_FPS"));
+        Assert.Equal(kept == "oversized", _bed.Net.Lines.Any(l => l.Contains("ReadAllBytes->>File too large, not read: " + _bed.ReplyFile, StringComparison.Ordinal)));
     }
 
     [Fact]

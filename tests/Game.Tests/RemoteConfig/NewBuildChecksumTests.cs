@@ -54,6 +54,23 @@ public sealed class NewBuildChecksumTests : IDisposable
     }
 
     [Fact]
+    public void A_build_key_lost_with_an_unreadable_store_is_no_new_build_and_resets_no_checksum()
+    {
+        ZVPlayerPref.SetString(GameBalancingPlugin.KEY_BUILD_VERSION, "1.0.4");
+        string store = ZVPlayerPref.prefPath!;
+        ZVPlayerPref.Unload();
+        File.WriteAllBytes(store, "torn"u8.ToArray());
+        ZVPlayerPref.CreateInstance();
+        _bed.Device.BuildVersion = "1.0.4";
+        GameVariableAPI.defaultLocalJsonData = (Dictionary<string, object?>)PlainJson.Read(DefaultWithFiles)!;
+
+        Assert.True(ZVPlayerPref.StoreWasLost);
+        Assert.False(GameBalancingPlugin.IsBuildVersionChanged());
+        GameVariableAPI.InitializeMD5ForFile();
+        Assert.Null(ZVPlayerPref.GetString("JSONFile/MissionJSON.txt_local_md5", null));
+    }
+
+    [Fact]
     public void The_stored_build_is_found_also_before_anything_loaded_the_store()
     {
         ZVPlayerPref.SetString(GameBalancingPlugin.KEY_BUILD_VERSION, "1.0.4");

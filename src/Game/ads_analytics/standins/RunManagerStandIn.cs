@@ -12,6 +12,9 @@ public sealed class RunManagerStandIn : Behaviour
     public eInGameEnvironment CurrentGameLevel = eInGameEnvironment.STAGE_1;
     public RunValuesStandIn values = new();
 
+    /// <summary>Seconds of play of the current run.</summary>
+    public float gameTimerVal;
+
     /// <summary>The run manager of the loaded run scene; tests as absent once its object is destroyed.</summary>
     public static RunManagerStandIn? SharedInstance { get; private set; }
 

@@ -34,6 +34,11 @@ public static partial class Util
         {
             return null;
         }
+        if (BoundedFile.IsTooLarge(fileName))
+        {
+            Debug.LogError("Failed to read object from disk: the file is too large");
+            return null;
+        }
         try
         {
             using var stream = new FileStream(fileName, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);

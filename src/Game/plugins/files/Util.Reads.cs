@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Engine;
 
 namespace ZVPlugins;
 
@@ -17,7 +18,13 @@ public static partial class Util
                 ZVPluginsLogs.Log("ZV_Util->>ReadAllBytes->>File Not Exist, File:" + filePath);
                 return null;
             }
-            return File.ReadAllBytes(filePath);
+            return BoundedFile.ReadAllBytes(filePath);
+        }
+        catch (FileTooLargeException e)
+        {
+            // Said in every build: a file like this is a fault to find, and reading it could exhaust memory.
+            ZVPluginsLogs.LogImportant("ZV_Util->>ReadAllBytes->>File too large, not read: " + e.Message);
+            return null;
         }
         catch (Exception e)
         {
@@ -52,6 +59,11 @@ public static partial class Util
         if (string.IsNullOrEmpty(filePath) || !exists)
         {
             ZVPluginsLogs.Log(logPrefix + "ReadLines->>filePath: " + (filePath ?? "Null") + ", IsFileExist: " + exists + ", returning");
+            return null;
+        }
+        if (BoundedFile.IsTooLarge(filePath))
+        {
+            ZVPluginsLogs.LogImportant(logPrefix + "ReadLines->>File too large, not read: " + filePath);
             return null;
         }
         try

@@ -105,7 +105,7 @@ public static class ZVJsonHelper
     {
         try
         {
-            return JsonMapper.FromJson<T>(File.ReadAllText(filePath, s_utf8));
+            return JsonMapper.FromJson<T>(BoundedFile.ReadAllText(filePath));
         }
         catch (Exception e)
         {

@@ -18,6 +18,14 @@ public abstract partial class PluginsManager
         try
         {
             string? current = DeviceInfoManager.GetBuildVersion();
+            if (!ZVPlayerPref.HasKey(PREF_KEY_BUILD_VERSION) && ZVPlayerPref.StoreWasLost)
+            {
+                // The key went with an unreadable store, not with a new build: the caches and the cloud
+                // preferences are intact and stay.
+                ZVPluginsLogs.LogImportant("Saved Version lost with the unreadable store, Current Version: " + current + ", nothing wiped");
+                ZVPlayerPref.SetString(PREF_KEY_BUILD_VERSION, current);
+                return false;
+            }
             string? saved = ZVPlayerPref.HasKey(PREF_KEY_BUILD_VERSION) ? ZVPlayerPref.GetString(PREF_KEY_BUILD_VERSION, "") : "-1";
             ZVPluginsLogs.LogImportant("Saved Version: " + saved + ", Current Version: " + current);
             bool changed = !string.Equals(saved, current, StringComparison.Ordinal);

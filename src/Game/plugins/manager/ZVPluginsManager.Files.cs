@@ -1,3 +1,5 @@
+using Engine;
+
 namespace ZVPlugins;
 
 public sealed partial class ZVPluginsManager
@@ -21,7 +23,7 @@ public sealed partial class ZVPluginsManager
             {
                 return data;
             }
-            return File.ReadAllText(ApplicationDataPath() + "/" + fileName);
+            return BoundedFile.ReadAllText(ApplicationDataPath() + "/" + fileName);
         }
         catch (Exception e)
         {

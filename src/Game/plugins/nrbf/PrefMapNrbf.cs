@@ -76,9 +76,10 @@ internal static class PrefMapNrbf
         {
             writer.Write(PairName + "[]");
         }
+        // The version field: a map built by adds alone has made as many changes as it holds entries.
         writer.Write(count);
         WriteReference(writer, ComparerId);
-        writer.Write(hasPairs ? HashSizeFor(count) : 0);
+        writer.Write(hasPairs ? HashSizeOf(map) : 0);
         if (hasPairs)
         {
             WriteReference(writer, PairsId);
@@ -107,13 +108,14 @@ internal static class PrefMapNrbf
         writer.Write((byte)MemberKind.SystemClass);
         writer.Write(PairName);
 
-        // Pairs are structs written in place; the legacy serializer numbers such values below zero.
-        int nextStructId = -1;
-        int nextObjectId = PairsId + 1;
+        // One numbering for everything after the array, as the legacy serializer's: pairs are structs written
+        // in place, which it numbers below zero; a text met again (the same instance) is a reference.
+        int nextId = PairsId + 1;
+        var texts = new Dictionary<string, int>(ReferenceEqualityComparer.Instance);
         int pairMetadataId = 0;
         foreach (KeyValuePair<string, object?> pair in map)
         {
-            int pairId = nextStructId--;
+            int pairId = -nextId++;
             if (pairMetadataId == 0)
             {
                 pairMetadataId = pairId;
@@ -132,12 +134,12 @@ internal static class PrefMapNrbf
                 writer.Write(pairId);
                 writer.Write(pairMetadataId);
             }
-            WriteString(writer, nextObjectId++, pair.Key);
-            WriteValue(writer, pair.Value, ref nextObjectId);
+            WriteString(writer, pair.Key, texts, ref nextId);
+            WriteValue(writer, pair.Value, texts, ref nextId);
         }
     }
 
-    private static void WriteValue(BinaryWriter writer, object? value, ref int nextObjectId)
+    private static void WriteValue(BinaryWriter writer, object? value, Dictionary<string, int> texts, ref int nextId)
     {
         switch (value)
         {
@@ -145,7 +147,7 @@ internal static class PrefMapNrbf
                 writer.Write((byte)SerializationRecordType.ObjectNull);
                 break;
             case string text:
-                WriteString(writer, nextObjectId++, text);
+                WriteString(writer, text, texts, ref nextId);
                 break;
             case int number:
                 WritePrimitive(writer, PrimitiveCode.Int32);
@@ -178,8 +180,17 @@ internal static class PrefMapNrbf
         writer.Write((byte)code);
     }
 
-    private static void WriteString(BinaryWriter writer, int id, string text)
+    private static void WriteString(BinaryWriter writer, string text, Dictionary<string, int> texts, ref int nextId)
     {
+        if (texts.TryGetValue(text, out int written))
+        {
+            // The legacy serializer spends a number on a repeat all the same.
+            nextId++;
+            WriteReference(writer, written);
+            return;
+        }
+        int id = nextId++;
+        texts[text] = id;
         writer.Write((byte)SerializationRecordType.BinaryObjectString);
         writer.Write(id);
         writer.Write(text);
@@ -191,28 +202,8 @@ internal static class PrefMapNrbf
         writer.Write(id);
     }
 
-    // The legacy reader sizes its table from this; any prime at or above the count serves.
-    private static int HashSizeFor(int count)
-    {
-        int candidate = Math.Max(count, 3) | 1;
-        while (!IsPrime(candidate))
-        {
-            candidate += 2;
-        }
-        return candidate;
-    }
-
-    private static bool IsPrime(int odd)
-    {
-        for (int divisor = 3; divisor * divisor <= odd; divisor += 2)
-        {
-            if (odd % divisor == 0)
-            {
-                return false;
-            }
-        }
-        return true;
-    }
+    // The map's own bucket count, as the legacy serializer writes it; the legacy reader sizes its table from it.
+    private static int HashSizeOf(Dictionary<string, object?> map) => map.EnsureCapacity(0);
 
     /// <summary>The map a file holds.</summary>
     /// <exception cref="InvalidDataException">The bytes are not MS-NRBF of the stored shape.</exception>

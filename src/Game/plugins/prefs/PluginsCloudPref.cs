@@ -111,7 +111,7 @@ public abstract partial class PluginsCloudPref
 
     private static Dictionary<string, object?> LoadSavedCloudPrefData(string path)
     {
-        Dictionary<string, object?>? map = PrefMapFile.Read(path, "PluginsCloudPref.LoadSavedCloudPrefData()");
+        Dictionary<string, object?>? map = PrefMapFile.Read(path, "PluginsCloudPref.LoadSavedCloudPrefData()", out _);
         if (map is null)
         {
             ZVPluginsLogs.Log("LoadSavedCloudPrefData()->>No Data found for Cloud Pref Data");

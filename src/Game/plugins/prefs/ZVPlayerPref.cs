@@ -195,12 +195,19 @@ public sealed class ZVPlayerPref
         }
     }
 
+    /// <summary>
+    /// Whether this process found the store's file there but unreadable (set aside): its keys are gone, so
+    /// their absence says nothing about an earlier start (the build-version check relies on it).
+    /// </summary>
+    public static bool StoreWasLost { get; private set; }
+
     /// <summary>Forgets the loaded store, as a new process would; the next use reads the file again.</summary>
     internal static void Unload()
     {
         _instance = null;
         prefPath = null;
         prefDict = null;
+        StoreWasLost = false;
     }
 
     private static void Load()
@@ -252,7 +259,8 @@ public sealed class ZVPlayerPref
 
     private static Dictionary<string, object?> LoadSavedPrefData()
     {
-        Dictionary<string, object?>? map = PrefMapFile.Read(prefPath!, "ZVPlayerPref->>LoadSavedPrefData");
+        Dictionary<string, object?>? map = PrefMapFile.Read(prefPath!, "ZVPlayerPref->>LoadSavedPrefData", out bool lost);
+        StoreWasLost = lost;
         if (map is null)
         {
             ZVPluginsLogs.Log("No Data found for ZVPlayerPrefData");

@@ -9,6 +9,9 @@ public static class ZVMoreGameMangerStandIn
 {
     private static readonly List<MOREGAMES_ORIENTATION> s_initializations = new();
 
+    /// <summary>The cross-promotion screen is open.</summary>
+    public static bool bIsMoreGamePopupOn;
+
     /// <summary>Raised on each start, after it was recorded.</summary>
     public static event Action<MOREGAMES_ORIENTATION>? Initialized;
 
@@ -25,5 +28,6 @@ public static class ZVMoreGameMangerStandIn
     {
         s_initializations.Clear();
         Initialized = null;
+        bIsMoreGamePopupOn = false;
     }
 }

@@ -58,6 +58,38 @@ public sealed class BuildVersionTests
         Assert.All(Kept, file => Assert.True(File.Exists(bed.DataFolder + "/" + file)));
     }
 
+    [Theory]
+    [InlineData("garbage", false)]
+    [InlineData("deleted", true)]
+    public void A_store_set_aside_as_unreadable_is_no_first_start_but_a_missing_one_is(string store, bool wiped)
+    {
+        using var bed = new ManagerBed();
+        bed.Start();
+        const string cdn = "/CDN_Files/JSONFile/MissionJSON.txt";
+        Write(bed.DataFolder + cdn);
+        ZVPluginsCloudPref.SetStringInCloud("reward_1_isClaimed", "yes");
+
+        bed.Restart();
+        string prefs = bed.DataFolder + "/" + ZVPlayerPref.PREF_FILE_NAME;
+        if (store == "garbage")
+        {
+            File.WriteAllBytes(prefs, [.. Enumerable.Range(0, 300).Select(i => (byte)(i * 53 + 7))]);
+        }
+        else
+        {
+            File.Delete(prefs);
+        }
+        bed.Start();
+
+        Assert.Equal(wiped, PluginsManager.IsBuildVersionChanged);
+        Assert.Equal(!wiped, File.Exists(bed.DataFolder + cdn));
+        Assert.Equal(!wiped, File.Exists(bed.DataFolder + "/ZVCloudPref.bin"));
+        Assert.Equal(wiped ? "" : "yes", PluginsCloudPref.GetStringFromCloud("reward_1_isClaimed"));
+        Assert.Equal(!wiped, File.Exists(prefs + ".unreadable"));
+        // Either way the build is known from now on.
+        Assert.Equal(ManagerBed.BuildVersion, ZVPlayerPref.GetString("zv_plugin_build_version", null));
+    }
+
     [Fact]
     public void The_same_build_reports_no_change_in_its_important_lines()
     {

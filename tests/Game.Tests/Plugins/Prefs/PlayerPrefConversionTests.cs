@@ -42,6 +42,10 @@ public sealed class PlayerPrefConversionTests
         { "bool", true, "GetInt", 1 },
         { "bool", true, "GetString", "True" },
         { "bool", false, "GetDouble", 0.0 },
+        { "bool", false, "GetInt", 0 },
+        // The long getter takes only a stored long: a flag gives the caller's default (0 when asked with 0).
+        { "bool", false, "GetLong", Default },
+        { "bool", false, "GetString", "False" },
         { "text", " 42 ", "GetInt", 42 },
         { "text", "-17", "GetInt", -17 },
         { "text", "2147483648", "GetInt", Default },

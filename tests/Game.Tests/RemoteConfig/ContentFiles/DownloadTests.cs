@@ -39,6 +39,29 @@ public sealed class DownloadTests : IDisposable
         Assert.Equal(Content, GameVariableAPI.GetFileData("a.json", false));
     }
 
+    [Fact]
+    public void A_copy_whose_checksum_went_with_an_unreadable_store_is_kept_and_read_when_it_matches()
+    {
+        string md5 = ContentFilesBed.Md5(Content);
+        _bed.Serve("/a.json", Content);
+        _bed.AnswerFiles(_bed.Entry("a.json", "/a.json", md5));
+        _bed.Start(() => _bed.Events.Contains("file a.json"), "the download of a.json");
+        _bed.GameVariables.Net.Linger(0.5);
+
+        // The next launch finds the plug-in store torn: every stored checksum and version is gone.
+        ZVPlayerPref.Unload();
+        File.WriteAllBytes(_bed.DataFolder + "/" + ZVPlayerPref.PREF_FILE_NAME, "not a store"u8.ToArray());
+        _bed.Restart();
+        _bed.GameVariables.Start();
+        _bed.GameVariables.Net.Linger(0.5);
+
+        Assert.True(ZVPlayerPref.StoreWasLost);
+        Assert.Equal(1, _bed.Gets("/a.json"));
+        Assert.Empty(_bed.Events);
+        Assert.Equal(md5, _bed.StoredChecksum("a.json"));
+        Assert.Equal(Content, GameVariableAPI.GetFileData("a.json", false));
+    }
+
     public static TheoryData<string, ScriptedReply> Failures => new()
     {
         // A body that is not the announced version must not be stored as current.

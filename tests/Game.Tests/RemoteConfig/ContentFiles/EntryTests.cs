@@ -76,6 +76,8 @@ public sealed class EntryTests : IDisposable
     [InlineData("../x.json", "x.json")]
     [InlineData("..\\x.json", "x.json")]
     [InlineData("sub/../../x.json", "x.json")]
+    [InlineData("a/../b.json", "CDN_Files/b.json")] // resolves inside, but a ".." part is refused all the same
+    [InlineData("a\\..\\b.json", "CDN_Files/b.json")]
     [InlineData("/x.json", "CDN_Files/x.json")]
     [InlineData("\\x.json", "CDN_Files/x.json")]
     [InlineData("a//b.json", "CDN_Files/a/b.json")]

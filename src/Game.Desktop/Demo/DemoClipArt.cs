@@ -1,10 +1,12 @@
-namespace Engine.Animation;
+using Engine;
+
+namespace Game.Desktop;
 
 /// <summary>
 /// Shapes for the demonstration clips, drawn by sampling each pixel four by four times so edges are smooth.
 /// Sizes are in pixels at 64 pixels per world unit.
 /// </summary>
-internal static class DemoArt
+internal static class DemoClipArt
 {
     private const float PixelsPerUnit = 64f;
     private const int Samples = 4;

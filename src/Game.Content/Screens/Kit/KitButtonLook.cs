@@ -1,0 +1,53 @@
+using Engine;
+using Engine.UI;
+
+namespace Game.Content;
+
+/// <summary>
+/// A kit button's looks by its state: raised, lightly dimmed under the pointer, pressed down onto its lip
+/// (the label goes down with the face), and greyed when it cannot be used.
+/// </summary>
+public sealed class KitButtonLook : Behaviour
+{
+    public Button? button;
+    public Image? face;
+    public RectTransform? label;
+    public Text? labelText;
+    public Sprite? normal;
+    public Sprite? pressed;
+    public Sprite? disabled;
+    public Color labelColor = Color.White;
+    public Color disabledLabelColor = KitPalette.DisabledLight;
+    public Vector2 labelRaised;
+    public float pressDepth = KitArt.ButtonLip - 2f;
+
+    private SelectionState _shown = (SelectionState)(-1);
+
+    protected override void OnEnable() => _shown = (SelectionState)(-1);
+
+    protected override void LateUpdate()
+    {
+        if (button == null || face == null)
+        {
+            return;
+        }
+        SelectionState state = button!.CurrentState;
+        if (state == _shown)
+        {
+            return;
+        }
+        _shown = state;
+        bool down = state == SelectionState.Pressed;
+        bool off = state == SelectionState.Disabled;
+        face!.Sprite = off ? disabled : down ? pressed : normal;
+        face.Color = state == SelectionState.Highlighted ? new Color(0.93f, 0.95f, 1f, 1f) : Color.White;
+        if (label != null)
+        {
+            label!.AnchoredPosition = down ? new Vector2(labelRaised.X, labelRaised.Y - pressDepth) : labelRaised;
+        }
+        if (labelText != null)
+        {
+            labelText!.Color = off ? disabledLabelColor : labelColor;
+        }
+    }
+}

@@ -1,0 +1,12 @@
+namespace Game.Content;
+
+/// <summary>The kit's icons.</summary>
+public enum KitIcon
+{
+    Coin,
+    Crystal,
+    MysteryBox,
+    Wifi,
+    Lock,
+    Tick,
+}
