@@ -12,4 +12,10 @@ public sealed class PersistanceData
     public GameDataCollection GameDataCollection = new();
     public DailyRewardData DailyRewardData = new();
     public DailyChallengeData DailyChallengeData = new();
+
+    /// <summary>The English text font; none when it did not load.</summary>
+    public Engine.Font? EnglishFont;
+
+    /// <summary>The Hindi text font; none when it did not load.</summary>
+    public Engine.Font? HindiFont;
 }
