@@ -100,6 +100,12 @@ public partial class GameManager
 
     protected override void Start()
     {
+        // A copy from a later load of the menu scene lives until the end of its frame; only the kept
+        // instance loads.
+        if (SharedInstance != this)
+        {
+            return;
+        }
         StartCoroutine(DelayLoadPersistanceData());
         AttemptToChangeState(eGameState.LOAD);
         StartCoroutine(LoadPriceOnline());

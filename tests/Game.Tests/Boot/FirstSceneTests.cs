@@ -79,7 +79,7 @@ public sealed class FirstSceneTests : IDisposable
 
         Assert.True(fills[^1] >= 0.98f, "the scene came before the bar showed 0.98");
         Assert.True(fills.Count(f => f < 0.98f) > 100, "the bar did not fill over the frames of its two phases");
-        Assert.Equal(InitializationPlaceholder.Name, SceneManager.ActiveScene.Name);
+        Assert.Equal(InitializationScene.Name, SceneManager.ActiveScene.Name);
         foreach (string kept in new[] { "ZVPluginManager", "ZVEngineMainThreadHelper", "ZVPluginsCPPManager", VexonAnalyticsManager.ObjectName })
         {
             GameObject? found = GameObject.Find(kept);
@@ -88,7 +88,9 @@ public sealed class FirstSceneTests : IDisposable
         }
         Assert.Null(GameObject.Find(PermissionsScene.StartUpObjectName));
         Assert.Null(GameObject.Find(LoadingScreen.ObjectName));
-        Assert.Equal(InitializationPlaceholder.Label, _bed.Host.FindActive("Placeholder_Label").GetComponent<Engine.UI.Text>()!.Value);
+        // The app manager starts in the menu scene's first frame and raises the splash screen.
+        _bed.Host.Step();
+        Assert.Equal("SPLASH SCREEN", _bed.Host.FindActive("Placeholder_Heading").GetComponent<Engine.UI.Text>()!.Value);
         Assert.Equal(LoadingScreen.Title, _bed.Host.FindActive("Title").GetComponent<Engine.UI.Text>()!.Value);
         Assert.Empty(_bed.Errors);
     }

@@ -1,0 +1,74 @@
+using Engine;
+using Engine.Hosting;
+using Game.Content;
+using Game.Device;
+using Game.Tests.Boot;
+
+namespace Game.Tests.Shell;
+
+/// <summary>
+/// The booted game's menu scene on a fresh profile, loaded straight (the first scene's 5 s wait is the boot
+/// tests' concern), with every engine log line kept and a probe that records, frame by frame, what the app
+/// manager's load has done by the end of that frame's updates.
+/// </summary>
+internal sealed class MenuSceneBed : IDisposable
+{
+    private readonly BootBed _boot = new();
+    private readonly List<(LogLevel Level, string Line)> _lines = new();
+
+    public MenuSceneBed(bool tutorialDone = false)
+    {
+        if (tutorialDone)
+        {
+            PlayerPrefs.SetInt(UIManager.TUTORIAL_COMPLETED, 1);
+        }
+        Debug.MessageLogged += OnLine;
+    }
+
+    public HeadlessHost Host => _boot.Host;
+
+    public List<string> Errors => _boot.Errors;
+
+    public GameManager App => GameManager.SharedInstance ?? throw new InvalidOperationException("no app manager");
+
+    public UIManager Screens => UIManager.SharedInstance ?? throw new InvalidOperationException("no screen manager");
+
+    /// <summary>Warnings and errors that contain the text.</summary>
+    public int LinesWith(string text) => _lines.Count(l => l.Level >= LogLevel.Warning && l.Line.Contains(text, StringComparison.Ordinal));
+
+    public string AnalyticsText() => File.Exists(AnalyticsFile.PathInDataFolder) ? File.ReadAllText(AnalyticsFile.PathInDataFolder) : "";
+
+    /// <summary>Loads the menu scene; it is built at the end of this frame and its managers start in the next.</summary>
+    public LoadProbe LoadMenu()
+    {
+        SceneManager.LoadScene(InitializationScene.Name);
+        Host.Step();
+        var probe = new GameObject("LoadProbe").AddComponent<LoadProbe>();
+        EngineObject.DontDestroyOnLoad(probe.GameObject);
+        return probe;
+    }
+
+    public void StepUntilReady() => Host.StepUntil(() => GameManager.SharedInstance != null && App.pIsReady, 5, "the start-up load");
+
+    public void Dispose()
+    {
+        Debug.MessageLogged -= OnLine;
+        _boot.Dispose();
+    }
+
+    private void OnLine(LogLevel level, string line) => _lines.Add((level, line));
+}
+
+/// <summary>What the app manager's load had set by the end of each frame's updates, one row a frame.</summary>
+internal sealed class LoadProbe : Behaviour
+{
+    public readonly List<(object? Root, object? Missions, object? GameData, object? Rewards, object? Unlocks, Font? English, Font? Hindi, bool Ready, eGameState State)> Frames = new();
+
+    protected override void LateUpdate()
+    {
+        GameManager? app = GameManager.SharedInstance;
+        PersistanceData? data = app != null ? app!.PersistanceData : null;
+        Frames.Add((data, data?.MissionData, data?.GameDataCollection, data?.DailyRewardData, data?.UnlockAndUpgradeData,
+            data?.EnglishFont, data?.HindiFont, app != null && app!.pIsReady, GameManager.State));
+    }
+}
