@@ -102,6 +102,16 @@ public static partial class GameVariableAPI
         return string.IsNullOrEmpty(text) ? JsonSchema.GetLocalFileData(fileName, isLocalFileEncrypted) : text;
     }
 
+    /// <summary>The downloaded copy's text of a name the current reply lists; null without a reply, for an unlisted or refused name, or without a copy.</summary>
+    internal static string? GetDeliveredFileData(string fileName)
+    {
+        if (jsonSchema is null || !HasExtension(fileName, "GetDeliveredFileData->>File extension is missing in filename: {0}") || !IsReadableName(fileName, "GetDeliveredFileData"))
+        {
+            return null;
+        }
+        return jsonSchema.GetFileData(fileName);
+    }
+
     /// <summary>A content file's bytes: the downloaded copy of a listed name, else the built-in bytes (never decrypted); null when nothing exists.</summary>
     public static byte[]? GetFileData_Bytes(string fileName, bool isLocalFileEncrypted)
     {

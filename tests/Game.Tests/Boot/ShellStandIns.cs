@@ -12,7 +12,8 @@ internal static class ShellStandIns
         PopUpManager.ResetStatics();
         TimeClassStandIn.Reset();
         ZVAdSupportManagerStandIn.Reset();
-        AudioManagerStandIn.Reset();
+        AudioManager.SharedInstance = null;
+        PlayerPhysicsStandIn.Reset();
         MissionStatusManagerStandIn.Reset();
         PanelLoading.SharedInstance = null;
         ProgressionState.Reset();

@@ -1,0 +1,8 @@
+namespace Game;
+
+/// <summary>The playback rate of the speedster form's clip while one of its animations plays.</summary>
+public sealed class DashvoltAnimationSpeed
+{
+    public eDashvoltAnim _Anim;
+    public float _RateScale;
+}

@@ -1,0 +1,8 @@
+namespace Game;
+
+/// <summary>The playback rate of the plant form's clip while one of its animations plays.</summary>
+public sealed class ThornlashAnimationSpeed
+{
+    public eThornlashAnim _Anim;
+    public float _RateScale;
+}

@@ -1,0 +1,52 @@
+using BuildingCreater;
+using Engine;
+
+namespace Game.Tests.Tables;
+
+/// <summary>Shipped tables with one fault each, as a delivered copy would bring it, written back as JSON.</summary>
+internal static class TableMutations
+{
+    private static readonly Dictionary<string, Func<string, object>> s_mutations = new(StringComparer.Ordinal)
+    {
+        ["an 11-letter word"] = path => With<DailyChallengeWrapper>(path, t => t.Words[5] = "SKYSCRAPERS"),
+        ["a word with a digit"] = path => With<DailyChallengeWrapper>(path, t => t.Words[0] = "R2D"),
+        ["four streak rewards"] = path => With<DailyChallengeWrapper>(path, t => t.DailyChallengeRewards.RemoveAt(4)),
+        ["a power-up row of five levels"] = path => With<UnlockAndUpgradeWrapper>(path, t => t.PowerUpsUpgrade[1].UpgradeData.RemoveAt(5)),
+        ["a form unlocked with no tokens"] = path => With<UnlockAndUpgradeWrapper>(path, t => t.AliensUpgrade[3].UpgradeData[0].Value = 0),
+        ["no COMMON"] = path => With<ScreenWrapper>(path, t => t.gameScreens[0].screenName = "Common"),
+        ["a used id missing"] = path => With<ScreenWrapper>(path, t => t.gameScreens[0].lang.RemoveAll(text => text.iD == "EulaDetails")),
+        ["a duplicate id"] = path => With<ScreenWrapper>(path, t => t.gameScreens.Add(new GameScreens("LegalInfo") { lang = [new Language { iD = "Eula_Title" }, new Language { iD = "Eula_Title" }] })),
+        ["a mission target 0"] = path => With<MissionDataWrapper>(path, t => t.Tier[0].missionSet[2].mediumMission.ValueToCheck = 0),
+        ["a per-run enemy mission"] = path => With<MissionDataWrapper>(path, t =>
+        {
+            Mission mission = t.Tier[0].missionSet[0].hardMission;
+            mission.missionType = eMissions.DEFEAT_ENEMY_TYPE_COUNT_AND_AS;
+            mission.gameType = eGameType.SINGLE_GAME;
+        }),
+        ["no speed band"] = path => With<InGameDataWrapper>(path, t => t.GameSpeedStats.SpeedPerDist.Clear()),
+        ["no difficulty band"] = path => With<InGameDataWrapper>(path, t => t.GameDifficulty.distPerDiff.Clear()),
+        ["two stages swapped"] = path => With<InGameDataWrapper>(path, t => (t.stages[2], t.stages[3]) = (t.stages[3], t.stages[2])),
+        ["overlapping speed bands"] = path => With<InGameDataWrapper>(path, t => t.GameSpeedStats.SpeedPerDist[1].MinMaxDist = new Vector2(100, 1500)),
+        ["six background paths"] = path => With<InGameDataWrapper>(path, t => t.stages[3].BG_Location = ["a", "b", "c", "d", "e", "f"]),
+        ["no FTUE design"] = path => With<LevelDataWrapper>(path, t => t.Buildings.RemoveAll(design => design.buildingName == "FTUE")),
+        ["no INSANE design"] = path => With<LevelDataWrapper>(path, t => t.Buildings.ForEach(design => design.Difficulty[3] = false)),
+        ["an empty mystery-box list"] = path => With<MysteryBoxWraper>(path, t => t.MiniMysteryBox.Clear()),
+        ["a variant of weight 0"] = path => With<MysteryBoxWraper>(path, t => t.SuperMysteryBox[0].Prob = 0),
+        ["no tuning for the hoverboard"] = path => With<PlayerPhysicsDataCollectionWrapper>(path, t => t.m_PlayerPhysicsData._PlayerStats.RemoveAll(stats => stats._Alien == eAlien.HOVERBOARD)),
+        ["no drone band"] = path => With<CollectableSpawningDataCollectionWrapper>(path, t => t.m_CollectableSpawningData._DroneSpawnData.Clear()),
+        ["a stale weight sum"] = path => With<CollectableSpawningDataCollectionWrapper>(path, t => t.m_CollectableSpawningData._Weightage[0]._Weight += 0.1f),
+        ["no power-core entry"] = path => With<InGameCollectableWrapper>(path, t => t.InGameCollectable.RemoveAll(entry => entry.Collectables == eInGameCollectables.POWER_CORE)),
+        ["no ROAMHAULER in the store"] = path => With<StoreDataWrapper>(path, t => t.SingleUse.RemoveAll(entry => entry.ProductType == eStoreProducts.ROAMHAULER)),
+        ["a coin day of 0 coins"] = path => With<DailyRewardWrapper>(path, t => t.Rewards[0].Amount = 0),
+        ["negative starting coins"] = path => With<GameDataWrapper>(path, t => t.m_GameData._DefaultCoins = -1),
+    };
+
+    public static string Apply(string mutation, string path) => JsonMapper.ToJson(s_mutations[mutation](path));
+
+    private static T With<T>(string path, Action<T> change)
+    {
+        T table = ShippedTables.Read<T>(path);
+        change(table);
+        return table;
+    }
+}
