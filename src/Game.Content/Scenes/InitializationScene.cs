@@ -1,11 +1,12 @@
 using Engine;
 using Engine.UI;
+using Game.Content.Audio;
 
 namespace Game.Content;
 
 /// <summary>
 /// The menu scene "Initialization": the long-lived managers (app, screens with their three layers,
-/// pop-ups, progression and the daily features) over the dusk skyline. Each manager keeps its first
+/// sound, pop-ups, progression and the daily features) over the dusk skyline. Each manager keeps its first
 /// instance; a later load of the scene makes copies that go at the end of that frame.
 /// </summary>
 public static class InitializationScene
@@ -30,6 +31,7 @@ public static class InitializationScene
         backdrop.RaycastTarget = false;
 
         PlaceScreens();
+        GameSoundTable.Build();
         new GameObject("PopUpManager").AddComponent<PopUpManager>();
         new GameObject("SaveDataManager").AddComponent<SaveDataManager>();
         new GameObject("StatisticsManager").AddComponent<StatisticsManager>();
@@ -49,6 +51,7 @@ public static class InitializationScene
         screens._UIBackGroundParent = UiShapes.Stretched("BackGround", root);
         screens._UIForGroundParent = UiShapes.Stretched("ForeGround", root);
         screens._UIForeMostParent = UiShapes.Stretched("ForeMost", root);
+        screens._GameplaySounds = [.. GameSoundTable.GameplaySounds];
         canvas.GameObject.SetActive(true);
     }
 }

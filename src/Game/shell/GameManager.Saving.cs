@@ -48,6 +48,11 @@ public partial class GameManager
         }
         SaveAll();
         SaveRunInPlay();
+        // The store reaches the disk here only with the sound manager, which also writes it when it goes.
+        if (AudioManager.SharedInstance != null)
+        {
+            PlayerPrefs.Save();
+        }
     }
 
     protected override void OnApplicationFocus(bool focused)

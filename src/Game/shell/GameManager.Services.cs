@@ -32,6 +32,9 @@ public partial class GameManager
 
     public void SetRatePanelStatus(int status) => PlayerPrefs.SetInt(RateusPanelKey, status);
 
+    /// <summary>Sets the notched-phone flag on the two notched models; never clears it.</summary>
+    public void IsDeviseIphonex() => NotchedDevices.MarkThisDevice();
+
     public bool IsNetworkConnected() => ZVInternetConnection.IsInternetConnected;
 
     public void SetLanguage(eLanguages language) => currentLanguage = language;

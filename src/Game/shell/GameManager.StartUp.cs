@@ -55,18 +55,26 @@ public partial class GameManager
         var endOfFrame = new WaitForEndOfFrame();
         data.MissionData = Table<MissionDataWrapper, MissionData>("JSONFile/MissionJSON.txt", static (t, w) => t.CopyData(w));
         yield return endOfFrame;
+        data.LocalozationData = Table<ScreenWrapper, LocalizationData>("JSONFile/Localization.txt", static (t, w) => t.CopyData(w));
+        data.LocalozationDataCommon = data.LocalozationData.FindScreen(LocalizationData.CommonScreen);
         yield return endOfFrame;
+        data.InGameData = Table<InGameDataWrapper, InGameData>("JSONFile/InGameJSON.txt", static (t, w) => t.CopyData(w));
         yield return endOfFrame;
         data.GameDataCollection = Table<GameDataWrapper, GameDataCollection>("JSONFile/GameDataJson.txt", static (t, w) => t.CopyData(w));
         yield return endOfFrame;
+        data.LevelData = Table<BuildingCreater.LevelDataWrapper, BuildingCreater.LevelData>("JSONFile/LevelJSON.txt", static (t, w) => t.CopyData(w));
         yield return endOfFrame;
+        data.InGameCollectableData = Table<InGameCollectableWrapper, InGameCollectableData>("JSONFile/InGameCollectableJson.txt", static (t, w) => t.CopyData(w));
         yield return endOfFrame;
         data.DailyRewardData = Table<DailyRewardWrapper, DailyRewardData>("JSONFile/DailyRewardJson.txt", static (t, w) => t.Rewards = w.Rewards);
         yield return endOfFrame;
+        data.DailyChallengeData = Table<DailyChallengeWrapper, DailyChallengeData>("JSONFile/DailyChallengeJson.txt", static (t, w) => t.CopyData(w));
         yield return endOfFrame;
         data.UnlockAndUpgradeData = Table<UnlockAndUpgradeWrapper, UnlockAndUpgradeData>("JSONFile/UnlockAndUpgradeJson.txt", static (t, w) => t.CopyData(w));
         yield return endOfFrame;
+        data.MysteryBoxData = Table<MysteryBoxWraper, MysteryBoxData>("JSONFile/MysteryBoxJSON.txt", static (t, w) => t.CopyData(w));
         yield return endOfFrame;
+        data.StoreData = Table<StoreDataWrapper, StoreData>("JSONFile/StoreDataJson.txt", static (t, w) => t.CopyData(w));
 
         ResourceRequest english = Resources.LoadAsync<Font>(EnglishFontPath);
         yield return english;
