@@ -7,8 +7,8 @@ using Game.Tests.Boot;
 namespace Game.Tests.Shell;
 
 /// <summary>
-/// The booted game's menu scene on a fresh profile, loaded straight (the first scene's 5 s wait is the boot
-/// tests' concern), with every engine log line kept and a probe that records, frame by frame, what the app
+/// The booted game's menu scene on a fresh profile, reached through the first scene as a player reaches
+/// it, with every engine log line kept and a probe that records, frame by frame, what the app
 /// manager's load has done by the end of that frame's updates.
 /// </summary>
 internal sealed class MenuSceneBed : IDisposable
@@ -38,11 +38,11 @@ internal sealed class MenuSceneBed : IDisposable
 
     public string AnalyticsText() => File.Exists(AnalyticsFile.PathInDataFolder) ? File.ReadAllText(AnalyticsFile.PathInDataFolder) : "";
 
-    /// <summary>Loads the menu scene; it is built at the end of this frame and its managers start in the next.</summary>
+    /// <summary>Boots until the menu scene is in; its managers start in the next frame.</summary>
     public LoadProbe LoadMenu()
     {
-        SceneManager.LoadScene(InitializationScene.Name);
-        Host.Step();
+        _boot.Boot();
+        Host.StepUntil(() => SceneManager.ActiveScene.Name == InitializationScene.Name, 30, "the menu scene");
         var probe = new GameObject("LoadProbe").AddComponent<LoadProbe>();
         EngineObject.DontDestroyOnLoad(probe.GameObject);
         return probe;
