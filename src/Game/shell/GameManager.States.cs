@@ -34,12 +34,14 @@ public partial class GameManager
                 UIManager.RaiseMenuUITransition(eMenuState.DAILY_LOGIN_BONUS);
                 break;
             case eGameState.GAME_LOADING:
+                RollWordOverAfterMidnight();
                 StartRunLoad();
                 break;
             case eGameState.INTRO:
                 UIManager.RaiseMenuUITransition(eMenuState.INTRO);
                 break;
             case eGameState.MENU:
+                RollWordOverAfterMidnight();
                 EnterMenu();
                 break;
             case eGameState.GAME:
@@ -71,6 +73,15 @@ public partial class GameManager
     protected override void OnEnable() => onGameStateChange += AttemptToChangeState;
 
     protected override void OnDisable() => onGameStateChange -= AttemptToChangeState;
+
+    // Not only the challenge screen: a run or the menus after midnight also get the new day's word.
+    private void RollWordOverAfterMidnight()
+    {
+        if (pSecondsRemaining < 0f)
+        {
+            StartCoroutine(Accesstimer(0, null));
+        }
+    }
 
     private void StartRunLoad()
     {

@@ -83,11 +83,7 @@ internal sealed class ProgressionBed : IDisposable
     /// <summary>The app manager's saves on pause, focus loss and quit, in their order, then the store to disk.</summary>
     public void SaveAll()
     {
-        GameWallet.SaveWallet();
-        App.SaveAlienData();
-        Missions.SaveMissionStatus();
-        Statistics.SaveStatistics();
-        Records.SavePlayerData();
+        App.SaveAll();
         PlayerPrefs.Save();
     }
 

@@ -71,6 +71,39 @@ public sealed class DailyStartTests : IDisposable
         Assert.True(_bed.App.pSecondsRemaining < 0f);
     }
 
+    [Theory]
+    [InlineData(eGameState.MENU)]
+    [InlineData(eGameState.GAME_LOADING)]
+    public void After_midnight_the_menus_or_a_run_starting_take_the_new_days_word(eGameState state)
+    {
+        Words(32);
+        SetLocal(new DateTime(2026, 3, 10, 23, 59, 50));
+        RunAccesstimer();
+        _bed.Host.StepSeconds(11);
+        SetLocal(new DateTime(2026, 3, 11, 0, 0, 1));
+        Assert.True(_bed.App.pSecondsRemaining < 0f);
+
+        _bed.App.AttemptToChangeState(state);
+        _bed.Host.Step(2);
+
+        Assert.Equal("W11", _bed.App.WordForThatDay);
+        Assert.True(_bed.App.pSecondsRemaining > 86_000f);
+    }
+
+    [Fact]
+    public void Before_midnight_the_menus_leave_the_word_alone()
+    {
+        Words(32);
+        SetLocal(new DateTime(2026, 3, 10, 12, 0, 0));
+        RunAccesstimer();
+        _bed.App.wordForThatDay = "KEPT";
+
+        _bed.App.AttemptToChangeState(eGameState.MENU);
+        _bed.Host.Step(2);
+
+        Assert.Equal("KEPT", _bed.App.WordForThatDay);
+    }
+
     [Fact]
     public void Without_a_word_list_the_word_stays_and_the_seconds_and_the_answer_still_come()
     {
