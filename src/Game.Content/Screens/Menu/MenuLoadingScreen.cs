@@ -25,12 +25,12 @@ public static class MenuLoadingScreen
         Text tip = LoadingScreen.AddTipPanel(root);
         Image fill = LoadingScreen.AddBar(root);
 
-        RectTransform missions = Kit.Panel(MissionsName, root, new Vector2(0.5f, 0f), new Vector2(0f, 128f), new Vector2(960f, 380f));
-        Kit.Label(UiShapes.Pinned("Missions_Heading", missions, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(900f, 50f)), "MISSIONS", KitTextStyle.Subheading, TextAnchor.MiddleCenter);
+        RectTransform missions = Kit.Panel(MissionsName, root, new Vector2(0.5f, 0f), new Vector2(0f, 124f), new Vector2(960f, 350f));
+        Kit.Label(UiShapes.Pinned("Missions_Heading", missions, new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(900f, 50f)), "MISSIONS", KitTextStyle.Subheading, TextAnchor.MiddleCenter);
         var rows = new PanelLoading.MissionIcon[3];
         for (int i = 0; i < rows.Length; i++)
         {
-            rows[i] = MissionRow.Build("Mission_" + (i + 1), missions, new Vector2(0.5f, 1f), new Vector2(0f, -86f - 92f * i));
+            rows[i] = MissionRow.Build("Mission_" + (i + 1), missions, new Vector2(0.5f, 1f), new Vector2(0f, -76f - 88f * i));
         }
 
         PanelLoading screen = root.GameObject.AddComponent<PanelLoading>();
