@@ -105,6 +105,21 @@ public sealed class LocalisationTests : IDisposable
         Assert.Equal("COMMON", table.FindScreen(LocalizationData.CommonScreen)!.screenName);
     }
 
+    [Fact]
+    public void The_authoring_aids_copy_a_screen_deeply_and_refuse_a_repeated_id_in_the_dictionary()
+    {
+        LocalizationData table = _bed.Tables.LocalozationData;
+        GameScreens legal = table.FindScreen("LEGAL")!;
+        table.CopyScreen(legal);
+        GameScreens copy = table.gameScreens[^1];
+        copy.lang[0].english = "changed";
+
+        Assert.Equal("End user</br>licence", legal.lang[0].english);
+        Assert.Throws<ArgumentException>(() => ListToDictionary.ListToDictionaryConversion(legal.lang));
+        legal.Removelang(legal.lang[2]);
+        Assert.Equal(["Eula_Title", "Twice"], ListToDictionary.ListToDictionaryConversion(legal.lang).Keys);
+    }
+
     private static Text Element(string value)
     {
         Text text = new GameObject("Label").AddComponent<Text>();
