@@ -62,13 +62,21 @@ internal sealed class MenuSceneBed : IDisposable
 /// <summary>What the app manager's load had set by the end of each frame's updates, one row a frame.</summary>
 internal sealed class LoadProbe : Behaviour
 {
-    public readonly List<(object? Root, object? Missions, object? GameData, object? Rewards, object? Unlocks, Font? English, Font? Hindi, bool Ready, eGameState State)> Frames = new();
+    public readonly List<Row> Frames = new();
 
     protected override void LateUpdate()
     {
         GameManager? app = GameManager.SharedInstance;
         PersistanceData? data = app != null ? app!.PersistanceData : null;
-        Frames.Add((data, data?.MissionData, data?.GameDataCollection, data?.DailyRewardData, data?.UnlockAndUpgradeData,
-            data?.EnglishFont, data?.HindiFont, app != null && app!.pIsReady, GameManager.State));
+        object?[] tables = data is null ? [] :
+        [
+            data.MissionData, data.LocalozationData, data.InGameData, data.GameDataCollection, data.LevelData,
+            data.InGameCollectableData, data.DailyRewardData, data.DailyChallengeData, data.UnlockAndUpgradeData,
+            data.MysteryBoxData, data.StoreData,
+        ];
+        Frames.Add(new Row(data, tables, data?.EnglishFont, data?.HindiFont, app != null && app!.pIsReady));
     }
+
+    /// <summary>The data root, its eleven tables in the load's order, the fonts and the ready flag.</summary>
+    public sealed record Row(object? Root, object?[] Tables, Font? English, Font? Hindi, bool Ready);
 }

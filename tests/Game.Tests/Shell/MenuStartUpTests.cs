@@ -31,22 +31,29 @@ public sealed class MenuStartUpTests : IDisposable
         _bed.StepUntilReady();
         var frames = probe.Frames;
 
-        // Frame one: the data root and its mission table, nothing after them yet.
-        var first = frames[0];
+        // Frame one: the data root with its mission table read; every later table is replaced by its
+        // own step, one a frame in the load's order, then the fonts, each in the frame its request ends.
+        LoadProbe.Row first = frames[0];
         Assert.NotNull(first.Root);
         Assert.All(frames, f => Assert.Same(first.Root, f.Root));
-        Assert.All(frames, f => Assert.Same(first.Missions, f.Missions));
-        // Each later table arrives in a frame of its own, in the load's order.
-        int gameData = FirstChange(frames, f => f.GameData);
-        int rewards = FirstChange(frames, f => f.Rewards);
-        int unlocks = FirstChange(frames, f => f.Unlocks);
+        Assert.NotEmpty(((MissionData)first.Tables[0]!).Tier);
+        Assert.Empty(((LocalizationData)first.Tables[1]!).gameScreens);
+        var arrivals = new List<int>();
+        for (int table = 0; table < first.Tables.Length; table++)
+        {
+            arrivals.Add(frames.FindIndex(f => !ReferenceEquals(f.Tables[table], first.Tables[table])));
+        }
+        Assert.Equal([-1, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10], arrivals);
         int english = frames.FindIndex(f => f.English is not null);
         int hindi = frames.FindIndex(f => f.Hindi is not null);
-        int ready = frames.FindIndex(f => f.Ready);
-        Assert.Equal([3, 6, 8, 10, 11], new[] { gameData, rewards, unlocks, english, hindi });
-        Assert.Equal(hindi, ready);
-        Assert.Same(Font.Default, frames[^1].English);
-        Assert.Same(Font.DefaultBold, frames[^1].Hindi);
+        Assert.Equal((10, 11), (english, hindi));
+        Assert.Equal(hindi, frames.FindIndex(f => f.Ready));
+        LoadProbe.Row last = frames[^1];
+        Assert.Same(Font.Default, last.English);
+        Assert.Same(Font.DefaultBold, last.Hindi);
+        PersistanceData data = (PersistanceData)last.Root!;
+        Assert.Same(data.LocalozationData.FindScreen("COMMON"), data.LocalozationDataCommon);
+        Assert.NotEmpty(data.DailyChallengeData.Words);
         // No "GAME_FPS" variable: the rate stays the platform's.
         Assert.Equal(-1, GameManager.iGameFPS);
     }
@@ -79,15 +86,4 @@ public sealed class MenuStartUpTests : IDisposable
             LocalPushNotificationStandIn.Calls.Select(c => c.Operation + " " + c.Id));
     }
 
-    private static int FirstChange<T>(List<T> frames, Func<T, object?> field)
-    {
-        for (int i = 1; i < frames.Count; i++)
-        {
-            if (!ReferenceEquals(field(frames[i]), field(frames[0])))
-            {
-                return i;
-            }
-        }
-        return -1;
-    }
 }
