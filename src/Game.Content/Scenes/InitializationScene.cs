@@ -25,10 +25,7 @@ public static class InitializationScene
         cameraObject.AddComponent<Camera>().BackgroundColor = KitPalette.Night;
 
         Canvas backdropCanvas = UiShapes.LandscapeCanvas(BackdropName, 0);
-        RawImage backdrop = UiShapes.Stretched("Background", backdropCanvas.Transform).GameObject.AddComponent<RawImage>();
-        backdrop.Texture = LoadingArt.Background(1280, 800);
-        backdrop.Color = new Color(0.6f, 0.62f, 0.78f, 1f);
-        backdrop.RaycastTarget = false;
+        BackdropReveal.Add(UiShapes.Stretched("Background", backdropCanvas.Transform).GameObject, new Color(0.6f, 0.62f, 0.78f, 1f));
 
         PlaceScreens();
         GameSoundTable.Build();

@@ -21,10 +21,7 @@ public static class RunScene
 
         Canvas canvas = UiShapes.LandscapeCanvas("Run_Placeholder", 0);
         RectTransform root = (RectTransform)canvas.Transform;
-        RawImage backdrop = UiShapes.Stretched("Background", root).GameObject.AddComponent<RawImage>();
-        backdrop.Texture = LoadingArt.Background(1280, 800);
-        backdrop.Color = new Color(0.75f, 0.8f, 0.95f, 1f);
-        backdrop.RaycastTarget = false;
+        BackdropReveal.Add(UiShapes.Stretched("Background", root).GameObject, new Color(0.75f, 0.8f, 0.95f, 1f));
 
         PlaceholderScreens.Card(root, "THE RUN", "Stands in for the run: the run manager, the hero and the world (issue 40).", new Vector2(0f, 40f));
         RunScenePlaceholder scene = canvas.GameObject.AddComponent<RunScenePlaceholder>();

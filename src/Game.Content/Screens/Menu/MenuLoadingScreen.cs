@@ -18,9 +18,7 @@ public static class MenuLoadingScreen
     public static GameObject Build()
     {
         RectTransform root = PlaceholderScreens.ScreenRoot(LoadingScreen.ObjectName);
-        RawImage backdrop = UiShapes.Stretched("Background", root).GameObject.AddComponent<RawImage>();
-        backdrop.Texture = LoadingArt.Background(1280, 800);
-        backdrop.RaycastTarget = false;
+        BackdropReveal.Add(UiShapes.Stretched("Background", root).GameObject, Color.White);
         LoadingScreen.AddTitle(root);
         Text tip = LoadingScreen.AddTipPanel(root);
         Image fill = LoadingScreen.AddBar(root);

@@ -29,9 +29,7 @@ public static class PlaceholderScreens
     public static GameObject Splash()
     {
         RectTransform root = ScreenRoot("Splash_Panel");
-        RawImage backdrop = UiShapes.Stretched("Background", root).GameObject.AddComponent<RawImage>();
-        backdrop.Texture = LoadingArt.Background(1280, 800);
-        backdrop.RaycastTarget = false;
+        BackdropReveal.Add(UiShapes.Stretched("Background", root).GameObject, Color.White);
         UiShapes.Picture(UiShapes.Pinned("Emblem", root, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(150f, 150f)), Sprite.Create(LoadingArt.Emblem(192), 100f), Color.White);
         Kit.Title("Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -230f), LoadingScreen.Title, 92);
         PanelPlaceholder panel = Screen(root, "SPLASH");

@@ -32,4 +32,10 @@ public sealed class RunManagerStandIn : Behaviour
     public void SaveData() => SaveDataCalls++;
 
     protected override void Awake() => SharedInstance = this;
+
+    [ProcessReset]
+    internal static void ResetShared()
+    {
+        SharedInstance = null;
+    }
 }
