@@ -10,6 +10,9 @@ public sealed class DailyStartTests : IDisposable
 {
     private readonly DailyFeaturesBed _bed = new();
 
+    // The menus and a run load the game's scenes.
+    public DailyStartTests() => Game.Content.GameScenes.Register();
+
     public void Dispose() => _bed.Dispose();
 
     [Theory]
