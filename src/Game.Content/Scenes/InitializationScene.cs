@@ -34,6 +34,7 @@ public static class InitializationScene
         new GameObject("StatisticsManager").AddComponent<StatisticsManager>();
         new GameObject("MissionManager").AddComponent<MissionManager>();
         DailyFeatureManagers.Place();
+        PhoneServiceManagers.Place();
         new GameObject(nameof(RewardedAdCapingManager)).AddComponent<RewardedAdCapingManager>();
         // Last, so every manager it reads exists when its start-up runs.
         new GameObject("GameManager").AddComponent<GameManager>();

@@ -26,23 +26,24 @@ public partial class GameManager
     public IEnumerator ShootPushNotifications()
     {
         yield return new WaitForSecondsRealtime(NotificationDelaySeconds);
-        if (!LocalPushNotificationStandIn.Present)
+        LocalPushNotification? notifications = LocalPushNotification.SharedInstance;
+        if (notifications == null)
         {
             yield break;
         }
         long remaining = DailyLoginManager.SharedInstance != null
             ? (long)DailyLoginManager.SharedInstance!.TimeRemaining.TotalMilliseconds
             : 0L;
-        LocalPushNotificationStandIn.CancelNotification(DailyRewardReminderId);
+        notifications!.CancelNotification(DailyRewardReminderId);
         if (remaining > 0)
         {
-            LocalPushNotificationStandIn.ScheduleLocalNoti_Message(DailyRewardReminder, NotificationData, DailyRewardReminderId, remaining);
+            notifications.ScheduleLocalNoti_Message(DailyRewardReminder, NotificationData, DailyRewardReminderId, remaining);
         }
         for (int i = 0; i < s_reminders.Length; i++)
         {
             (int id, long milliseconds, string message) = s_reminders[i];
-            LocalPushNotificationStandIn.CancelNotification(id);
-            LocalPushNotificationStandIn.ScheduleLocalNoti_Message(message, NotificationData, id, milliseconds);
+            notifications!.CancelNotification(id);
+            notifications.ScheduleLocalNoti_Message(message, NotificationData, id, milliseconds);
         }
     }
 }

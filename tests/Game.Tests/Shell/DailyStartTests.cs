@@ -1,3 +1,5 @@
+using Engine;
+using Game.Tests.Live.Notifications;
 using Game.Tests.Progression;
 
 namespace Game.Tests.Shell;
@@ -131,11 +133,11 @@ public sealed class DailyStartTests : IDisposable
         DailyLoginManager login = DailyFeaturesBed.Place<DailyLoginManager>();
         _bed.Host.Step();
         login.UnBiasedTimer = UnbiasedTime.UtcNow.AddSeconds(rewardInSeconds);
-        LocalPushNotificationStandIn.Reset();
+        using var device = new LocalNotificationRecorder();
 
         _bed.App.StartCoroutine(_bed.App.ShootPushNotifications());
         _bed.Host.StepSeconds(4.9);
-        Assert.Empty(LocalPushNotificationStandIn.Calls);
+        Assert.Empty(device.Calls);
         _bed.Host.StepSeconds(0.2);
 
         var expected = new List<LocalNotificationCall> { Cancel(1002) };
@@ -149,16 +151,17 @@ public sealed class DailyStartTests : IDisposable
             Cancel(1005), Schedule(1005, "Jestro crooks are back into Maplecross. Defeat as many crooks as possible", 86_400_000L),
             Cancel(1006), Schedule(1006, "Mount Grumblepeak is rumbling and Quakemaw has been sighted. Help Dax defeat it!!!", 259_200_000L),
         ]);
-        Assert.Equal(expected, LocalPushNotificationStandIn.Calls);
+        Assert.Equal(expected, device.Calls);
     }
 
     [Fact]
     public void Without_the_notification_scheduler_nothing_is_armed()
     {
-        LocalPushNotificationStandIn.Present = false;
+        using var device = new LocalNotificationRecorder();
+        LocalPushNotification.SharedInstance = null;
         _bed.App.StartCoroutine(_bed.App.ShootPushNotifications());
         _bed.Host.StepSeconds(6);
-        Assert.Empty(LocalPushNotificationStandIn.Calls);
+        Assert.Empty(device.Calls);
     }
 
     private static LocalNotificationCall Cancel(int id) => new("Cancel", id, null, null, 0);

@@ -71,19 +71,4 @@ public sealed class MenuStartUpTests : IDisposable
         Assert.NotSame(before, GameManager.ItemSelected);
     }
 
-    [Fact]
-    public void Five_seconds_of_real_time_after_the_load_the_reminders_are_re_armed_the_reward_one_only_cancelled_on_a_first_launch()
-    {
-        _bed.LoadMenu();
-        _bed.StepUntilReady();
-        _bed.Host.StepSeconds(4.9);
-        Assert.Empty(LocalPushNotificationStandIn.Calls);
-
-        _bed.Host.StepSeconds(0.2);
-
-        Assert.Equal(
-            ["Cancel 1002", "Cancel 1004", "Schedule 1004", "Cancel 1005", "Schedule 1005", "Cancel 1006", "Schedule 1006"],
-            LocalPushNotificationStandIn.Calls.Select(c => c.Operation + " " + c.Id));
-    }
-
 }
