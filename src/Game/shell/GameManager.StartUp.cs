@@ -10,8 +10,6 @@ namespace Game;
 /// </summary>
 public partial class GameManager
 {
-    public const string MystryBoxCountKey = "MystryBoxCount";
-
     /// <summary>The English text font: the system face.</summary>
     public const string EnglishFontPath = "Font/English/MorphbandSans";
 
