@@ -124,6 +124,7 @@ internal sealed class PluginBed : IDisposable
         ZVCountryUtil.ResetInstance();
         DesktopLocaleCountry.Reset();
         ZVImageUtil.ResetIndex();
+        ZVPlugins.NewsFeedPlugin.NewsFeedManager.ResetState();
         ZVPlayerPref.Unload();
     }
 
