@@ -3,6 +3,7 @@ using System.Text;
 using Servers;
 using ZVPlugins;
 using ZVPlugins.NewsFeedPlugin;
+using NewsFeed = ZVPlugins.NewsFeedPlugin.NewsFeed;
 
 namespace Game.Tests.Live;
 
