@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Game.Content;
 using Servers;
+using ZVMoreGames;
 using ZVPlugins;
 
 namespace Game.Tests.Boot;
@@ -22,15 +23,18 @@ public sealed class FirstSceneTests : IDisposable
             steps.Add("game variables" + (BootBed.PushRegistered() ? " after push" : ""));
         Debug.MessageLogged += OnLine;
         float crossPromotionTime = -1f;
-        ZVMoreGameMangerStandIn.Initialized += mode =>
-        {
-            steps.Add("cross promotion " + mode + (BootBed.FacadeExists() ? " after the facade" : ""));
-            crossPromotionTime = Time.ElapsedTime;
-        };
         try
         {
             _bed.Boot();
-            _bed.Host.StepUntil(() => crossPromotionTime >= 0f, 2, "cross promotion");
+            _bed.Host.StepUntil(() =>
+            {
+                if (ZVMoreGameManger.Current != null)
+                {
+                    steps.Add("cross promotion " + ZVMoreGameManger.m_MoreGamesOrientation + (BootBed.FacadeExists() ? " after the facade" : ""));
+                    crossPromotionTime = Time.ElapsedTime;
+                }
+                return crossPromotionTime >= 0f;
+            }, 2, "cross promotion");
         }
         finally
         {

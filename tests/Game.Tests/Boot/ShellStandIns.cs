@@ -7,7 +7,7 @@ internal static class ShellStandIns
 {
     public static void Reset()
     {
-        ZVMoreGameMangerStandIn.Reset();
+        ZVMoreGames.ZVMoreGameManger.ResetStatics();
         UIManager.ResetStatics();
         PopUpManager.ResetStatics();
         TimeClassStandIn.Reset();
