@@ -23,6 +23,13 @@ internal sealed class PixelCanvas
 
     public int Height { get; }
 
+    /// <summary>The pixel as painted so far (straight colour and its cover).</summary>
+    public Color ColorAt(int x, int y)
+    {
+        int i = y * Width + x;
+        return new Color(_rgb[i * 3], _rgb[i * 3 + 1], _rgb[i * 3 + 2], _alpha[i]);
+    }
+
     /// <summary>Blends the colour over the pixel with the given coverage (0..1); outside the picture nothing happens.</summary>
     public void Blend(int x, int y, Color color, float coverage = 1f)
     {

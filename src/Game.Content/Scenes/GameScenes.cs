@@ -13,6 +13,7 @@ public static class GameScenes
         SceneManager.Register(PermissionsScene.Name, PermissionsScene.Build);
         SceneManager.Register(InitializationPlaceholder.Name, InitializationPlaceholder.Build);
         KitTemplates.Register();
+        MoreGamesContent.Register();
         CollectEffectTemplate.Register();
     }
 }

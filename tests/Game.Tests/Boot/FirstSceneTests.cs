@@ -15,6 +15,22 @@ public sealed class FirstSceneTests : IDisposable
     public void Dispose() => _bed.Dispose();
 
     [Fact]
+    public void The_cross_promotion_manager_made_at_start_up_is_kept_across_the_menu_load()
+    {
+        Application.InternetReachability = NetworkReachability.NotReachable;
+        _bed.Boot();
+        _bed.Host.StepUntil(() => ZVMoreGameManger.Current != null, 3, "the cross promotion");
+        ZVMoreGameManger first = ZVMoreGameManger.Current!;
+        _bed.Host.StepUntil(() => SceneManager.ActiveScene.Name != GameScenes.FirstScene, 10, "the menu scene");
+        _bed.Host.Step(3);
+
+        Assert.Same(first, ZVMoreGameManger.Current);
+        Assert.Equal(ZVMoreGameManger.TemplateName, first.Name);
+        Assert.Equal(MOREGAMES_ORIENTATION.LANDSCAPE, ZVMoreGameManger.m_MoreGamesOrientation);
+        Assert.NotNull(first.m_LandscapeTemplate);
+    }
+
+    [Fact]
     public void Offline_the_start_up_runs_its_steps_in_order_and_loads_the_menu_scene_5_s_after_the_frame_that_ended_it()
     {
         Application.InternetReachability = NetworkReachability.NotReachable;

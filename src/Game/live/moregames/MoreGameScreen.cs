@@ -61,12 +61,13 @@ public sealed class MoreGameScreen : Behaviour
         List<StructGameInfo>? games = m_MoreGameInfo?.GameInfoList;
         if (games is { Count: > 0 } && m_ScrollViewParent != null && m_ScrollViewParent.ChildCount == 0 && m_ItemTemplate != null)
         {
-            foreach (StructGameInfo entry in games)
+            for (int i = 0; i < games.Count; i++)
             {
                 GameObject page = Instantiate(m_ItemTemplate, m_ScrollViewParent, false);
                 page.SetActive(true);
-                page.GetComponent<MoreGameUIItem>()?.Init(entry, m_viewPort);
+                page.GetComponent<MoreGameUIItem>()?.Init(games[i], m_viewPort);
                 page.Transform.LocalScale = Vector3.One;
+                PlaceInRow(page, i);
             }
             if (games.Count > 1)
             {
@@ -89,6 +90,20 @@ public sealed class MoreGameScreen : Behaviour
             m_btnLeft?.GameObject.SetActive(false);
             m_btnRight?.GameObject.SetActive(false);
         }
+    }
+
+    // Pages side by side from the panel's left edge, and the panel as wide as all of them.
+    private void PlaceInRow(GameObject page, int index)
+    {
+        if (page.Transform is not RectTransform rect || m_ScrollViewParent is not RectTransform panel)
+        {
+            return;
+        }
+        float width = rect.Rect.Width;
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = new Vector2(0f, 1f);
+        rect.AnchoredPosition = new Vector2(width * (index + 0.5f), -rect.Rect.Height * 0.5f);
+        panel.SizeDelta = new Vector2(width * (index + 1), panel.SizeDelta.Y);
     }
 
     private void SetDot()
