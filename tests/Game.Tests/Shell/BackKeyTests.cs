@@ -1,4 +1,6 @@
 using Engine;
+using Game.Tests.Ads;
+using ZVPlugins.AdMediation;
 
 namespace Game.Tests.Shell;
 
@@ -19,12 +21,13 @@ public sealed class BackKeyTests
     {
         using var bed = new ScreensBed();
         Home(bed);
+        Dictionary<AdSdk, FakeAdapter> networks = ScriptedMediation.StartForAdult();
         bed.PopUps.ActivatePopUp("SecondPopUp");
 
         bed.BackKey();
 
         Assert.Empty(Queue(bed));
-        Assert.Empty(ZVAdSupportManagerStandIn.Interstitials);
+        Assert.Empty(networks[AdSdk.IRONSOURCE].Shows);
         Assert.Equal(eMenuState.MENU, bed.Screens.stateMenu);
     }
 
@@ -61,12 +64,13 @@ public sealed class BackKeyTests
     {
         using var bed = new ScreensBed();
         Home(bed);
+        Dictionary<AdSdk, FakeAdapter> networks = ScriptedMediation.StartForAdult();
         Application.InternetReachability = network;
 
         bed.BackKey();
 
         Assert.Equal(["GameQuitPopUp(Clone)"], Queue(bed));
-        Assert.Equal(interstitials, ZVAdSupportManagerStandIn.Interstitials);
+        Assert.Equal(interstitials, networks[AdSdk.IRONSOURCE].Shows);
         // Its right button closes it through the manager's callback.
         bed.PopUps._popUpQueue[0].GetComponent<FixturePopUp>()!.RightButtonClick();
         Assert.Empty(Queue(bed));
@@ -78,6 +82,7 @@ public sealed class BackKeyTests
     {
         using var bed = new ScreensBed();
         Home(bed);
+        Dictionary<AdSdk, FakeAdapter> networks = ScriptedMediation.StartForAdult();
         var rateUs = new GameObject("RateUsPopUp(Clone)");
         rateUs.Transform.SetParent(bed.Fore, false);
         GameManager.IsRateUsPopActive = true;
@@ -87,7 +92,7 @@ public sealed class BackKeyTests
         Assert.True(rateUs.IsDestroyed);
         Assert.False(GameManager.IsRateUsPopActive);
         Assert.Empty(Queue(bed));
-        Assert.Empty(ZVAdSupportManagerStandIn.Interstitials);
+        Assert.Empty(networks[AdSdk.IRONSOURCE].Shows);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ public sealed partial class UIManager
 {
     public const string QuitPopUp = "GameQuitPopUp";
     public const string ResumePopUp = "ResumePopUp";
-    public const string ExitPlacement = "Exit";
+    public const string ExitPlacement = ZVAdSupportManager.PLACEMENT_EXIT;
 
     // Menu states whose back key returns to the previous screen: store, aliens, stage selection,
     // leaderboard and the legal page of the top bar.
@@ -169,7 +169,7 @@ public sealed partial class UIManager
         }
         if (Util.IsNetworkAvailable())
         {
-            ZVAdSupportManagerStandIn.ShowInterstitialAd(ExitPlacement);
+            ZVAdSupportManager.ShowInterstitialAd(ExitPlacement);
         }
     }
 
