@@ -10,7 +10,7 @@ namespace Game.Content;
 /// ground, one page per game (banner and a wide rounded download button), chevrons, the round close
 /// button, page dots and the "AD" tag, all in the kit's outlined look and tinted by the centred game.
 /// </summary>
-internal static class MoreGamesScreenTemplate
+public static class MoreGamesScreenTemplate
 {
     public const int SortingOrder = 31000;
     public const float PageWidth = 2048f;
@@ -22,7 +22,7 @@ internal static class MoreGamesScreenTemplate
     /// <summary>Faces drawn white so a game's colour tints them to exactly that colour.</summary>
     private static readonly KitTone Tintable = new(Color.White, Color.Hex("AEB4D0"), Color.White);
 
-    public static GameObject Build(string name, bool landscape)
+    internal static GameObject Build(string name, bool landscape)
     {
         Canvas canvas = UiShapes.LandscapeCanvas(name, SortingOrder);
         CanvasScaler scaler = canvas.GetComponent<CanvasScaler>()!;
@@ -150,6 +150,7 @@ internal static class MoreGamesScreenTemplate
         return rect.GameObject;
     }
 
+    // The game's colour tints these faces, so no look component may reset them to white.
     private static Button Chevron(string name, RectTransform parent, bool left)
     {
         Vector2 anchor = new(left ? 0f : 1f, 0.5f);
@@ -160,12 +161,6 @@ internal static class MoreGamesScreenTemplate
         Button button = rect.GameObject.AddComponent<Button>();
         button.Transition = SelectableTransition.None;
         button.TargetGraphic = face;
-        KitButtonLook look = rect.GameObject.AddComponent<KitButtonLook>();
-        look.button = button;
-        look.face = face;
-        look.normal = face.Sprite;
-        look.pressed = KitSprites.Round(Tintable, true, false);
-        look.disabled = KitSprites.Round(KitTone.Disabled, false, false);
         return button;
     }
 
@@ -178,12 +173,6 @@ internal static class MoreGamesScreenTemplate
         Button button = rect.GameObject.AddComponent<Button>();
         button.Transition = SelectableTransition.None;
         button.TargetGraphic = face;
-        KitButtonLook look = rect.GameObject.AddComponent<KitButtonLook>();
-        look.button = button;
-        look.face = face;
-        look.normal = face.Sprite;
-        look.pressed = KitSprites.Round(Tintable, true, true);
-        look.disabled = KitSprites.Round(KitTone.Disabled, false, true);
         Kit.KeyHint("Btn_Close_Key", rect, new Vector2(0.5f, 0f), new Vector2(0f, -14f), "ESC");
         return button;
     }
