@@ -22,9 +22,10 @@ public static class Program
     public static int Main(string[] args)
     {
         bool adCard = args.Length == 2 && args[0] == "--ad-card";
-        if (args.Length != 1 && !adCard)
+        bool moreGames = args.Length == 2 && args[0] == "--more-games";
+        if (args.Length != 1 && !adCard && !moreGames)
         {
-            Console.Error.WriteLine("usage: device-window-check [--ad-card] OUTPUT_FOLDER");
+            Console.Error.WriteLine("usage: device-window-check [--ad-card | --more-games] OUTPUT_FOLDER");
             return 2;
         }
         if (DisplayCheck.MissingDisplayMessage(Environment.GetEnvironmentVariable) is string noDisplay)
@@ -43,6 +44,12 @@ public static class Program
         ZVAndroidNativeManager.Initilize();
         DeviceInfoAndroid.Initialize();
         BuildBackdrop();
+        if (moreGames)
+        {
+            int shown = MoreGamesCheck.Run(host, backend, output);
+            host.QuitNow();
+            return shown;
+        }
         if (adCard)
         {
             int result = AdCardCheck.Run(host, backend, output);

@@ -98,13 +98,13 @@ internal static class MoreGamesArt
         Gradient(v.Canvas, (_, _) => -1f, Color.Hex("FF8A3D"), Color.Hex("FFD36B"), v.Row(0f), v.Row(620f));
         v.Flat((x, y) => Circle(x, y, 1260f, 250f, 120f), Color.Hex("FFF1A6"));
         Glow(v, 1260f, 250f, 260f, Color.Hex("FFF1A6"), 0.35f);
-        v.Flat((x, y) => y - 640f, Color.Hex("2CB8E8"));
-        v.Flat((x, y) => y - 700f, Color.Hex("13639A"));
+        v.Flat((x, y) => 640f - y, Color.Hex("2CB8E8"));
+        v.Flat((x, y) => 700f - y, Color.Hex("13639A"));
         // The cliff and the road cut along its top.
         v.Shaded((x, y) => Convex(x, y, [new(-50f, 520f), new(700f, 430f), new(1650f, 560f), new(1650f, 950f), new(-50f, 950f)]),
             Color.Hex("C9713A"), Color.Hex("7A3A1C"), 430f, 900f);
-        v.Inked((x, y) => Convex(x, y, [new(-50f, 560f), new(700f, 470f), new(1650f, 600f), new(1650f, 660f), new(700f, 535f), new(-50f, 625f)]),
-            Color.Hex("3B3F5C"));
+        v.Inked((x, y) => Union(Convex(x, y, [new(-50f, 560f), new(700f, 470f), new(700f, 535f), new(-50f, 625f)]),
+            Convex(x, y, [new(700f, 470f), new(1650f, 600f), new(1650f, 660f), new(700f, 535f)])), Color.Hex("3B3F5C"));
         for (int i = 0; i < 7; i++)
         {
             float x0 = 60f + i * 230f;

@@ -70,7 +70,7 @@ public static class MoreGamesScreenTemplate
         screen.m_ItemTemplate = Page(templates.Transform);
         screen.m_ToggleObj = Dot(templates.Transform);
 
-        RectTransform dots = UiShapes.Pinned("Dots", rootRect, new Vector2(0.5f, 0f), new Vector2(0f, 84f), new Vector2(900f, 60f));
+        RectTransform dots = UiShapes.Pinned("Dots", rootRect, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(900f, 60f));
         HorizontalLayoutGroup row = dots.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 26f;
         row.ChildAlignment = TextAnchor.MiddleCenter;
@@ -111,7 +111,7 @@ public static class MoreGamesScreenTemplate
         open.Transition = SelectableTransition.None;
         item._openURLBtn = open;
 
-        Button download = Kit.Button("Btn_Download", page, Kit.Centre, new Vector2(0f, -560f), new Vector2(420f, 84f), "DOWNLOAD",
+        Button download = Kit.Button("Btn_Download", page, Kit.Centre, new Vector2(0f, -530f), new Vector2(420f, 84f), "DOWNLOAD",
             KitButtonStyle.Primary, "ENTER");
         download.Transform.LocalScale = new Vector3(KitScale, KitScale, 1f);
         KitButtonLook? look = download.GetComponent<KitButtonLook>();
@@ -137,10 +137,10 @@ public static class MoreGamesScreenTemplate
 
     private static GameObject Dot(Transform holder)
     {
-        RectTransform rect = UiShapes.Pinned("Dot", holder, Kit.Centre, Vector2.Zero, new Vector2(46f, 46f));
-        Image back = UiShapes.Picture(rect, KitSprites.Pill(Color.White, KitPalette.Ink), KitPalette.PanelRim);
+        RectTransform rect = UiShapes.Pinned("Dot", holder, Kit.Centre, Vector2.Zero, new Vector2(60f, 60f));
+        Image back = UiShapes.Picture(rect, KitSprites.Pill(Color.White, KitPalette.Ink), KitPalette.PanelTop);
         back.RaycastTarget = true;
-        RectTransform markRect = UiShapes.Pinned("Checkmark", rect, Kit.Centre, Vector2.Zero, new Vector2(26f, 26f));
+        RectTransform markRect = UiShapes.Pinned("Checkmark", rect, Kit.Centre, Vector2.Zero, new Vector2(34f, 34f));
         Image mark = UiShapes.Picture(markRect, KitSprites.Pill(Color.White, Color.White), KitPalette.Lime);
         Toggle toggle = rect.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = back;
@@ -155,6 +155,8 @@ public static class MoreGamesScreenTemplate
     {
         Vector2 anchor = new(left ? 0f : 1f, 0.5f);
         RectTransform rect = UiShapes.Pinned(name, parent, anchor, new Vector2(left ? 150f : -150f, 20f), new Vector2(84f, 84f));
+        // Flipped round its own centre, not round the screen edge it is pinned to.
+        rect.Pivot = Kit.Centre;
         rect.LocalScale = new Vector3(left ? KitScale : -KitScale, KitScale, 1f);
         Image face = UiShapes.Picture(rect, KitSprites.Round(Tintable, false, false), KitPalette.Sky);
         face.RaycastTarget = true;
