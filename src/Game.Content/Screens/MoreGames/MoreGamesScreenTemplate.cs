@@ -150,32 +150,32 @@ public static class MoreGamesScreenTemplate
         return rect.GameObject;
     }
 
-    // The game's colour tints these faces, so no look component may reset them to white.
     private static Button Chevron(string name, RectTransform parent, bool left)
     {
-        Vector2 anchor = new(left ? 0f : 1f, 0.5f);
-        RectTransform rect = UiShapes.Pinned(name, parent, anchor, new Vector2(left ? 150f : -150f, 20f), new Vector2(84f, 84f));
+        Button button = TintedRound(name, parent, new Vector2(left ? 0f : 1f, 0.5f), new Vector2(left ? 150f : -150f, 20f), cross: false, KitPalette.Sky);
         // Flipped round its own centre, not round the screen edge it is pinned to.
-        rect.Pivot = Kit.Centre;
-        rect.LocalScale = new Vector3(left ? KitScale : -KitScale, KitScale, 1f);
-        Image face = UiShapes.Picture(rect, KitSprites.Round(Tintable, false, false), KitPalette.Sky);
-        face.RaycastTarget = true;
-        Button button = rect.GameObject.AddComponent<Button>();
-        button.Transition = SelectableTransition.None;
-        button.TargetGraphic = face;
+        button.RectTransform.Pivot = Kit.Centre;
+        button.RectTransform.LocalScale = new Vector3(left ? KitScale : -KitScale, KitScale, 1f);
         return button;
     }
 
     private static Button Close(RectTransform parent)
     {
-        RectTransform rect = UiShapes.Pinned("Btn_Close", parent, new Vector2(1f, 1f), new Vector2(-110f, -110f), new Vector2(84f, 84f));
+        Button button = TintedRound("Btn_Close", parent, new Vector2(1f, 1f), new Vector2(-110f, -110f), cross: true, KitPalette.Danger);
+        Kit.KeyHint("Btn_Close_Key", button.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, -14f), "ESC");
+        return button;
+    }
+
+    // A round kit button whose white face the game's colour tints; no look component, which would reset it to white.
+    private static Button TintedRound(string name, RectTransform parent, Vector2 anchor, Vector2 position, bool cross, Color colour)
+    {
+        RectTransform rect = UiShapes.Pinned(name, parent, anchor, position, new Vector2(84f, 84f));
         rect.LocalScale = new Vector3(KitScale, KitScale, 1f);
-        Image face = UiShapes.Picture(rect, KitSprites.Round(Tintable, false, true), KitPalette.Danger);
+        Image face = UiShapes.Picture(rect, KitSprites.Round(Tintable, false, cross), colour);
         face.RaycastTarget = true;
         Button button = rect.GameObject.AddComponent<Button>();
         button.Transition = SelectableTransition.None;
         button.TargetGraphic = face;
-        Kit.KeyHint("Btn_Close_Key", rect, new Vector2(0.5f, 0f), new Vector2(0f, -14f), "ESC");
         return button;
     }
 
