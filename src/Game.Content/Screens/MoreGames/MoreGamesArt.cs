@@ -83,7 +83,7 @@ internal static class MoreGamesArt
                 float d = frame(x + 0.5f, y + 0.5f) + 10f;
                 if (d < 0.5f)
                 {
-                    icon.Blend(x, y, scene.ColorAt(x, y), Mathf.Clamp01(0.5f - d));
+                    icon.Blend(x, y, scene[x, y], Mathf.Clamp01(0.5f - d));
                 }
             }
         }

@@ -23,4 +23,10 @@ public sealed class RunManagerStandIn : Behaviour
     public static RunManagerStandIn? SharedInstance { get; private set; }
 
     protected override void Awake() => SharedInstance = this;
+
+    [ProcessReset]
+    internal static void ResetShared()
+    {
+        SharedInstance = null;
+    }
 }

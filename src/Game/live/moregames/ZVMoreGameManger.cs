@@ -136,6 +136,7 @@ public sealed partial class ZVMoreGameManger : Behaviour
 
     private void Log(string line) => ZVPluginsLogs.Log(Name + line);
 
+    [ProcessReset]
     internal static void ResetStatics()
     {
         _instance = null;

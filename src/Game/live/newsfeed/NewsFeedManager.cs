@@ -134,6 +134,7 @@ public static partial class NewsFeedManager
         return null;
     }
 
+    [ProcessReset]
     internal static void ResetState()
     {
         finalList = null;

@@ -33,5 +33,6 @@ public sealed class PlayerPhysicsStandIn : Behaviour
 
     protected override void Awake() => SharedInstance = this;
 
+    [ProcessReset]
     internal static void Reset() => SharedInstance = null;
 }

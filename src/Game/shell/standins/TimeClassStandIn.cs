@@ -24,6 +24,7 @@ public static class TimeClassStandIn
         Time.TimeScale = 1f;
     }
 
+    [ProcessReset]
     internal static void Reset()
     {
         PauseCalls = 0;
