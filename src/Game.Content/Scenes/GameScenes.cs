@@ -14,6 +14,7 @@ public static class GameScenes
         SceneManager.Register(InitializationPlaceholder.Name, InitializationPlaceholder.Build);
         KitTemplates.Register();
         MoreGamesContent.Register();
+        SmallPopUpTemplates.Register();
         CollectEffectTemplate.Register();
     }
 
