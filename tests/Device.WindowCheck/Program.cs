@@ -25,9 +25,10 @@ public static class Program
     {
         bool adCard = args.Length == 2 && args[0] == "--ad-card";
         bool achievements = args.Length == 2 && args[0] == "--achievements";
-        if (args.Length != 1 && !adCard && !achievements)
+        bool moreGames = args.Length == 2 && args[0] == "--more-games";
+        if (args.Length != 1 && !adCard && !achievements && !moreGames)
         {
-            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements] OUTPUT_FOLDER");
+            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games] OUTPUT_FOLDER");
             return 2;
         }
         if (DisplayCheck.MissingDisplayMessage(Environment.GetEnvironmentVariable) is string noDisplay)
@@ -50,6 +51,12 @@ public static class Program
             return ShowAchievements(host, backend, output);
         }
         BuildBackdrop();
+        if (moreGames)
+        {
+            int shown = MoreGamesCheck.Run(host, backend, output);
+            host.QuitNow();
+            return shown;
+        }
         if (adCard)
         {
             int result = AdCardCheck.Run(host, backend, output);

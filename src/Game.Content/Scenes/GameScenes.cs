@@ -14,6 +14,7 @@ public static class GameScenes
         SceneManager.Register(InitializationScene.Name, InitializationScene.Build);
         SceneManager.Register(RunScene.Name, RunScene.Build);
         KitTemplates.Register();
+        MoreGamesContent.Register();
         SmallPopUpTemplates.Register();
         CollectEffectTemplate.Register();
         PlaceholderScreens.Register();
