@@ -43,7 +43,7 @@ public static class LegalInfoLayout
         string prompt = consent
             ? "Please read how we look after your game and your data, then accept."
             : "How we look after your game and your data.";
-        Kit.Label(UiShapes.Pinned("Prompt", window, new Vector2(0.5f, 1f), new Vector2(0f, -134f), new Vector2(940f, 40f)), prompt, KitTextStyle.Body, TextAnchor.MiddleCenter);
+        Kit.Label(UiShapes.Pinned("Prompt", window, new Vector2(0.5f, 1f), new Vector2(0f, -134f), new Vector2(1000f, 40f)), prompt, KitTextStyle.Body, TextAnchor.MiddleCenter);
 
         Doc(panel, window, "PrivacyPolicy_B", "PRIVACY POLICY", new Vector2(-225f, 60f));
         Doc(panel, window, "TermsConditions_B", "TERMS & CONDITIONS", new Vector2(225f, 60f));

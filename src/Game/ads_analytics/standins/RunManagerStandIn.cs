@@ -22,6 +22,15 @@ public sealed class RunManagerStandIn : Behaviour
     /// <summary>The run manager of the loaded run scene; tests as absent once its object is destroyed.</summary>
     public static RunManagerStandIn? SharedInstance { get; private set; }
 
+    /// <summary>True from the run's start point on.</summary>
+    public bool GameStarted;
+
+    /// <summary>How often the run record was saved.</summary>
+    public int SaveDataCalls;
+
+    /// <summary>Saves the run record so a reload of the run scene continues it; here only counted.</summary>
+    public void SaveData() => SaveDataCalls++;
+
     protected override void Awake() => SharedInstance = this;
 
     [ProcessReset]

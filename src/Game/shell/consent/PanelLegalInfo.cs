@@ -45,7 +45,7 @@ public sealed class PanelLegalInfo : PanelBase
         SetActive(objDetailsScreen, false);
         InIt();
         string heading = GameObject.Name == ConsentCloneName ? "Legal_Agreement_Title" : "Info_Title";
-        LocalizedTextStandIn.GetLocalizedTextById(heading, txtMainHeading, screenName);
+        GameManager.GetLocalizedTextById(heading, txtMainHeading, screenName);
     }
 
     protected override void Update()
@@ -154,8 +154,8 @@ public sealed class PanelLegalInfo : PanelBase
         SetActive(objMainScreen, false);
         HideLinkGroups();
         SetActive(objDetailsScreen, true);
-        LocalizedTextStandIn.GetLocalizedTextById(textId, txtScrollText, screenName);
-        LocalizedTextStandIn.GetLocalizedTextById(headingId, txtDetailsHeading, screenName);
+        GameManager.GetLocalizedTextById(textId, txtScrollText, screenName);
+        GameManager.GetLocalizedTextById(headingId, txtDetailsHeading, screenName);
         screenState = state;
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent("Agreement", "AgreementTap", analyticsValue);
         if (objScrollRect != null)

@@ -2,7 +2,7 @@ using Engine;
 using Engine.Hosting;
 using Engine.UI;
 using Game.Content;
-using Game.Tests.Boot;
+using Game.Tests.Progression;
 using Game.Tests.Plugins.Device;
 using ZVPlugins;
 
@@ -11,7 +11,7 @@ namespace Game.Tests.Shell.Consent;
 /// <summary>
 /// The consent screens in a headless menu world: the screen manager on a landscape canvas with its three
 /// layers, the pop-up queue, the game's consent templates and the age gate canvas, the local year fixed,
-/// and the app states turned into the screen transitions the app manager makes.
+/// the app manager's state machine without its start-up, and the localised texts the legal screens read.
 /// </summary>
 internal sealed class ConsentBed : IDisposable
 {
@@ -100,30 +100,12 @@ internal sealed class ConsentBed : IDisposable
         _device.Dispose();
     }
 
-    // Stands in for the app manager's state machine: the states the consent path raises, and their screens.
+    // Heard before the app manager's own handler: a state it will accept differs from the current one.
     private void OnState(eGameState state)
     {
-        if (state == GameManager.State)
+        if (state != GameManager.State)
         {
-            return;
-        }
-        States.Add(state.ToString());
-        GameManager.PrevState = GameManager.State;
-        GameManager.State = state;
-        switch (state)
-        {
-            case eGameState.SPLASH:
-                UIManager.RaiseMenuUITransition(eMenuState.SPLASH);
-                break;
-            case eGameState.LEGAL_INFO:
-                UIManager.RaiseMenuUITransition(eMenuState.LEGAL_INFO);
-                break;
-            case eGameState.INTRO:
-                UIManager.RaiseMenuUITransition(eMenuState.INTRO);
-                break;
-            case eGameState.DAILY_LOGIN_BONUS:
-                UIManager.RaiseMenuUITransition(eMenuState.DAILY_LOGIN_BONUS);
-                break;
+            States.Add(state.ToString());
         }
     }
 
@@ -172,9 +154,30 @@ internal sealed class ConsentBed : IDisposable
         Screens._UIForGroundParent = Layer("ForeGround", root);
         Screens._UIForeMostParent = Layer("ForeMost", root);
         new GameObject("PopUpManager").AddComponent<PopUpManager>();
-        new GameObject("GameManager").AddComponent<GameManager>();
+        GameManager app = new GameObject("GameManager").AddComponent<QuietAppManager>();
+        app.PersistanceData = new PersistanceData();
+        app.PersistanceData.LocalozationData.gameScreens = [Texts()];
         AgeGateLayout.Place(Screens);
     }
+
+    /// <summary>The localised texts the legal screens ask for, each marked so a test sees which id was used.</summary>
+    public static string Localised(string id) => "T:" + id;
+
+    private static GameScreens Texts()
+    {
+        var common = new GameScreens("COMMON");
+        foreach (string id in LegalIds)
+        {
+            common.lang.Add(new Language { iD = id, english = Localised(id) });
+        }
+        return common;
+    }
+
+    private static readonly string[] LegalIds =
+    [
+        "Legal_Agreement_Title", "Info_Title", "Privacy_Policy_Title", "PrivacyPolicyDetails", "Terms_Conditions_Title",
+        "TermsConditionDetails", "Disclaimer_Title", "DisclaimerDetails", "Eula_Title", "EulaDetails",
+    ];
 
     private static Transform Layer(string name, GameObject root)
     {

@@ -46,7 +46,8 @@ public sealed class LegalTests
         Assert.Equal(state, legal.screenState);
         Assert.False(legal.objMainScreen!.ActiveSelf);
         Assert.True(legal.objDetailsScreen!.ActiveSelf);
-        Assert.Contains(heading, LocalizedTextStandIn.Ids);
+        Assert.Equal(ConsentBed.Localised(heading), legal.txtDetailsHeading!.Value);
+        Assert.StartsWith("T:", legal.txtScrollText!.Value, StringComparison.Ordinal);
         Assert.Contains(bed.Analytics(), l => l.Contains("\"Agreement\"", StringComparison.Ordinal) && l.Contains("\"" + analytics + "\"", StringComparison.Ordinal));
         GameObject group = legal.objScrollViewBtnsContainer!.Transform.Find(links)!.GameObject;
 
@@ -74,7 +75,7 @@ public sealed class LegalTests
         UIManager.RaiseMenuUITransition(state);
         bed.Host.Step(2);
 
-        Assert.Equal([heading], LocalizedTextStandIn.Ids);
+        Assert.Equal(ConsentBed.Localised(heading), ((PanelLegalInfo)bed.Screens.MenuPanel(state)!).txtMainHeading!.Value);
     }
 
     [Fact]
