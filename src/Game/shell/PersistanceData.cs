@@ -8,6 +8,9 @@ public sealed class PersistanceData
 {
     public MissionData MissionData = new();
     public InGameData InGameData = new();
+
+    /// <summary>The building designs of the level table.</summary>
+    public BuildingCreater.LevelData LevelData = new();
     public UnlockAndUpgradeData UnlockAndUpgradeData = new();
     public GameDataCollection GameDataCollection = new();
     public DailyRewardData DailyRewardData = new();

@@ -10,7 +10,7 @@ internal static class ShellStandIns
         ZVMoreGameMangerStandIn.Reset();
         UIManager.ResetStatics();
         PopUpManager.ResetStatics();
-        TimeClassStandIn.Reset();
+        RunState.Reset();
         ZVAdSupportManagerStandIn.Reset();
         AudioManagerStandIn.Reset();
         MissionStatusManagerStandIn.Reset();

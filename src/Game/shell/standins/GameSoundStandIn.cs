@@ -13,6 +13,7 @@ public static class GameSoundStandIn
     public const int GAMEPLAY3_MUSIC = 4;
     public const int INTRO_MUSIC = 5;
     public const int BUTTON_SFX = 37;
+    public const int LEVEL_TRANSITION_SFX = 47;
     public const int DRONE_WARNING = 98;
     public const int DRONE_FINAL_WARNING = 99;
     public const int DRONE_MISSILE = 100;

@@ -1,0 +1,9 @@
+namespace Game;
+
+/// <summary>Stands in for the scrolling backgrounds <c>BGParalaxing</c> until their work: the static flag the run-off clears.</summary>
+public static class BGParalaxingStandIn
+{
+    public static bool _gameStarted;
+
+    internal static void Reset() => _gameStarted = false;
+}

@@ -1,0 +1,70 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Stands in for the player controller <c>PlayerPhysics</c> until the run core has one: the component of the
+/// run's player, absent outside a run, with the current form, the previous form, the invulnerability blink,
+/// the special-power flag and the head-start tuning the run manager reads. It records the blink switches.
+/// </summary>
+public sealed class PlayerPhysicsStandIn : Behaviour
+{
+    private eAlien _currentAlien = eAlien.DAX;
+    private bool _invulnerable;
+
+    /// <summary>The player of the loaded run; tests as absent once its object is destroyed.</summary>
+    public static PlayerPhysicsStandIn? SharedInstance { get; private set; }
+
+    /// <summary>The head-start distances and speed of the player tuning record.</summary>
+    public float _HeadStartDistance = 500f;
+    public float _MegaHeadStartDistance = 1000f;
+    public float _HeadStartSpeed = 20f;
+
+    /// <summary>The pit gap per unit of speed, read by the building generator.</summary>
+    public float _PitGapMultiplier = 0.35f;
+
+    /// <summary>How often a transformation's slide ended the game play reset.</summary>
+    public int ResetGamePlayCalls;
+
+    public void ResetGamePlay() => ResetGamePlayCalls++;
+
+    /// <summary>True while a form's special power moves the world.</summary>
+    public bool UsingAlienPower;
+
+    /// <summary>The form before the last change.</summary>
+    public eAlien pPreviousAlien = eAlien.DAX;
+
+    /// <summary>Every change of the blink, in order (repeated calls that change nothing are not recorded).</summary>
+    public readonly List<bool> InvulnerabilityChanges = new();
+
+    public eAlien CurrentAlien
+    {
+        get => _currentAlien;
+        set
+        {
+            if (value == _currentAlien)
+            {
+                return;
+            }
+            pPreviousAlien = _currentAlien;
+            _currentAlien = value;
+        }
+    }
+
+    public bool Invulnerable => _invulnerable;
+
+    /// <summary>Starts or ends the blink; a call that changes nothing is ignored, as the controller does.</summary>
+    public void ShowInvulnerability(bool show)
+    {
+        if (show == _invulnerable)
+        {
+            return;
+        }
+        _invulnerable = show;
+        InvulnerabilityChanges.Add(show);
+    }
+
+    protected override void Awake() => SharedInstance = this;
+
+    internal static void Reset() => SharedInstance = null;
+}
