@@ -13,5 +13,6 @@ public static class GameScenes
         SceneManager.Register(PermissionsScene.Name, PermissionsScene.Build);
         SceneManager.Register(InitializationPlaceholder.Name, InitializationPlaceholder.Build);
         KitTemplates.Register();
+        RunScene.Register();
     }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Tweening;
+using Engine.UI;
 
 namespace Game;
 
@@ -19,9 +20,16 @@ public sealed class PanelTransition : PanelBase
     public Tween? animFadeOpen;
     public Tween? animBGFadeIn;
 
+    /// <summary>Shows the name of the stage the run goes on to.</summary>
+    public Text? StageNameText;
+
     /// <summary>The cover fades in and the emblem scales in.</summary>
     public void StartAnim()
     {
+        if (StageNameText != null && InGameManager.SharedInstance != null)
+        {
+            StageNameText!.Value = StageName(InGameManager.SharedInstance!.CurrentGameLevel);
+        }
         Replay(animScale);
         Replay(animBGFadeIn);
     }
@@ -66,6 +74,20 @@ public sealed class PanelTransition : PanelBase
             InGameManager.SharedInstance!.Transitioning = false;
         }
         Destroy(GameObject);
+    }
+
+    /// <summary>The stage list's name for a stage (entries from the second on name the stages); empty when it has none.</summary>
+    public static string StageName(eInGameEnvironment stage)
+    {
+        List<EnvironmentData> stages = InGameManager.Tables().stages;
+        for (int i = 1; i < stages.Count; i++)
+        {
+            if (stages[i]._Environment == stage)
+            {
+                return stages[i].StageName.ToUpperInvariant();
+            }
+        }
+        return "";
     }
 
     private static void Replay(Tween? tween)

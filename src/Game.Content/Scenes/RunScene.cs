@@ -1,0 +1,94 @@
+using Engine;
+
+namespace Game.Content;
+
+/// <summary>
+/// The run scene "Game": the run camera, the stage's background layers, the world that scrolls past the hero
+/// with its start platform, the hero, the start point, and the run's managers. Loaded again for every revive
+/// and stage change.
+/// </summary>
+public static class RunScene
+{
+    public const string Name = "Game";
+
+    public static void Register()
+    {
+        SceneManager.Register(Name, Build);
+        RunArtAssets.Register();
+        TransitionPanelTemplate.Register();
+        Resources.RegisterTemplate(RunSceneValues.StartPlatformTemplatePath, () =>
+        {
+            var platform = new GameObject("StartPlatform") { Tag = "StartPlatform" };
+            platform.AddComponent<CourseStandIn>();
+            return platform;
+        });
+    }
+
+    public static void Build()
+    {
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        Camera camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = RunSceneValues.CameraSize;
+        camera.BackgroundColor = RunSceneValues.Backdrop;
+        cameraObject.AddComponent<CameraManagerStandIn>();
+
+        Material[] layers = Backgrounds();
+
+        var all = new GameObject("_AllBuildings");
+        var scrolling = new GameObject("Buildings");
+        scrolling.Transform.SetParent(all.Transform, false);
+        scrolling.AddComponent<TestMovePlatform>()._DefaultSpeed = RunSceneValues.DefaultSpeed;
+
+        var player = new GameObject("_Player") { Tag = "Player" };
+        player.Transform.Position = RunSceneValues.PlayerStart;
+        var body = new GameObject("Body");
+        body.Transform.SetParent(player.Transform, false);
+        SpriteRenderer look = body.AddComponent<SpriteRenderer>();
+        look.Sprite = Resources.Load<Sprite>(RunSceneValues.PlayerSpritePath);
+        look.SortingOrder = 20;
+        player.AddComponent<PlayerPhysicsStandIn>();
+
+        var point = new GameObject("PointToReach");
+        point.Transform.Position = RunSceneValues.PointToReach;
+
+        var start = new GameObject("ToStartGame");
+        ToStartGame approach = start.AddComponent<ToStartGame>();
+        approach.Player = player.Transform;
+        approach.PointToReach = point.Transform;
+        approach.SpeedToReachThatPoint = RunSceneValues.ApproachRate;
+
+        // Built inactive so its scene values are in place when it wakes.
+        var managerObject = new GameObject("InGameManager");
+        managerObject.SetActive(false);
+        InGameManager manager = managerObject.AddComponent<InGameManager>();
+        manager.bg = layers;
+        manager._Player = player;
+        manager._StartPlatformPrefab = Resources.Load<GameObject>(RunSceneValues.StartPlatformTemplatePath);
+        manager._StartPlatformParent = scrolling.Transform;
+        manager._StartPlatformPosition = RunSceneValues.StartPlatformPosition;
+        manager.MinMaxRelativeHeightFromPreviousBuilding = (float[])RunSceneValues.HeightSteps.Clone();
+        managerObject.AddComponent<InGamePopUpManager>();
+        managerObject.SetActive(true);
+    }
+
+    private static Material[] Backgrounds()
+    {
+        var root = new GameObject("bg");
+        var materials = new Material[RunSceneValues.LayerNames.Length];
+        for (int i = 0; i < materials.Length; i++)
+        {
+            var layer = new GameObject(RunSceneValues.LayerNames[i]);
+            layer.Transform.SetParent(root.Transform, false);
+            layer.Transform.LocalPosition = new Vector3(0f, RunArtAssets.LayerHeights[i], 0f);
+            SpriteRenderer renderer = layer.AddComponent<SpriteRenderer>();
+            renderer.Sprite = RunArtAssets.LayerSprite(i);
+            renderer.SortingOrder = -40 + i * 10;
+            materials[i] = renderer.Material;
+            TestParalaxing scroll = layer.AddComponent<TestParalaxing>();
+            scroll.rend = renderer;
+            scroll.Speed = RunSceneValues.LayerSpeeds[i];
+        }
+        return materials;
+    }
+}
