@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Content;
 
-/// <summary>The game's scenes, registered by name for the executable and the tests, and the templates the kit builds.</summary>
+/// <summary>The game's scenes, registered by name for the executable and the tests, and the templates they copy.</summary>
 public static class GameScenes
 {
     /// <summary>The scene the game starts in.</summary>
@@ -13,6 +13,7 @@ public static class GameScenes
         SceneManager.Register(PermissionsScene.Name, PermissionsScene.Build);
         SceneManager.Register(InitializationPlaceholder.Name, InitializationPlaceholder.Build);
         KitTemplates.Register();
+        CollectEffectTemplate.Register();
         RunScene.Register();
     }
 }

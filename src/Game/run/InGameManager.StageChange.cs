@@ -64,7 +64,10 @@ public sealed partial class InGameManager
             yield return null;
         }
 
-        AudioManagerStandIn.PlayAudio(GameSoundStandIn.LEVEL_TRANSITION_SFX, false);
+        if (AudioManager.SharedInstance != null)
+        {
+            AudioManager.SharedInstance!.PlayAudio(eGameSound.LEVEL_TRANSITION_SFX, false);
+        }
         PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
         if (player != null && (player!.CurrentAlien == eAlien.ROAMHAULER || player.CurrentAlien == eAlien.HOVERBOARD))
         {

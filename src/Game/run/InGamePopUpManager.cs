@@ -28,9 +28,10 @@ public sealed class InGamePopUpManager : Behaviour
     {
         InGameManager? run = InGameManager.SharedInstance;
         bool continues = run != null && run!.values.ReviveUsed;
-        if (!ZVAdSupportManagerStandIn.IsVideoAvailable(BoostPlacement)
+        RewardedAdCapingManager? allowances = RewardedAdCapingManager.SharedInstance;
+        if (!ZVAdSupportManager.IsVideoAvailable(BoostPlacement)
             || Application.InternetReachability == NetworkReachability.NotReachable
-            || RewardedAdCapingManagerStandIn.Boost_count < 1)
+            || allowances == null || allowances!.Boost_count < 1)
         {
             TimeClass.ResumeTime();
             if (!continues)
@@ -73,7 +74,10 @@ public sealed class InGamePopUpManager : Behaviour
     /// <summary>Plays the button sound, closes the offer when it heads the queue, resumes time and lets the HUD show its hint.</summary>
     public void ShowOneTimePopUp()
     {
-        AudioManagerStandIn.PlayAudio(GameSoundStandIn.BUTTON_SFX, false);
+        if (AudioManager.SharedInstance != null)
+        {
+            AudioManager.SharedInstance!.PlayAudio(eGameSound.BUTTON_SFX, false);
+        }
         PopUpManager? popUps = PopUpManager.SharedInstance;
         if (popUps != null && _offer != null && popUps!._currentActivePopUp == _offer)
         {

@@ -217,11 +217,11 @@ public sealed class PanelLoading : PanelBase
         privateVal = 1f;
         if (screens != null)
         {
-            int[] sounds = screens!._GameplaySounds;
+            eGameSound[] sounds = screens!._GameplaySounds;
             int index = screens.mGameplayIndex;
-            if (index >= 0 && index < sounds.Length)
+            if (index >= 0 && index < sounds.Length && AudioManager.SharedInstance != null)
             {
-                AudioManagerStandIn.PlayAudio(sounds[index], true);
+                AudioManager.SharedInstance!.PlayAudio(sounds[index], true);
             }
         }
     }

@@ -19,9 +19,6 @@ public sealed class ZVPermissionPlugin : Behaviour
     // Real time: the wait must not stall under a time scale of 0.
     private static readonly WaitForSecondsRealtime s_gameBalancingPoll = new(0.1f);
 
-    /// <summary>The notched models that need the wide safe-area layout, as the device reports its model.</summary>
-    private static readonly string[] s_notchedModels = ["iPhone10,3", "iPhone10,6"];
-
     /// <summary>The argument is ignored; the start-up always runs the same way.</summary>
     public void StartGame(bool result)
     {
@@ -31,17 +28,7 @@ public sealed class ZVPermissionPlugin : Behaviour
     }
 
     /// <summary>Sets <see cref="GameManager.IsIPhoneXDeviceBased"/> for the two notched models; never clears it.</summary>
-    public void IsDeviseIphonex()
-    {
-        string model = Application.DeviceModel;
-        for (int i = 0; i < s_notchedModels.Length; i++)
-        {
-            if (string.Equals(model, s_notchedModels[i], StringComparison.Ordinal))
-            {
-                GameManager.IsIPhoneXDeviceBased = true;
-            }
-        }
-    }
+    public void IsDeviseIphonex() => NotchedDevices.MarkThisDevice();
 
     /// <summary>Starts the background load of the menu scene behind the first scene's loading screen.</summary>
     public void LoadNexScene()

@@ -21,7 +21,6 @@ public sealed class MediationBootTests : IDisposable
 
     public void Dispose()
     {
-        AdMediationConfig.instance = null;
         _bed.Dispose();
     }
 
@@ -66,6 +65,35 @@ public sealed class MediationBootTests : IDisposable
         var request = new ZVAdRequest(new AdRequestInfo(AdType.AD_REWARD_VIDEO, "Revive", RequestType.AD_SHOW),
             AdMediationConfig.GetInstance()!.GetPlacementInfo("Revive"), null);
         Assert.True(AdMediationManager.CheckAllMonetizationCondition(request, 0, 0));
+        Assert.Empty(_bed.Errors);
+    }
+
+    [Fact]
+    public void An_adult_started_during_start_up_watches_a_revive_video_in_the_menus_on_the_adapter_made_before_the_switch()
+    {
+        DesktopLocaleCountry.ReadEnvironment = name => name == "LANG" ? "en_US.UTF-8" : null;
+        var adapters = new Dictionary<AdSdk, FakeAdapter>();
+        FakeAdapter.Script(adapters, AdSdk.IRONSOURCE, AdSdk.POKKT);
+        BootUntilGameVariables();
+        _bed.Host.StepUntil(() => ZVCountryUtil.Instance.GetCountryCodeFromLocalCache() == "US", 5, "the country lookup");
+
+        // Where the age gate will start it: during the first scene, before the menus.
+        ZVAdMediationManager.Initialize(20f);
+        _bed.Host.StepUntil(() => SceneManager.ActiveScene.Name == Game.Content.InitializationPlaceholder.Name, 20, "the menu scene");
+
+        FakeAdapter pokkt = adapters[AdSdk.POKKT];
+        Assert.True(pokkt != null, "the adapter did not survive the scene switch");
+        Assert.Same(SceneManager.PersistentScene, pokkt.GameObject.Scene);
+        var results = new List<AdRequestInfo>();
+        Assert.True(ZVAdSupportManager.IsVideoAvailable(ZVAdSupportManager.PLACEMENT_REVIVE));
+        ZVAdSupportManager.ShowVideoRewardAd(ZVAdSupportManager.PLACEMENT_REVIVE, results.Add);
+        _bed.Host.Step();
+        pokkt.ReportSuccess();
+
+        AdRequestInfo result = Assert.Single(results);
+        Assert.True(result.IsRequestSuccessfull && result.ShouldReleaseReward);
+        Assert.Equal(["Revive"], pokkt.Shows);
+        Assert.Empty(adapters[AdSdk.IRONSOURCE].Shows);
         Assert.Empty(_bed.Errors);
     }
 

@@ -63,8 +63,10 @@ public sealed class LoadingScreenTests
     public void A_run_load_raises_GAME_from_0_98_hides_the_screen_starts_the_soundtrack_and_ends_a_frame_later()
     {
         using var bed = new LoadingScreenBed(firstScene: false);
+        AudioManager audio = Game.Content.Audio.GameSoundTable.Build();
         UIManager screens = bed.AddScreenManager();
-        screens._GameplaySounds = [40, 41, 42];
+        bed.Host.Step();
+        screens._GameplaySounds = [eGameSound.GAMEPLAY1_MUSIC, eGameSound.GAMEPLAY2_MUSIC, eGameSound.GAMEPLAY3_MUSIC];
         screens.mGameplayIndex = 1;
         bed.StartLoad(showMissionSets: false);
 
@@ -77,7 +79,8 @@ public sealed class LoadingScreenTests
         Assert.All(bed.RaisedStates, state => Assert.Equal(eGameState.GAME, state));
         Assert.Equal(raised, bed.RaisedStates.Count);
         Assert.False(bed.Screen.GameObject.ActiveSelf);
-        Assert.Equal([(41, true)], AudioManagerStandIn.Played);
+        Assert.Equal(eGameSound.GAMEPLAY2_MUSIC, audio.CurrentMusic);
+        Assert.True(audio._AudioSourceList[(int)eGameSound.GAMEPLAY2_MUSIC]._AudioSource!.IsPlaying);
         Assert.Equal((0f, 0f), (bed.Fill, bed.Screen.loadingVal));
     }
 

@@ -1,8 +1,9 @@
+using Game.Tests.Ads;
 using Game.Tests.Progression;
 
 namespace Game.Tests.Boot;
 
-/// <summary>Puts the shell's recording stand-ins, its managers' statics, the loading screen's static and the progression managers' statics back to a new process's.</summary>
+/// <summary>Puts the shell's recording stand-ins, its managers' statics, the loading screen's static, the progression managers' and the ads' statics back to a new process's.</summary>
 internal static class ShellStandIns
 {
     public static void Reset()
@@ -11,10 +12,10 @@ internal static class ShellStandIns
         UIManager.ResetStatics();
         PopUpManager.ResetStatics();
         RunState.Reset();
-        ZVAdSupportManagerStandIn.Reset();
-        AudioManagerStandIn.Reset();
+        AudioManager.SharedInstance = null;
         MissionStatusManagerStandIn.Reset();
         PanelLoading.SharedInstance = null;
         ProgressionState.Reset();
+        AdsState.Reset();
     }
 }

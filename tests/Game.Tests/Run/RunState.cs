@@ -18,7 +18,6 @@ internal static class RunState
         SpawningCollectableManagerStandIn.Reset();
         BGParalaxingStandIn.Reset();
         GooglePlayManagerStandIn.Reset();
-        RewardedAdCapingManagerStandIn.Reset();
         Time.TimeScale = 1f;
     }
 }

@@ -1,4 +1,6 @@
 using Engine;
+using Game.Tests.Ads;
+using ZVPlugins.AdMediation;
 
 namespace Game.Tests.Shell;
 
@@ -19,12 +21,13 @@ public sealed class BackKeyTests
     {
         using var bed = new ScreensBed();
         Home(bed);
+        Dictionary<AdSdk, FakeAdapter> networks = ScriptedMediation.StartForAdult();
         bed.PopUps.ActivatePopUp("SecondPopUp");
 
         bed.BackKey();
 
         Assert.Empty(Queue(bed));
-        Assert.Empty(ZVAdSupportManagerStandIn.Interstitials);
+        Assert.Empty(networks[AdSdk.IRONSOURCE].Shows);
         Assert.Equal(eMenuState.MENU, bed.Screens.stateMenu);
     }
 
@@ -61,16 +64,17 @@ public sealed class BackKeyTests
     {
         using var bed = new ScreensBed();
         Home(bed);
+        Dictionary<AdSdk, FakeAdapter> networks = ScriptedMediation.StartForAdult();
         Application.InternetReachability = network;
 
         bed.BackKey();
 
         Assert.Equal(["GameQuitPopUp(Clone)"], Queue(bed));
-        Assert.Equal(interstitials, ZVAdSupportManagerStandIn.Interstitials);
+        Assert.Equal(interstitials, networks[AdSdk.IRONSOURCE].Shows);
         // Its right button closes it through the manager's callback.
         bed.PopUps._popUpQueue[0].GetComponent<FixturePopUp>()!.RightButtonClick();
         Assert.Empty(Queue(bed));
-        Assert.Equal((GameSoundStandIn.BUTTON_SFX, false), AudioManagerStandIn.Played[^1]);
+        Assert.True(bed.Audio.IsSoundPlaying(eGameSound.BUTTON_SFX));
     }
 
     [Fact]
@@ -78,6 +82,7 @@ public sealed class BackKeyTests
     {
         using var bed = new ScreensBed();
         Home(bed);
+        Dictionary<AdSdk, FakeAdapter> networks = ScriptedMediation.StartForAdult();
         var rateUs = new GameObject("RateUsPopUp(Clone)");
         rateUs.Transform.SetParent(bed.Fore, false);
         GameManager.IsRateUsPopActive = true;
@@ -87,7 +92,7 @@ public sealed class BackKeyTests
         Assert.True(rateUs.IsDestroyed);
         Assert.False(GameManager.IsRateUsPopActive);
         Assert.Empty(Queue(bed));
-        Assert.Empty(ZVAdSupportManagerStandIn.Interstitials);
+        Assert.Empty(networks[AdSdk.IRONSOURCE].Shows);
     }
 
     [Fact]
@@ -125,7 +130,7 @@ public sealed class BackKeyTests
         Assert.Equal(expected, bed.Screens.stateMenu);
         Assert.False(left.GameObject.ActiveSelf);
         Assert.True(bed.Screens.MenuPanel(expected)!.GameObject.ActiveSelf);
-        Assert.Contains((GameSoundStandIn.BUTTON_SFX, false), AudioManagerStandIn.Played);
+        Assert.True(bed.Sounding(eGameSound.BUTTON_SFX));
     }
 
     [Fact]
@@ -137,6 +142,7 @@ public sealed class BackKeyTests
         UIManager.RaiseInGameUITransition(eInGameState.GAME_PLAY);
         bed.Screens.ShowPauseMenu();
         Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(0.2f, bed.Source(eGameSound.GAMEPLAY1_MUSIC).Volume);
 
         bed.BackKey();
 
@@ -144,7 +150,7 @@ public sealed class BackKeyTests
         Assert.False(bed.Screens._pnlPauseScreen!.GameObject.ActiveSelf);
         Assert.True(bed.Screens._pnlGameScreen!.GameObject.ActiveSelf);
         Assert.Equal(["ResumePopUp(Clone)"], Queue(bed));
-        Assert.Equal([true, false], AudioManagerStandIn.PauseMenuVolume);
+        Assert.Equal(1f, bed.Source(eGameSound.GAMEPLAY1_MUSIC).Volume);
     }
 
     [Fact]
@@ -155,13 +161,14 @@ public sealed class BackKeyTests
         GameManager.State = eGameState.GAME;
         UIManager.RaiseInGameUITransition(eInGameState.GAME_PLAY);
         TutorialUIManager._IsTutorialRunning = false;
-        AudioManagerStandIn.PlayAudio(GameSoundStandIn.DRONE_HOVER, true);
+        bed.Audio.PlayAudio(eGameSound.DRONE_HOVER, true);
 
         bed.BackKey();
 
         Assert.Equal(eInGameState.PAUSE, GameManager.stateInGame);
         Assert.Equal(0f, Time.TimeScale);
-        Assert.Equal([GameSoundStandIn.DRONE_HOVER], AudioManagerStandIn.Paused);
+        Assert.Equal([eGameSound.DRONE_HOVER], bed.Audio.PausedSounds);
+        Assert.False(bed.Sounding(eGameSound.DRONE_HOVER));
         Assert.True(bed.Screens._pnlPauseScreen!.GameObject.ActiveSelf);
     }
 

@@ -90,9 +90,9 @@ public sealed class ScreenStateTests
         using var bed = new ScreensBed();
         UIManager.RaiseMenuUITransition(eMenuState.SPLASH);
         UIManager.RaiseMenuUITransition(eMenuState.MENU);
-        bed.Host.Step();
+        bed.Host.StepSeconds(0.5);
         PanelBase? bar = bed.Screens._pnlCommonHudScreen;
-        int created = FixtureScreen.Created.Count, heard = FixtureTopBar.Heard.Count, sounds = AudioManagerStandIn.Played.Count;
+        int created = FixtureScreen.Created.Count, heard = FixtureTopBar.Heard.Count;
 
         UIManager.RaiseMenuUITransition(eMenuState.MENU);
         bed.Host.Step();
@@ -100,7 +100,8 @@ public sealed class ScreenStateTests
         Assert.Same(bar, bed.Screens._pnlCommonHudScreen);
         Assert.Equal((eMenuState.MENU, eMenuState.SPLASH), (bed.Screens.stateMenu, bed.Screens.prevState));
         // The raise reaches the top bar too, which has its own reasons to hear it; the manager adds nothing.
-        Assert.Equal((created, heard + 1, sounds), (FixtureScreen.Created.Count, FixtureTopBar.Heard.Count, AudioManagerStandIn.Played.Count));
+        Assert.Equal((created, heard + 1), (FixtureScreen.Created.Count, FixtureTopBar.Heard.Count));
+        Assert.True(bed.Source(eGameSound.BG_MUSIC).Time > 0.4f, "the menu music started over");
     }
 
     [Theory]
@@ -123,7 +124,8 @@ public sealed class ScreenStateTests
         Assert.True(first.IsDestroyed);
         Assert.Contains((second, state), FixtureTopBar.Heard.Skip(before));
         Assert.Equal(1, FixtureScreen.CountOf(UIManager.MenuPath(state)));
-        Assert.Equal((GameSoundStandIn.BG_MUSIC, true), AudioManagerStandIn.Played[^1]);
+        Assert.Equal(eGameSound.BG_MUSIC, bed.Audio.CurrentMusic);
+        Assert.True(bed.Sounding(eGameSound.BG_MUSIC));
     }
 
     [Fact]

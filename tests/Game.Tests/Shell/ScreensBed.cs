@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Hosting;
 using Game.Content;
+using Game.Content.Audio;
 using Game.Tests.Boot;
 using Game.Tests.Plugins.Device;
 
@@ -29,6 +30,7 @@ internal sealed class ScreensBed : IDisposable
         SceneManager.Register(SceneName, Build);
         SceneManager.LoadScene(SceneName);
         Host.Step();
+        Host.Step(); // the kept managers' starts: the sound manager loads its switches
     }
 
     public const string SceneName = "ScreensTest_Menu";
@@ -38,6 +40,14 @@ internal sealed class ScreensBed : IDisposable
     public UIManager Screens { get; private set; } = null!;
 
     public PopUpManager PopUps { get; private set; } = null!;
+
+    /// <summary>The game's sound manager with its whole table.</summary>
+    public AudioManager Audio { get; private set; } = null!;
+
+    /// <summary>Whether the sound of that id is sounding now.</summary>
+    public bool Sounding(eGameSound id) => Audio._AudioSourceList[(int)id]._AudioSource!.IsPlaying;
+
+    public Engine.Audio.AudioSource Source(eGameSound id) => Audio._AudioSourceList[(int)id]._AudioSource!;
 
     public Transform Fore => Screens._UIForGroundParent!;
 
@@ -157,7 +167,8 @@ internal sealed class ScreensBed : IDisposable
         Screens._UIForGroundParent = fore.Transform;
         Screens._UIBackGroundParent = back.Transform;
         Screens._UIForeMostParent = foreMost.Transform;
-        Screens._GameplaySounds = [2, 3, 4];
+        Screens._GameplaySounds = [.. GameSoundTable.GameplaySounds];
         PopUps = new GameObject("PopUpManager").AddComponent<PopUpManager>();
+        Audio = GameSoundTable.Build();
     }
 }

@@ -46,7 +46,7 @@ public sealed class SoundtrackAndCurrencyTests
     public void A_track_is_told_from_one_whose_number_contains_it_and_every_track_can_be_drawn()
     {
         using var bed = new ScreensBed();
-        bed.Screens._GameplaySounds = Enumerable.Range(0, 12).ToArray();
+        bed.Screens._GameplaySounds = Enumerable.Range(0, 12).Select(i => (eGameSound)i).ToArray();
         for (int seed = 0; seed < 4; seed++)
         {
             RandomSource.InitState(seed);

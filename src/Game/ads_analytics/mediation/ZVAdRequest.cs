@@ -4,7 +4,7 @@ namespace ZVPlugins.AdMediation;
 /// One request walking its placement's order of networks. A placement without an order of its own gets the
 /// configuration's default order for the request's ad type here, so the walk always has one to follow.
 /// </summary>
-public class ZVAdRequest
+public partial class ZVAdRequest
 {
     public AdRequestInfo? adReqInfo;
     public ZVAdPlacement? placementInfo;

@@ -5,7 +5,8 @@ namespace Game;
 /// <summary>
 /// Stands in for the player controller <c>PlayerPhysics</c> until the run core has one: the component of the
 /// run's player, absent outside a run, with the current form, the previous form, the invulnerability blink,
-/// the special-power flag and the head-start tuning the run manager reads. It records the blink switches.
+/// the special-power flag and the head-start tuning the run manager reads. It records the blink switches. A
+/// change of form releases the sound manager's special-power loop, as the controller does.
 /// </summary>
 public sealed class PlayerPhysicsStandIn : Behaviour
 {
@@ -25,8 +26,6 @@ public sealed class PlayerPhysicsStandIn : Behaviour
 
     /// <summary>How often a transformation's slide ended the game play reset.</summary>
     public int ResetGamePlayCalls;
-
-    public void ResetGamePlay() => ResetGamePlayCalls++;
 
     /// <summary>True while a form's special power moves the world.</summary>
     public bool UsingAlienPower;
@@ -48,10 +47,16 @@ public sealed class PlayerPhysicsStandIn : Behaviour
             }
             pPreviousAlien = _currentAlien;
             _currentAlien = value;
+            if (AudioManager.SharedInstance != null)
+            {
+                AudioManager.SharedInstance!.ReleaseIngameSound();
+            }
         }
     }
 
     public bool Invulnerable => _invulnerable;
+
+    public void ResetGamePlay() => ResetGamePlayCalls++;
 
     /// <summary>Starts or ends the blink; a call that changes nothing is ignored, as the controller does.</summary>
     public void ShowInvulnerability(bool show)

@@ -7,7 +7,7 @@ public sealed partial class UIManager
 {
     public const string QuitPopUp = "GameQuitPopUp";
     public const string ResumePopUp = "ResumePopUp";
-    public const string ExitPlacement = "Exit";
+    public const string ExitPlacement = ZVAdSupportManager.PLACEMENT_EXIT;
 
     // Menu states whose back key returns to the previous screen: store, aliens, stage selection,
     // leaderboard and the legal page of the top bar.
@@ -74,7 +74,7 @@ public sealed partial class UIManager
         {
             ReturnToPrevious();
         }
-        AudioManagerStandIn.PlayAudio(GameSoundStandIn.BUTTON_SFX, false);
+        PlaySound(eGameSound.BUTTON_SFX, false);
     }
 
     /// <summary>Pauses the run: time stops, the pause screen shows, the music drops and the drones fall silent.</summary>
@@ -82,18 +82,18 @@ public sealed partial class UIManager
     {
         TimeClass.PauseTime();
         RaiseInGameUITransition(eInGameState.PAUSE);
-        AudioManagerStandIn.IngamePauseMenu(true);
-        PauseIfPlaying(GameSoundStandIn.DRONE_WARNING);
-        PauseIfPlaying(GameSoundStandIn.DRONE_FINAL_WARNING);
-        PauseIfPlaying(GameSoundStandIn.DRONE_MISSILE);
-        PauseIfPlaying(GameSoundStandIn.DRONE_HOVER);
-        PauseIfPlaying(GameSoundStandIn.DRONE_HOVER_OUT);
+        PauseMenuVolume(true);
+        PauseIfPlaying(eGameSound.DRONE_WARNING);
+        PauseIfPlaying(eGameSound.DRONE_FINAL_WARNING);
+        PauseIfPlaying(eGameSound.DRONE_MISSILE);
+        PauseIfPlaying(eGameSound.DRONE_HOVER);
+        PauseIfPlaying(eGameSound.DRONE_HOVER_OUT);
     }
 
     /// <summary>The quit pop-up's buttons: left quits, right closes the pop-up.</summary>
     public void OnQuitPopUpButtonPressed(ePopupButtonClick buttonClickType, object typeObj)
     {
-        AudioManagerStandIn.PlayAudio(GameSoundStandIn.BUTTON_SFX, false);
+        PlaySound(eGameSound.BUTTON_SFX, false);
         if (buttonClickType == ePopupButtonClick.LeftButtonClick)
         {
             Application.Quit();
@@ -107,7 +107,7 @@ public sealed partial class UIManager
     /// <summary>The leave-run pop-up's buttons (no pop-up of the game uses it): left goes home, right stays.</summary>
     public void OnLeaveGamePopUpButtonPressed(ePopupButtonClick buttonClickType, object typeObj)
     {
-        AudioManagerStandIn.PlayAudio(GameSoundStandIn.BUTTON_SFX, false);
+        PlaySound(eGameSound.BUTTON_SFX, false);
         if (buttonClickType == ePopupButtonClick.LeftButtonClick)
         {
             TimeClass.ResumeTime();
@@ -133,7 +133,7 @@ public sealed partial class UIManager
                 {
                     popUps!.ActivatePopUp(ResumePopUp);
                 }
-                AudioManagerStandIn.IngamePauseMenu(false);
+                PauseMenuVolume(false);
                 break;
             case eInGameState.GAME_PLAY:
                 if (TutorialUIManager._IsTutorialRunning)
@@ -169,7 +169,7 @@ public sealed partial class UIManager
         }
         if (Util.IsNetworkAvailable())
         {
-            ZVAdSupportManagerStandIn.ShowInterstitialAd(ExitPlacement);
+            ZVAdSupportManager.ShowInterstitialAd(ExitPlacement);
         }
     }
 
@@ -218,14 +218,6 @@ public sealed partial class UIManager
         if (PopUpManager.SharedInstance != null)
         {
             PopUpManager.SharedInstance!.DeactivatePopUp();
-        }
-    }
-
-    private static void PauseIfPlaying(int sound)
-    {
-        if (AudioManagerStandIn.IsPlaying(sound))
-        {
-            AudioManagerStandIn.PauseAudio(sound);
         }
     }
 }

@@ -58,14 +58,14 @@ public sealed partial class UIManager
                 DestroyTopBar();
                 LoadOrShow(ref _pnlDailyLoginScreen, path, _UIBackGroundParent);
                 ReloadTopBar(menuState);
-                AudioManagerStandIn.PlayAudio(GameSoundStandIn.BG_MUSIC, true);
+                PlaySound(eGameSound.BG_MUSIC, true);
                 break;
             case eMenuState.MENU:
                 DestroyTopBar();
                 ReloadTopBar(menuState);
                 LoadOrShow(ref _pnlMenuScreen, path, _UIBackGroundParent);
-                AudioManagerStandIn.IngamePauseMenu(false);
-                AudioManagerStandIn.PlayAudio(GameSoundStandIn.BG_MUSIC, true);
+                PauseMenuVolume(false);
+                PlaySound(eGameSound.BG_MUSIC, true);
                 break;
             case eMenuState.STORE:
                 LoadOrShow(ref _pnlCommonHudScreen, CommonPanelPath, _UIForGroundParent);
@@ -90,10 +90,10 @@ public sealed partial class UIManager
             case eMenuState.INTRO:
                 // The intro's own start (its animation) belongs to the intro screen, which is not built yet.
                 LoadOrShow(ref _pnlIntro, path, _UIBackGroundParent);
-                AudioManagerStandIn.PlayAudio(GameSoundStandIn.INTRO_MUSIC, true);
+                PlaySound(eGameSound.INTRO_MUSIC, true);
                 break;
             case eMenuState.LEGAL_INFO:
-                AudioManagerStandIn.PlayAudio(GameSoundStandIn.BG_MUSIC, true);
+                PlaySound(eGameSound.BG_MUSIC, true);
                 LoadInto(ref _pnlLegalInfoScreen, path, _UIBackGroundParent);
                 break;
             case eMenuState.LEGAL_INFO_ABOUT:
@@ -149,7 +149,7 @@ public sealed partial class UIManager
                 // The results screen fills itself when it is built; until then its template only shows.
                 Hide(_pnlGameScreen);
                 LoadOrShow(ref _pnlGameOverScreen, path, _UIBackGroundParent);
-                AudioManagerStandIn.PlayAudio(GameSoundStandIn.GAMEOVER_MUSIC, true);
+                PlaySound(eGameSound.GAMEOVER_MUSIC, true);
                 break;
         }
     }

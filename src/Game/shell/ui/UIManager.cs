@@ -60,7 +60,7 @@ public sealed partial class UIManager : Behaviour
     public PanelBase? _pnlAlienTransformationScreen;
 
     /// <summary>The run soundtracks to choose from, by sound id.</summary>
-    public int[] _GameplaySounds = [];
+    public eGameSound[] _GameplaySounds = [];
     public int mGameplayIndex;
     public string strGameSoundsAlreayPlayed = "";
     public GameObject? objCoinsGemscollectAnim;
@@ -151,7 +151,11 @@ public sealed partial class UIManager : Behaviour
             return;
         }
         objCoinsGemscollectAnim = Instantiate(template, _UIForGroundParent, false);
-        objCoinsGemscollectAnim.Transform.Position = parent.Position;
+        CoinsGemsCollectEffect? effect = objCoinsGemscollectAnim.GetComponent<CoinsGemsCollectEffect>();
+        if (effect != null)
+        {
+            effect!.StartAnim(currencyType, parent.Position);
+        }
     }
 
     internal static void ResetStatics()

@@ -4,7 +4,8 @@ namespace Game;
 
 /// <summary>
 /// Stands in for the world generation's random helpers <c>RandFuncs</c> until they exist: a uniform number
-/// in [0, 1] and a weighted index draw, both from the engine's shared (seedable) random source.
+/// in [0, 1], the sum of weights and a weighted index draw, all from the engine's shared (seedable) random
+/// source, and the list dump used in log lines.
 /// </summary>
 public static class RandFuncsStandIn
 {
@@ -37,5 +38,15 @@ public static class RandFuncsStandIn
             pick -= weights[i];
         }
         return weights.Length - 1;
+    }
+
+    /// <summary>The values joined by ", ", or "&lt;Empty&gt;" for none.</summary>
+    public static string Dump<T>(IReadOnlyList<T> values)
+    {
+        if (values.Count == 0)
+        {
+            return "<Empty>";
+        }
+        return string.Join(", ", values.Select(v => Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture)));
     }
 }
