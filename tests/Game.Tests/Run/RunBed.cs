@@ -20,6 +20,8 @@ internal sealed class RunBed : IDisposable
     {
         _screens = new ScreensBed();
         Boot.RunState.Reset();
+        Resources.RegisterTemplate(PopUpManager.pathPrefix + InGamePopUpManager.PopUpName, () =>
+            new GameObject(InGamePopUpManager.PopUpName).AddComponent<FixturePopUp>().GameObject);
         RunScene.Register();
         var data = new PersistanceData();
         data.InGameData = tables ?? Tables();
@@ -50,6 +52,22 @@ internal sealed class RunBed : IDisposable
         SceneManager.LoadScene(RunScene.Name);
         Host.Step();
     }
+
+    /// <summary>A rewarded video ready on one network, the network reachable and this many boosts left today.</summary>
+    public void OfferBoostVideo(int allowance)
+    {
+        ZVPlugins.AdMediation.AdMediationConfig.instance = null;
+        ZVPlugins.ZVPlayerPref.CreateInstance();
+        Ads.AdsBed.SetCountry("US", "United States");
+        Ads.FakeAdapter.Script(Adapters, ZVPlugins.AdMediation.AdSdk.IRONSOURCE);
+        ZVAdMediationManager.Initialize(20f);
+        Allowances = new GameObject("RewardedAdCapingManager").AddComponent<RewardedAdCapingManager>();
+        Allowances.Boost_count = allowance;
+    }
+
+    public Dictionary<ZVPlugins.AdMediation.AdSdk, Ads.FakeAdapter> Adapters { get; } = [];
+
+    public RewardedAdCapingManager? Allowances { get; private set; }
 
     /// <summary>Steps until the run has started (the approach reached the start point).</summary>
     public void StepUntilStarted() => Host.StepUntil(() => InGameManager.SharedInstance != null && InGameManager.SharedInstance!.GameStarted, 10, "the run start");
@@ -95,6 +113,7 @@ internal sealed class RunBed : IDisposable
     public void Dispose()
     {
         Boot.RunState.Reset();
+        Ads.AdsState.Reset();
         _screens.Dispose();
     }
 }
