@@ -124,6 +124,8 @@ public sealed partial class InGameManager : Behaviour
         UIManager? screens = UIManager.SharedInstance;
         if (screens != null && screens!._pnlTransitionScreen is PanelTransition transition && transition != null)
         {
+            // The stage change goes on until the cover has parted on the new stage.
+            Transitioning = true;
             transition.SlideDown();
             if (ToStartGame.SharedInstance != null)
             {
