@@ -43,6 +43,7 @@ public sealed partial class InGameManager
             values.DistanceToChangeLevel = pTransitionDistance;
         }
         ShowDistance();
+        RunSummary.Track(values);
         if (player != null)
         {
             HeadStartEnd(player!);

@@ -92,6 +92,10 @@ public sealed partial class InGameManager : Behaviour
         set
         {
             _isGameOver = value;
+            if (value)
+            {
+                RunSummary.Died(Time.FrameCount, values.strPlayerDiedDueToObject);
+            }
             GameOverDelegate?.Invoke(value);
         }
     }
@@ -102,6 +106,14 @@ public sealed partial class InGameManager : Behaviour
         set
         {
             _gameStarted = value;
+            if (value && values.ReviveUsed)
+            {
+                RunSummary.Continued();
+            }
+            else if (value)
+            {
+                RunSummary.Started(Time.FrameCount);
+            }
             GameStartDelegate?.Invoke(value);
             IsGameOver = !value;
         }

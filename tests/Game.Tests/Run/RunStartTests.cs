@@ -30,6 +30,34 @@ public sealed class RunStartTests
         Assert.Single(Platforms());
     }
 
+    [Fact]
+    public void Each_run_leaves_one_summary_line_that_a_revive_continues()
+    {
+        using var bed = new RunBed();
+        bed.Load(new InGameValuesForPlayer());
+        bed.StepUntilStarted();
+        int start = Time.FrameCount;
+        bed.Host.StepSeconds(2);
+        bed.Run.values.InGameCoinsNo = 7;
+        bed.Run.values.strPlayerDiedDueToObject = "GameOver";
+        bed.Host.Step();
+        bed.Run.IsGameOver = true;
+        int died = Time.FrameCount;
+        int distance = (int)MathF.Ceiling(bed.Run.values.CurrentDistanceForShow);
+
+        Assert.Equal([$"run 1: start frame {start}, distance {distance}, coins 7, crystals 0, revives 0, died frame {died} (GameOver)"], RunSummary.Lines());
+
+        bed.Run.values.NoOfTimeRevived = 1;
+        bed.Run.values.ReviveUsed = true;
+        bed.Run.SaveData();
+        bed.App.ReviveToGame();
+        bed.Host.Step();
+        bed.StepUntilStarted();
+        bed.Host.Step();
+        Assert.Single(RunSummary.Lines());
+        Assert.EndsWith("coins 7, crystals 0, revives 1, alive", RunSummary.Lines()[0]);
+    }
+
     private static List<GameObject> Platforms()
     {
         var found = new List<GameObject>();

@@ -8,6 +8,7 @@ internal static class RunState
     public static void Reset()
     {
         InGameManager.ResetStatics();
+        RunSummary.Reset();
         TestMovePlatform.ResetStatics();
         ToStartGame.ResetStatics();
         CourseStandIn.ResetStatics();
