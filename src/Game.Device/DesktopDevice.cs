@@ -67,6 +67,7 @@ public static class DesktopDevice
         Register(new ZVFirebaseAnalyticsManagerClass());
         NativeLibraryRegistry.Register(NativeLibraryRegistry.ZVPLUGINS, new ZVPluginsNativeLibrary());
         InstallClock();
+        DesktopAdNetworks.Install(DataFolder);
     }
 
     /// <summary>The tamper-resistant clock with its anchor in the data folder, saved again at a clean quit.</summary>
@@ -101,6 +102,7 @@ public static class DesktopDevice
         s_dataFolder = null;
         s_buildVersion = null;
         s_store = null;
+        DesktopAdNetworks.Uninstall();
         DeviceOverlay.ResetState();
         OvarClass.ResetState();
         AndroidMessages.Clear();

@@ -9,7 +9,8 @@ namespace Device.WindowCheck;
 /// <summary>
 /// Opens the game's window with the desktop device side installed, takes a screenshot, has the plug-ins
 /// show a toast, and takes another, so a script can check that the toast reaches the real window.
-/// usage: device-window-check OUTPUT_FOLDER (writes before.png and toast.png there)
+/// usage: device-window-check [--ad-card] OUTPUT_FOLDER (writes before.png and toast.png there; with
+/// --ad-card, countdown.png and close.png of a test network's video card instead)
 /// </summary>
 public static class Program
 {
@@ -20,9 +21,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length != 1)
+        bool adCard = args.Length == 2 && args[0] == "--ad-card";
+        if (args.Length != 1 && !adCard)
         {
-            Console.Error.WriteLine("usage: device-window-check OUTPUT_FOLDER");
+            Console.Error.WriteLine("usage: device-window-check [--ad-card] OUTPUT_FOLDER");
             return 2;
         }
         if (DisplayCheck.MissingDisplayMessage(Environment.GetEnvironmentVariable) is string noDisplay)
@@ -30,7 +32,7 @@ public static class Program
             Console.Error.WriteLine("device-window-check: " + noDisplay);
             return 3;
         }
-        string output = Path.GetFullPath(args[0]);
+        string output = Path.GetFullPath(args[^1]);
         Directory.CreateDirectory(output);
 
         using var backend = new RaylibBackend(new WindowSettings { Title = DesktopFacts.ApplicationName });
@@ -41,6 +43,12 @@ public static class Program
         ZVAndroidNativeManager.Initilize();
         DeviceInfoAndroid.Initialize();
         BuildBackdrop();
+        if (adCard)
+        {
+            int result = AdCardCheck.Run(host, backend, output);
+            host.QuitNow();
+            return result;
+        }
 
         Run(host, SettleFrames);
         backend.RequestScreenshot(Path.Combine(output, "before.png"));

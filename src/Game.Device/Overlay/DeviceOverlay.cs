@@ -37,11 +37,10 @@ public sealed class DeviceOverlay : Behaviour
     private static readonly Color s_ink = new(0.13f, 0.13f, 0.13f, 1f);
     private static readonly Color s_buttonBack = new(0.9f, 0.93f, 0.97f, 1f);
     private static readonly Color s_accent = new(0f, 0.42f, 0.76f, 1f);
-    private static readonly Func<bool> s_backKey = OnBackKey;
+    private static readonly BackKeyClaim s_backKey = new(OnBackKey);
 
     private static DeviceOverlay? s_current;
     private static GameHost? s_currentHost;
-    private static Func<bool>? s_backKeyBehind;
 
     private readonly List<DeviceDialog> _dialogs = [];
     private readonly Queue<(string Text, float Seconds)> _toasts = new();
@@ -125,7 +124,7 @@ public sealed class DeviceOverlay : Behaviour
     /// <summary>Forgets the overlay and gives the back key back, as a new process starts.</summary>
     internal static void ResetState()
     {
-        ReleaseBackKey();
+        s_backKey.Release();
         s_current = null;
         s_currentHost = null;
     }
@@ -159,7 +158,7 @@ public sealed class DeviceOverlay : Behaviour
     {
         if (s_current == this)
         {
-            ReleaseBackKey();
+            s_backKey.Release();
             s_current = null;
             s_currentHost = null;
         }
@@ -193,7 +192,7 @@ public sealed class DeviceOverlay : Behaviour
             dialog.OnBack?.Invoke();
             return true;
         }
-        return s_backKeyBehind?.Invoke() ?? false;
+        return s_backKey.PassOn();
     }
 
     private void Choose(DeviceDialog dialog, int index)
@@ -243,7 +242,7 @@ public sealed class DeviceOverlay : Behaviour
         if (dialog is null)
         {
             _dialogRoot!.GameObject.SetActive(false);
-            ReleaseBackKey();
+            s_backKey.Release();
             return;
         }
         _message!.Value = dialog.Message;
@@ -263,7 +262,7 @@ public sealed class DeviceOverlay : Behaviour
             _buttons.Add(rt.GameObject);
         }
         _dialogRoot!.GameObject.SetActive(true);
-        ClaimBackKey();
+        s_backKey.Claim();
         LayOutDialog();
     }
 
@@ -343,23 +342,5 @@ public sealed class DeviceOverlay : Behaviour
         // Device dialogs show the game's text as written, tags and all.
         text.SupportRichText = false;
         return text;
-    }
-
-    private static void ClaimBackKey()
-    {
-        if (!ReferenceEquals(Input.BackKeyInterceptor, s_backKey))
-        {
-            s_backKeyBehind = Input.BackKeyInterceptor;
-            Input.BackKeyInterceptor = s_backKey;
-        }
-    }
-
-    private static void ReleaseBackKey()
-    {
-        if (ReferenceEquals(Input.BackKeyInterceptor, s_backKey))
-        {
-            Input.BackKeyInterceptor = s_backKeyBehind;
-        }
-        s_backKeyBehind = null;
     }
 }

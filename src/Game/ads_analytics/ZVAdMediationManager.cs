@@ -19,11 +19,11 @@ public sealed class ZVAdMediationManager : AdMediationManager
         ZVPluginsLogs.Log("ZVAdMediationManager->>UsingCurrentAge: " + age.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (IsSDkEnabled(AdSdk.IRONSOURCE, age))
         {
-            ZVIronSourceManagerStandIn.Initialize();
+            ZVIronSourceManager.Initialize();
         }
         if (IsSDkEnabled(AdSdk.POKKT, age))
         {
-            ZVPokktManagerStandIn.Initialize();
+            ZVPokktManager.Initialize();
         }
     }
 }

@@ -95,17 +95,17 @@ public sealed class AdFacadeTests : IDisposable
     [Fact]
     public void Two_starts_in_one_process_create_each_adapter_once_and_keep_the_first_start_records()
     {
-        _bed.Start(20f, IRONSOURCE, POKKT);
-        FakeAdapter ironSource = _bed.Adapters[IRONSOURCE];
+        _bed.Start(20f);
+        ZVIronSourceManager? ironSource = ZVIronSourceManager.instance;
+        ZVPokktManager? pokkt = ZVPokktManager.instance;
         string? sessionStart = ZVPlayerPref.GetString(AdMonetizationManager.KEY_SESSION_START_TIME, null);
         _bed.Now = _bed.Now.AddMinutes(1);
 
         ZVAdMediationManager.Initialize(21f);
 
-        Assert.Equal(2, ZVIronSourceManagerStandIn.Record.InitializeCalls);
-        Assert.Equal(2, ZVPokktManagerStandIn.Record.InitializeCalls);
-        Assert.Same(ironSource, ZVIronSourceManagerStandIn.Record.Adapter);
-        Assert.Equal(2, LiveAdapters().Count);
+        Assert.True(ironSource != null && pokkt != null);
+        Assert.Same(ironSource, Assert.Single(Live<ZVIronSourceManager>()));
+        Assert.Same(pokkt, Assert.Single(Live<ZVPokktManager>()));
         Assert.Equal(1, AdMonetizationManager.GetUserSessionCount());
         Assert.Equal(sessionStart, ZVPlayerPref.GetString(AdMonetizationManager.KEY_SESSION_START_TIME, null));
         Assert.Equal(21f, AdMediationManager.GetCurrentAgeFromPref());
@@ -114,15 +114,15 @@ public sealed class AdFacadeTests : IDisposable
     [Fact]
     public void A_child_gets_only_the_network_open_to_children_and_a_later_adult_start_adds_the_other()
     {
-        _bed.Start(9f, IRONSOURCE, POKKT);
+        ZVAdMediationManager.Initialize(9f);
 
-        Assert.Equal(0, ZVIronSourceManagerStandIn.Record.InitializeCalls);
-        Assert.Equal(1, ZVPokktManagerStandIn.Record.InitializeCalls);
+        Assert.Empty(Live<ZVIronSourceManager>());
+        Assert.Same(AdMediationManager.GetSdkInstance(POKKT), Assert.Single(Live<ZVPokktManager>()));
 
         ZVAdMediationManager.Initialize(20f);
 
-        Assert.NotNull(ZVIronSourceManagerStandIn.Record.Adapter);
-        Assert.Equal(1, LiveAdapters().Count(a => a.Network == POKKT));
+        Assert.Same(AdMediationManager.GetSdkInstance(IRONSOURCE), Assert.Single(Live<ZVIronSourceManager>()));
+        Assert.Single(Live<ZVPokktManager>());
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public sealed class AdFacadeTests : IDisposable
         GameBalancingPlugin.RaiseFileDownloadComplete("zv_internet_check_config.json");
         GameBalancingPlugin.RaiseFileDownloadComplete(AdMediationManager.FILE_NAME_AD_MEDIATION_CONFIG);
 
-        Assert.Equal(3, ZVPokktManagerStandIn.Record.InitializeCalls);
+        Assert.Equal(3, _bed.Lines().Count(l => l.StartsWith("ZVAdMediationManager->>UsingCurrentAge", StringComparison.Ordinal)));
         Assert.Equal(1, _bed.Lines().Count(l => l == "ZVAdMediationManager.OnGameBalancingFileDownloadComplete()->>File Downloaded from server, Now Reinitialize again"));
     }
 
@@ -155,9 +155,9 @@ public sealed class AdFacadeTests : IDisposable
         Assert.True(Assert.Single(_bed.Results).IsRequestSuccessfull);
     }
 
-    private static List<FakeAdapter> LiveAdapters()
+    private static List<T> Live<T>() where T : ZVAdSDK
     {
-        var adapters = new List<FakeAdapter>();
+        var adapters = new List<T>();
         EngineObject.FindObjectsOfType(adapters);
         return adapters;
     }

@@ -30,22 +30,23 @@ internal sealed class FakeAdapter : ZVAdSDK
     public List<string?> Preloads { get; } = [];
 
     /// <summary>
-    /// Makes the adapter stand-ins of <paramref name="networks"/> create fakes, which register as real
-    /// adapters do and are put into <paramref name="made"/>; the other network stays without an adapter.
+    /// Puts fakes for <paramref name="networks"/> into the mediation's registry in place of the game's
+    /// adapters, which the mediation's start made (or not, by the network gate), and into
+    /// <paramref name="made"/>; the other network is left without an adapter. Call it after a start.
     /// </summary>
     public static void Script(Dictionary<AdSdk, FakeAdapter> made, params AdSdk[] networks)
     {
-        foreach (AdSdk network in networks)
+        foreach (AdSdk network in new[] { AdSdk.IRONSOURCE, AdSdk.POKKT })
         {
-            AdapterStandIn record = network == AdSdk.IRONSOURCE ? ZVIronSourceManagerStandIn.Record : ZVPokktManagerStandIn.Record;
-            record.CreateAdapter = go =>
+            AdMediationManager.adSdkDict.Remove(network);
+            if (Array.IndexOf(networks, network) < 0)
             {
-                FakeAdapter adapter = go.AddComponent<FakeAdapter>();
-                adapter.Network = network;
-                made[network] = adapter;
-                AdMediationManager.RegisterAdSDK(network, adapter);
-                return adapter;
-            };
+                continue;
+            }
+            FakeAdapter adapter = new Engine.GameObject("Fake" + network).AddComponent<FakeAdapter>();
+            adapter.Network = network;
+            made[network] = adapter;
+            AdMediationManager.RegisterAdSDK(network, adapter);
         }
     }
 

@@ -37,8 +37,8 @@ internal sealed class MediationBed : IDisposable
     /// <summary>Scripts adapters for <paramref name="networks"/> (the others stay without one) and starts the mediation.</summary>
     public void Start(float age = 20f, params AdSdk[] networks)
     {
-        FakeAdapter.Script(Adapters, networks);
         ZVAdMediationManager.Initialize(age);
+        FakeAdapter.Script(Adapters, networks);
     }
 
     /// <summary>Gives the interstitial gates what a returning player has a few minutes into a session.</summary>

@@ -73,12 +73,12 @@ public sealed class MediationBootTests : IDisposable
     {
         DesktopLocaleCountry.ReadEnvironment = name => name == "LANG" ? "en_US.UTF-8" : null;
         var adapters = new Dictionary<AdSdk, FakeAdapter>();
-        FakeAdapter.Script(adapters, AdSdk.IRONSOURCE, AdSdk.POKKT);
         BootUntilGameVariables();
         _bed.Host.StepUntil(() => ZVCountryUtil.Instance.GetCountryCodeFromLocalCache() == "US", 5, "the country lookup");
 
         // Where the age gate will start it: during the first scene, before the menus.
         ZVAdMediationManager.Initialize(20f);
+        FakeAdapter.Script(adapters, AdSdk.IRONSOURCE, AdSdk.POKKT);
         _bed.Host.StepUntil(() => SceneManager.ActiveScene.Name == Game.Content.InitializationPlaceholder.Name, 20, "the menu scene");
 
         FakeAdapter pokkt = adapters[AdSdk.POKKT];

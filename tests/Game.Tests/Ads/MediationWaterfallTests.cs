@@ -181,8 +181,8 @@ public sealed class MediationWaterfallTests : IDisposable
         Assert.Empty(preload);
         Assert.Equal("Free_Coins", AdMediationManager.currentAdRequest?.AdReqInfo?.PlacementKey);
 
-        ZVIronSourceManagerStandIn.Record.Adapter!.GameObject.SetActive(false);
-        Engine.EngineObject.Destroy(ZVIronSourceManagerStandIn.Record.Adapter!.GameObject);
+        _bed.Adapters[IRONSOURCE].GameObject.SetActive(false);
+        Engine.EngineObject.Destroy(_bed.Adapters[IRONSOURCE].GameObject);
         _bed.Lines();
         AdMediationManager.PreloadVideoAd("Revive", preload.Add);
 

@@ -13,8 +13,8 @@ internal static class ScriptedMediation
         DesktopLocaleCountry.ReadEnvironment = _ => null;
         AdsBed.SetCountry("US", "United States");
         var adapters = new Dictionary<AdSdk, FakeAdapter>();
-        FakeAdapter.Script(adapters, AdSdk.IRONSOURCE, AdSdk.POKKT);
         ZVAdMediationManager.Initialize(20f);
+        FakeAdapter.Script(adapters, AdSdk.IRONSOURCE, AdSdk.POKKT);
         ZVPlayerPref.SetInt(AdMonetizationManager.KEY_USER_SESSION_COUNT, 5);
         DateTime later = PluginClock.LocalNow.AddMinutes(5);
         PluginClock.Set(() => later);
