@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Physics;
 
 namespace Game.Content;
 
@@ -26,6 +27,7 @@ public static class RunScene
 
     public static void Build()
     {
+        Physics2D.Gravity = RunSceneValues.Gravity;
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         Camera camera = cameraObject.AddComponent<Camera>();
@@ -70,6 +72,8 @@ public static class RunScene
         manager.MinMaxRelativeHeightFromPreviousBuilding = (float[])RunSceneValues.HeightSteps.Clone();
         managerObject.AddComponent<InGamePopUpManager>();
         managerObject.SetActive(true);
+
+        RunMeterValues.AddMeters();
     }
 
     private static Material[] Backgrounds()

@@ -24,7 +24,10 @@ public static class RunSceneValues
     public const float ApproachRate = 3f;
 
     /// <summary>The height steps between one roof and the next.</summary>
-    public static readonly float[] HeightSteps = [-1.5f, 1.5f];
+    public static readonly float[] HeightSteps = [-1.2f, -0.6f, 0f, 0.6f, 1.2f];
+
+    /// <summary>The run's gravity: strong, so jumps are short and snappy at run speeds.</summary>
+    public static readonly Vector2 Gravity = new(0f, -30f);
 
     /// <summary>The background layers back to front, each scrolled at its own rate (texture widths a second).</summary>
     public static readonly string[] LayerNames = ["Sky", "Far", "Mid", "Near"];

@@ -75,7 +75,11 @@ public sealed partial class InGameManager
         {
             values.CurrentAlien = player!.CurrentAlien;
         }
-        values.MorphbandStatus = MorphbandManagerStandIn.CurrentState;
+        MorphbandManager? meter = MorphbandManager.SharedInstance;
+        if (meter != null)
+        {
+            values.MorphbandStatus = meter!.CurrentState;
+        }
         values.InGamePowerCoreNo = SpawningCollectableManagerStandIn.PowerCoreAmount;
         values.CurrentLevel = CurrentGameLevel;
         values.LevelOfDifficulty = Difficulty;
@@ -113,7 +117,11 @@ public sealed partial class InGameManager
         }
         PanelInGameHUDStandIn.WhichAlienSelected(values.CurrentAlien);
         SpawningCollectableManagerStandIn.PowerCoreAmount = values.InGamePowerCoreNo;
-        MorphbandManagerStandIn.CurrentState = values.MorphbandStatus;
-        MorphbandManagerStandIn.CollectedMorphband(ref values.InGamePowerCoreNo, false);
+        MorphbandManager? meter = MorphbandManager.SharedInstance;
+        if (meter != null)
+        {
+            meter!.CurrentState = values.MorphbandStatus;
+            meter!.CollectedMorphband(ref SpawningCollectableManagerStandIn.PowerCoreAmount, false);
+        }
     }
 }

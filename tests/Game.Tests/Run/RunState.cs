@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Physics;
 
 namespace Game.Tests.Boot;
 
@@ -14,11 +15,13 @@ internal static class RunState
         CourseStandIn.ResetStatics();
         PlayerPhysicsStandIn.Reset();
         CameraManagerStandIn.Reset();
-        MorphbandManagerStandIn.Reset();
+        MorphbandManager.ResetStatics();
+        PowerUpManager.ResetStatics();
         PanelInGameHUDStandIn.Reset();
         SpawningCollectableManagerStandIn.Reset();
         BGParalaxingStandIn.Reset();
         GooglePlayManagerStandIn.Reset();
         Time.TimeScale = 1f;
+        Physics2D.Gravity = new Vector2(0f, -9.81f);
     }
 }

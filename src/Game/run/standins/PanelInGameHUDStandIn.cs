@@ -21,6 +21,22 @@ public static class PanelInGameHUDStandIn
     /// <summary>Every <c>Transition(bool)</c> call, in order.</summary>
     public static readonly List<bool> Transitions = new();
 
+    // The Morphband meter's elements, as the meter last drew them.
+    public static bool HasMorphbandTimer = true;
+    public static float MorphbandTimerFill;
+    public static bool MorphbandTimerRedShown;
+    public static float MorphbandTimerRedFill;
+    public static float MorphbandTimerRedAmount;
+    public static int WatchFace;
+    public static bool MorphbandFullEffect;
+    public static int MorphCollectedTweens;
+    public static int AlienHitEffectPlays;
+
+    /// <summary>Raised when the active power-up changes; the HUD starts its timer and the shield field.</summary>
+    public static event Action<ePowerUps>? PowerUpActiveEvent;
+
+    public static void RaisePowerUpActive(ePowerUps powerUp) => PowerUpActiveEvent?.Invoke(powerUp);
+
     public static void ShowPowerUps() => ShowPowerUpsCalls++;
 
     public static void InitDistanceProgressBar(int distance) => DistanceProgressMax = distance;
@@ -41,5 +57,15 @@ public static class PanelInGameHUDStandIn
         WheelAlien = eAlien.DAX;
         HighscoreTweens = 0;
         Transitions.Clear();
+        HasMorphbandTimer = true;
+        MorphbandTimerFill = 0f;
+        MorphbandTimerRedShown = false;
+        MorphbandTimerRedFill = 0f;
+        MorphbandTimerRedAmount = 0f;
+        WatchFace = 0;
+        MorphbandFullEffect = false;
+        MorphCollectedTweens = 0;
+        AlienHitEffectPlays = 0;
+        PowerUpActiveEvent = null;
     }
 }

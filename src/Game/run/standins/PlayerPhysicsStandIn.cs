@@ -30,6 +30,23 @@ public sealed class PlayerPhysicsStandIn : Behaviour
     /// <summary>True while a form's special power moves the world.</summary>
     public bool UsingAlienPower;
 
+    /// <summary>True while the flying form flies.</summary>
+    public bool FlyBuzz;
+
+    /// <summary>The magnet power-up's effect on the hero, shown while the magnet is active.</summary>
+    public GameObject? mDaxMagnetVFX;
+
+    /// <summary>How often the meter asked for the return to the human form, and for the blink.</summary>
+    public int TransformBackToDaxCalls;
+    public int BlinkRequests;
+
+    /// <summary>The return to the human form; the controller delays it behind a flash, here it is immediate.</summary>
+    public void TransformBackToDax()
+    {
+        TransformBackToDaxCalls++;
+        CurrentAlien = eAlien.DAX;
+    }
+
     /// <summary>The form before the last change.</summary>
     public eAlien pPreviousAlien = eAlien.DAX;
 
@@ -69,7 +86,13 @@ public sealed class PlayerPhysicsStandIn : Behaviour
         InvulnerabilityChanges.Add(show);
     }
 
-    protected override void Awake() => SharedInstance = this;
+    protected override void Awake()
+    {
+        SharedInstance = this;
+        mDaxMagnetVFX = new GameObject("MagnetVFX");
+        mDaxMagnetVFX.Transform.SetParent(Transform, false);
+        mDaxMagnetVFX.SetActive(false);
+    }
 
     internal static void Reset() => SharedInstance = null;
 }
