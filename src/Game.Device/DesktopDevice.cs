@@ -85,6 +85,7 @@ public static class DesktopDevice
     }
 
     /// <summary>Removes what <see cref="Install"/> registered and forgets the settings and the kept state.</summary>
+    [ProcessReset]
     public static void Uninstall()
     {
         foreach (string name in s_registered)

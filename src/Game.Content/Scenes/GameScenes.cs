@@ -16,4 +16,10 @@ public static class GameScenes
         CollectEffectTemplate.Register();
         RunScene.Register();
     }
+
+    /// <summary>
+    /// Starts painting what the first scene shows that takes longer than a frame should (the skyline), so
+    /// it paints while the window opens; without this call it starts when the screen is built.
+    /// </summary>
+    public static void PaintAhead() => SharedBackdrop.PaintAhead();
 }

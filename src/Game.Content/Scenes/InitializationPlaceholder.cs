@@ -27,10 +27,7 @@ public static class InitializationPlaceholder
 
         Canvas canvas = UiShapes.LandscapeCanvas(CanvasName, 0);
         Transform root = canvas.Transform;
-        RawImage backdrop = UiShapes.Stretched("Background", root).GameObject.AddComponent<RawImage>();
-        backdrop.Texture = LoadingArt.Background(1280, 800);
-        backdrop.Color = new Color(0.55f, 0.55f, 0.65f, 1f);
-        backdrop.RaycastTarget = false;
+        BackdropReveal.Add(UiShapes.Stretched("Background", root).GameObject, new Color(0.55f, 0.55f, 0.65f, 1f));
 
         Kit.Title("Title", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), LoadingScreen.Title, 92);
 

@@ -33,10 +33,7 @@ public static class KitSheetScene
         screens._UIForeMostParent = foreMost;
         new GameObject("PopUpManager").AddComponent<PopUpManager>();
 
-        RawImage backdrop = UiShapes.Stretched("Background", back, -80f).GameObject.AddComponent<RawImage>();
-        backdrop.Texture = LoadingArt.Background(1280, 800);
-        backdrop.Color = new Color(0.62f, 0.62f, 0.74f, 1f);
-        backdrop.RaycastTarget = false;
+        BackdropReveal.Add(UiShapes.Stretched("Background", back, -80f).GameObject, new Color(0.62f, 0.62f, 0.74f, 1f));
 
         Kit.Title("Title", back, Top, new Vector2(0f, -52f), LoadingScreen.Title, 64);
         RectTransform caption = UiShapes.Pinned("Caption", back, Top, new Vector2(0f, -112f), new Vector2(900f, 30f));

@@ -33,9 +33,7 @@ public static class LoadingScreen
         Canvas canvas = UiShapes.LandscapeCanvas(ObjectName, 0);
         Transform root = canvas.Transform;
 
-        RawImage backdrop = UiShapes.Stretched("Background", root).GameObject.AddComponent<RawImage>();
-        backdrop.Texture = LoadingArt.Background(1280, 800);
-        backdrop.RaycastTarget = false;
+        BackdropReveal.Add(UiShapes.Stretched("Background", root).GameObject, Color.White);
 
         AddTitle(root);
         Text tip = AddTipPanel(root);
@@ -54,7 +52,9 @@ public static class LoadingScreen
     private static void AddTitle(Transform root)
     {
         Sprite emblem = Sprite.Create(LoadingArt.Emblem(192), 100f);
-        UiShapes.Picture(UiShapes.Pinned("Emblem", root, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(150f, 150f)), emblem, Color.White);
+        RectTransform emblemRect = UiShapes.Pinned("Emblem", root, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(150f, 150f));
+        UiShapes.Picture(emblemRect, emblem, Color.White);
+        emblemRect.GameObject.AddComponent<EmblemPulse>();
 
         Kit.Title("Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -200f), Title, 92);
     }

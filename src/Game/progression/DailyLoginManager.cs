@@ -103,4 +103,10 @@ public sealed class DailyLoginManager : Behaviour
         DifferenceInTime = (float)TimeRemaining.TotalSeconds;
         return DifferenceInTime;
     }
+
+    [ProcessReset]
+    internal static void ResetShared()
+    {
+        SharedInstance = null;
+    }
 }

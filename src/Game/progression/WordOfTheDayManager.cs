@@ -272,4 +272,10 @@ public sealed class WordOfTheDayManager : Behaviour
             }
         }
     }
+
+    [ProcessReset]
+    internal static void ResetShared()
+    {
+        SharedInstance = null;
+    }
 }

@@ -276,4 +276,10 @@ public sealed class PanelLoading : PanelBase
                 : ((int)MathF.Ceiling(progress)).ToString(CultureInfo.InvariantCulture) + " / " + mission.ValueToCheck.ToString(CultureInfo.InvariantCulture);
         }
     }
+
+    [ProcessReset]
+    internal static void ResetShared()
+    {
+        SharedInstance = null;
+    }
 }

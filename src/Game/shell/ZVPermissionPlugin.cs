@@ -93,4 +93,12 @@ public sealed class ZVPermissionPlugin : Behaviour
             Debug.Log(line);
         }
     }
+
+    /// <summary>The start-up makes the invariant culture every thread's default; a new process has none set.</summary>
+    [ProcessReset]
+    internal static void ResetCulture()
+    {
+        CultureInfo.DefaultThreadCurrentCulture = null;
+        CultureInfo.DefaultThreadCurrentUICulture = null;
+    }
 }

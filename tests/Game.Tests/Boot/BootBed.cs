@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.Hosting;
 using Game.Content;
@@ -23,7 +22,6 @@ internal sealed class BootBed : IDisposable
         DesktopDevice.BuildVersion = "1.0.0";
         DesktopLocaleCountry.ReadEnvironment = name => name == "LC_ALL" ? "en_GB.UTF-8" : null;
         Application.SetSystemLanguage("English");
-        ShellStandIns.Reset();
         GameScenes.Register();
     }
 
@@ -46,10 +44,6 @@ internal sealed class BootBed : IDisposable
 
     public void Dispose()
     {
-        ShellStandIns.Reset();
-        Application.SetSystemLanguage(null);
-        CultureInfo.DefaultThreadCurrentCulture = null;
-        CultureInfo.DefaultThreadCurrentUICulture = null;
         _device.Dispose();
     }
 }

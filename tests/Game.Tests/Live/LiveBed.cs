@@ -16,7 +16,6 @@ internal sealed class LiveBed : IDisposable
 {
     public LiveBed()
     {
-        ResetStatics();
         Net = new NetBed();
         ZVPlayerPref.CreateInstance();
         ZVPluginsCloudPref.Initialize();
@@ -62,18 +61,6 @@ internal sealed class LiveBed : IDisposable
     public void Dispose()
     {
         Server.Dispose();
-        ResetStatics();
         Net.Dispose();
-    }
-
-    private static void ResetStatics()
-    {
-        ProjectManager.ResetInstance();
-        DeviceInfoManager.ResetState();
-        PluginsCloudPref.Unload();
-        ZVPlayerPref.Unload();
-        ZVPlugins.Redeem.ReedemReward.ResetState();
-        ZVPlugins.InboxSystem.Inbox.ResetState();
-        ZVPlugins.Leaderboard.LeaderboardManager.ResetState();
     }
 }

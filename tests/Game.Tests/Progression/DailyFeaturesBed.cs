@@ -17,7 +17,6 @@ internal sealed class DailyFeaturesBed : IDisposable
 
     public DailyFeaturesBed()
     {
-        Reset();
         Clock.SetLocal(0, 12);
         UnbiasedTime.Install(Clock);
         App = ProgressionState.AppManager();
@@ -83,22 +82,12 @@ internal sealed class DailyFeaturesBed : IDisposable
         return new GameObject("PopUpManager").AddComponent<PopUpManager>();
     }
 
-    public void Dispose()
-    {
-        Reset();
-        _plugins.Dispose();
-    }
+    public void Dispose() => _plugins.Dispose();
 
     private static T Child<T>(GameObject root, string name) where T : Component, new()
     {
         T part = new GameObject(name).AddComponent<T>();
         part.Transform.SetParent(root.Transform, false);
         return part;
-    }
-
-    private static void Reset()
-    {
-        ShellStandIns.Reset();
-        UnbiasedTime.Install(null);
     }
 }

@@ -22,7 +22,6 @@ internal sealed class ScreensBed : IDisposable
     public ScreensBed()
     {
         _device = new DeviceBed(debug: false, install: true, bridge: true);
-        ShellStandIns.Reset();
         FixtureScreen.Created.Clear();
         FixtureTopBar.Heard.Clear();
         RegisterFixtures();
@@ -86,7 +85,6 @@ internal sealed class ScreensBed : IDisposable
 
     public void Dispose()
     {
-        ShellStandIns.Reset();
         FixtureScreen.Created.Clear();
         FixtureTopBar.Heard.Clear();
         _device.Dispose();

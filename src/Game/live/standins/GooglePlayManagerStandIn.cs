@@ -18,5 +18,6 @@ public static class GooglePlayManagerStandIn
         s_unlocked.Add(id);
     }
 
+    [ProcessReset]
     internal static void Reset() => s_unlocked.Clear();
 }

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>
@@ -19,6 +21,7 @@ public static class LocalPushNotificationStandIn
     public static void ScheduleLocalNoti_Message(string message, string data, int id, long milliseconds) =>
         s_calls.Add(new LocalNotificationCall("Schedule", id, message, data, milliseconds));
 
+    [ProcessReset]
     internal static void Reset()
     {
         Present = true;

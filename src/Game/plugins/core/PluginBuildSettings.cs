@@ -48,6 +48,7 @@ internal static class PluginBuildSettings
         }
     }
 
+    [ProcessReset]
     public static void ClearOverrides()
     {
         lock (s_gate)

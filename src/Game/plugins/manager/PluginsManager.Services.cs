@@ -24,7 +24,7 @@ public abstract partial class PluginsManager
     /// <summary>Disposes the waiting legacy requests and forgets those that report themselves disposed.</summary>
     public static void DestroyWWWObjects()
     {
-        ZVPluginsLogs.Log("DestroyWWWObjects()->>Total WWW to Destroy: " + wwwToDestroyList.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        ZVPluginsLogs.Log("DestroyWWWObjects()->>Total WWW to Destroy: " + LogText.Number(wwwToDestroyList.Count));
         for (int i = 0; i < wwwToDestroyList.Count; i++)
         {
             wwwToDestroyList[i].Dispose();

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>
@@ -14,6 +16,7 @@ public static class MorphbandManagerStandIn
     /// <summary>Redraws the meter for the carried energy; the real meter clamps it, here it is recorded.</summary>
     public static void CollectedMorphband(ref float amount, bool collected) => Restored.Add(amount);
 
+    [ProcessReset]
     internal static void Reset()
     {
         CurrentState = eMorphbandState.EMPTY;

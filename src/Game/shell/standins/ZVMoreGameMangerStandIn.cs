@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>
@@ -24,6 +26,7 @@ public static class ZVMoreGameMangerStandIn
         Initialized?.Invoke(mode);
     }
 
+    [ProcessReset]
     internal static void Reset()
     {
         s_initializations.Clear();

@@ -43,5 +43,6 @@ public sealed class ZVPushNotificationStandIn : Behaviour
 
     protected override void OnApplicationQuit() => s_calls.Add((nameof(OnApplicationQuit), ""));
 
+    [ProcessReset]
     internal static void Reset() => s_calls.Clear();
 }
