@@ -23,6 +23,7 @@ public static class InitializationPlaceholder
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         cameraObject.AddComponent<Camera>().BackgroundColor = Color.Hex("0B0F33");
         DailyFeatureManagers.Place();
+        PhoneServiceManagers.Place();
         new GameObject(nameof(RewardedAdCapingManager)).AddComponent<RewardedAdCapingManager>();
 
         Canvas canvas = UiShapes.LandscapeCanvas(CanvasName, 0);

@@ -56,6 +56,8 @@ internal sealed class LiveBed : IDisposable
 
     public bool Logged(string line) => Net.Logged(line);
 
+    public bool LoggedStart(string start) => Net.LoggedStart(start);
+
     public void GoOffline() => Application.InternetReachability = NetworkReachability.NotReachable;
 
     public void Dispose()

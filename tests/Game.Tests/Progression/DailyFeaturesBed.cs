@@ -2,6 +2,7 @@ using Engine;
 using Engine.Hosting;
 using Engine.UI;
 using Game.Tests.Boot;
+using Game.Tests.Live.Notifications;
 using Game.Tests.Plugins;
 
 namespace Game.Tests.Progression;
@@ -19,11 +20,15 @@ internal sealed class DailyFeaturesBed : IDisposable
     {
         Clock.SetLocal(0, 12);
         UnbiasedTime.Install(Clock);
+        Notifications = new LocalNotificationRecorder();
         App = ProgressionState.AppManager();
         Statistics = ProgressionState.Statistics();
     }
 
     public GameManager App { get; }
+
+    /// <summary>What the game scheduled and cancelled, as it reached the Android side.</summary>
+    public LocalNotificationRecorder Notifications { get; }
 
     public StatisticsManager Statistics { get; }
 
@@ -82,7 +87,11 @@ internal sealed class DailyFeaturesBed : IDisposable
         return new GameObject("PopUpManager").AddComponent<PopUpManager>();
     }
 
-    public void Dispose() => _plugins.Dispose();
+    public void Dispose()
+    {
+        Notifications.Dispose();
+        _plugins.Dispose();
+    }
 
     private static T Child<T>(GameObject root, string name) where T : Component, new()
     {

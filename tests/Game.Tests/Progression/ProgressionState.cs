@@ -21,7 +21,8 @@ internal static class ProgressionState
         GachaManager.TotalTimeRemaining = GachaManager.NoTimeLeft;
         GachaManager.timer = GachaManager.NoTimeLeft;
         TutorialUIManager._IsTutorialRunning = false;
-        LocalPushNotificationStandIn.Reset();
+        LocalPushNotification.SharedInstance = null;
+        GooglePlayManager.SharedInstance = null;
     }
 
     public static GameManager AppManager(PersistanceData? data = null)

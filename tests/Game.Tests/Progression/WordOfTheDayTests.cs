@@ -1,3 +1,4 @@
+using Game.Tests.Live.Notifications;
 using Engine;
 
 namespace Game.Tests.Progression;
@@ -101,7 +102,7 @@ public sealed class WordOfTheDayTests : IDisposable
         manager.WordIsCollected(1);
         manager.ShowDailyChallengeComplete();
         Assert.Empty(popUps._popUpQueue);
-        Assert.Empty(LocalPushNotificationStandIn.Calls);
+        Assert.Empty(_bed.Notifications.Calls);
         manager.WordIsCollected(2);
         manager.ShowDailyChallengeComplete();
 
@@ -113,7 +114,7 @@ public sealed class WordOfTheDayTests : IDisposable
                 new LocalNotificationCall("Cancel", 1003, null, null, 0),
                 new LocalNotificationCall("Schedule", 1003, "Claim your rewards and beat your own score. Play Now!", "Data for Developer", 86_400_000),
             ],
-            LocalPushNotificationStandIn.Calls);
+            _bed.Notifications.Calls);
         GameObject shown = Assert.Single(popUps._popUpQueue);
         Assert.Same(shown, popUps._currentActivePopUp);
         LocalInGameNotificationStandIn notice = shown.GetComponent<LocalInGameNotificationStandIn>()!;

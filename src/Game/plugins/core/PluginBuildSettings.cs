@@ -31,6 +31,11 @@ internal static class PluginBuildSettings
     /// <summary>The legacy price-list service's own initialisation vector (16 characters).</summary>
     public static string? LegacyPriceIv => Text("legacyPriceIv");
 
+    /// <summary>The QR-code service's own AES-256 key (32 characters) and initialisation vector (16): its exchanges use them.</summary>
+    public static string? QrAesKey => Text("qrAesKey");
+
+    public static string? QrAesIv => Text("qrAesIv");
+
     /// <summary>The public web server whose "date" header <see cref="ZVDateTimeUtility"/> reads; none by default.</summary>
     public static string? DateTimeServerUrl => Text("dateTimeServerUrl");
 
