@@ -13,6 +13,7 @@ public static class GameScenes
         SceneManager.Register(PermissionsScene.Name, PermissionsScene.Build);
         SceneManager.Register(InitializationPlaceholder.Name, InitializationPlaceholder.Build);
         KitTemplates.Register();
+        SmallPopUpTemplates.Register();
         CollectEffectTemplate.Register();
         RunScene.Register();
     }

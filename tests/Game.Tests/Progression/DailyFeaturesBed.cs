@@ -72,18 +72,10 @@ internal sealed class DailyFeaturesBed : IDisposable
         return hud;
     }
 
-    /// <summary>The pop-up queue, with the in-run notice's template: its picture and its two message fields.</summary>
+    /// <summary>The pop-up queue, with the notices' templates.</summary>
     public static PopUpManager PlacePopUps()
     {
-        Resources.RegisterTemplate(PopUpManager.pathPrefix + PopUpManager.InGameNoticeTemplate, () =>
-        {
-            var root = new GameObject(PopUpManager.InGameNoticeTemplate);
-            LocalInGameNotificationStandIn notice = root.AddComponent<LocalInGameNotificationStandIn>();
-            notice.image = Child<Image>(root, "Picture");
-            notice.msg = Child<Text>(root, "Message");
-            notice.onlyTextMsg = Child<Text>(root, "OnlyText");
-            return root;
-        });
+        Shell.NoticeFixtures.Register();
         return new GameObject("PopUpManager").AddComponent<PopUpManager>();
     }
 

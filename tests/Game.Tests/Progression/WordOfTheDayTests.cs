@@ -117,9 +117,9 @@ public sealed class WordOfTheDayTests : IDisposable
             _bed.Notifications.Calls);
         GameObject shown = Assert.Single(popUps._popUpQueue);
         Assert.Same(shown, popUps._currentActivePopUp);
-        LocalInGameNotificationStandIn notice = shown.GetComponent<LocalInGameNotificationStandIn>()!;
-        Assert.Equal(("DAILY CHALLENGE COMPLETED", false), (notice.msg!.Value, notice.IsOnlyText));
-        Assert.Same(manager._DailyChallengeSprite, notice.image!.Sprite);
+        LocalInGameNotification notice = shown.GetComponent<LocalInGameNotification>()!;
+        Assert.Equal(("DAILY CHALLENGE COMPLETED", true), (notice._MessageTxt!.Value, notice._MessageTxt.GameObject.ActiveSelf));
+        Assert.Same(manager._DailyChallengeSprite, notice._MessageImage!.Sprite);
 
         manager.WordIsCollected(2);
         Assert.Equal(7, _bed.Statistics.Statistics.NoOfDailyChallengeCompleted);

@@ -122,14 +122,7 @@ internal sealed class ScreensBed : IDisposable
                 return root;
             });
         }
-        Resources.RegisterTemplate(PopUpManager.pathPrefix + PopUpManager.ToastTemplate, () =>
-        {
-            var root = new GameObject(PopUpManager.ToastTemplate);
-            var text = new GameObject("Message").AddComponent<Engine.UI.Text>();
-            text.Transform.SetParent(root.Transform, false);
-            root.AddComponent<PanelLocalNotificationToastStandIn>().msg = text;
-            return root;
-        });
+        NoticeFixtures.Register();
     }
 
     private static void Screen(string path)

@@ -45,6 +45,9 @@ internal static class PluginBuildSettings
     /// <summary>The social network's host that leaderboard profile pictures are fetched from; none by default.</summary>
     public static string? LeaderboardPictureHost => Text("leaderboardPictureHost");
 
+    /// <summary>The game's page in the app store, opened by the rating request's rate button.</summary>
+    public static string? RateUsUrl => Text("rateUsUrl");
+
     public static void OverrideText(string key, string? value)
     {
         lock (s_gate)
