@@ -25,9 +25,10 @@ public static class Program
     {
         bool adCard = args.Length == 2 && args[0] == "--ad-card";
         bool achievements = args.Length == 2 && args[0] == "--achievements";
-        if (args.Length != 1 && !adCard && !achievements)
+        bool moreGames = args.Length == 2 && args[0] == "--more-games";
+        if (args.Length != 1 && !adCard && !achievements && !moreGames)
         {
-            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements] OUTPUT_FOLDER");
+            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games] OUTPUT_FOLDER");
             return 2;
         }
         if (DisplayCheck.MissingDisplayMessage(Environment.GetEnvironmentVariable) is string noDisplay)
@@ -50,6 +51,12 @@ public static class Program
             return ShowAchievements(host, backend, output);
         }
         BuildBackdrop();
+        if (moreGames)
+        {
+            int shown = MoreGamesCheck.Run(host, backend, output);
+            host.QuitNow();
+            return shown;
+        }
         if (adCard)
         {
             int result = AdCardCheck.Run(host, backend, output);
@@ -75,7 +82,7 @@ public static class Program
         // Signed in before, so the menu scene's start signs in silently and the unlock reaches the service.
         DesktopDevice.Store.SetSection(DesktopGamesService.SectionName, new Dictionary<string, object?> { ["signedIn"] = true });
         Game.Content.GameScenes.Register();
-        SceneManager.LoadScene(Game.Content.InitializationPlaceholder.Name);
+        SceneManager.LoadScene(Game.Content.InitializationScene.Name);
         Run(host, SettleFrames);
         backend.RequestScreenshot(Path.Combine(output, "menu.png"));
         Run(host, 1);

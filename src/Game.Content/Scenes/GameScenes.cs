@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Content;
 
-/// <summary>The game's scenes, registered by name for the executable and the tests, and the templates they copy.</summary>
+/// <summary>The game's scenes, registered by name for the executable and the tests, and the templates and fonts they load by path.</summary>
 public static class GameScenes
 {
     /// <summary>The scene the game starts in.</summary>
@@ -11,10 +11,14 @@ public static class GameScenes
     public static void Register()
     {
         SceneManager.Register(PermissionsScene.Name, PermissionsScene.Build);
-        SceneManager.Register(InitializationPlaceholder.Name, InitializationPlaceholder.Build);
+        SceneManager.Register(InitializationScene.Name, InitializationScene.Build);
         KitTemplates.Register();
+        MoreGamesContent.Register();
         SmallPopUpTemplates.Register();
         CollectEffectTemplate.Register();
+        PlaceholderScreens.Register();
+        Resources.RegisterTemplate(MenuLoadingScreen.Path, MenuLoadingScreen.Build);
+        GameFonts.Register();
         RunScene.Register();
     }
 

@@ -135,6 +135,7 @@ public static partial class GameVariableAPI
         if (jsonSchema is not null)
         {
             jsonSchema.DownloadFiles();
+            jsonSchema.UpdateLocalNewsFeedData(false);
         }
         else
         {

@@ -81,7 +81,7 @@ public sealed class ZVPermissionPlugin : Behaviour
         ZVPluginsManager.InitializeZVAnalytics();
         VexonAnalyticsManager.Init();
         yield return new WaitForEndOfFrame();
-        ZVMoreGameMangerStandIn.Initialize(MOREGAMES_ORIENTATION.LANDSCAPE);
+        ZVMoreGames.ZVMoreGameManger.Initialize(ZVMoreGames.MOREGAMES_ORIENTATION.LANDSCAPE);
         Invoke(nameof(LoadNexScene), MenuSceneDelaySeconds);
     }
 

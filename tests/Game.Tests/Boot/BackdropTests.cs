@@ -4,7 +4,7 @@ using Game.Content;
 
 namespace Game.Tests.Boot;
 
-/// <summary>The skyline: painted once off the frame, shared by the loading screen and the menu placeholder.</summary>
+/// <summary>The skyline: painted once off the frame, shared by the loading screen and the menu scene.</summary>
 public sealed class BackdropTests : IDisposable
 {
     private readonly BootBed _bed = new();
@@ -27,8 +27,8 @@ public sealed class BackdropTests : IDisposable
         Assert.Equal(255, skyline.RawPixels[3]);
         Assert.Equal(255, skyline.RawPixels[^1]);
 
-        _bed.Host.StepUntil(() => SceneManager.ActiveScene.Name == InitializationPlaceholder.Name, 20, "the menu scene");
-        BackdropReveal menu = Reveal(InitializationPlaceholder.CanvasName);
+        _bed.Host.StepUntil(() => SceneManager.ActiveScene.Name == InitializationScene.Name, 20, "the menu scene");
+        BackdropReveal menu = Reveal(InitializationScene.BackdropName);
 
         Assert.Same(skyline, menu.GameObject.GetComponent<RawImage>()!.Texture);
         Assert.True(menu.Shown, "a skyline painted already shows without a fade");

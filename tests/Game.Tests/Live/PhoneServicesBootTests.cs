@@ -21,7 +21,7 @@ public sealed class PhoneServicesBootTests : IDisposable
     public void The_menu_scene_keeps_both_managers_and_the_first_start_tries_one_silent_sign_in()
     {
         _bed.Boot();
-        _bed.Host.StepUntil(() => SceneManager.ActiveScene.Name == InitializationPlaceholder.Name, 30, "the menu scene");
+        _bed.Host.StepUntil(() => SceneManager.ActiveScene.Name == InitializationScene.Name, 30, "the menu scene");
         _bed.Host.Step(2);
 
         Assert.True(GooglePlayManager.SharedInstance != null);

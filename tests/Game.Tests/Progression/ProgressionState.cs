@@ -27,7 +27,7 @@ internal static class ProgressionState
 
     public static GameManager AppManager(PersistanceData? data = null)
     {
-        GameManager manager = new GameObject("GameManager").AddComponent<GameManager>();
+        GameManager manager = new GameObject("GameManager").AddComponent<QuietAppManager>();
         manager.PersistanceData = data ?? new PersistanceData();
         return manager;
     }

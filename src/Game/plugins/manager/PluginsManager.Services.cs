@@ -21,6 +21,11 @@ public abstract partial class PluginsManager
     /// <summary>Releases the textures of the inbox's rewards; their cached files stay.</summary>
     public static void DestroyRewardListImages() => InboxSystem.Inbox.DestroyRewardListImages();
 
+    public static void DestroyNewsFeedListImages() => GameVariableAPI.DestroyNewsFeedListImages();
+
+    public static void GetNewsFeedList(GameBalancingPlugin.OnNewsFeedDownload? callback, bool shouldLoadImagesInMemory) =>
+        GameVariableAPI.GetNewsFeedList(callback, shouldLoadImagesInMemory);
+
     /// <summary>Disposes the waiting legacy requests and forgets those that report themselves disposed.</summary>
     public static void DestroyWWWObjects()
     {

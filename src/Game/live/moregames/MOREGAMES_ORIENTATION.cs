@@ -1,4 +1,4 @@
-namespace Game;
+namespace ZVMoreGames;
 
 /// <summary>The orientation of the cross-promotion screens.</summary>
 public enum MOREGAMES_ORIENTATION
