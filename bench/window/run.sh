@@ -1,15 +1,32 @@
 #!/usr/bin/env bash
-# Window benchmark (never run in CI): frame rate under Xvfb with 1,000 moving sprites and 40 lines of
-# world text, and the time from process start to the first presented frame. Software OpenGL under Xvfb
-# is far slower than a GPU; the figures compare builds on one machine, not machines.
-#   bash bench/window/run.sh [frames]     (default 600; needs xvfb, builds Release first)
+# Window benchmark (never run in CI), all parts in one run under one Xvfb display with software OpenGL:
+#  1. the bench scene (1,000 moving sprites, 40 lines of world text, uncapped) and the bare Raylib-cs
+#     reference drawing the same (../shared/bench/bare-raylib, or $BARE_RAYLIB), alternating, with the
+#     ratio of their median frame rates, start-to-first-frame times and peak resident memory;
+#  2. the demo scene: start-up to its first presented frame (capped at 60);
+#  3. the boot: the game as a player starts it, on a fresh profile, until the menu scene is in: peak
+#     resident memory and the slowest frames.
+# Software GL under Xvfb is far slower than a GPU and the machines are shared: only ratios and figures
+# from one run compare. With BASELINE set to another build's executable, each round and the boot run it
+# too, right beside this build, for before-and-after figures from one run.
+#   bash bench/window/run.sh [frames] [rounds]     (defaults 600 and 3; needs xvfb; builds Release first)
 set -euo pipefail
 cd "$(dirname "$0")/../.."
+root=$(pwd)
 frames=${1:-600}
+rounds=${2:-3}
+bare_src=${BARE_RAYLIB:-$root/../shared/bench/bare-raylib}
+[ -d "$bare_src" ] || bare_src=/work/shared/bench/bare-raylib
+
 dotnet build src/Game.Desktop -c Release -v quiet -nologo >/dev/null
-exe="$(pwd)/src/Game.Desktop/bin/Release/net10.0/morphband-run"
+exe="$root/src/Game.Desktop/bin/Release/net10.0/morphband-run"
 
 work=$(mktemp -d)
+# The reference's folder may be read-only: it is built from a copy.
+cp -r "$bare_src" "$work/bare-src"
+dotnet build "$work/bare-src" -c Release -o "$work/bare" -v quiet -nologo >/dev/null
+bare="$work/bare/BareRaylib"
+
 Xvfb -displayfd 3 -screen 0 1600x1000x24 -nolisten tcp 3>"$work/display" 2>"$work/xvfb.log" &
 xvfb_pid=$!
 trap 'kill "$xvfb_pid" 2>/dev/null; wait "$xvfb_pid" 2>/dev/null; rm -rf "$work"' EXIT
@@ -18,7 +35,75 @@ export DISPLAY=":$(head -n1 "$work/display")" LIBGL_ALWAYS_SOFTWARE=1 XDG_CONFIG
 mkdir -p "$XDG_CONFIG_HOME/alsa"
 echo 'pcm.!default { type null }' >"$XDG_CONFIG_HOME/alsa/asoundrc"
 
-echo "== bench scene: 1000 sprites, 40 text lines, $frames frames, uncapped"
-"$exe" --bench --fps --frames "$frames" --data-dir "$work/data" | grep -v '^PlayerPrefs'
+# Runs a program with its output in $out and its peak resident set (VmHWM, MiB) in $peak_mib, read from
+# /proc while it runs: the peak only grows, so the last reading before exit is the figure.
+measured() {
+    out="$work/out.txt"
+    "$@" >"$out" 2>"$work/err.txt" &
+    local pid=$! hwm=0 kb
+    while kill -0 "$pid" 2>/dev/null; do
+        kb=$(awk '/^VmHWM:/ {print $2}' "/proc/$pid/status" 2>/dev/null || true)
+        [ -n "$kb" ] && hwm=$kb
+        sleep 0.05
+    done
+    wait "$pid" || { echo "failed: $*"; cat "$work/err.txt"; exit 1; }
+    peak_mib=$((hwm / 1024))
+}
+
+median() { sort -g | awk '{v[NR]=$1} END {print (NR%2) ? v[(NR+1)/2] : (v[NR/2]+v[NR/2+1])/2}'; }
+
+echo "== bench scene against bare Raylib: $frames frames each, $rounds rounds, alternating"
+programs=(ours)
+[ -n "${BASELINE:-}" ] && programs=(baseline ours)
+for p in "${programs[@]}" bare; do : >"$work/${p}_fps"; : >"$work/${p}_first"; : >"$work/${p}_mib"; : >"$work/${p}_ratio"; done
+bench_run() {
+    measured "$1" --bench --fps --frames "$frames" --data-dir "$work/data"
+    fps=$(awk -F': ' '/^frames per second:/ {print $2}' "$out")
+    first=$(awk -F': ' '/^ms from process start to first (presented )?frame:/ {print $2}' "$out")
+}
+for r in $(seq "$rounds"); do
+    declare -A round_fps=()
+    for p in "${programs[@]}" bare; do
+        if [ "$p" = bare ]; then
+            measured "$bare" --frames "$frames"
+            line=$(grep '^RESULT' "$out")
+            fps=$(sed -E 's/.*avg_fps=([0-9.]+).*/\1/' <<<"$line")
+            first=$(sed -E 's/.*first_frame_ms=([0-9.]+).*/\1/' <<<"$line")
+        elif [ "$p" = baseline ]; then
+            bench_run "$BASELINE"
+        else
+            bench_run "$exe"
+        fi
+        round_fps[$p]=$fps
+        echo "$fps" >>"$work/${p}_fps"; echo "$first" >>"$work/${p}_first"; echo "$peak_mib" >>"$work/${p}_mib"
+        printf 'round %s  %-9s %7s fps, first frame %7s ms, peak %s MiB\n' "$r" "$p" "$fps" "$first" "$peak_mib"
+    done
+    for p in "${programs[@]}"; do
+        awk -v a="${round_fps[$p]}" -v b="${round_fps[bare]}" 'BEGIN {printf "%.3f\n", a / b}' >>"$work/${p}_ratio"
+    done
+done
+ref=$(median <"$work/bare_fps")
+for p in "${programs[@]}"; do
+    ours=$(median <"$work/${p}_fps")
+    echo "$p: median fps $ours against bare Raylib $ref, ratio of medians $(awk -v a="$ours" -v b="$ref" 'BEGIN {printf "%.3f", a / b}'), median of the rounds' ratios $(median <"$work/${p}_ratio")"
+    echo "$p: median first frame $(median <"$work/${p}_first") ms, median peak $(median <"$work/${p}_mib") MiB"
+done
+echo "bare Raylib: median first frame $(median <"$work/bare_first") ms, median peak $(median <"$work/bare_mib") MiB"
+
 echo "== demo scene: start-up to first presented frame (capped at 60)"
-"$exe" --fps --frames 2 --data-dir "$work/data" | grep -E 'first presented'
+for program in ${BASELINE:-} "$exe"; do
+    measured "$program" --demo --fps --frames 2 --data-dir "$work/data"
+    echo "-- $program: $(grep -E 'first presented' "$out")"
+done
+
+echo "== boot on a fresh profile until the menu scene is in"
+printf 'at 11.0 quit\n' >"$work/boot.txt"
+boot_programs=("$exe")
+[ -n "${BASELINE:-}" ] && boot_programs=("$BASELINE" "$exe")
+for program in "${boot_programs[@]}"; do
+    rm -rf "$work/boot-data"
+    measured "$program" --fps --script "$work/boot.txt" --data-dir "$work/boot-data"
+    echo "-- $program"
+    grep -E '^(frames|frame ms (p50|p99|max)|slowest frames|ms from process start)' "$out" || true
+    echo "peak resident MiB: $peak_mib"
+done

@@ -18,6 +18,9 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
     private const int MinWindowHeight = 270;
     private const int DefaultFrameRate = 60;
 
+    // A scene that draws nothing at all still gets its window after this long.
+    private const double NothingToShowSeconds = 1.0;
+
     private readonly WindowInput _input = new();
     private readonly RenderListDrawer _drawer = new();
     private readonly List<string> _screenshots = new();
@@ -28,12 +31,14 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
     private bool _minimised;
     private int _frameRateCap = -1;
     private bool _open;
+    private bool _presenting;
+    private long _openedAt;
 
     public RaylibBackend(WindowSettings settings)
     {
         _settings = settings;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (!settings.Uncapped)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -45,6 +50,7 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
             throw new InvalidOperationException("The window could not open (no usable OpenGL on this display?).");
         }
         _open = true;
+        _openedAt = Stopwatch.GetTimestamp();
         // Escape is the game's back key, not a way out of the window.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
@@ -58,7 +64,7 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
     /// <summary>Texture uploads since the window opened: a texture goes up again only when it changed.</summary>
     public int TextureUploads => _drawer.Textures.Uploads;
 
-    /// <summary><see cref="Stopwatch"/> timestamp at which the first frame was shown; 0 before it.</summary>
+    /// <summary><see cref="Stopwatch"/> timestamp at which the first frame with content was shown; 0 before it.</summary>
     public long FirstPresentTimestamp { get; private set; }
 
     /// <summary>Gives the engine the logical screen size (a new host resets it to the default).</summary>
@@ -66,6 +72,12 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
 
     public void PollEvents(GameHost host)
     {
+        if (FirstPresentTimestamp == 0)
+        {
+            // A hidden window has no focus to lose; the game hears focus only once it can be seen.
+            _input.Poll(_fit);
+            return;
+        }
         bool minimised = Rl.IsWindowMinimized();
         if (minimised != _minimised)
         {
@@ -95,9 +107,15 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
     public void Render()
     {
         ApplyFrameRateCap();
+        // Until something is there to draw (the first scene is built at the end of the first frame), the
+        // window stays hidden and nothing is presented, so the first frame a player sees has content.
+        _presenting = FirstPresentTimestamp != 0 || RenderSystem.List.PassCount > 0
+            || Stopwatch.GetElapsedTime(_openedAt).TotalSeconds >= NothingToShowSeconds;
+        if (!_presenting)
+        {
+            return;
+        }
         Rl.BeginDrawing();
-        // Black everywhere first: what the logical screen does not cover are the bars.
-        Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         _drawer.Draw(RenderSystem.List, _fit);
     }
 
@@ -114,6 +132,16 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
 
     public void Present()
     {
+        if (!_presenting)
+        {
+            // The frame still hears the window: events are polled as EndDrawing would.
+            Rl.PollInputEvents();
+            return;
+        }
+        if (FirstPresentTimestamp == 0)
+        {
+            Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
         if (_screenshots.Count > 0)
         {
             byte[] pixels = ScreenCapture.ReadScreen(_fit);

@@ -65,8 +65,14 @@ public static class DesktopDevice
         Register(new BackgroundImageClass());
         Register(new AppShortcutsClass());
         Register(new ZVFirebaseAnalyticsManagerClass());
+        Register(new ZVPushNotificationClass());
+        Register(new ZVLocalNotificationClass());
+        Register(new ZVFuseLocationServiceClass());
+        Register(new OBBHelperClass());
         NativeLibraryRegistry.Register(NativeLibraryRegistry.ZVPLUGINS, new ZVPluginsNativeLibrary());
         InstallClock();
+        LocalNotificationSchedule.Start();
+        GamesService.Install(new DesktopGamesService());
         DesktopAdNetworks.Install(DataFolder);
     }
 
@@ -85,6 +91,7 @@ public static class DesktopDevice
     }
 
     /// <summary>Removes what <see cref="Install"/> registered and forgets the settings and the kept state.</summary>
+    [ProcessReset]
     public static void Uninstall()
     {
         foreach (string name in s_registered)
@@ -108,6 +115,9 @@ public static class DesktopDevice
         AndroidMessages.Clear();
         DeviceCallLog.Clear();
         AnalyticsFile.ResetState();
+        LocalNotificationSchedule.ResetState();
+        DesktopNotifier.ResetState();
+        GamesService.Install(null);
     }
 
     internal static void ShowToast(string text, int duration) =>

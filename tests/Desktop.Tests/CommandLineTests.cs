@@ -8,12 +8,12 @@ public sealed class CommandLineTests
     public void Every_option_is_read_with_its_value()
     {
         LaunchOptions? options = CommandLine.Parse(
-            ["--data-dir", "/tmp/save", "--headless", "--frames", "120", "--seed", "-7", "--script", "a.txt", "--screenshot", "b.png", "--fps", "--demo"],
+            ["--data-dir", "/tmp/save", "--headless", "--frames", "120", "--seed", "-7", "--script", "a.txt", "--screenshot", "b.png", "--fps", "--demo", "--verbose"],
             out string? error);
 
         Assert.Null(error);
         Assert.Equal(
-            new LaunchOptions { DataDir = "/tmp/save", Headless = true, Frames = 120, Seed = -7, ScriptPath = "a.txt", ScreenshotPath = "b.png", Fps = true, Demo = true },
+            new LaunchOptions { DataDir = "/tmp/save", Headless = true, Frames = 120, Seed = -7, ScriptPath = "a.txt", ScreenshotPath = "b.png", Fps = true, Demo = true, Verbose = true },
             options);
     }
 

@@ -75,7 +75,8 @@ public sealed class ExecutableTests : IDisposable
         Assert.Equal(ExitCodes.Clean, result.ExitCode);
         Assert.Contains("frames: 660", result.Output);
         Assert.Single(result.Errors.Split('\n'), line => line.Contains("PlayerPrefs could not read " + prefs + " (104857600 bytes, over the limit", StringComparison.Ordinal));
-        Assert.Single(result.Errors.Split('\n'), line => line.Contains("ZVPlayerPref->>LoadSavedPrefData->>Oversized file moved aside to: " + store + ".unreadable", StringComparison.Ordinal));
+        // The plug-ins' line is the device log's, which goes to its file rather than the terminal.
+        Assert.Single(File.ReadAllLines(Path.Combine(data, "device_log.txt")), line => line.Contains("ZVPlayerPref->>LoadSavedPrefData->>Oversized file moved aside to: " + store + ".unreadable", StringComparison.Ordinal));
         Assert.Equal(size, new FileInfo(store + ".unreadable").Length);
         Assert.Equal(size, new FileInfo(Assert.Single(Directory.GetFiles(data, "prefs.json.corrupt-*"))).Length);
         Assert.True(new FileInfo(store).Length is > 0 and < 4096, "the store was not written afresh");
@@ -92,18 +93,31 @@ public sealed class ExecutableTests : IDisposable
         return double.Parse(line[label.Length..], System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    [Fact]
-    public void A_headless_run_boots_the_game_without_an_engine_warning_or_error()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_headless_boot_keeps_the_terminal_quiet_unless_verbose_and_the_device_log_goes_to_its_file(bool verbose)
     {
         // 11 s of frames: the game variables, the 5 s wait and the loading bar fit with room to spare.
-        Executable.Result result = Run("--headless", "--frames", "660");
+        Executable.Result result = verbose ? Run("--headless", "--frames", "660", "--verbose") : Run("--headless", "--frames", "660");
 
         Assert.Equal(ExitCodes.Clean, result.ExitCode);
-        // The device's own log goes to the error stream too; the engine's warnings and errors must not.
+        Assert.True(File.Exists(Path.Combine(_folder, "data", "vizivavivi", "ZVPlayerPref.bin")), "the plug-ins did not start");
+        // A clean start has no warning or error; with debug off and no --verbose it has nothing else to say.
         Assert.DoesNotContain("[Warning]", result.Errors);
         Assert.DoesNotContain("[Error]", result.Errors);
-        Assert.Contains("ZVLogger->Library Selected Plateform=Android", result.Errors);
-        Assert.True(File.Exists(Path.Combine(_folder, "data", "vizivavivi", "ZVPlayerPref.bin")), "the plug-ins did not start");
+        string deviceLog = File.ReadAllText(Path.Combine(_folder, "data", "device_log.txt"));
+        Assert.Contains("ZVPlugins_Native->>ZVLogger->Library Selected Plateform=Android", deviceLog);
+        if (verbose)
+        {
+            Assert.Contains("ZVLogger->Library Selected Plateform=Android", result.Errors);
+            Assert.Contains("PlayerPrefs found no file", result.Output);
+        }
+        else
+        {
+            Assert.Equal("", result.Output);
+            Assert.Equal("", result.Errors);
+        }
     }
 
     [Fact]

@@ -9,8 +9,10 @@ namespace Device.WindowCheck;
 /// <summary>
 /// Opens the game's window with the desktop device side installed, takes a screenshot, has the plug-ins
 /// show a toast, and takes another, so a script can check that the toast reaches the real window.
-/// usage: device-window-check [--ad-card] OUTPUT_FOLDER (writes before.png and toast.png there; with
-/// --ad-card, countdown.png and close.png of a test network's video card instead)
+/// usage: device-window-check [--ad-card | --achievements] OUTPUT_FOLDER (writes before.png and toast.png
+/// there; with --ad-card, countdown.png and close.png of a test network's video card instead; with
+/// --achievements, the menu scene with the games-service profile signed in and one achievement unlocked,
+/// menu.png before and achievements.png with the service's achievement list over it)
 /// </summary>
 public static class Program
 {
@@ -22,9 +24,11 @@ public static class Program
     public static int Main(string[] args)
     {
         bool adCard = args.Length == 2 && args[0] == "--ad-card";
-        if (args.Length != 1 && !adCard)
+        bool achievements = args.Length == 2 && args[0] == "--achievements";
+        bool moreGames = args.Length == 2 && args[0] == "--more-games";
+        if (args.Length != 1 && !adCard && !achievements && !moreGames)
         {
-            Console.Error.WriteLine("usage: device-window-check [--ad-card] OUTPUT_FOLDER");
+            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games] OUTPUT_FOLDER");
             return 2;
         }
         if (DisplayCheck.MissingDisplayMessage(Environment.GetEnvironmentVariable) is string noDisplay)
@@ -42,7 +46,17 @@ public static class Program
         DesktopDevice.Install();
         ZVAndroidNativeManager.Initilize();
         DeviceInfoAndroid.Initialize();
+        if (achievements)
+        {
+            return ShowAchievements(host, backend, output);
+        }
         BuildBackdrop();
+        if (moreGames)
+        {
+            int shown = MoreGamesCheck.Run(host, backend, output);
+            host.QuitNow();
+            return shown;
+        }
         if (adCard)
         {
             int result = AdCardCheck.Run(host, backend, output);
@@ -58,6 +72,27 @@ public static class Program
         backend.RequestScreenshot(Path.Combine(output, "toast.png"));
         Run(host, 1);
         Console.WriteLine("device-window-check: toast on screen: " + (DeviceOverlay.Live?.ToastText ?? "none"));
+        host.QuitNow();
+        return 0;
+    }
+
+    private static int ShowAchievements(GameHost host, RaylibBackend backend, string output)
+    {
+        PlayerPrefs.Configure(Path.Combine(output, "data", "prefs.json"));
+        // Signed in before, so the menu scene's start signs in silently and the unlock reaches the service.
+        DesktopDevice.Store.SetSection(DesktopGamesService.SectionName, new Dictionary<string, object?> { ["signedIn"] = true });
+        Game.Content.GameScenes.Register();
+        SceneManager.LoadScene(Game.Content.InitializationScene.Name);
+        Run(host, SettleFrames);
+        backend.RequestScreenshot(Path.Combine(output, "menu.png"));
+        Run(host, 1);
+        Game.GooglePlayManager manager = Game.GooglePlayManager.SharedInstance!;
+        manager.UnlockAchievement(Game.GPGSIds.achievement_tutorial_done);
+        manager.ShowAchievementsUI();
+        Run(host, SettleFrames);
+        backend.RequestScreenshot(Path.Combine(output, "achievements.png"));
+        Run(host, 1);
+        Console.WriteLine("device-window-check: dialog on screen: " + (DeviceOverlay.Live?.Dialog?.Kind ?? "none"));
         host.QuitNow();
         return 0;
     }

@@ -23,22 +23,32 @@ internal sealed class RenderListDrawer : IDisposable
     {
         _fit = fit;
         _textures.BeginFrame();
+        // One clear: with the camera's colour where its pass covers the whole window, else black for the
+        // bars with the pass's colour filled over the screen. Filling a cleared window again costs a
+        // whole window's worth of pixels, which a software renderer feels.
+        bool firstClears = ClearsWindow(list, fit);
+        Rl.ClearBackground(firstClears ? ToRaylib(list.GetPass(0).BackgroundColor) : new Raylib_cs.Color(0, 0, 0, 255));
         // Corners arrive in either winding once a sprite is flipped; both must show.
         Rlgl.DisableBackfaceCulling();
         _scissor = fit.Scissor;
         Rl.BeginScissorMode(_scissor.X, _scissor.Y, _scissor.Width, _scissor.Height);
         for (int p = 0; p < list.PassCount; p++)
         {
-            DrawPass(list.GetPass(p));
+            DrawPass(list.GetPass(p), fill: !(p == 0 && firstClears));
         }
         EndBatch();
         Rl.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawPass(RenderPass pass)
+    /// <summary>Whether the first pass's own colour can be the window's clear colour.</summary>
+    internal static bool ClearsWindow(RenderList list, in ScreenFit fit) =>
+        list.PassCount > 0 && !fit.HasBars
+        && list.GetPass(0).ClearFlags == CameraClearFlags.SolidColor && list.GetPass(0).BackgroundColor.A >= 1f;
+
+    private void DrawPass(RenderPass pass, bool fill)
     {
-        if (pass.ClearFlags == CameraClearFlags.SolidColor)
+        if (fill && pass.ClearFlags == CameraClearFlags.SolidColor)
         {
             EndBatch();
             SetScissor(_fit.Scissor);

@@ -68,6 +68,13 @@ internal sealed class WindowInput
             }
         }
 
+        System.Numerics.Vector2 wheel = Rl.GetMouseWheelMoveV();
+        if (inside && (wheel.X != 0f || wheel.Y != 0f))
+        {
+            // GLFW counts a turn to the left as positive x; the engine counts to the right.
+            Input.Enqueue(InputEvent.Scroll(screen, new Vector2(-wheel.X, wheel.Y)));
+        }
+
         for (int button = 0; button < ButtonCount; button++)
         {
             bool down = Rl.IsMouseButtonDown((MouseButton)button);

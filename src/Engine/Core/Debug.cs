@@ -12,6 +12,9 @@ public static class Debug
     /// <summary>Whether lines are also written to the console (tests turn this off to keep output readable).</summary>
     public static bool WriteToConsole { get; set; } = true;
 
+    /// <summary>The least level written to the console; listeners hear every line. A player's start shows warnings and errors only.</summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+
     public static void Log(string message) => Write(LogLevel.Info, message);
 
     public static void LogWarning(string message) => Write(LogLevel.Warning, message);
@@ -21,9 +24,12 @@ public static class Debug
     public static void LogException(Exception exception, string? context = null) =>
         Write(LogLevel.Error, context is null ? exception.ToString() : $"{context}: {exception}");
 
+    [ProcessReset]
+    internal static void ResetConsoleLevel() => ConsoleLevel = LogLevel.Info;
+
     private static void Write(LogLevel level, string message)
     {
-        if (WriteToConsole)
+        if (WriteToConsole && level >= ConsoleLevel)
         {
             TextWriter writer = level == LogLevel.Info ? Console.Out : Console.Error;
             writer.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");

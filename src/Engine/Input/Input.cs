@@ -21,6 +21,9 @@ public static class Input
 
     public static Vector2 PointerPosition { get; private set; }
 
+    /// <summary>The wheel's turn this frame, in notches (y above zero away from the user).</summary>
+    public static Vector2 MouseScrollDelta { get; private set; }
+
     /// <summary>Whether the back key's press this frame was claimed by an overlay before the game saw it.</summary>
     public static bool BackKeyClaimed { get; private set; }
 
@@ -65,6 +68,7 @@ public static class Input
         }
         s_frameEvents.Clear();
         PointerPosition = default;
+        MouseScrollDelta = default;
         BackKeyClaimed = false;
         BackKeyInterceptor = null;
     }
@@ -76,6 +80,7 @@ public static class Input
         Array.Clear(s_up);
         Array.Clear(s_buttonDown);
         Array.Clear(s_buttonUp);
+        MouseScrollDelta = default;
         s_frameEvents.Clear();
         lock (s_queueLock)
         {
@@ -114,6 +119,10 @@ public static class Input
                 PointerPosition = e.Position;
                 s_buttonUp[e.Button] = true;
                 s_buttonHeld[e.Button] = false;
+                break;
+            case InputEventKind.Scroll:
+                PointerPosition = e.Position;
+                MouseScrollDelta += e.ScrollDelta;
                 break;
         }
     }

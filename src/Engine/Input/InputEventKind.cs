@@ -7,4 +7,7 @@ public enum InputEventKind
     PointerMove,
     PointerDown,
     PointerUp,
+
+    /// <summary>The mouse wheel turned: <see cref="InputEvent.ScrollDelta"/> in notches, at the pointer's place.</summary>
+    Scroll,
 }

@@ -20,6 +20,7 @@ internal static class PhysicsWorld
     private static readonly SortAndSweep s_sweep = new();
     private static readonly List<(int First, int Second)> s_pairs = new();
     private static Aabb[] s_bounds = new Aabb[64];
+    private static int[] s_groups = new int[64];
 
     static PhysicsWorld()
     {
@@ -123,12 +124,16 @@ internal static class PhysicsWorld
         if (s_bounds.Length < count)
         {
             Array.Resize(ref s_bounds, Math.Max(count, s_bounds.Length * 2));
+            Array.Resize(ref s_groups, s_bounds.Length);
         }
         for (int i = 0; i < count; i++)
         {
-            s_bounds[i] = s_colliders[i].Shape.Bounds;
+            Collider2D collider = s_colliders[i];
+            s_bounds[i] = collider.Shape.Bounds;
+            // Only pairs with a body on at least one side, and not both on one body, can make contact.
+            s_groups[i] = collider.StepBody is Rigidbody2D body ? body.WorldIndex : SortAndSweep.NoBody;
         }
-        s_sweep.FindPairs(s_bounds, count, ContactSkin, s_pairs);
+        s_sweep.FindPairs(s_bounds, s_groups, count, ContactSkin, s_pairs);
     }
 
     private static void FindContacts()

@@ -5,25 +5,70 @@ namespace Engine.Physics;
 /// <summary>
 /// Finds the pairs of bounding boxes that meet, sorting them along x and sweeping. The order is kept from
 /// one step to the next and re-sorted by insertion, which is close to linear when things move a little.
+/// Each box belongs to a group: the body that carries it, or none. Two boxes of no body never make a
+/// pair, nor two of the same body, and they are passed over before any test: a run lays out hundreds of
+/// static triggers next to each other and only the few that carry a body can touch anything.
 /// </summary>
 internal sealed class SortAndSweep
 {
+    /// <summary>The group of a box that no body carries.</summary>
+    public const int NoBody = -1;
+
     private int[] _order = new int[64];
+    private int[] _carried = new int[16];
     private int _count;
 
     /// <summary>
     /// Writes every pair (i, j), i &lt; j, of the first <paramref name="count"/> bounds that meet within
-    /// <paramref name="margin"/> into <paramref name="pairs"/>.
+    /// <paramref name="margin"/> and lie in different groups, at least one of them a body's, into
+    /// <paramref name="pairs"/>. <paramref name="groups"/> holds each box's body (any number from 0) or
+    /// <see cref="NoBody"/>.
     /// </summary>
-    public void FindPairs(Aabb[] bounds, int count, float margin, List<(int First, int Second)> pairs)
+    public void FindPairs(Aabb[] bounds, int[] groups, int count, float margin, List<(int First, int Second)> pairs)
     {
         pairs.Clear();
         Resize(count);
         SortByMinX(bounds);
+        // The carried boxes by their place in the sorted order, ascending.
+        int carriedCount = 0;
+        for (int i = 0; i < _count; i++)
+        {
+            if (groups[_order[i]] != NoBody)
+            {
+                if (carriedCount == _carried.Length)
+                {
+                    Array.Resize(ref _carried, _carried.Length * 2);
+                }
+                _carried[carriedCount++] = i;
+            }
+        }
+        int nextCarried = 0;
         for (int i = 0; i < _count; i++)
         {
             int a = _order[i];
             float reach = bounds[a].MaxX + margin;
+            int group = groups[a];
+            while (nextCarried < carriedCount && _carried[nextCarried] <= i)
+            {
+                nextCarried++;
+            }
+            if (group == NoBody)
+            {
+                // A box of no body looks ahead at the carried boxes only.
+                for (int c = nextCarried; c < carriedCount; c++)
+                {
+                    int b = _order[_carried[c]];
+                    if (bounds[b].MinX > reach)
+                    {
+                        break;
+                    }
+                    if (bounds[a].Overlaps(bounds[b], margin))
+                    {
+                        pairs.Add(a < b ? (a, b) : (b, a));
+                    }
+                }
+                continue;
+            }
             for (int k = i + 1; k < _count; k++)
             {
                 int b = _order[k];
@@ -31,7 +76,7 @@ internal sealed class SortAndSweep
                 {
                     break;
                 }
-                if (bounds[a].Overlaps(bounds[b], margin))
+                if (groups[b] != group && bounds[a].Overlaps(bounds[b], margin))
                 {
                     pairs.Add(a < b ? (a, b) : (b, a));
                 }

@@ -128,6 +128,7 @@ public static class PlayerPrefs
     }
 
     /// <summary>Back to the unconfigured, empty state of a fresh process.</summary>
+    [ProcessReset]
     internal static void Reset()
     {
         lock (s_gate)

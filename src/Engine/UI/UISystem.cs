@@ -15,6 +15,12 @@ internal static class UISystem
     private static readonly List<Graphic> s_fading = new();
     private static readonly UIRenderer s_renderer = new();
     private static int s_settledFrame = -1;
+    // When the scalers and root canvases last refitted, and to what screen; a canvas or scaler joining
+    // or leaving makes the fit stale.
+    private static int s_fittedFrame = -1;
+    private static int s_fittedWidth;
+    private static int s_fittedHeight;
+    private static bool s_fitStale = true;
 
     static UISystem()
     {
@@ -35,13 +41,32 @@ internal static class UISystem
     /// <summary>The enabled canvases in the order they were enabled.</summary>
     public static List<Canvas> Canvases => s_canvases;
 
-    public static void Add(Canvas canvas) => AddOnce(s_canvases, canvas);
+    /// <summary>Refits of every scaler and root canvas since the host started (a test sees how often the UI walks them).</summary>
+    public static int FitPasses { get; private set; }
 
-    public static void Remove(Canvas canvas) => s_canvases.Remove(canvas);
+    public static void Add(Canvas canvas)
+    {
+        AddOnce(s_canvases, canvas);
+        s_fitStale = true;
+    }
 
-    public static void Add(CanvasScaler scaler) => AddOnce(s_scalers, scaler);
+    public static void Remove(Canvas canvas)
+    {
+        s_canvases.Remove(canvas);
+        s_fitStale = true;
+    }
 
-    public static void Remove(CanvasScaler scaler) => s_scalers.Remove(scaler);
+    public static void Add(CanvasScaler scaler)
+    {
+        AddOnce(s_scalers, scaler);
+        s_fitStale = true;
+    }
+
+    public static void Remove(CanvasScaler scaler)
+    {
+        s_scalers.Remove(scaler);
+        s_fitStale = true;
+    }
 
     public static void AddFade(Graphic graphic) => AddOnce(s_fading, graphic);
 
@@ -57,7 +82,28 @@ internal static class UISystem
         Settle();
     }
 
+    /// <summary>Refits every scaler and root canvas, then settles whatever moved: the whole UI as of now.</summary>
     public static void Settle()
+    {
+        Fit();
+        SettleMoved();
+    }
+
+    /// <summary>
+    /// What the UI's own controls call, any number of them in a frame: scalers and root canvases refit
+    /// once a frame (again only when the screen changed or a canvas came or went), then whatever moved
+    /// settles. The frame's own settle after LateUpdate still refits everything before drawing.
+    /// </summary>
+    public static void SettleChanges()
+    {
+        if (s_fitStale || s_fittedFrame != Time.FrameCount || s_fittedWidth != Screen.Width || s_fittedHeight != Screen.Height)
+        {
+            Fit();
+        }
+        SettleMoved();
+    }
+
+    private static void Fit()
     {
         for (int i = 0; i < s_scalers.Count; i++)
         {
@@ -67,6 +113,15 @@ internal static class UISystem
         {
             s_canvases[i].Fit();
         }
+        FitPasses++;
+        s_fittedFrame = Time.FrameCount;
+        s_fittedWidth = Screen.Width;
+        s_fittedHeight = Screen.Height;
+        s_fitStale = false;
+    }
+
+    private static void SettleMoved()
+    {
         RectTransform.SettlePending();
         LayoutRebuilder.RebuildDirty();
         RectTransform.SettlePending();
@@ -109,6 +164,9 @@ internal static class UISystem
         s_scalers.Clear();
         s_fading.Clear();
         s_settledFrame = -1;
+        s_fittedFrame = -1;
+        s_fitStale = true;
+        FitPasses = 0;
         // Whoever replaced the locator since the last host (a test of pressing) does not take it from the next.
         RegisterLocator();
     }

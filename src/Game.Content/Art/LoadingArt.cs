@@ -23,8 +23,14 @@ internal static class LoadingArt
     private static readonly Color WarmWindow = Color.Hex("FFCF6B");
     private static readonly Color CoolWindow = Color.Hex("7FE0FF");
 
-    /// <summary>The full-screen backdrop, <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
-    public static Texture2D Background(int width, int height)
+    /// <summary>The size of the backdrop: the landscape layout's reference size.</summary>
+    public const int BackgroundWidth = 1280;
+
+    public const int BackgroundHeight = 800;
+
+    /// <summary>Paints the full-screen backdrop, <paramref name="width"/> by <paramref name="height"/> pixels,
+    /// on a canvas of its own; it touches nothing shared, so any thread may call it.</summary>
+    public static PixelCanvas PaintBackground(int width, int height)
     {
         var canvas = new PixelCanvas(width, height);
         float horizon = height * 0.68f;
@@ -39,7 +45,7 @@ internal static class LoadingArt
             minWidth: 60, maxWidth: 150, NearCity, windows: 0.2f, windowAlpha: 0.85f);
         PaintRoof(canvas, height * RoofLine);
         PaintVignette(canvas);
-        return canvas.ToTexture("LoadingBackground");
+        return canvas;
     }
 
     /// <summary>The Morphband: a charged ring around its glowing core.</summary>
@@ -123,10 +129,7 @@ internal static class LoadingArt
             Color color = t < 0.55f ? Color.Lerp(SkyTop, SkyMiddle, t / 0.55f)
                 : t < 0.85f ? Color.Lerp(SkyMiddle, SkyLow, (t - 0.55f) / 0.30f)
                 : Color.Lerp(SkyLow, SkyHorizon, (t - 0.85f) / 0.15f);
-            for (int x = 0; x < canvas.Width; x++)
-            {
-                canvas.Blend(x, y, color);
-            }
+            canvas.FillRect(0, y, canvas.Width, 1, color);
         }
     }
 

@@ -1,27 +1,37 @@
+using System.Runtime.InteropServices;
 using Engine;
 
 namespace Game.Content;
 
 /// <summary>
-/// An RGBA buffer to paint pictures in code, rows counted from the top, blended over what is there, then
-/// handed to a texture in one copy: much faster than a texture's per-pixel calls for full-screen art.
+/// An RGBA buffer of 4 bytes a pixel to paint pictures in code, rows counted from the top, blended over
+/// what is there, then handed to a texture in one copy: much faster than a texture's per-pixel calls for
+/// full-screen art. Opaque fills write whole pixels at once, which is most of a backdrop.
 /// </summary>
 internal sealed class PixelCanvas
 {
-    private readonly float[] _rgb;
-    private readonly float[] _alpha;
+    private readonly byte[] _rgba;
 
     public PixelCanvas(int width, int height)
     {
         Width = width;
         Height = height;
-        _rgb = new float[width * height * 3];
-        _alpha = new float[width * height];
+        _rgba = new byte[width * height * 4];
     }
 
     public int Width { get; }
 
     public int Height { get; }
+
+    /// <summary>The pixel as a colour (straight alpha), for tests and sampling.</summary>
+    public Color this[int x, int y]
+    {
+        get
+        {
+            int i = (y * Width + x) * 4;
+            return new Color(_rgba[i] / 255f, _rgba[i + 1] / 255f, _rgba[i + 2] / 255f, _rgba[i + 3] / 255f);
+        }
+    }
 
     /// <summary>Blends the colour over the pixel with the given coverage (0..1); outside the picture nothing happens.</summary>
     public void Blend(int x, int y, Color color, float coverage = 1f)
@@ -35,15 +45,21 @@ internal sealed class PixelCanvas
         {
             return;
         }
+        int i = (y * Width + x) * 4;
+        if (a >= 1f)
+        {
+            Pixels[y * Width + x] = Pack(color);
+            return;
+        }
         // Straight (not premultiplied) colour, as textures hold it: a soft edge over nothing keeps its
         // colour and only loses cover, so it shows no dark fringe when filtered.
-        int i = y * Width + x;
-        float below = _alpha[i] * (1f - a);
+        float below = _rgba[i + 3] / 255f * (1f - a);
         float cover = a + below;
-        _rgb[i * 3] = (color.R * a + _rgb[i * 3] * below) / cover;
-        _rgb[i * 3 + 1] = (color.G * a + _rgb[i * 3 + 1] * below) / cover;
-        _rgb[i * 3 + 2] = (color.B * a + _rgb[i * 3 + 2] * below) / cover;
-        _alpha[i] = cover;
+        float scale = 1f / cover;
+        _rgba[i] = ToByte((color.R * a + _rgba[i] / 255f * below) * scale);
+        _rgba[i + 1] = ToByte((color.G * a + _rgba[i + 1] / 255f * below) * scale);
+        _rgba[i + 2] = ToByte((color.B * a + _rgba[i + 2] / 255f * below) * scale);
+        _rgba[i + 3] = ToByte(cover);
     }
 
     /// <summary>Adds light to the pixel (glows, stars), keeping its cover.</summary>
@@ -53,19 +69,33 @@ internal sealed class PixelCanvas
         {
             return;
         }
-        int i = y * Width + x;
-        _rgb[i * 3] = MathF.Min(1f, _rgb[i * 3] + color.R * amount);
-        _rgb[i * 3 + 1] = MathF.Min(1f, _rgb[i * 3 + 1] + color.G * amount);
-        _rgb[i * 3 + 2] = MathF.Min(1f, _rgb[i * 3 + 2] + color.B * amount);
+        int i = (y * Width + x) * 4;
+        _rgba[i] = ToByte(_rgba[i] / 255f + color.R * amount);
+        _rgba[i + 1] = ToByte(_rgba[i + 1] / 255f + color.G * amount);
+        _rgba[i + 2] = ToByte(_rgba[i + 2] / 255f + color.B * amount);
     }
 
     public void FillRect(int x, int y, int width, int height, Color color)
     {
-        int xMax = Math.Min(Width, x + width);
-        int yMax = Math.Min(Height, y + height);
-        for (int py = Math.Max(0, y); py < yMax; py++)
+        int x0 = Math.Max(0, x), xMax = Math.Min(Width, x + width);
+        int y0 = Math.Max(0, y), yMax = Math.Min(Height, y + height);
+        if (x0 >= xMax || y0 >= yMax)
         {
-            for (int px = Math.Max(0, x); px < xMax; px++)
+            return;
+        }
+        if (color.A >= 1f)
+        {
+            uint packed = Pack(color);
+            Span<uint> pixels = Pixels;
+            for (int py = y0; py < yMax; py++)
+            {
+                pixels.Slice(py * Width + x0, xMax - x0).Fill(packed);
+            }
+            return;
+        }
+        for (int py = y0; py < yMax; py++)
+        {
+            for (int px = x0; px < xMax; px++)
             {
                 Blend(px, py, color);
             }
@@ -90,14 +120,16 @@ internal sealed class PixelCanvas
     /// <summary>A soft glow: light added with a falloff to nothing at <paramref name="radius"/>.</summary>
     public void Glow(float cx, float cy, float radius, Color color, float strength)
     {
-        int x0 = (int)(cx - radius), x1 = (int)(cx + radius);
-        int y0 = (int)(cy - radius), y1 = (int)(cy + radius);
+        int x0 = Math.Max(0, (int)(cx - radius)), x1 = Math.Min(Width - 1, (int)(cx + radius));
+        int y0 = Math.Max(0, (int)(cy - radius)), y1 = Math.Min(Height - 1, (int)(cy + radius));
+        float inverse = 1f / radius;
         for (int y = y0; y <= y1; y++)
         {
+            float dy = y + 0.5f - cy;
             for (int x = x0; x <= x1; x++)
             {
-                float dx = x + 0.5f - cx, dy = y + 0.5f - cy;
-                float t = 1f - MathF.Sqrt(dx * dx + dy * dy) / radius;
+                float dx = x + 0.5f - cx;
+                float t = 1f - MathF.Sqrt(dx * dx + dy * dy) * inverse;
                 if (t > 0f)
                 {
                     Add(x, y, color, strength * t * t);
@@ -106,20 +138,16 @@ internal sealed class PixelCanvas
         }
     }
 
+    /// <summary>A new texture holding the picture; the canvas's buffer can go once it exists.</summary>
     public Texture2D ToTexture(string name)
     {
-        var bytes = new byte[Width * Height * 4];
-        for (int i = 0; i < Width * Height; i++)
-        {
-            bytes[i * 4] = ToByte(_rgb[i * 3]);
-            bytes[i * 4 + 1] = ToByte(_rgb[i * 3 + 1]);
-            bytes[i * 4 + 2] = ToByte(_rgb[i * 3 + 2]);
-            bytes[i * 4 + 3] = ToByte(_alpha[i]);
-        }
         var texture = new Texture2D(Width, Height) { Name = name };
-        texture.SetRawPixels(bytes);
+        texture.SetRawPixels(_rgba);
         return texture;
     }
+
+    /// <summary>Copies the picture into a texture of the same size.</summary>
+    public void CopyTo(Texture2D texture) => texture.SetRawPixels(_rgba);
 
     /// <summary>A repeatable value in [0, 1) for a pair of integers, so the art is the same at every start.</summary>
     public static float Hash(int a, int b)
@@ -133,5 +161,14 @@ internal sealed class PixelCanvas
         }
     }
 
-    private static byte ToByte(float value) => (byte)MathF.Round(Mathf.Clamp01(value) * 255f);
+    private Span<uint> Pixels => MemoryMarshal.Cast<byte, uint>(_rgba.AsSpan());
+
+    // R, G, B, A bytes in memory order, whatever the machine's byte order.
+    private static uint Pack(Color color)
+    {
+        Span<byte> bytes = stackalloc byte[4] { ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A) };
+        return MemoryMarshal.Read<uint>(bytes);
+    }
+
+    private static byte ToByte(float value) => (byte)(Mathf.Clamp01(value) * 255f + 0.5f);
 }

@@ -28,6 +28,9 @@ internal static class RunArt
 
     public const int SkyWidth = 256;
     public const int SkyHeight = 144;
+
+    /// <summary>The skyline strips are taller than the sky, so their bodies reach below the view.</summary>
+    public const int SkylineHeight = 216;
     public const int BuildingWidth = 64;
     public const int BuildingHeight = 320;
 
@@ -54,20 +57,22 @@ internal static class RunArt
     /// <summary>A strip of skyline on a clear ground, its roofs between the two shares of the height from the top.</summary>
     public static Texture2D Skyline(Color body, Color window, int seed, float highest, float lowest, float windows, string name)
     {
-        var canvas = new PixelCanvas(SkyWidth * 2, SkyHeight);
+        var canvas = new PixelCanvas(SkyWidth * 2, SkylineHeight);
+        // The last rows stay clear: the strip repeats across, and a filtered edge must not wrap a body onto its top.
+        int bottom = SkylineHeight - 2;
         int x = 0;
         for (int i = 0; x < canvas.Width; i++)
         {
             int width = 18 + (int)(PixelCanvas.Hash(seed, i * 5 + 1) * 34f);
             width = Math.Min(width, canvas.Width - x);
             float h = PixelCanvas.Hash(seed, i * 5 + 2);
-            int top = (int)(SkyHeight * (highest + h * (lowest - highest)));
-            canvas.FillRect(x, top, width, SkyHeight - top, body);
+            int top = (int)(SkylineHeight * (highest + h * (lowest - highest)));
+            canvas.FillRect(x, top, width, bottom - top, body);
             if (PixelCanvas.Hash(seed, i * 5 + 3) < 0.3f && width > 10)
             {
                 canvas.FillRect(x + width / 3, top - 6, width / 3, 6, body);
             }
-            for (int wy = top + 5; wy < SkyHeight - 4; wy += 7)
+            for (int wy = top + 5; wy < bottom - 4; wy += 7)
             {
                 for (int wx = x + 3; wx < x + width - 4; wx += 6)
                 {

@@ -12,7 +12,7 @@ internal static class RunArtAssets
     public static readonly string[] StageFolders = ["Maplecross", "Harbour", "NeonMarket", "Grumblepeak", "Crater"];
 
     /// <summary>The layers' centres above the view's middle, back to front.</summary>
-    public static readonly float[] LayerHeights = [0f, 1.6f, 0.6f, -0.6f];
+    public static readonly float[] LayerHeights = [0f, -0.1f, -0.1f, -0.1f];
 
     private const float SkyPixelsPerUnit = 10.5f;
 
@@ -26,9 +26,9 @@ internal static class RunArtAssets
             string folder = "Backgrounds/" + StageFolders[s] + "/";
             int stage = s;
             RegisterTexture(folder + "Sky", () => RunArt.Sky(p, "Sky_" + stage));
-            RegisterTexture(folder + "Far", () => RunArt.Skyline(p.Far, Color.Lerp(p.Window, p.Far, 0.6f), 11 + stage, 0.35f, 0.6f, 0.08f, "Far_" + stage));
-            RegisterTexture(folder + "Mid", () => RunArt.Skyline(p.Mid, Color.Lerp(p.Window, p.Mid, 0.4f), 23 + stage, 0.4f, 0.7f, 0.15f, "Mid_" + stage));
-            RegisterTexture(folder + "Near", () => RunArt.Skyline(p.Near, p.Window, 37 + stage, 0.5f, 0.8f, 0.25f, "Near_" + stage));
+            RegisterTexture(folder + "Far", () => RunArt.Skyline(p.Far, Color.Lerp(p.Window, p.Far, 0.6f), 11 + stage, 0.22f, 0.42f, 0.08f, "Far_" + stage));
+            RegisterTexture(folder + "Mid", () => RunArt.Skyline(p.Mid, Color.Lerp(p.Window, p.Mid, 0.4f), 23 + stage, 0.36f, 0.55f, 0.15f, "Mid_" + stage));
+            RegisterTexture(folder + "Near", () => RunArt.Skyline(p.Near, p.Window, 37 + stage, 0.5f, 0.68f, 0.25f, "Near_" + stage));
             string buildingPath = CourseStandIn.BuildingSpritePath((eInGameEnvironment)s);
             Resources.Register<Sprite>(buildingPath, () => Sprite.Create(Texture(buildingPath, () => RunArt.Building(p, "Building_" + stage)),
                 new Rect(0f, 0f, RunArt.BuildingWidth, RunArt.BuildingHeight), new Vector2(0.5f, 1f), RunArt.BuildingPixelsPerUnit));

@@ -32,15 +32,13 @@ public static class KitSheetScene
         screens._UIForGroundParent = fore;
         screens._UIForeMostParent = foreMost;
         new GameObject("PopUpManager").AddComponent<PopUpManager>();
+        new GameObject("PopUpShowcase").AddComponent<KitPopUpShowcase>();
 
-        RawImage backdrop = UiShapes.Stretched("Background", back, -80f).GameObject.AddComponent<RawImage>();
-        backdrop.Texture = LoadingArt.Background(1280, 800);
-        backdrop.Color = new Color(0.62f, 0.62f, 0.74f, 1f);
-        backdrop.RaycastTarget = false;
+        BackdropReveal.Add(UiShapes.Stretched("Background", back, -80f).GameObject, new Color(0.62f, 0.62f, 0.74f, 1f));
 
         Kit.Title("Title", back, Top, new Vector2(0f, -52f), LoadingScreen.Title, 64);
-        RectTransform caption = UiShapes.Pinned("Caption", back, Top, new Vector2(0f, -112f), new Vector2(900f, 30f));
-        Kit.Label(caption, "VISUAL KIT  ·  ENTER OR P OPENS THE POP-UP  ·  ESC CLOSES IT", KitTextStyle.Caption, TextAnchor.MiddleCenter);
+        RectTransform caption = UiShapes.Pinned("Caption", back, Top, new Vector2(0f, -112f), new Vector2(1240f, 30f));
+        Kit.Label(caption, "VISUAL KIT  ·  ENTER OR P OPENS THE POP-UP  ·  1-5: SETTINGS, QUIT, RATE US, BOX TIMER, TOAST  ·  ESC CLOSES IT", KitTextStyle.Caption, TextAnchor.MiddleCenter);
 
         Buttons(back);
         TabsAndBadges(back);

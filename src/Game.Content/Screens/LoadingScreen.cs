@@ -33,9 +33,7 @@ public static class LoadingScreen
         Canvas canvas = UiShapes.LandscapeCanvas(ObjectName, 0);
         Transform root = canvas.Transform;
 
-        RawImage backdrop = UiShapes.Stretched("Background", root).GameObject.AddComponent<RawImage>();
-        backdrop.Texture = LoadingArt.Background(1280, 800);
-        backdrop.RaycastTarget = false;
+        BackdropReveal.Add(UiShapes.Stretched("Background", root).GameObject, Color.White);
 
         AddTitle(root);
         Text tip = AddTipPanel(root);
@@ -51,15 +49,17 @@ public static class LoadingScreen
         return screen;
     }
 
-    private static void AddTitle(Transform root)
+    internal static void AddTitle(Transform root)
     {
         Sprite emblem = Sprite.Create(LoadingArt.Emblem(192), 100f);
-        UiShapes.Picture(UiShapes.Pinned("Emblem", root, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(150f, 150f)), emblem, Color.White);
+        RectTransform emblemRect = UiShapes.Pinned("Emblem", root, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(150f, 150f));
+        UiShapes.Picture(emblemRect, emblem, Color.White);
+        emblemRect.GameObject.AddComponent<EmblemPulse>();
 
         Kit.Title("Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -200f), Title, 92);
     }
 
-    private static Text AddTipPanel(Transform root)
+    internal static Text AddTipPanel(Transform root)
     {
         Sprite panelSprite = Sprite.Create(LoadingArt.RoundedPanel(64, 20), 100f);
         RectTransform panel = UiShapes.Pinned("Tip_Panel", root, new Vector2(0.5f, 0f), new Vector2(0f, 172f), new Vector2(1000f, 96f));
@@ -80,7 +80,7 @@ public static class LoadingScreen
         return UiShapes.Label(textRect, LoadingTips.All[0], 27, TextAnchor.MiddleLeft, Color.Hex("F2F4FF"));
     }
 
-    private static Image AddBar(Transform root)
+    internal static Image AddBar(Transform root)
     {
         RectTransform caption = UiShapes.Pinned("Loading_Caption", root, new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(BarWidth, 30f));
         UiShapes.Label(caption, "LOADING", 20, TextAnchor.MiddleCenter, Color.Hex("C3CBFF"), FontStyle.Bold);

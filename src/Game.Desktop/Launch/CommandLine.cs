@@ -16,6 +16,7 @@ public static class CommandLine
           --fps               print frame-time figures at exit
           --bench             the benchmark scene in an uncapped window (with --fps for its figures)
           --demo              the engine's demonstration scene instead of the game
+          --verbose           every log line on the terminal (else warnings and errors only, unless a debug build)
           --kit               the visual kit's sheet (and its generic pop-up) instead of the game
           --help              this text
         """;
@@ -51,6 +52,9 @@ public static class CommandLine
                     continue;
                 case "--demo":
                     options = options with { Demo = true };
+                    continue;
+                case "--verbose":
+                    options = options with { Verbose = true };
                     continue;
                 case "--kit":
                     options = options with { Kit = true };

@@ -24,6 +24,9 @@ public sealed record LaunchOptions
     /// <summary>The engine's demonstration scene instead of the game.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>Every log line on the terminal, the device's own among them, as a debug build shows them.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>The visual kit's sheet instead of the game.</summary>
     public bool Kit { get; init; }
 }

@@ -82,14 +82,39 @@ public sealed class FrameStats
         text.AppendLine(c, $"frame ms p95: {Percentile(ms, 0.95):0.000}");
         text.AppendLine(c, $"frame ms p99: {Percentile(ms, 0.99):0.000}");
         text.AppendLine(c, $"frame ms max: {ms[^1]:0.000}");
+        text.AppendLine(c, $"slowest frames: {Slowest(kept, 5)}");
         if (_warmAllocated >= 0 && _count > WarmUpFrames)
         {
             text.AppendLine(c, $"bytes allocated per frame after the first {WarmUpFrames}: {(double)(_lastAllocated - _warmAllocated) / (_count - WarmUpFrames):0.0}");
         }
+        GCMemoryInfo heap = GC.GetGCMemoryInfo();
+        text.AppendLine(c, $"managed heap MiB: {heap.HeapSizeBytes / 1048576.0:0.0} in use, {heap.TotalCommittedBytes / 1048576.0:0.0} committed");
         long first = firstPresent != 0 ? firstPresent : _firstFrameEnd;
         string what = firstPresent != 0 ? "first presented frame" : "first frame";
         text.AppendLine(c, $"ms from process start to {what}: {(first - _processStart) * 1000.0 / Stopwatch.Frequency:0.0}");
         return text.ToString();
+    }
+
+    // Frame numbers count from 1; once the ring has wrapped they count from the oldest frame kept.
+    private string Slowest(int kept, int count)
+    {
+        long firstNumber = _count - kept + 1;
+        var order = new int[kept];
+        for (int i = 0; i < kept; i++)
+        {
+            order[i] = i;
+        }
+        long[] ticks = _ticks;
+        long offset = _count > Capacity ? _count % Capacity : 0;
+        Array.Sort(order, (a, b) => ticks[(b + offset) % Capacity].CompareTo(ticks[(a + offset) % Capacity]));
+        var parts = new List<string>();
+        for (int i = 0; i < Math.Min(count, kept); i++)
+        {
+            int at = order[i];
+            double ms = ticks[(at + offset) % Capacity] * 1000.0 / Stopwatch.Frequency;
+            parts.Add(string.Create(CultureInfo.InvariantCulture, $"#{firstNumber + at} {ms:0.0} ms"));
+        }
+        return string.Join(", ", parts);
     }
 
     private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];

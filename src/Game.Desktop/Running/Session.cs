@@ -21,11 +21,20 @@ internal static class Session
         // Null keeps the default folder (XDG data home, else ~/.local/share) under the game's name.
         Application.SetDataFolderName(DataFolderName);
         Application.SetDataPath(options.DataDir);
+        // A player's terminal shows warnings and errors only; the device side's log goes to its file, as
+        // a phone's goes to the system log. The demonstrations are for developers and say what they do.
+        bool verbose = options.Verbose || options.Demo || options.Bench || Application.IsDebugBuild;
+        Debug.ConsoleLevel = verbose ? LogLevel.Info : LogLevel.Warning;
+        DeviceConsole.EchoToStandardError = verbose;
         PlayerPrefs.Configure(Path.Combine(Application.PersistentDataPath, PrefsFileName));
         // The plug-ins reach the device by class and library names from their first call on.
         DesktopDevice.Install();
         string scene = options.Bench ? BenchScene.Name : options.Demo ? DemoScene.Name : options.Kit ? KitSheetScene.Name : GameScenes.FirstScene;
         GameScenes.Register();
+        if (scene == GameScenes.FirstScene)
+        {
+            GameScenes.PaintAhead();
+        }
         DemoScene.Register(environment);
         BenchScene.Register();
         KitSheetScene.Register();

@@ -1,3 +1,4 @@
+using Engine;
 using Game.AdNetworks;
 
 namespace Game.Device;
@@ -20,6 +21,7 @@ public static class DesktopAdNetworks
         PokktAds.InstallNativeExtension(Pokkt);
     }
 
+    [ProcessReset]
     public static void Uninstall()
     {
         IronSource?.Retire();

@@ -91,6 +91,7 @@ public sealed class TestAdCard : Behaviour
     }
 
     /// <summary>Forgets the card on screen without a word to its network, as a new process starts.</summary>
+    [ProcessReset]
     internal static void ResetState()
     {
         s_backKey.Release();

@@ -155,6 +155,7 @@ public static class AnalyticsFile
     }
 
     /// <summary>Forgets the reported failure and the test clock.</summary>
+    [ProcessReset]
     internal static void ResetState()
     {
         lock (s_gate)

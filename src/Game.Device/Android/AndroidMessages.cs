@@ -39,6 +39,7 @@ public static class AndroidMessages
         }
     }
 
+    [ProcessReset]
     public static void Clear()
     {
         lock (s_gate)

@@ -38,6 +38,7 @@ public sealed class AndroidMethod
         ArgKind.Text => value is null or string,
         ArgKind.Bool => value is bool,
         ArgKind.Int => value is int,
+        ArgKind.Long => value is long,
         ArgKind.IntArray => value is null or int[],
         ArgKind.TextArray => value is null or string[],
         ArgKind.ByteArray => value is null or byte[],

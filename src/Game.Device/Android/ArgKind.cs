@@ -6,6 +6,7 @@ public enum ArgKind
     Text,
     Bool,
     Int,
+    Long,
     IntArray,
     TextArray,
     ByteArray,

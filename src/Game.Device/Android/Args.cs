@@ -8,4 +8,6 @@ internal static class Args
     public static bool Bool(object?[] args, int index) => (bool)args[index]!;
 
     public static int Int(object?[] args, int index) => (int)args[index]!;
+
+    public static long Long(object?[] args, int index) => (long)args[index]!;
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using ZVPlugins;
 using static Game.Device.ArgKind;
+using Engine;
 
 namespace Game.Device;
 
@@ -44,6 +45,7 @@ public sealed class OvarClass : AndroidSideClass
     /// <summary>Whether the plug-ins asked for debug logging on the device side.</summary>
     public static bool DebugFlag { get; private set; }
 
+    [ProcessReset]
     internal static void ResetState()
     {
         s_permissionCallbackObject = null;

@@ -122,6 +122,7 @@ public sealed class DeviceOverlay : Behaviour
     }
 
     /// <summary>Forgets the overlay and gives the back key back, as a new process starts.</summary>
+    [ProcessReset]
     internal static void ResetState()
     {
         s_backKey.Release();

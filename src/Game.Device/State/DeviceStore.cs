@@ -4,7 +4,8 @@ using Engine;
 namespace Game.Device;
 
 /// <summary>
-/// What the device keeps across runs: the install's id and the permission answers, in one JSON file in
+/// What the device keeps across runs: the install's id, the permission answers and the sections of the
+/// device's services (pending notifications, the games-service profile), in one JSON file in
 /// the user data folder. It lies outside the plug-in folder on purpose: the plug-ins wipe theirs when the
 /// build version changes, and a device's id and grants outlive app updates.
 /// </summary>
@@ -20,6 +21,7 @@ public sealed class DeviceStore
 
     private readonly string _path;
     private readonly Dictionary<string, PermissionState> _permissions = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object?> _sections = new(StringComparer.Ordinal);
     private string? _androidId;
 
     public DeviceStore(string dataFolder)
@@ -56,6 +58,27 @@ public sealed class DeviceStore
         Save();
     }
 
+    /// <summary>A service's own part of the file as a plain JSON tree; null when it has none.</summary>
+    public object? GetSection(string name) => _sections.TryGetValue(name, out object? value) ? value : null;
+
+    /// <summary>Replaces a service's part of the file (null removes it) and writes the file.</summary>
+    public void SetSection(string name, object? value)
+    {
+        if (name is IdKey or PermissionsKey)
+        {
+            throw new ArgumentException("the device's own keys are not a section", nameof(name));
+        }
+        if (value is null)
+        {
+            _sections.Remove(name);
+        }
+        else
+        {
+            _sections[name] = value;
+        }
+        Save();
+    }
+
     private void Load()
     {
         if (!File.Exists(_path))
@@ -82,6 +105,13 @@ public sealed class DeviceStore
                     }
                 }
             }
+            foreach (KeyValuePair<string, object?> entry in root)
+            {
+                if (entry.Key is not (IdKey or PermissionsKey) && entry.Value is not null)
+                {
+                    _sections[entry.Key] = entry.Value;
+                }
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonFormatException)
         {
@@ -103,6 +133,10 @@ public sealed class DeviceStore
             [IdKey] = _androidId,
             [PermissionsKey] = answers,
         };
+        foreach (KeyValuePair<string, object?> section in _sections)
+        {
+            root[section.Key] = section.Value;
+        }
         try
         {
             AtomicFile.WriteAllText(_path, PlainJson.Write(root, pretty: true));

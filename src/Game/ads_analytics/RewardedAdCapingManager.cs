@@ -186,4 +186,11 @@ public sealed partial class RewardedAdCapingManager : Behaviour
         Race_End_count = Race_End_Cap;
         Exit_count = Exit_Cap;
     }
+
+    [ProcessReset]
+    internal static void ResetShared()
+    {
+        SharedInstance = null;
+        lastPlayedStamp = default;
+    }
 }

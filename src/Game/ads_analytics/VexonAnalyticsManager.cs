@@ -112,4 +112,10 @@ public sealed partial class VexonAnalyticsManager : Behaviour
     private static string Text(string? value) => value ?? "";
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    [ProcessReset]
+    internal static void ResetShared()
+    {
+        _Instance = null;
+    }
 }

@@ -29,6 +29,13 @@ public static class ZVAdSupportManager
     public const string PLACEMENT_EXIT = "Exit";
     public const string PLACEMENT_RACE_END = "Race_End";
 
+    /// <summary>The placement whose reward <see cref="GameManager.OnIronSourceVideoGratified"/> grants; it forgets it afterwards.</summary>
+    public static string IRONSOURCE_REWARD_PLACEMENT = "PLACEMENT";
+    public static string IRONSOURCE_REWARD_NONE = "NONE";
+
+    [ProcessReset]
+    internal static void ResetRewardPlacement() => IRONSOURCE_REWARD_PLACEMENT = "PLACEMENT";
+
     /// <summary>The analytics ad types of "Watch_Ad".</summary>
     public const string AD_TYPE_REWARDED = "Rewarded_Video_Ads";
     public const string AD_TYPE_INTERSTITIAL = "Inter_Ads";

@@ -24,6 +24,9 @@ public sealed partial class ZVIronSourceManager : ZVAdSDK
     /// <summary>The registered adapter; null until the first one is created.</summary>
     public static ZVIronSourceManager? instance;
 
+    [ProcessReset]
+    internal static void ResetInstance() => instance = null;
+
     private static IIronSourceAgent Agent => IronSource.Agent;
 
     /// <summary>Creates the adapter and the SDK's event receiver on their object, once per process.</summary>

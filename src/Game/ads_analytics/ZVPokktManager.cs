@@ -22,6 +22,9 @@ public sealed partial class ZVPokktManager : ZVAdSDK
     /// <summary>The registered adapter.</summary>
     public static ZVPokktManager? instance;
 
+    [ProcessReset]
+    internal static void ResetInstance() => instance = null;
+
     public string pokktAndroidKey = "";
     public string pokktSecurityAndroidKey = "";
 

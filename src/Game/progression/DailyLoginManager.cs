@@ -81,15 +81,16 @@ public sealed class DailyLoginManager : Behaviour
         WriteTimestamp(TimerKey, UnbiasedTime.UtcNow.AddSeconds(TimerValue));
         UnBiasedTimer = ReadTimestamp(TimerKey, UnbiasedTime.UtcNow.AddSeconds(TimerValue));
         TimeRemaining = UnBiasedTimer - UnbiasedTime.UtcNow;
-        if (!LocalPushNotificationStandIn.Present)
+        LocalPushNotification? notifications = LocalPushNotification.SharedInstance;
+        if (notifications == null)
         {
             return;
         }
         long milliseconds = (long)TimeRemaining.TotalMilliseconds;
-        LocalPushNotificationStandIn.CancelNotification(NotificationId);
+        notifications!.CancelNotification(NotificationId);
         if (milliseconds >= 1)
         {
-            LocalPushNotificationStandIn.ScheduleLocalNoti_Message(NotificationMessage, NotificationData, NotificationId, milliseconds);
+            notifications!.ScheduleLocalNoti_Message(NotificationMessage, NotificationData, NotificationId, milliseconds);
         }
     }
 
@@ -102,5 +103,11 @@ public sealed class DailyLoginManager : Behaviour
         TimeRemaining = UnBiasedTimer - UnbiasedTime.UtcNow;
         DifferenceInTime = (float)TimeRemaining.TotalSeconds;
         return DifferenceInTime;
+    }
+
+    [ProcessReset]
+    internal static void ResetShared()
+    {
+        SharedInstance = null;
     }
 }

@@ -176,4 +176,12 @@ public sealed class GachaManager : Behaviour
             button.Interactable = interactable;
         }
     }
+
+    [ProcessReset]
+    internal static void ResetShared()
+    {
+        SharedInstance = null;
+        TotalTimeRemaining = NoTimeLeft;
+        timer = NoTimeLeft;
+    }
 }

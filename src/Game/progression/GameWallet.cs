@@ -118,6 +118,7 @@ public sealed class GameWallet
         return true;
     }
 
+    [ProcessReset]
     internal static void ResetStatics() => wallet = null;
 
     private static bool IsCurrency(eWalletCurrency currency) =>

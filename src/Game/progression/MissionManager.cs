@@ -182,4 +182,10 @@ public sealed partial class MissionManager : Behaviour
         }
         progress.MissionToCheck = Math.Clamp(progress.MissionToCheck, 0, sets.Count - 1);
     }
+
+    [ProcessReset]
+    internal static void ResetShared()
+    {
+        SharedInstance = null;
+    }
 }

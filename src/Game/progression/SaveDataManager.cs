@@ -45,4 +45,10 @@ public sealed class SaveDataManager : Behaviour
     }
 
     protected override void Awake() => DontDestructableClass.DontDest(ref SharedInstance, GameObject);
+
+    [ProcessReset]
+    internal static void ResetShared()
+    {
+        SharedInstance = null;
+    }
 }

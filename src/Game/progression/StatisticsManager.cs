@@ -137,4 +137,10 @@ public sealed class StatisticsManager : Behaviour
         }
         return -1;
     }
+
+    [ProcessReset]
+    internal static void ResetShared()
+    {
+        SharedInstance = null;
+    }
 }

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>
@@ -14,6 +16,9 @@ public static class UnbiasedTime
 
     /// <summary>Makes <paramref name="clock"/> the one every reader uses; null returns to the system time.</summary>
     public static void Install(IUnbiasedClock? clock) => s_clock = clock;
+
+    [ProcessReset]
+    internal static void ResetClock() => s_clock = null;
 
     public static DateTime UtcNow => Clock.UtcNow;
 

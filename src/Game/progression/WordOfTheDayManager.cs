@@ -200,12 +200,13 @@ public sealed class WordOfTheDayManager : Behaviour
 
     public void SendDailyChllangePushNote()
     {
-        if (!LocalPushNotificationStandIn.Present)
+        LocalPushNotification? notifications = LocalPushNotification.SharedInstance;
+        if (notifications == null)
         {
             return;
         }
-        LocalPushNotificationStandIn.CancelNotification(NotificationId);
-        LocalPushNotificationStandIn.ScheduleLocalNoti_Message(NotificationMessage, NotificationData, NotificationId, NotificationDelayMilliseconds);
+        notifications!.CancelNotification(NotificationId);
+        notifications!.ScheduleLocalNoti_Message(NotificationMessage, NotificationData, NotificationId, NotificationDelayMilliseconds);
     }
 
     private void SetWord(string word)
@@ -271,5 +272,11 @@ public sealed class WordOfTheDayManager : Behaviour
                 }
             }
         }
+    }
+
+    [ProcessReset]
+    internal static void ResetShared()
+    {
+        SharedInstance = null;
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class CDNFileInfo
         catch (Exception e)
         {
             GameBalancingPlugin.Log("DecryptFileData_Byte->>Exception, Unable to decrypt file data trying with string now, isContentInBytes: {0}, Message:{1}",
-                isContentInBytes ? "True" : "False", e.Message);
+                LogText.Bool(isContentInBytes), e.Message);
         }
         try
         {
@@ -53,7 +53,7 @@ public sealed partial class CDNFileInfo
         catch (Exception e)
         {
             GameBalancingPlugin.Log("DecompressFileData_Byte->>Exception, Unable to decompress file data trying with string now, isContentInBytes: {0}, Message:{1}",
-                isContentInBytes ? "True" : "False", e.Message);
+                LogText.Bool(isContentInBytes), e.Message);
         }
         try
         {

@@ -41,7 +41,7 @@ public sealed partial class CDNFileInfo
         try
         {
             bool noError = request is not null && error.Length == 0;
-            GameBalancingPlugin.Log("DownloadFile_Bytes->>Is File Download from server: {0}, fileName: {1}", noError ? "True" : "False", name);
+            GameBalancingPlugin.Log("DownloadFile_Bytes->>Is File Download from server: {0}, fileName: {1}", LogText.Bool(noError), name);
             bool copied = false;
             if (noError)
             {
@@ -130,5 +130,5 @@ public sealed partial class CDNFileInfo
     }
 
     private static string SecondsSince(long start) =>
-        Stopwatch.GetElapsedTime(start).TotalSeconds.ToString(CultureInfo.InvariantCulture);
+        LogText.Number(Stopwatch.GetElapsedTime(start).TotalSeconds);
 }

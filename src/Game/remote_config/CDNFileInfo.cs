@@ -103,7 +103,7 @@ public sealed partial class CDNFileInfo
     public void DeleteCDNFile()
     {
         bool deleted = Util.DeleteFile(GenerateLocalPath());
-        GameBalancingPlugin.Log("DeleteCDNFile->>FileDeleted: {0}", deleted ? "True" : "False");
+        GameBalancingPlugin.Log("DeleteCDNFile->>FileDeleted: {0}", LogText.Bool(deleted));
     }
 
     /// <summary>The downloaded copy: the plug-in data folder + "/CDN_Files/" + the name, folder parts included.</summary>
@@ -118,9 +118,9 @@ public sealed partial class CDNFileInfo
 
     public override string ToString() =>
         "name: " + name + ", cdnUrl: " + cdnUrl + ", md5: " + md5
-        + ", shouldDownloadFile: " + Flag(shouldDownloadFile) + ", isEncrypted: " + Flag(isEncrypted)
-        + ", isCompressed: " + Flag(isCompressed) + ", isRequiredOnLaunch: " + Flag(isRequiredOnLaunch)
-        + ", isFileDownloaded: " + Flag(isFileDownloaded) + ", isFileChangedOnServer: " + Flag(isFileChangedOnServer);
+        + ", shouldDownloadFile: " + LogText.Bool(shouldDownloadFile) + ", isEncrypted: " + LogText.Bool(isEncrypted)
+        + ", isCompressed: " + LogText.Bool(isCompressed) + ", isRequiredOnLaunch: " + LogText.Bool(isRequiredOnLaunch)
+        + ", isFileDownloaded: " + LogText.Bool(isFileDownloaded) + ", isFileChangedOnServer: " + LogText.Bool(isFileChangedOnServer);
 
     private void SetFlags(bool shouldDownload, bool changed, bool downloaded)
     {
@@ -131,5 +131,4 @@ public sealed partial class CDNFileInfo
 
     private static string FlagText(string? text) => (text ?? "").ToLower(CultureInfo.InvariantCulture).Trim();
 
-    private static string Flag(bool value) => value ? "True" : "False";
 }

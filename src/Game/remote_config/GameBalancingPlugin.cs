@@ -209,6 +209,7 @@ public static partial class GameBalancingPlugin
     }
 
     /// <summary>Back to a process that never initialised: no listeners, nothing initialised.</summary>
+    [ProcessReset]
     internal static void ResetState()
     {
         OnGameBalancingInitializeComplete = null;

@@ -215,7 +215,7 @@ public static partial class GameVariableAPI
                 }
                 error = request.Error ?? "";
                 bool answer = error.Length == 0 && AnyRequiredFileChanged(request, callback is not null);
-                GameBalancingPlugin.Log("IsAnyRequiredFileChangeOnServer->>isError: " + (error.Length > 0 ? "True" : "False") + ", ErrorString: " + error);
+                GameBalancingPlugin.Log("IsAnyRequiredFileChangeOnServer->>isError: " + LogText.Bool(error.Length > 0) + ", ErrorString: " + error);
                 callback?.Invoke(answer);
                 yield break;
             }
@@ -251,7 +251,7 @@ public static partial class GameVariableAPI
                 GameBalancingPlugin.Log("IsAnyRequiredFileChangeOnServer->>Required Files List Size: {0}", required);
             }
             GameBalancingPlugin.Log("IsAnyRequiredFileChangeOnServer->>Returning Result:{0}, filesCount:{1}, Callback: {2}",
-                result ? "True" : "False", required, hasCallback ? "Not Null" : "Null");
+                LogText.Bool(result), required, hasCallback ? "Not Null" : "Null");
             return result;
         }
         catch (Exception e)

@@ -19,6 +19,7 @@ public static partial class GameVariableAPI
                 gameVariables = MapOrNull(jsonData, JsonSchema.KEY_GAME_VARIABLES),
                 newsFeedStatus = string.Equals((Util.GetStringFromJson(jsonData, JsonSchema.KEY_NEWS_FEED_STATUS, "") ?? "").ToLowerInvariant(), "ok", StringComparison.Ordinal),
             };
+            schema.newsFeedList = ParseNewsFeedsFromJSON(jsonData);
             schema.files = ParseFilesDataFromJSON(jsonData);
             if (schema.files is not null)
             {

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine;
 
 namespace ZVPlugins;
 
@@ -134,6 +135,7 @@ public static partial class GameVariableAPI
         if (jsonSchema is not null)
         {
             jsonSchema.DownloadFiles();
+            jsonSchema.UpdateLocalNewsFeedData(false);
         }
         else
         {
@@ -143,6 +145,7 @@ public static partial class GameVariableAPI
     }
 
     /// <summary>Forgets what this process learnt, as a new start would; stored files and preferences stay.</summary>
+    [ProcessReset]
     internal static void ResetState()
     {
         fileLocalUpdatedData = "";

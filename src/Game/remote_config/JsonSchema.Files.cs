@@ -150,9 +150,9 @@ internal sealed partial class JsonSchema
             .Append(", CDN Url:").Append(file.cdnUrl)
             .Append(", Server MD5:").Append(file.md5)
             .Append(", Local MD5:").Append(file.GetLocalMD5())
-            .Append(", Should Download: ").Append(file.shouldDownloadFile ? "True" : "False")
-            .Append(", IsRequiredOnLaunch: ").Append(file.isRequiredOnLaunch ? "True" : "False")
-            .Append(", IsCompressed: ").Append(file.isCompressed ? "True" : "False")
-            .Append(", IsContentInBytes: ").Append(file.isContentInBytes ? "True" : "False")
+            .Append(", Should Download: ").Append(LogText.Bool(file.shouldDownloadFile))
+            .Append(", IsRequiredOnLaunch: ").Append(LogText.Bool(file.isRequiredOnLaunch))
+            .Append(", IsCompressed: ").Append(LogText.Bool(file.isCompressed))
+            .Append(", IsContentInBytes: ").Append(LogText.Bool(file.isContentInBytes))
             .Append('\n');
 }

@@ -12,22 +12,26 @@ public sealed partial class InGameManager
     /// <summary>The games-service achievement for reaching each stage from the second on.</summary>
     public static readonly IReadOnlyDictionary<eInGameEnvironment, string> StageAchievementIds = new Dictionary<eInGameEnvironment, string>
     {
-        [eInGameEnvironment.STAGE_2] = "achievement_reach_stage_2",
-        [eInGameEnvironment.STAGE_3] = "achievement_reach_stage_3",
-        [eInGameEnvironment.STAGE_4] = "achievement_reach_stage_4",
-        [eInGameEnvironment.STAGE_5] = "achievement_reach_stage_5",
+        [eInGameEnvironment.STAGE_2] = GPGSIds.achievement_stage_2,
+        [eInGameEnvironment.STAGE_3] = GPGSIds.achievement_stage_3,
+        [eInGameEnvironment.STAGE_4] = GPGSIds.achievement_stage_4,
+        [eInGameEnvironment.STAGE_5] = GPGSIds.achievement_stage_5,
     };
 
     /// <summary>The stage after this one; the fifth is followed by the first.</summary>
     public static eInGameEnvironment NextStage(eInGameEnvironment stage) =>
         stage == eInGameEnvironment.STAGE_5 ? eInGameEnvironment.STAGE_1 : stage + 1;
 
-    /// <summary>Unlocks the achievement of reaching that stage unless it was unlocked before; stages without one do nothing.</summary>
+    /// <summary>
+    /// Unlocks the achievement of reaching that stage through the games service unless it was unlocked
+    /// before; stages without one, or a run without the service's manager, do nothing.
+    /// </summary>
     public void UnLockAchievement(eInGameEnvironment stage)
     {
-        if (StageAchievementIds.TryGetValue(stage, out string? id) && PlayerPrefs.GetInt(id, 0) == 0)
+        GooglePlayManager? service = GooglePlayManager.SharedInstance;
+        if (service != null && StageAchievementIds.TryGetValue(stage, out string? id) && PlayerPrefs.GetInt(id, 0) == 0)
         {
-            GooglePlayManagerStandIn.UnlockAchievement(id);
+            service!.UnlockAchievement(id);
         }
     }
 

@@ -234,6 +234,7 @@ public sealed partial class InGameManager : Behaviour
         FetchBuildingPerLevelAndWeight();
     }
 
+    [ProcessReset]
     internal static void ResetStatics()
     {
         SharedInstance = null;

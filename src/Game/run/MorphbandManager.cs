@@ -145,6 +145,7 @@ public sealed partial class MorphbandManager : Behaviour
         isGameLoading = false;
     }
 
+    [ProcessReset]
     internal static void ResetStatics()
     {
         SharedInstance = null;

@@ -35,6 +35,7 @@ public sealed class PowerUpManager : Behaviour
 
     protected override void Awake() => SharedInstance = this;
 
+    [ProcessReset]
     internal static void ResetStatics()
     {
         SharedInstance = null;

@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 
 namespace Game;
@@ -73,5 +74,6 @@ public static class RunSummary
         return lines;
     }
 
+    [ProcessReset]
     internal static void Reset() => s_runs.Clear();
 }

@@ -57,6 +57,7 @@ public sealed class TestMovePlatform : Behaviour
         }
     }
 
+    [ProcessReset]
     internal static void ResetStatics()
     {
         _IsSpeedUp = false;

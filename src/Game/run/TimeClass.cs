@@ -22,6 +22,10 @@ public static class TimeClass
 
     public static void SlowMow(float t) => Time.TimeScale = t;
 
+    /// <summary>A new process runs at full speed.</summary>
+    [ProcessReset]
+    internal static void ResetTimeScale() => Time.TimeScale = 1f;
+
     private static void Restamp()
     {
         InGameManager? run = InGameManager.SharedInstance;

@@ -56,5 +56,6 @@ public sealed class ToStartGame : Behaviour
         }
     }
 
+    [ProcessReset]
     internal static void ResetStatics() => SharedInstance = null;
 }

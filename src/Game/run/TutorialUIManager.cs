@@ -7,4 +7,10 @@ public partial class TutorialUIManager : Behaviour
 {
     /// <summary>True while the first-run tutorial is due or running; the menus' free offers stay off meanwhile.</summary>
     public static bool _IsTutorialRunning;
+
+    [ProcessReset]
+    internal static void ResetRunning()
+    {
+        _IsTutorialRunning = false;
+    }
 }

@@ -97,6 +97,7 @@ public partial class GameManager : Behaviour
     public static void RaiseGameStateChange(eGameState state) => onGameStateChange?.Invoke(state);
 
     /// <summary>Puts every static back to a new process's values.</summary>
+    [ProcessReset]
     internal static void ResetStatics()
     {
         SharedInstance = null;

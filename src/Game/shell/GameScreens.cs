@@ -12,4 +12,10 @@ public sealed class GameScreens
     }
 
     public GameScreens(string name) => screenName = name;
+
+    /// <summary>Authoring aid: appends an empty text row.</summary>
+    public void Addlang() => lang.Add(new Language());
+
+    /// <summary>Authoring aid: removes that row.</summary>
+    public void Removelang(Language language) => lang.Remove(language);
 }

@@ -21,6 +21,7 @@ public sealed class PanelLoading : PanelBase
     private const float ActivationFill = 0.98f;
 
     /// <summary>The icon of one mission kind.</summary>
+    [Serializable]
     public sealed class MissionImageMapping
     {
         public eMissions _Mission = eMissions.NONE;
@@ -28,6 +29,7 @@ public sealed class PanelLoading : PanelBase
     }
 
     /// <summary>One row of the mission summary.</summary>
+    [Serializable]
     public sealed class MissionIcon
     {
         public GameObject? _MissionHolder;
@@ -275,5 +277,11 @@ public sealed class PanelLoading : PanelBase
                 ? "COMPLETED"
                 : ((int)MathF.Ceiling(progress)).ToString(CultureInfo.InvariantCulture) + " / " + mission.ValueToCheck.ToString(CultureInfo.InvariantCulture);
         }
+    }
+
+    [ProcessReset]
+    internal static void ResetShared()
+    {
+        SharedInstance = null;
     }
 }

@@ -81,7 +81,7 @@ public sealed class ZVPermissionPlugin : Behaviour
         ZVPluginsManager.InitializeZVAnalytics();
         VexonAnalyticsManager.Init();
         yield return new WaitForEndOfFrame();
-        ZVMoreGameMangerStandIn.Initialize(MOREGAMES_ORIENTATION.LANDSCAPE);
+        ZVMoreGames.ZVMoreGameManger.Initialize(ZVMoreGames.MOREGAMES_ORIENTATION.LANDSCAPE);
         Invoke(nameof(LoadNexScene), MenuSceneDelaySeconds);
     }
 
@@ -92,5 +92,13 @@ public sealed class ZVPermissionPlugin : Behaviour
         {
             Debug.Log(line);
         }
+    }
+
+    /// <summary>The start-up makes the invariant culture every thread's default; a new process has none set.</summary>
+    [ProcessReset]
+    internal static void ResetCulture()
+    {
+        CultureInfo.DefaultThreadCurrentCulture = null;
+        CultureInfo.DefaultThreadCurrentUICulture = null;
     }
 }

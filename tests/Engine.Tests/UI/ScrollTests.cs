@@ -222,4 +222,73 @@ public sealed class ScrollTests : UIScene
         Assert.Equal(Vector2.Zero, _list.Velocity);
         Assert.Equal(held, ContentY);
     }
+
+    // Notches: y above zero turns away from the user, x above zero to the right. Each moves 40 px.
+    [Theory]
+    [InlineData(0f, -3f, 200f, 250f, Top + 120f)] // towards the user: further down the list
+    [InlineData(0f, -3f, 200f, 330f, Top + 120f)] // over the list's button: the list still takes it
+    [InlineData(2f, 0f, 200f, 250f, Top + 80f)] // a sideways wheel on a vertical list moves it along
+    [InlineData(0f, 4f, 200f, 250f, Top)] // away from the user at the top: the wheel stops at the end
+    [InlineData(0f, -40f, 200f, 250f, Bottom)] // and at the bottom, without stretching past it
+    [InlineData(0f, -3f, 50f, 250f, Top)] // beside the list: nothing scrolls
+    public void The_mouse_wheel_scrolls_the_list_under_the_pointer_by_notches_and_stops_at_its_ends(
+        float x, float y, float atX, float atY, float expected)
+    {
+        Input.Enqueue(InputEvent.Scroll(new Vector2(atX, atY), new Vector2(x, y)));
+        Host.Step();
+        float moved = ContentY;
+        Host.Step(30);
+
+        Assert.Equal(expected, moved, 3);
+        Assert.Equal(expected, ContentY, 3);
+        Assert.Empty(_sink.Pressed);
+    }
+
+    [Fact]
+    public void The_wheel_goes_to_the_innermost_list_under_the_pointer_and_a_disabled_list_lets_it_through()
+    {
+        // A sideways strip inside the first item's row: the wheel over it moves the strip, not the list.
+        RectTransform strip = Element("Strip", _content, 0f, 700f, 200f, 100f);
+        ScrollRect inner = strip.GameObject.AddComponent<ScrollRect>();
+        RectTransform row = Element("Row", strip, 0f, 0f, 800f, 100f, hit: false);
+        inner.Content = row;
+        inner.Vertical = false;
+        Host.Step();
+        var over = new Vector2(200f, 150f);
+
+        Input.Enqueue(InputEvent.Scroll(over, new Vector2(0f, -1f)));
+        Host.Step();
+        Assert.Equal(-40f, row.AnchoredPosition.X, 3);
+        Assert.Equal(Top, ContentY, 3);
+
+        inner.Enabled = false;
+        Input.Enqueue(InputEvent.Scroll(over, new Vector2(0f, -1f)));
+        Host.Step();
+        Assert.Equal(-40f, row.AnchoredPosition.X, 3);
+        Assert.Equal(Top + 40f, ContentY, 3);
+    }
+
+    [Fact]
+    public void Twenty_lists_walk_the_canvases_no_more_often_in_a_frame_than_one()
+    {
+        Host.Step(2);
+        int one = FitPassesOverAFrame();
+        for (int i = 0; i < 19; i++)
+        {
+            RectTransform view = Element("List_" + i, Root, 320f, 10f * i, 100f, 100f);
+            ScrollRect list = view.GameObject.AddComponent<ScrollRect>();
+            list.Content = Element("Content_" + i, view, 0f, -100f, 100f, 200f, hit: false);
+        }
+        Host.Step(2);
+
+        Assert.Equal(one, FitPassesOverAFrame());
+        Assert.InRange(one, 1, 2);
+    }
+
+    private int FitPassesOverAFrame()
+    {
+        int before = UISystem.FitPasses;
+        Host.Step();
+        return UISystem.FitPasses - before;
+    }
 }

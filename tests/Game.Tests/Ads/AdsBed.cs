@@ -7,7 +7,7 @@ namespace Game.Tests.Ads;
 /// <summary>
 /// A plug-in world for the ad mediation's rules: debug logging on, a fresh plug-in store, a local clock the
 /// test moves by hand, and a user country set in the country cache. No configuration is loaded until a
-/// test loads one; the configuration in force is forgotten afterwards.
+/// test loads one; the plug-in bed forgets the configuration in force afterwards.
 /// </summary>
 internal sealed class AdsBed : IDisposable
 {
@@ -15,7 +15,6 @@ internal sealed class AdsBed : IDisposable
 
     public AdsBed()
     {
-        AdMediationConfig.instance = null;
         Plugins = new PluginBed(debug: true);
         ZVPlayerPref.CreateInstance();
         Now = Start;
@@ -63,9 +62,5 @@ internal sealed class AdsBed : IDisposable
 
     public int CountOf(string line) => Lines().Count(l => l == line);
 
-    public void Dispose()
-    {
-        AdMediationConfig.instance = null;
-        Plugins.Dispose();
-    }
+    public void Dispose() => Plugins.Dispose();
 }

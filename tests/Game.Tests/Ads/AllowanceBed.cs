@@ -18,7 +18,6 @@ internal sealed class AllowanceBed : IDisposable
 
     public AllowanceBed()
     {
-        Reset();
         Clock.SetLocal(0, 12);
         UnbiasedTime.Install(Clock);
     }
@@ -64,17 +63,7 @@ internal sealed class AllowanceBed : IDisposable
         m.Boost_count = m.DailyRewardDoubler_count = m.Race_End_count = m.Exit_count = 0;
     }
 
-    public void Dispose()
-    {
-        Reset();
-        _plugins.Dispose();
-    }
-
-    private static void Reset()
-    {
-        ForgetManager();
-        UnbiasedTime.Install(null);
-    }
+    public void Dispose() => _plugins.Dispose();
 
     private static void ForgetManager() => AdsState.Reset();
 }

@@ -43,7 +43,7 @@ public sealed class AllowanceBootTests : IDisposable
     internal static void ReachMenuScene(BootBed bed)
     {
         bed.Boot();
-        bed.Host.StepUntil(() => SceneManager.ActiveScene.Name == InitializationPlaceholder.Name, 30, "the menu scene");
+        bed.Host.StepUntil(() => SceneManager.ActiveScene.Name == InitializationScene.Name, 30, "the menu scene");
         bed.Host.Step();
     }
 }

@@ -15,8 +15,6 @@ internal sealed class MediationBed : IDisposable
 
     public MediationBed()
     {
-        Reset();
-        AdMediationConfig.instance = null;
         ZVPlayerPref.CreateInstance();
         PluginClock.Set(() => Now);
         DesktopLocaleCountry.ReadEnvironment = _ => null;
@@ -55,11 +53,5 @@ internal sealed class MediationBed : IDisposable
         return _analytics.PluginLines();
     }
 
-    public void Dispose()
-    {
-        Reset();
-        _analytics.Dispose();
-    }
-
-    private static void Reset() => AdsState.Reset();
+    public void Dispose() => _analytics.Dispose();
 }

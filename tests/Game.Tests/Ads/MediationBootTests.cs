@@ -79,7 +79,7 @@ public sealed class MediationBootTests : IDisposable
         // Where the age gate will start it: during the first scene, before the menus.
         ZVAdMediationManager.Initialize(20f);
         FakeAdapter.Script(adapters, AdSdk.IRONSOURCE, AdSdk.POKKT);
-        _bed.Host.StepUntil(() => SceneManager.ActiveScene.Name == Game.Content.InitializationPlaceholder.Name, 20, "the menu scene");
+        _bed.Host.StepUntil(() => SceneManager.ActiveScene.Name == Game.Content.InitializationScene.Name, 20, "the menu scene");
 
         FakeAdapter pokkt = adapters[AdSdk.POKKT];
         Assert.True(pokkt != null, "the adapter did not survive the scene switch");

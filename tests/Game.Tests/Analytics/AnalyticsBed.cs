@@ -2,13 +2,12 @@ using Engine;
 using Engine.Hosting;
 using Game.Device;
 using Game.Tests.Plugins.Device;
-using Game.Tests.Progression;
 
 namespace Game.Tests.Analytics;
 
 /// <summary>
-/// The desktop device world of <see cref="DeviceBed"/> with the analytics file's clock fixed, and the game
-/// state that analytics reads put back at "nothing loaded" before and after.
+/// The desktop device world of <see cref="DeviceBed"/> with the analytics file's clock fixed; the game
+/// state that analytics reads starts at "nothing loaded", as the plug-in bed resets it.
 /// </summary>
 internal sealed class AnalyticsBed : IDisposable
 {
@@ -19,7 +18,6 @@ internal sealed class AnalyticsBed : IDisposable
     public AnalyticsBed()
     {
         _device = new DeviceBed();
-        ResetGameState();
         AnalyticsFile.Clock = new FixedClock(DateTimeOffset.Parse(Time, System.Globalization.CultureInfo.InvariantCulture));
     }
 
@@ -44,14 +42,7 @@ internal sealed class AnalyticsBed : IDisposable
 
     public void Dispose()
     {
-        ResetGameState();
-        Application.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         _device.Dispose();
-    }
-
-    private static void ResetGameState()
-    {
-        ProgressionState.Reset();
     }
 
     private sealed class FixedClock(DateTimeOffset now) : TimeProvider

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.Hosting;
 using Game.Content;
@@ -23,7 +22,6 @@ internal sealed class BootBed : IDisposable
         DesktopDevice.BuildVersion = "1.0.0";
         DesktopLocaleCountry.ReadEnvironment = name => name == "LC_ALL" ? "en_GB.UTF-8" : null;
         Application.SetSystemLanguage("English");
-        ShellStandIns.Reset();
         GameScenes.Register();
     }
 
@@ -35,21 +33,20 @@ internal sealed class BootBed : IDisposable
 
     public List<string> Errors => _device.Errors;
 
+    /// <summary>What the device side printed: the plug-ins' log lines among them, once the plug-ins run.</summary>
+    public List<string> DeviceLog => _device.DeviceLog;
+
     /// <summary>The first scene, as the executable starts it; it is built at the end of the next frame.</summary>
     public void Boot() => SceneManager.LoadScene(GameScenes.FirstScene);
 
     public PanelLoading Screen => PanelLoading.SharedInstance ?? throw new InvalidOperationException("no loading screen");
 
-    public static bool PushRegistered() => ZVPushNotificationStandIn.Calls.Any(c => c.Operation == nameof(ZVPushNotificationStandIn.RegisterForPushNotification));
+    public static bool PushRegistered() => DeviceCallLog.CallsOf("registerForGCM").Count > 0;
 
     public static bool FacadeExists() => GameObject.Find(VexonAnalyticsManager.ObjectName) != null;
 
     public void Dispose()
     {
-        ShellStandIns.Reset();
-        Application.SetSystemLanguage(null);
-        CultureInfo.DefaultThreadCurrentCulture = null;
-        CultureInfo.DefaultThreadCurrentUICulture = null;
         _device.Dispose();
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Game.Content;
 using Servers;
+using ZVMoreGames;
 using ZVPlugins;
 
 namespace Game.Tests.Boot;
@@ -14,6 +15,22 @@ public sealed class FirstSceneTests : IDisposable
     public void Dispose() => _bed.Dispose();
 
     [Fact]
+    public void The_cross_promotion_manager_made_at_start_up_is_kept_across_the_menu_load()
+    {
+        Application.InternetReachability = NetworkReachability.NotReachable;
+        _bed.Boot();
+        _bed.Host.StepUntil(() => ZVMoreGameManger.Current != null, 3, "the cross promotion");
+        ZVMoreGameManger first = ZVMoreGameManger.Current!;
+        _bed.Host.StepUntil(() => SceneManager.ActiveScene.Name != GameScenes.FirstScene, 10, "the menu scene");
+        _bed.Host.Step(3);
+
+        Assert.Same(first, ZVMoreGameManger.Current);
+        Assert.Equal(ZVMoreGameManger.TemplateName, first.Name);
+        Assert.Equal(MOREGAMES_ORIENTATION.LANDSCAPE, ZVMoreGameManger.m_MoreGamesOrientation);
+        Assert.NotNull(first.m_LandscapeTemplate);
+    }
+
+    [Fact]
     public void Offline_the_start_up_runs_its_steps_in_order_and_loads_the_menu_scene_5_s_after_the_frame_that_ended_it()
     {
         Application.InternetReachability = NetworkReachability.NotReachable;
@@ -22,15 +39,18 @@ public sealed class FirstSceneTests : IDisposable
             steps.Add("game variables" + (BootBed.PushRegistered() ? " after push" : ""));
         Debug.MessageLogged += OnLine;
         float crossPromotionTime = -1f;
-        ZVMoreGameMangerStandIn.Initialized += mode =>
-        {
-            steps.Add("cross promotion " + mode + (BootBed.FacadeExists() ? " after the facade" : ""));
-            crossPromotionTime = Time.ElapsedTime;
-        };
         try
         {
             _bed.Boot();
-            _bed.Host.StepUntil(() => crossPromotionTime >= 0f, 2, "cross promotion");
+            _bed.Host.StepUntil(() =>
+            {
+                if (ZVMoreGameManger.Current != null)
+                {
+                    steps.Add("cross promotion " + ZVMoreGameManger.m_MoreGamesOrientation + (BootBed.FacadeExists() ? " after the facade" : ""));
+                    crossPromotionTime = Time.ElapsedTime;
+                }
+                return crossPromotionTime >= 0f;
+            }, 2, "cross promotion");
         }
         finally
         {
@@ -79,7 +99,7 @@ public sealed class FirstSceneTests : IDisposable
 
         Assert.True(fills[^1] >= 0.98f, "the scene came before the bar showed 0.98");
         Assert.True(fills.Count(f => f < 0.98f) > 100, "the bar did not fill over the frames of its two phases");
-        Assert.Equal(InitializationPlaceholder.Name, SceneManager.ActiveScene.Name);
+        Assert.Equal(InitializationScene.Name, SceneManager.ActiveScene.Name);
         foreach (string kept in new[] { "ZVPluginManager", "ZVEngineMainThreadHelper", "ZVPluginsCPPManager", VexonAnalyticsManager.ObjectName })
         {
             GameObject? found = GameObject.Find(kept);
@@ -88,7 +108,9 @@ public sealed class FirstSceneTests : IDisposable
         }
         Assert.Null(GameObject.Find(PermissionsScene.StartUpObjectName));
         Assert.Null(GameObject.Find(LoadingScreen.ObjectName));
-        Assert.Equal(InitializationPlaceholder.Label, _bed.Host.FindActive("Placeholder_Label").GetComponent<Engine.UI.Text>()!.Value);
+        // The app manager starts in the menu scene's first frame and raises the splash screen.
+        _bed.Host.Step();
+        Assert.Equal("SPLASH SCREEN", _bed.Host.FindActive("Placeholder_Heading").GetComponent<Engine.UI.Text>()!.Value);
         Assert.Equal(LoadingScreen.Title, _bed.Host.FindActive("Title").GetComponent<Engine.UI.Text>()!.Value);
         Assert.Empty(_bed.Errors);
     }

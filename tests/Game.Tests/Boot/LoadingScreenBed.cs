@@ -16,7 +16,7 @@ internal sealed class LoadingScreenBed : IDisposable
     public LoadingScreenBed(bool firstScene)
     {
         Host = new HeadlessHost();
-        ShellStandIns.Reset();
+        ProcessState.ResetAll();
         GameManager.onGameStateChange += RaisedStates.Add;
         SceneManager.Register(TargetScene, () => new GameObject("TargetRoot"));
         string scene = firstScene ? PanelLoading.FirstSceneName : "LoadingTest_Menu";
@@ -75,7 +75,7 @@ internal sealed class LoadingScreenBed : IDisposable
 
     public void Dispose()
     {
-        ShellStandIns.Reset();
+        ProcessState.ResetAll();
         Host.Dispose();
     }
 

@@ -16,7 +16,6 @@ internal sealed class LiveBed : IDisposable
 {
     public LiveBed()
     {
-        ResetStatics();
         Net = new NetBed();
         ZVPlayerPref.CreateInstance();
         ZVPluginsCloudPref.Initialize();
@@ -57,23 +56,13 @@ internal sealed class LiveBed : IDisposable
 
     public bool Logged(string line) => Net.Logged(line);
 
+    public bool LoggedStart(string start) => Net.LoggedStart(start);
+
     public void GoOffline() => Application.InternetReachability = NetworkReachability.NotReachable;
 
     public void Dispose()
     {
         Server.Dispose();
-        ResetStatics();
         Net.Dispose();
-    }
-
-    private static void ResetStatics()
-    {
-        ProjectManager.ResetInstance();
-        DeviceInfoManager.ResetState();
-        PluginsCloudPref.Unload();
-        ZVPlayerPref.Unload();
-        ZVPlugins.Redeem.ReedemReward.ResetState();
-        ZVPlugins.InboxSystem.Inbox.ResetState();
-        ZVPlugins.Leaderboard.LeaderboardManager.ResetState();
     }
 }

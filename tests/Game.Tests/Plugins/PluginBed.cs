@@ -6,7 +6,7 @@ namespace Game.Tests.Plugins;
 
 /// <summary>
 /// A fresh plug-in world per test: a temporary data folder, a headless host, a recording native log, the
-/// engine's console captured, and every static of the plug-ins put back afterwards.
+/// engine's console captured, and every registered process-wide static put back before and afterwards.
 /// </summary>
 internal sealed class PluginBed : IDisposable
 {
@@ -95,37 +95,8 @@ internal sealed class PluginBed : IDisposable
         }
     }
 
-    private static void ResetStatics()
-    {
-        // A new host drops the old world without marking its objects destroyed, so the queue is forgotten here.
-        ZVEngineMainThreadHelper._instance = null;
-        ZVPluginsLogs.ResetState();
-        NativeLogs.ClearInstance();
-        ZVEngineManager.folderPathForZVPlugin = "";
-        ZVEngineManager.engineManager = null;
-        PluginClock.Reset();
-        PluginBuildSettings.ClearOverrides();
-        Application.SetDataPath(null);
-        Application.SetDebugBuild(null);
-        Util.BeforeDelete = null;
-        Application.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-        PluginHttpClient.Reset();
-        PluginWebRequest.RequestSent = null;
-        NetworkUtil.ResetTimeouts();
-        PluginsManager.ResetState();
-        ProjectManager.ResetInstance();
-        PluginsCloudPref.Unload();
-        ZVTimer._instance = null;
-        ZVInternet.instance = null;
-        ZVPushNotificationStandIn.Reset();
-        GameVariableAPI.ResetState();
-        GameBalancingPlugin.ResetState();
-        ZVInternet.ForgetFacadeEvents();
-        ZVCountryUtil.ResetInstance();
-        DesktopLocaleCountry.Reset();
-        ZVImageUtil.ResetIndex();
-        ZVPlayerPref.Unload();
-    }
+    // Every class that holds process-wide state registers its reset with the engine; one call puts them all back.
+    private static void ResetStatics() => ProcessState.ResetAll();
 
     private void OnMessage(LogLevel level, string message)
     {

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Hosting;
 using Engine.UI;
 using Game.Tests.Boot;
+using Game.Tests.Live.Notifications;
 using Game.Tests.Plugins;
 
 namespace Game.Tests.Progression;
@@ -17,14 +18,17 @@ internal sealed class DailyFeaturesBed : IDisposable
 
     public DailyFeaturesBed()
     {
-        Reset();
         Clock.SetLocal(0, 12);
         UnbiasedTime.Install(Clock);
+        Notifications = new LocalNotificationRecorder();
         App = ProgressionState.AppManager();
         Statistics = ProgressionState.Statistics();
     }
 
     public GameManager App { get; }
+
+    /// <summary>What the game scheduled and cancelled, as it reached the Android side.</summary>
+    public LocalNotificationRecorder Notifications { get; }
 
     public StatisticsManager Statistics { get; }
 
@@ -68,24 +72,16 @@ internal sealed class DailyFeaturesBed : IDisposable
         return hud;
     }
 
-    /// <summary>The pop-up queue, with the in-run notice's template: its picture and its two message fields.</summary>
+    /// <summary>The pop-up queue, with the notices' templates.</summary>
     public static PopUpManager PlacePopUps()
     {
-        Resources.RegisterTemplate(PopUpManager.pathPrefix + PopUpManager.InGameNoticeTemplate, () =>
-        {
-            var root = new GameObject(PopUpManager.InGameNoticeTemplate);
-            LocalInGameNotificationStandIn notice = root.AddComponent<LocalInGameNotificationStandIn>();
-            notice.image = Child<Image>(root, "Picture");
-            notice.msg = Child<Text>(root, "Message");
-            notice.onlyTextMsg = Child<Text>(root, "OnlyText");
-            return root;
-        });
+        Shell.NoticeFixtures.Register();
         return new GameObject("PopUpManager").AddComponent<PopUpManager>();
     }
 
     public void Dispose()
     {
-        Reset();
+        Notifications.Dispose();
         _plugins.Dispose();
     }
 
@@ -94,11 +90,5 @@ internal sealed class DailyFeaturesBed : IDisposable
         T part = new GameObject(name).AddComponent<T>();
         part.Transform.SetParent(root.Transform, false);
         return part;
-    }
-
-    private static void Reset()
-    {
-        ShellStandIns.Reset();
-        UnbiasedTime.Install(null);
     }
 }

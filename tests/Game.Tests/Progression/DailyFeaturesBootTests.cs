@@ -48,7 +48,7 @@ public sealed class DailyFeaturesBootTests : IDisposable
         GachaManager gacha = GachaManager.SharedInstance!;
         WordOfTheDayManager word = WordOfTheDayManager.SharedInstance!;
         PanleCommonHudStandIn hud = DailyFeaturesBed.PlaceTopBar();
-        GameManager app = ProgressionState.AppManager();
+        GameManager app = GameManager.SharedInstance!;
         _bed.Host.Step();
 
         Assert.True(login.pShowLoginScreen);
@@ -61,7 +61,7 @@ public sealed class DailyFeaturesBootTests : IDisposable
         Assert.Equal((2, "COMET", 'C'), (word.DailyWordData.DayNo, new string(word.Words), word.WordToGive));
         Assert.NotNull(word._DailyChallengeSprite);
 
-        SceneManager.LoadScene(InitializationPlaceholder.Name);
+        SceneManager.LoadScene(InitializationScene.Name);
         _bed.Host.Step(2);
 
         Assert.Same(login, DailyLoginManager.SharedInstance);
@@ -91,8 +91,10 @@ public sealed class DailyFeaturesBootTests : IDisposable
 
     private void ReachMenuScene()
     {
+        // Past the first-run tutorial, during which the menus keep the free offers off.
+        PlayerPrefs.SetInt(UIManager.TUTORIAL_COMPLETED, 1);
         _bed.Boot();
-        _bed.Host.StepUntil(() => SceneManager.ActiveScene.Name == InitializationPlaceholder.Name, 30, "the menu scene");
+        _bed.Host.StepUntil(() => SceneManager.ActiveScene.Name == InitializationScene.Name, 30, "the menu scene");
         _bed.Host.Step();
     }
 }

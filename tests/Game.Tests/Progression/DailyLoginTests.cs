@@ -1,3 +1,4 @@
+using Game.Tests.Live.Notifications;
 using Engine;
 using Game.Tests.RemoteConfig;
 
@@ -27,7 +28,7 @@ public sealed class DailyLoginTests : IDisposable
                 new LocalNotificationCall("Cancel", 1002, null, null, 0),
                 new LocalNotificationCall("Schedule", 1002, "Your Daily Reward is ready. Claim it now and Play!", "Data for Developer", 86_400_000),
             ],
-            LocalPushNotificationStandIn.Calls);
+            _bed.Notifications.Calls);
     }
 
     [Theory]
@@ -87,7 +88,7 @@ public sealed class DailyLoginTests : IDisposable
 
         Assert.Equal(3600, manager.TimerValue);
         Assert.Equal(_bed.Clock.UtcNow.AddHours(1), manager.UnBiasedTimer);
-        Assert.Equal(3_600_000, LocalPushNotificationStandIn.Calls[^1].Milliseconds);
+        Assert.Equal(3_600_000, _bed.Notifications.Calls[^1].Milliseconds);
     }
 
     [Theory]
@@ -100,7 +101,7 @@ public sealed class DailyLoginTests : IDisposable
 
         manager.ResetLoginBonus();
 
-        Assert.Equal([new LocalNotificationCall("Cancel", 1002, null, null, 0)], LocalPushNotificationStandIn.Calls);
+        Assert.Equal([new LocalNotificationCall("Cancel", 1002, null, null, 0)], _bed.Notifications.Calls);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class KeptManagerTests
         using var bed = new ProgressionBed(ProgressionBed.Data(), place: false);
         SceneManager.Register(Menu, () =>
         {
-            new GameObject("GameManager").AddComponent<GameManager>();
+            new GameObject("GameManager").AddComponent<QuietAppManager>();
             new GameObject("MissionManager").AddComponent<MissionManager>();
             new GameObject("StatisticsManager").AddComponent<StatisticsManager>();
             new GameObject("SaveDataManager").AddComponent<SaveDataManager>();

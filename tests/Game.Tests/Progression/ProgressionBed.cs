@@ -38,6 +38,9 @@ internal sealed class ProgressionBed : IDisposable
 
     public SaveDataManager Records { get; private set; } = null!;
 
+    /// <summary>Errors on the engine's log.</summary>
+    public List<string> Errors => _analytics.Errors;
+
     /// <summary>Engine warnings since the bed was made.</summary>
     public IReadOnlyList<string> Warnings => _warnings;
 
@@ -80,11 +83,7 @@ internal sealed class ProgressionBed : IDisposable
     /// <summary>The app manager's saves on pause, focus loss and quit, in their order, then the store to disk.</summary>
     public void SaveAll()
     {
-        GameWallet.SaveWallet();
-        App.SaveAlienData();
-        Missions.SaveMissionStatus();
-        Statistics.SaveStatistics();
-        Records.SavePlayerData();
+        App.SaveAll();
         PlayerPrefs.Save();
     }
 

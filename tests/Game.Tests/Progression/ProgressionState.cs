@@ -21,12 +21,13 @@ internal static class ProgressionState
         GachaManager.TotalTimeRemaining = GachaManager.NoTimeLeft;
         GachaManager.timer = GachaManager.NoTimeLeft;
         TutorialUIManager._IsTutorialRunning = false;
-        LocalPushNotificationStandIn.Reset();
+        LocalPushNotification.SharedInstance = null;
+        GooglePlayManager.SharedInstance = null;
     }
 
     public static GameManager AppManager(PersistanceData? data = null)
     {
-        GameManager manager = new GameObject("GameManager").AddComponent<GameManager>();
+        GameManager manager = new GameObject("GameManager").AddComponent<QuietAppManager>();
         manager.PersistanceData = data ?? new PersistanceData();
         return manager;
     }

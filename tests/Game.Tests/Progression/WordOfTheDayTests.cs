@@ -1,3 +1,4 @@
+using Game.Tests.Live.Notifications;
 using Engine;
 
 namespace Game.Tests.Progression;
@@ -101,7 +102,7 @@ public sealed class WordOfTheDayTests : IDisposable
         manager.WordIsCollected(1);
         manager.ShowDailyChallengeComplete();
         Assert.Empty(popUps._popUpQueue);
-        Assert.Empty(LocalPushNotificationStandIn.Calls);
+        Assert.Empty(_bed.Notifications.Calls);
         manager.WordIsCollected(2);
         manager.ShowDailyChallengeComplete();
 
@@ -113,12 +114,12 @@ public sealed class WordOfTheDayTests : IDisposable
                 new LocalNotificationCall("Cancel", 1003, null, null, 0),
                 new LocalNotificationCall("Schedule", 1003, "Claim your rewards and beat your own score. Play Now!", "Data for Developer", 86_400_000),
             ],
-            LocalPushNotificationStandIn.Calls);
+            _bed.Notifications.Calls);
         GameObject shown = Assert.Single(popUps._popUpQueue);
         Assert.Same(shown, popUps._currentActivePopUp);
-        LocalInGameNotificationStandIn notice = shown.GetComponent<LocalInGameNotificationStandIn>()!;
-        Assert.Equal(("DAILY CHALLENGE COMPLETED", false), (notice.msg!.Value, notice.IsOnlyText));
-        Assert.Same(manager._DailyChallengeSprite, notice.image!.Sprite);
+        LocalInGameNotification notice = shown.GetComponent<LocalInGameNotification>()!;
+        Assert.Equal(("DAILY CHALLENGE COMPLETED", true), (notice._MessageTxt!.Value, notice._MessageTxt.GameObject.ActiveSelf));
+        Assert.Same(manager._DailyChallengeSprite, notice._MessageImage!.Sprite);
 
         manager.WordIsCollected(2);
         Assert.Equal(7, _bed.Statistics.Statistics.NoOfDailyChallengeCompleted);

@@ -19,7 +19,6 @@ internal sealed class GameVariablesBed : IDisposable
 
     public GameVariablesBed()
     {
-        ResetStatics();
         Net = new NetBed();
         ZVPlayerPref.CreateInstance();
         Server = LoopbackHttpServer.Start();
@@ -99,16 +98,6 @@ internal sealed class GameVariablesBed : IDisposable
     public void Dispose()
     {
         Server.Dispose();
-        ResetStatics();
         Net.Dispose();
-    }
-
-    private static void ResetStatics()
-    {
-        GameVariableAPI.ResetState();
-        GameBalancingPlugin.ResetState();
-        ProjectManager.ResetInstance();
-        DeviceInfoManager.ResetState();
-        ZVPlayerPref.Unload();
     }
 }

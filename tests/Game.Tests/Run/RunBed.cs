@@ -18,8 +18,8 @@ internal sealed class RunBed : IDisposable
 
     public RunBed(InGameData? tables = null)
     {
+        // The screens bed starts from a new process's statics (the device bed resets them) and ends with them too.
         _screens = new ScreensBed();
-        Boot.RunState.Reset();
         Resources.RegisterTemplate(PopUpManager.pathPrefix + InGamePopUpManager.PopUpName, () =>
             new GameObject(InGamePopUpManager.PopUpName).AddComponent<FixturePopUp>().GameObject);
         RunScene.Register();
@@ -112,8 +112,6 @@ internal sealed class RunBed : IDisposable
 
     public void Dispose()
     {
-        Boot.RunState.Reset();
-        Ads.AdsState.Reset();
         _screens.Dispose();
     }
 }

@@ -91,8 +91,9 @@ public sealed class RunManagerTests
 
         float blinkOn = -1f, dax = -1f, blinkOff = -1f;
         float start = run.values.CurrentDistance;
-        while (run.values.CurrentDistance < 525f)
+        for (int frame = 0; run.values.CurrentDistance < 525f; frame++)
         {
+            Assert.True(frame < 600, "the ride stopped short of 525");
             float before = run.values.CurrentDistance;
             bed.Host.Step();
             if (blinkOn < 0f && player.Invulnerable)

@@ -54,7 +54,7 @@ public sealed class RunRecordTests
     {
         using var bed = new RunBed();
         PlayerPrefs.SetString(InGameValuesForPlayer.Key, stored);
-        SceneManager.LoadScene(Content.RunScene.Name);
+        SceneManager.LoadScene(Game.Content.RunScene.Name);
         bed.Host.Step();
 
         Assert.Equal(JsonMapper.ToJson(new InGameValuesForPlayer { CurrentSpeed = 6f }), JsonMapper.ToJson(bed.Run.values));

@@ -20,7 +20,7 @@ public sealed class RunStartTests
         bed.StepUntilStarted();
 
         Assert.True(player.Transform.Position.X > before);
-        Assert.True(MathF.Abs(player.Transform.Position.X - Content.RunSceneValues.PointToReach.X) < 0.5f);
+        Assert.True(MathF.Abs(player.Transform.Position.X - Game.Content.RunSceneValues.PointToReach.X) < 0.5f);
         Assert.False(bed.Run.IsGameOver);
         float world = GameObject.Find("Buildings")!.Transform.Position.X;
         float distance = bed.Run.values.CurrentDistance;

@@ -8,13 +8,20 @@ public sealed class StageChangeTests
     private static readonly int[] FiftyUnitStages = [50, 100, 150, 200, 250];
 
     [Theory]
-    [InlineData(eInGameEnvironment.STAGE_1, eInGameEnvironment.STAGE_2, false, new[] { "achievement_reach_stage_2" })]
-    [InlineData(eInGameEnvironment.STAGE_1, eInGameEnvironment.STAGE_2, true, new string[0])]
-    [InlineData(eInGameEnvironment.STAGE_5, eInGameEnvironment.STAGE_1, false, new string[0])]
+    [InlineData(eInGameEnvironment.STAGE_1, eInGameEnvironment.STAGE_2, false, true, new[] { GPGSIds.achievement_stage_2 })]
+    [InlineData(eInGameEnvironment.STAGE_1, eInGameEnvironment.STAGE_2, true, true, new string[0])]
+    [InlineData(eInGameEnvironment.STAGE_5, eInGameEnvironment.STAGE_1, false, true, new string[0])]
+    [InlineData(eInGameEnvironment.STAGE_2, eInGameEnvironment.STAGE_3, false, false, new string[0])]
     public void A_story_stage_end_runs_off_covers_reloads_on_the_next_stage_and_uncovers(
-        eInGameEnvironment from, eInGameEnvironment to, bool unlockedBefore, string[] unlocked)
+        eInGameEnvironment from, eInGameEnvironment to, bool unlockedBefore, bool gamesService, string[] unlocked)
     {
         using var bed = new RunBed(RunBed.Tables(FiftyUnitStages));
+        var service = new SignedOutGamesService();
+        Game.GamesService.Install(service);
+        if (gamesService)
+        {
+            new GameObject("GooglePlayManager").AddComponent<GooglePlayManager>();
+        }
         if (unlockedBefore)
         {
             PlayerPrefs.SetInt(InGameManager.StageAchievementIds[to], 1);
@@ -25,7 +32,11 @@ public sealed class StageChangeTests
 
         bed.Host.StepUntil(() => first.Transitioning, 20, "the stage end");
         Assert.Equal(to, first.CurrentGameLevel);
-        Assert.Equal(unlocked, GooglePlayManagerStandIn.Unlocked);
+        Assert.Equal(unlocked, service.Unlocked);
+        if (InGameManager.StageAchievementIds.TryGetValue(to, out string? id))
+        {
+            Assert.Equal(unlockedBefore || unlocked.Length > 0 ? 1 : 0, PlayerPrefs.GetInt(id, 0));
+        }
         Transform hero = GameObject.Find("_Player")!.Transform;
         float world = GameObject.Find("Buildings")!.Transform.Position.X;
 
@@ -47,5 +58,42 @@ public sealed class StageChangeTests
         bed.StepUntilStarted();
         Assert.False(second.values.ReviveUsed);
         Assert.Equal(FiftyUnitStages[0] / 10 * 10f, second.values.CurrentDistance, 5f);
+    }
+
+    // Signed out, so only the run's own unlocks reach it, not the sign-in's report of earlier ones.
+    private sealed class SignedOutGamesService : IGamesServiceClient
+    {
+        public List<string> Unlocked { get; } = [];
+
+        public bool IsAuthenticated => false;
+
+        public void Activate(bool debugLogging)
+        {
+        }
+
+        public void Authenticate(bool silent, Action<bool> answered) => answered(false);
+
+        public void SignOut()
+        {
+        }
+
+        public void ReportProgress(string achievementId, double progress, Action<bool> answered)
+        {
+            if (progress >= GooglePlayManager.UnlockedProgress)
+            {
+                Unlocked.Add(achievementId);
+            }
+            answered(true);
+        }
+
+        public void ReportScore(long score, string leaderboardId, Action<bool> answered) => answered(true);
+
+        public void ShowAchievementsUI()
+        {
+        }
+
+        public void ShowLeaderboardUI()
+        {
+        }
     }
 }

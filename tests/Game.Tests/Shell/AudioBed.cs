@@ -2,7 +2,6 @@ using Engine;
 using Engine.Audio;
 using Engine.Hosting;
 using Game.Content.Audio;
-using Game.Tests.Boot;
 
 namespace Game.Tests.Shell;
 
@@ -17,7 +16,7 @@ internal sealed class AudioBed : IDisposable
     public AudioBed()
     {
         Host = new HeadlessHost();
-        ShellStandIns.Reset();
+        ProcessState.ResetAll();
         Directory.CreateDirectory(_folder);
         PrefsFile = Path.Combine(_folder, "prefs.json");
         PlayerPrefs.Configure(PrefsFile);
@@ -48,10 +47,9 @@ internal sealed class AudioBed : IDisposable
     public void Dispose()
     {
         Time.TimeScale = 1f;
-        ShellStandIns.Reset();
-        Host.Dispose();
-        // The store stays pointed at the folder, which is left for the system to clear, so a later save
-        // by another test cannot fail on a vanished folder.
+        // The folder is left for the system to clear; the store lets go of it with the process reset.
         PlayerPrefs.DeleteAll();
+        ProcessState.ResetAll();
+        Host.Dispose();
     }
 }

@@ -100,7 +100,7 @@ public sealed class BackKeyTests
     {
         using var bed = new ScreensBed();
         Home(bed);
-        ZVMoreGameMangerStandIn.bIsMoreGamePopupOn = true;
+        ZVMoreGames.ZVMoreGameManger.Instance.bIsMoreGamePopupOn = true;
 
         bed.BackKey();
 

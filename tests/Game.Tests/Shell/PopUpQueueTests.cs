@@ -154,13 +154,15 @@ public sealed class PopUpQueueTests
         bed.PopUps.ClearAllPopUps();
         bed.Host.Step();
 
-        PanelLocalNotificationToastStandIn toast = bed.Fore.GetComponentInChildren<PanelLocalNotificationToastStandIn>()!;
-        Assert.Equal(("SAVED", 0.5f, 1), (toast.msg!.Value, toast.delay, toast.StartCalls));
+        PanelLocalNotificationToast toast = bed.Fore.GetComponentInChildren<PanelLocalNotificationToast>()!;
+        Assert.Equal(("SAVED", 0.5f), (toast._MessageTxt!.Value, toast.objAnim!.Delay));
         Assert.Empty(Queue(bed));
         Assert.Equal(0, bed.PopUps.PopUps);
         Assert.Equal([PopUpManager.ToastTemplate + "(Clone)"], ScreensBed.Names(bed.Fore));
 
-        bed.Host.StepSeconds(0.5 + PanelLocalNotificationToastStandIn.ShownSeconds + 0.1);
+        bed.Host.StepSeconds(0.5 + NoticeFixtures.SlideSeconds);
+        bed.Host.Step(PanelLocalNotificationToast.HoldFrames + 2);
+        bed.Host.StepSeconds(NoticeFixtures.SlideSeconds + 0.1);
         Assert.True(toast.IsDestroyed);
     }
 

@@ -22,7 +22,6 @@ internal sealed class ScreensBed : IDisposable
     public ScreensBed()
     {
         _device = new DeviceBed(debug: false, install: true, bridge: true);
-        ShellStandIns.Reset();
         FixtureScreen.Created.Clear();
         FixtureTopBar.Heard.Clear();
         RegisterFixtures();
@@ -86,7 +85,6 @@ internal sealed class ScreensBed : IDisposable
 
     public void Dispose()
     {
-        ShellStandIns.Reset();
         FixtureScreen.Created.Clear();
         FixtureTopBar.Heard.Clear();
         _device.Dispose();
@@ -124,14 +122,7 @@ internal sealed class ScreensBed : IDisposable
                 return root;
             });
         }
-        Resources.RegisterTemplate(PopUpManager.pathPrefix + PopUpManager.ToastTemplate, () =>
-        {
-            var root = new GameObject(PopUpManager.ToastTemplate);
-            var text = new GameObject("Message").AddComponent<Engine.UI.Text>();
-            text.Transform.SetParent(root.Transform, false);
-            root.AddComponent<PanelLocalNotificationToastStandIn>().msg = text;
-            return root;
-        });
+        NoticeFixtures.Register();
     }
 
     private static void Screen(string path)

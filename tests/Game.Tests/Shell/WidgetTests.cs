@@ -2,7 +2,6 @@ using Engine;
 using Engine.Hosting;
 using Engine.Tweening;
 using Engine.UI;
-using Game.Tests.Boot;
 
 namespace Game.Tests.Shell;
 
@@ -10,12 +9,12 @@ public sealed class WidgetTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
-    public WidgetTests() => ShellStandIns.Reset();
+    public WidgetTests() => ProcessState.ResetAll();
 
     public void Dispose()
     {
         Time.TimeScale = 1f;
-        ShellStandIns.Reset();
+        ProcessState.ResetAll();
         _host.Dispose();
     }
 

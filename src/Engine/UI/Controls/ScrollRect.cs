@@ -7,8 +7,11 @@ namespace Engine.UI;
 /// still scrolls. <see cref="OnValueChanged"/> reports the normalised position whenever the content or the
 /// view moved in a frame. A disabled scroll view takes no drags.
 /// </summary>
-public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
+    /// <summary>Pixels of the view a wheel notch moves: about two lines of a list, as desktop lists move.</summary>
+    public const float DefaultScrollSensitivity = 40f;
+
     // Speeds below this (units a second) count as rest, so a glide ends instead of creeping forever.
     private const float RestSpeed = 1f;
     private const float RestOffset = 0.5f;
@@ -29,6 +32,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     private bool _inertia = true;
     [SerializeField]
     private float _decelerationRate = 0.135f;
+    [SerializeField]
+    private float _scrollSensitivity = DefaultScrollSensitivity;
 
     public EngineEvent<Vector2> OnValueChanged = new();
 
@@ -133,6 +138,13 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         set => SetNormalizedPosition(value, horizontalAxis: false);
     }
 
+    /// <summary>Pixels of the view one wheel notch moves the content.</summary>
+    public float ScrollSensitivity
+    {
+        get => _scrollSensitivity;
+        set => _scrollSensitivity = value;
+    }
+
     /// <summary>Ends any glide: the content stays where it is.</summary>
     public void StopMovement() => _velocity = Vector2.Zero;
 
@@ -180,6 +192,37 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         SetContentAnchoredPosition(position);
     }
 
+    /// <summary>
+    /// The wheel moves the content by notches: turned towards the user it shows what lies further down
+    /// (or to the right). Unless unrestricted, the wheel stops at the ends rather than stretching past them.
+    /// </summary>
+    public void OnScroll(PointerEventData eventData)
+    {
+        RectTransform? content = Content;
+        if (!IsActiveAndEnabled || content is null || _dragging)
+        {
+            return;
+        }
+        UISystem.SettleChanges();
+        UpdateBounds();
+        Vector2 turn = eventData.ScrollDelta;
+        // How far along to go, in notches: down the page and to the right are further along. A list that
+        // scrolls one way takes whichever axis of the wheel turned more.
+        float alongX = turn.X, alongY = -turn.Y;
+        Vector2 along = _vertical && !_horizontal ? new Vector2(0f, MathF.Abs(alongX) > MathF.Abs(alongY) ? alongX : alongY)
+            : _horizontal && !_vertical ? new Vector2(MathF.Abs(alongY) > MathF.Abs(alongX) ? alongY : alongX, 0f)
+            : new Vector2(alongX, alongY);
+        // Further along brings the content's lower or right-hand part into view: it moves up or left.
+        var delta = new Vector2(-along.X * _scrollSensitivity, along.Y * _scrollSensitivity);
+        _velocity = Vector2.Zero;
+        Vector2 position = content.AnchoredPosition + delta;
+        if (_movementType != MovementType.Unrestricted)
+        {
+            position += CalculateOffset(position - content.AnchoredPosition);
+        }
+        SetContentAnchoredPosition(position);
+    }
+
     public void OnEndDrag(PointerEventData eventData)
     {
         if (eventData.Button == 0)
@@ -205,7 +248,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         {
             return;
         }
-        UISystem.Settle();
+        UISystem.SettleChanges();
         UpdateBounds();
         float dt = Time.UnscaledDeltaTime;
         Vector2 offset = CalculateOffset(Vector2.Zero);
@@ -286,7 +329,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         {
             return;
         }
-        UISystem.Settle();
+        UISystem.SettleChanges();
         UpdateBounds();
         float shift = _bounds.ShiftTo(value, horizontalAxis);
         if (MathF.Abs(shift) <= 0.01f)

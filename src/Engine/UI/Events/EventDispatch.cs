@@ -15,6 +15,7 @@ internal static class EventDispatch
     public static readonly Action<IBeginDragHandler, PointerEventData> BeginDrag = static (h, e) => h.OnBeginDrag(e);
     public static readonly Action<IDragHandler, PointerEventData> Drag = static (h, e) => h.OnDrag(e);
     public static readonly Action<IEndDragHandler, PointerEventData> EndDrag = static (h, e) => h.OnEndDrag(e);
+    public static readonly Action<IScrollHandler, PointerEventData> Scroll = static (h, e) => h.OnScroll(e);
 
     // One list per nesting level: a handler may raise events of its own (a click that opens a panel which
     // settles and is hit-tested), and the outer delivery must not see its list change underneath it.

@@ -7,7 +7,8 @@ namespace Engine.UI;
 /// hit-tested against the canvases; presses, clicks and drags go to the first object up the chain from
 /// the element hit that handles them, and there to every handler on that object. Moves within one frame
 /// are taken together, so a drag moves once a frame with the frame's whole movement. Only the primary
-/// button presses and drags.
+/// button presses and drags. A turn of the wheel goes to the first scroll handler up the chain under the
+/// pointer.
 /// </summary>
 public static class EventSystem
 {
@@ -43,7 +44,7 @@ public static class EventSystem
     /// <summary>The topmost element that catches hits at a screen point (pixels, origin bottom left).</summary>
     public static GameObject? Raycast(Vector2 screenPoint)
     {
-        UISystem.Settle();
+        UISystem.SettleChanges();
         return Raycaster.Raycast(screenPoint);
     }
 
@@ -89,6 +90,11 @@ public static class EventSystem
                         Release();
                     }
                     break;
+                case InputEventKind.Scroll:
+                    movePending = false;
+                    MoveTo(e.Position);
+                    Scroll(e.ScrollDelta);
+                    break;
             }
         }
         if (movePending)
@@ -101,7 +107,7 @@ public static class EventSystem
     {
         for (int i = 0; i < events.Count; i++)
         {
-            if (events[i].Kind is InputEventKind.PointerMove or InputEventKind.PointerDown or InputEventKind.PointerUp)
+            if (events[i].Kind is InputEventKind.PointerMove or InputEventKind.PointerDown or InputEventKind.PointerUp or InputEventKind.Scroll)
             {
                 return true;
             }
@@ -177,6 +183,15 @@ public static class EventSystem
             }
         }
         EventDispatch.Execute(data.PointerDrag, data, EventDispatch.Drag);
+    }
+
+    // The wheel goes to the first object up the chain from the element under the pointer that scrolls.
+    private static void Scroll(Vector2 delta)
+    {
+        PointerEventData data = s_pointer;
+        data.ScrollDelta = delta;
+        EventDispatch.ExecuteHierarchy(data.CurrentTarget, data, EventDispatch.Scroll);
+        data.ScrollDelta = Vector2.Zero;
     }
 
     private static void Release()

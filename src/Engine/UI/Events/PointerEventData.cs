@@ -12,6 +12,9 @@ public sealed class PointerEventData
     /// <summary>How far the pointer moved since the events of the last frame.</summary>
     public Vector2 Delta { get; internal set; }
 
+    /// <summary>The wheel's turn of the scroll being delivered, in notches (y above zero away from the user).</summary>
+    public Vector2 ScrollDelta { get; internal set; }
+
     /// <summary>Where the current press went down.</summary>
     public Vector2 PressPosition { get; internal set; }
 
@@ -43,6 +46,7 @@ public sealed class PointerEventData
     {
         Position = default;
         Delta = default;
+        ScrollDelta = default;
         PressPosition = default;
         Button = 0;
         CurrentTarget = null;

@@ -51,4 +51,11 @@ public sealed class KitKeyPress : Behaviour
         }
         return !Transform.IsChildOf(popUps._currentActivePopUp!.Transform);
     }
+
+    [ProcessReset]
+    internal static void ResetSpent()
+    {
+        s_spentHost = null;
+        s_spentFrame = -1;
+    }
 }

@@ -65,7 +65,7 @@ public static class TransitionPanelTemplate
         Image face = half.AddComponent<Image>();
         face.Color = KitPalette.Night;
         RectTransform glow = UiShapes.Pinned("Glow", rect, Kit.Centre, Vector2.Zero, new Vector2(640f, 800f));
-        UiShapes.Picture(glow, Sprite.Create(LoadingArt.Background(64, 80), 10f), new Color(0.35f, 0.4f, 0.8f, 0.25f)).RaycastTarget = false;
+        UiShapes.Picture(glow, Sprite.Create(LoadingArt.PaintBackground(64, 80).ToTexture("TransitionGlow"), 10f), new Color(0.35f, 0.4f, 0.8f, 0.25f)).RaycastTarget = false;
         float sign = innerEdge > 0.5f ? -1f : 1f;
         RectTransform ink = UiShapes.Pinned("Ink", rect, new Vector2(innerEdge, 0.5f), new Vector2(sign * 7f, 0f), new Vector2(14f, 4000f));
         UiShapes.Picture(ink, null, KitPalette.Ink).RaycastTarget = false;

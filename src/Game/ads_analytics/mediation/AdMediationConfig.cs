@@ -1,3 +1,5 @@
+using Engine;
+
 namespace ZVPlugins.AdMediation;
 
 /// <summary>
@@ -163,5 +165,11 @@ public partial class AdMediationConfig
             copy.Add(name?.ToUpperInvariant()!);
         }
         return copy;
+    }
+
+    [ProcessReset]
+    internal static void ResetInstance()
+    {
+        instance = null;
     }
 }

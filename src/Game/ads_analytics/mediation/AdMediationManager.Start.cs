@@ -1,3 +1,5 @@
+using Engine;
+
 namespace ZVPlugins.AdMediation;
 
 public abstract partial class AdMediationManager
@@ -62,6 +64,7 @@ public abstract partial class AdMediationManager
     }
 
     /// <summary>Back to a process that never started the mediation (the registry's adapters die with their world).</summary>
+    [ProcessReset]
     internal static void ResetState()
     {
         if (s_downloadHandlerJoined)

@@ -127,6 +127,7 @@ public partial class Inbox
     }
 
     /// <summary>Forgets the instance, as a new process would; files and marks stay.</summary>
+    [ProcessReset]
     internal static void ResetState() => instance = null;
 
     private static string Seconds(long startTimestamp) =>

@@ -131,6 +131,7 @@ public static partial class LeaderboardManager
     }
 
     /// <summary>Forgets the player's row and the kept lists, as a new process would.</summary>
+    [ProcessReset]
     internal static void ResetState()
     {
         currentPlayerDetails = null;

@@ -193,5 +193,6 @@ public class ReedemReward
         }
     }
 
+    [ProcessReset]
     internal static void ResetState() => s_urlLogged = false;
 }

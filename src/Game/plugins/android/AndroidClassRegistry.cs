@@ -1,3 +1,5 @@
+using Engine;
+
 namespace ZVPlugins;
 
 /// <summary>
@@ -48,6 +50,7 @@ public static class AndroidClassRegistry
         }
     }
 
+    [ProcessReset]
     public static void Clear()
     {
         lock (s_gate)

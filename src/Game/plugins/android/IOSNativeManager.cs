@@ -15,39 +15,17 @@ public abstract class IOSNativeManager
 
     public static string _GetPersistentDataPath()
     {
-        try
-        {
-            return Installed.GetPersistentDataPath();
-        }
-        catch (Exception e)
-        {
-            ZVPluginsLogs.LogException(e, "");
-            return "";
-        }
+        return ZVPluginsLogs.Guarded(() => Installed.GetPersistentDataPath(), "");
     }
 
     public static void _PrintNativeLog(string msg)
     {
-        try
-        {
-            Installed.PrintNativeLog(msg);
-        }
-        catch (Exception e)
-        {
-            ZVPluginsLogs.LogException(e, "");
-        }
+        ZVPluginsLogs.Guarded(() => Installed.PrintNativeLog(msg));
     }
 
     public static void _SetZVPluginsLoggerState(bool value)
     {
-        try
-        {
-            Installed.SetZVPluginsLoggerState(value);
-        }
-        catch (Exception e)
-        {
-            ZVPluginsLogs.LogException(e, "");
-        }
+        ZVPluginsLogs.Guarded(() => Installed.SetZVPluginsLoggerState(value));
     }
 
     private static IOSNativeManager Installed =>

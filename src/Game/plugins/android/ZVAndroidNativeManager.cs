@@ -83,6 +83,7 @@ public sealed class ZVAndroidNativeManager : AndroidNativeManager
     }
 
     /// <summary>Forgets the bridge and its handles, as a new process would start.</summary>
+    [ProcessReset]
     internal static void ResetState()
     {
         _instance = null;

@@ -51,6 +51,7 @@ public sealed class ZVIOSNativeManager : IOSNativeManager
     public static bool IsAppleSignInAvailable() => false;
 
     /// <summary>Forgets the installed bridge, as a new process would start.</summary>
+    [ProcessReset]
     internal static void ResetState() => instance = null;
 
     // Like every platform switch these read the platform outside the editor, though no answer depends on it.

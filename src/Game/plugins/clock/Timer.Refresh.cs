@@ -44,7 +44,7 @@ public partial class Timer
             if (elapsed >= timeoutInSec && result.Value <= 0)
             {
                 ZVPluginsLogs.Log("ZVTimer->>RefreshTimeFromServer->>Timeout Occured, TotalTimeTaken: "
-                    + elapsed.ToString(CultureInfo.InvariantCulture) + ", TimeoutInSec: " + timeoutInSec.ToString(CultureInfo.InvariantCulture));
+                    + LogText.Number(elapsed) + ", TimeoutInSec: " + LogText.Number(timeoutInSec));
             }
         }
         if (callback is not null)

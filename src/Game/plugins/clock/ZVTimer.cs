@@ -1,3 +1,5 @@
+using Engine;
+
 namespace ZVPlugins;
 
 /// <summary>
@@ -30,7 +32,7 @@ public sealed class ZVTimer : Timer
 
     public void OnApplicationPause(bool isPaused)
     {
-        ZVPluginsLogs.Log("ZVTimer->>OnApplicationPause->>Called, isPaused: " + (isPaused ? "True" : "False"));
+        ZVPluginsLogs.Log("ZVTimer->>OnApplicationPause->>Called, isPaused: " + LogText.Bool(isPaused));
         if (isPaused)
         {
             StopStopwatch();
@@ -92,5 +94,11 @@ public sealed class ZVTimer : Timer
                 ZVPluginsLogs.Log("ZVTimer->>RefreshCurrentTimeFromServer->>Exception, StackTrace: " + e.StackTrace);
             }
         }
+    }
+
+    [ProcessReset]
+    internal static void ResetInstance()
+    {
+        _instance = null;
     }
 }

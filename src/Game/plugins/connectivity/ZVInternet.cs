@@ -171,6 +171,7 @@ public sealed class ZVInternet : Behaviour
     }
 
     /// <summary>For tests that reset the facade, which drops its listeners: the next creation joins again.</summary>
+    [ProcessReset]
     internal static void ForgetFacadeEvents() => s_joinedFacadeEvents = false;
 
     private static void OnGameBalancingInitializeComplete() => Instance.UpdateConfigData();
@@ -181,5 +182,11 @@ public sealed class ZVInternet : Behaviour
         {
             Instance.UpdateConfigData();
         }
+    }
+
+    [ProcessReset]
+    internal static void ResetInstance()
+    {
+        instance = null;
     }
 }

@@ -116,7 +116,7 @@ public class ZVInternetConfigData
         bool listed = !string.IsNullOrEmpty(serverName)
             && serverFailureCountDict.TryGetValue(serverName, out int count)
             && count > MAX_RETRY_TO_BLACK_LIST;
-        Engine.Debug.Log("ZVInternetTime->>IsServerBlackListed, Name: " + serverName + ", IsBlacklisted: " + (listed ? "True" : "False"));
+        Engine.Debug.Log("ZVInternetTime->>IsServerBlackListed, Name: " + serverName + ", IsBlacklisted: " + LogText.Bool(listed));
         return listed;
     }
 }

@@ -86,7 +86,7 @@ public partial class ZVInternetThread
                     updateTimeIncrement = updateTimeInterval > configData.maxUpdateIntervalInMillis ? 0 : UpdateTimeStepInMillis;
                 }
                 ZVPluginsLogs.Log("ZVInternetThread->>Thread->>UpdateIntervalMillis: {0}, IsInternetAvail: {1}, CurrentTimeMillis: {2}, StatusCode: {3}, ThreadId: {4}",
-                    updateTimeInterval, millis > 0 ? "True" : "False", millis, statusCode, threadId);
+                    updateTimeInterval, LogText.Bool(millis > 0), millis, statusCode, threadId);
                 if (IsOwnLoopRunning(generation))
                 {
                     ZVEngineMainThreadHelper.ExecuteActionOnMainThread(() => ZVTimer.Instance.SetServerTimeInMillis(millis, false));
@@ -102,9 +102,9 @@ public partial class ZVInternetThread
                 isThreadRunning = false;
             }
         }
-        ZVPluginsLogs.Log("ZVInternetThread->>Thread->>Stopping Exception Thread, " + threadId + ", IsThreadRunning: " + (isThreadRunning ? "True" : "False"));
+        ZVPluginsLogs.Log("ZVInternetThread->>Thread->>Stopping Exception Thread, " + threadId + ", IsThreadRunning: " + LogText.Bool(isThreadRunning));
     }
 
     private static string ThreadIdText(Thread? thread) =>
-        thread is null ? "Null" : thread.ManagedThreadId.ToString(CultureInfo.InvariantCulture);
+        thread is null ? "Null" : LogText.Number(thread.ManagedThreadId);
 }

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Engine;
 
 namespace ZVPlugins;
 
@@ -60,4 +61,11 @@ public partial class ZVInternetThread
     public static long GetMilliSeconds(DateTime dateTime) => Util.GetMilliSeconds(dateTime);
 
     public static DateTime GetDateFromMillis(long ms) => Util.GetDateFromMillis(ms);
+
+    [ProcessReset]
+    internal static void ResetHooks()
+    {
+        SleepMillis = Thread.Sleep;
+        NtpSocketTimeoutMillis = 5000;
+    }
 }

@@ -31,6 +31,11 @@ internal static class PluginBuildSettings
     /// <summary>The legacy price-list service's own initialisation vector (16 characters).</summary>
     public static string? LegacyPriceIv => Text("legacyPriceIv");
 
+    /// <summary>The QR-code service's own AES-256 key (32 characters) and initialisation vector (16): its exchanges use them.</summary>
+    public static string? QrAesKey => Text("qrAesKey");
+
+    public static string? QrAesIv => Text("qrAesIv");
+
     /// <summary>The public web server whose "date" header <see cref="ZVDateTimeUtility"/> reads; none by default.</summary>
     public static string? DateTimeServerUrl => Text("dateTimeServerUrl");
 
@@ -40,6 +45,9 @@ internal static class PluginBuildSettings
     /// <summary>The social network's host that leaderboard profile pictures are fetched from; none by default.</summary>
     public static string? LeaderboardPictureHost => Text("leaderboardPictureHost");
 
+    /// <summary>The game's page in the app store, opened by the rating request's rate button.</summary>
+    public static string? RateUsUrl => Text("rateUsUrl");
+
     public static void OverrideText(string key, string? value)
     {
         lock (s_gate)
@@ -48,6 +56,7 @@ internal static class PluginBuildSettings
         }
     }
 
+    [ProcessReset]
     public static void ClearOverrides()
     {
         lock (s_gate)

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace ZVPlugins;
 
 /// <summary>
@@ -12,5 +14,6 @@ internal static class PluginClock
 
     public static void Set(Func<DateTime> localNow) => s_localNow = localNow;
 
+    [ProcessReset]
     public static void Reset() => s_localNow = static () => DateTime.Now;
 }

@@ -92,4 +92,10 @@ public sealed class ZVEngineMainThreadHelper : Behaviour
             actions.Add(action);
         }
     }
+
+    [ProcessReset]
+    internal static void ResetInstance()
+    {
+        _instance = null;
+    }
 }

@@ -97,4 +97,11 @@ public static class ZVEngineManager
             return "";
         }
     }
+
+    [ProcessReset]
+    internal static void ResetState()
+    {
+        engineManager = null;
+        folderPathForZVPlugin = "";
+    }
 }

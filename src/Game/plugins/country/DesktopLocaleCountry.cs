@@ -1,3 +1,5 @@
+using Engine;
+
 namespace ZVPlugins;
 
 /// <summary>
@@ -45,5 +47,6 @@ internal static class DesktopLocaleCountry
         return region.ToUpperInvariant();
     }
 
+    [ProcessReset]
     internal static void Reset() => ReadEnvironment = Environment.GetEnvironmentVariable;
 }

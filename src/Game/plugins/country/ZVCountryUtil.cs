@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
+using Engine;
 
 namespace ZVPlugins;
 
@@ -160,10 +161,10 @@ public class ZVCountryUtil
             double period = double.Parse(days, CultureInfo.InvariantCulture) * MillisPerDay;
             long last = ZVPlayerPref.GetLong(PREF_KEY_LAST_SERVER_HIT, 0);
             long now = Util.GetMilliSeconds(PluginClock.LocalNow);
-            ZVPluginsLogs.Log("ZVCountryUtil->>CanRefreshUserCountryFromServer->>last: " + Text(last) + ", current: " + Text(now)
-                + ", DiffFromBackend: " + period.ToString(CultureInfo.InvariantCulture) + ", DiffInDevice: " + Text(now - last));
+            ZVPluginsLogs.Log("ZVCountryUtil->>CanRefreshUserCountryFromServer->>last: " + LogText.Number(last) + ", current: " + LogText.Number(now)
+                + ", DiffFromBackend: " + LogText.Number(period) + ", DiffInDevice: " + LogText.Number(now - last));
             bool result = period > 0 && period < now - last;
-            ZVPluginsLogs.Log("ZVCountryUtil->>CanRefreshUserCountryFromServer->>result: " + (result ? "True" : "False"));
+            ZVPluginsLogs.Log("ZVCountryUtil->>CanRefreshUserCountryFromServer->>result: " + LogText.Bool(result));
             return result;
         }
         catch (Exception e)
@@ -197,7 +198,7 @@ public class ZVCountryUtil
             yield return NetworkUtil.HeadRequest(url, headers =>
             {
                 ZVPluginsLogs.Log("ZVCountryUtil.RequestForUserLocation->>Time to hit Url: "
-                    + Stopwatch.GetElapsedTime(start).TotalSeconds.ToString(CultureInfo.InvariantCulture) + " seconds");
+                    + LogText.Number(Stopwatch.GetElapsedTime(start).TotalSeconds) + " seconds");
                 if (headers is null)
                 {
                     ZVPluginsLogs.Log("ZVCountryUtil.RequestForUserLocation()->>Response Headers are null");
@@ -230,9 +231,9 @@ public class ZVCountryUtil
         Initialize();
     }
 
-    private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Forgets the instance and any running lookup, as a new process would.</summary>
+    [ProcessReset]
     internal static void ResetInstance()
     {
         if (_instance is not null)

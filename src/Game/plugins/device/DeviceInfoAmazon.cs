@@ -1,3 +1,5 @@
+using Engine;
+
 namespace ZVPlugins;
 
 /// <summary>The Android facts under the Amazon platform.</summary>
@@ -22,5 +24,6 @@ public sealed class DeviceInfoAmazon : DeviceInfoAndroid
 
     public override Plateform GetPlatform() => Plateform.Amazon;
 
+    [ProcessReset]
     internal static new void ResetState() => _instance = null;
 }

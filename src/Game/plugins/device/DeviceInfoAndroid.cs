@@ -1,3 +1,5 @@
+using Engine;
+
 namespace ZVPlugins;
 
 /// <summary>
@@ -60,7 +62,7 @@ public class DeviceInfoAndroid : DeviceInformation
         if (deviceAPILevel < 0)
         {
             deviceAPILevel = CallNativeMethod<int>("getDeviceAPILevel");
-            ZVPluginsLogs.Log("Device API Level: " + deviceAPILevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            ZVPluginsLogs.Log("Device API Level: " + LogText.Number(deviceAPILevel));
         }
         return deviceAPILevel;
     }
@@ -112,6 +114,7 @@ public class DeviceInfoAndroid : DeviceInformation
         AndroidNativeManager.CallStatic<T>(CLASS_DEVICE_UTILITIES, methodName);
 
     /// <summary>Forgets the singleton and the native binding, as a new process starts without them.</summary>
+    [ProcessReset]
     internal static void ResetState()
     {
         _instance = null;

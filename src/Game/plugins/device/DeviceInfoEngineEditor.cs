@@ -1,3 +1,5 @@
+using Engine;
+
 namespace ZVPlugins;
 
 /// <summary>Fixed facts for runs inside the engine's editor, where no device answers.</summary>
@@ -57,5 +59,6 @@ public sealed class DeviceInfoEngineEditor : DeviceInformation
 
     public override Plateform GetPlatform() => Plateform.Android;
 
+    [ProcessReset]
     internal static void ResetState() => _instance = null;
 }

@@ -66,28 +66,12 @@ public static class DeviceInfoManager
 
     public static int GetDeviceAPILevel()
     {
-        try
-        {
-            return Registered().GetDeviceAPILevel();
-        }
-        catch (Exception e)
-        {
-            ZVPluginsLogs.LogException(e, "");
-            return 0;
-        }
+        return ZVPluginsLogs.Guarded(() => Registered().GetDeviceAPILevel(), 0);
     }
 
     public static long GetMillsecondsSinceBoot()
     {
-        try
-        {
-            return Registered().GetMillsecondsSinceBoot();
-        }
-        catch (Exception e)
-        {
-            ZVPluginsLogs.LogException(e, "");
-            return 0;
-        }
+        return ZVPluginsLogs.Guarded(() => Registered().GetMillsecondsSinceBoot(), 0);
     }
 
     /// <summary>The platform; None without an instance or after an error, and nothing is reported.</summary>
@@ -116,6 +100,7 @@ public static class DeviceInfoManager
     public static string GetLanguage() => string.IsNullOrEmpty(language) ? DefaultLanguage : language;
 
     /// <summary>Back to a process that registered nothing.</summary>
+    [ProcessReset]
     internal static void ResetState()
     {
         instance = null;
@@ -130,15 +115,7 @@ public static class DeviceInfoManager
         {
             return withoutInstance;
         }
-        try
-        {
-            return read(current);
-        }
-        catch (Exception e)
-        {
-            ZVPluginsLogs.LogException(e, "");
-            return null;
-        }
+        return ZVPluginsLogs.Guarded(() => read(current), null);
     }
 
     private static DeviceInformation Registered() =>

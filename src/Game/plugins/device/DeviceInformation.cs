@@ -1,3 +1,5 @@
+using Engine;
+
 namespace ZVPlugins;
 
 /// <summary>
@@ -62,6 +64,7 @@ public abstract class DeviceInformation
     public virtual Plateform GetPlatform() => Util.GetRuntimePlatform();
 
     /// <summary>Empties the cache, as a new process starts with it.</summary>
+    [ProcessReset]
     internal static void ResetCache()
     {
         deviceUniqueId = NotFetched;

@@ -10,15 +10,7 @@ public static partial class Util
     /// <summary>Deletes a file of any size; false when there was none or the deletion failed.</summary>
     public static bool DeleteFile(string filePath)
     {
-        try
-        {
-            return PluginFiles.DeleteIfPresent(filePath);
-        }
-        catch (Exception e)
-        {
-            ZVPluginsLogs.LogException(e, "");
-            return false;
-        }
+        return ZVPluginsLogs.Guarded(() => PluginFiles.DeleteIfPresent(filePath), false);
     }
 
     /// <summary>Deletes every file directly in the fragment's folder whose path contains the fragment as plain text.</summary>
@@ -130,5 +122,11 @@ public static partial class Util
             Debug.LogException(e);
             return false;
         }
+    }
+
+    [ProcessReset]
+    internal static void ResetDeleteHook()
+    {
+        BeforeDelete = null;
     }
 }

@@ -62,15 +62,7 @@ public static partial class Util
 
     public static bool IsDirectoryExist(string dirPath)
     {
-        try
-        {
-            return Directory.Exists(dirPath);
-        }
-        catch (Exception e)
-        {
-            ZVPluginsLogs.LogException(e, "");
-            return false;
-        }
+        return ZVPluginsLogs.Guarded(() => Directory.Exists(dirPath), false);
     }
 
     /// <summary>Subfolders matching a wildcard pattern; null for a missing folder or an empty pattern.</summary>

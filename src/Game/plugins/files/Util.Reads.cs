@@ -94,5 +94,5 @@ public static partial class Util
     }
 
     private static string SecondsSince(long startTimestamp) =>
-        Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds.ToString(CultureInfo.InvariantCulture);
+        LogText.Number(Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds);
 }

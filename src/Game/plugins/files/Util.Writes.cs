@@ -61,7 +61,7 @@ public static partial class Util
             ZVPluginsLogs.LogException(e, "");
             result = false;
         }
-        ZVPluginsLogs.Log("ZVUtils.WriteFile->>Write file to " + filePath + " Succeed : " + (result ? "True" : "False"));
+        ZVPluginsLogs.Log("ZVUtils.WriteFile->>Write file to " + filePath + " Succeed : " + LogText.Bool(result));
         return result;
     }
 }

@@ -78,7 +78,7 @@ public partial class ZVImageUtil
         {
             ZVPluginsLogs.Log("ZVImageUtils.IsFileChangedOnServer()->>Problem in reading Etag from ResponseHeader");
         }
-        ZVPluginsLogs.Log("IsEtag Changed: " + (changed ? "True" : "False"));
+        ZVPluginsLogs.Log("IsEtag Changed: " + LogText.Bool(changed));
         return changed;
     }
 
@@ -167,6 +167,7 @@ public partial class ZVImageUtil
         index.Save();
     }
 
+    [ProcessReset]
     internal static void ResetIndex() => lastUsedPrefInstance = null;
 
     private static int CountCached(List<string>? urls)

@@ -160,7 +160,7 @@ public partial class ZVImageUtil
         if (Util.IsFileExist(path))
         {
             bool deleted = Util.DeleteFile(path!);
-            ZVPluginsLogs.Log("ZVImageUtil.DeleteImage->>IsFileDeleted for url: " + url + ", result: " + (deleted ? "True" : "False"));
+            ZVPluginsLogs.Log("ZVImageUtil.DeleteImage->>IsFileDeleted for url: " + url + ", result: " + LogText.Bool(deleted));
         }
     }
 

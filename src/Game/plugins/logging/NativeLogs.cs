@@ -1,3 +1,5 @@
+using Engine;
+
 namespace ZVPlugins;
 
 /// <summary>The bridge from the plug-in logger to the platform's native log, and the base folder of log files.</summary>
@@ -33,5 +35,6 @@ public abstract class NativeLogs
 
     public static void SetNativeLogStateFlag(bool value) => _instance?.SetNativeLogState(value);
 
+    [ProcessReset]
     internal static void ClearInstance() => _instance = null;
 }

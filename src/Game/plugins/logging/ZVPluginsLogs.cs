@@ -9,7 +9,7 @@ namespace ZVPlugins;
 /// file and the native log; important lines go to the native log always. Lines are formatted on the calling
 /// thread and written by the main-thread queue, so only the main thread touches the log file.
 /// </summary>
-public static class ZVPluginsLogs
+public static partial class ZVPluginsLogs
 {
     internal static StreamWriter? writerStream;
     internal static string logFilePath = "";
@@ -126,7 +126,7 @@ public static class ZVPluginsLogs
             {
                 string baseFolder = RequireBaseFolder();
                 DateTime now = PluginClock.LocalNow;
-                logFilePath = baseFolder + "//LogFiles/Log_" + now.DayOfWeek + "_" + Decimal(now.Hour) + "_" + Decimal(now.Minute) + "_" + Decimal(now.Second) + ".txt";
+                logFilePath = baseFolder + "//LogFiles/Log_" + now.DayOfWeek + "_" + LogText.Number(now.Hour) + "_" + LogText.Number(now.Minute) + "_" + LogText.Number(now.Second) + ".txt";
                 PlayerPrefs.SetInt("log_file_count", PlayerPrefs.GetInt("log_file_count", 0) + 1);
                 PlayerPrefs.Save();
             }
@@ -241,7 +241,7 @@ public static class ZVPluginsLogs
     public static string GetTimeStampWithDate()
     {
         DateTime now = PluginClock.LocalNow;
-        return Decimal(now.Day) + "_" + Decimal(now.Hour) + "_" + Decimal(now.Minute) + "_" + Decimal(now.Second);
+        return LogText.Number(now.Day) + "_" + LogText.Number(now.Hour) + "_" + LogText.Number(now.Minute) + "_" + LogText.Number(now.Second);
     }
 
     public static bool WriteFile(string filePath, string dataToWrite, bool append)
@@ -265,7 +265,7 @@ public static class ZVPluginsLogs
         {
             stream?.Dispose();
         }
-        LogImportant("ZVPlugins->WriteFile->>Write file to " + filePath + ", Succeed:" + (success ? "True" : "False"));
+        LogImportant("ZVPlugins->WriteFile->>Write file to " + filePath + ", Succeed:" + LogText.Bool(success));
         return success;
     }
 
@@ -280,9 +280,9 @@ public static class ZVPluginsLogs
         return baseFolder;
     }
 
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Closes the file and forgets this process's logging state, so the next debug line opens a new file.</summary>
+    [ProcessReset]
     internal static void ResetState()
     {
         writerStream?.Dispose();

@@ -29,7 +29,7 @@ public abstract partial class PluginsManager
             string? saved = ZVPlayerPref.HasKey(PREF_KEY_BUILD_VERSION) ? ZVPlayerPref.GetString(PREF_KEY_BUILD_VERSION, "") : "-1";
             ZVPluginsLogs.LogImportant("Saved Version: " + saved + ", Current Version: " + current);
             bool changed = !string.Equals(saved, current, StringComparison.Ordinal);
-            ZVPluginsLogs.LogImportant("IsBuild Version Changed: " + (changed ? "True" : "False"));
+            ZVPluginsLogs.LogImportant("IsBuild Version Changed: " + LogText.Bool(changed));
             if (!changed)
             {
                 return false;

@@ -21,10 +21,15 @@ public abstract partial class PluginsManager
     /// <summary>Releases the textures of the inbox's rewards; their cached files stay.</summary>
     public static void DestroyRewardListImages() => InboxSystem.Inbox.DestroyRewardListImages();
 
+    public static void DestroyNewsFeedListImages() => GameVariableAPI.DestroyNewsFeedListImages();
+
+    public static void GetNewsFeedList(GameBalancingPlugin.OnNewsFeedDownload? callback, bool shouldLoadImagesInMemory) =>
+        GameVariableAPI.GetNewsFeedList(callback, shouldLoadImagesInMemory);
+
     /// <summary>Disposes the waiting legacy requests and forgets those that report themselves disposed.</summary>
     public static void DestroyWWWObjects()
     {
-        ZVPluginsLogs.Log("DestroyWWWObjects()->>Total WWW to Destroy: " + wwwToDestroyList.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        ZVPluginsLogs.Log("DestroyWWWObjects()->>Total WWW to Destroy: " + LogText.Number(wwwToDestroyList.Count));
         for (int i = 0; i < wwwToDestroyList.Count; i++)
         {
             wwwToDestroyList[i].Dispose();

@@ -28,7 +28,7 @@ public abstract partial class PluginsManager
         {
             ZVPluginsLogs.DebugLogEnabled = PluginBuildSettings.DebugBuild;
             ProjectManager.GetInstance();
-            ZVPluginsLogs.LogImportant("Zorvane Games Plugins Logger: " + (ZVPluginsLogs.DebugLogEnabled ? "True" : "False"));
+            ZVPluginsLogs.LogImportant("Zorvane Games Plugins Logger: " + LogText.Bool(ZVPluginsLogs.DebugLogEnabled));
         }
         catch (Exception e)
         {

@@ -112,6 +112,7 @@ public abstract partial class PluginsManager : Behaviour
     public void OnGPGSUserInfoFetched(string? data) => onGPGSUserInfoFetched?.Invoke(data);
 
     /// <summary>Forgets the manager and every value of its start, as a new process starts.</summary>
+    [ProcessReset]
     internal static void ResetState()
     {
         _instance = null;

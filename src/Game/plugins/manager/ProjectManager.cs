@@ -187,6 +187,7 @@ public class ProjectManager
     }
 
     /// <summary>Forgets the configuration, as a new process starts.</summary>
+    [ProcessReset]
     internal static void ResetInstance()
     {
         instance = null;

@@ -80,7 +80,7 @@ public sealed partial class ZVPluginsManager : PluginsManager
     public static void RegisterZVPushNotification()
     {
         ZVPluginsLogs.Log("Register");
-        ZVPushNotificationStandIn.RegisterForPushNotification(gameId, ProjectManager.GetInstance().pushNotificationUrl);
+        ZVPushNotification.RegisterForPushNotification(gameId, ProjectManager.GetInstance().pushNotificationUrl);
     }
 
     public static void InitializeZVAnalytics() => ZVPluginsCPPManager.InitializeZVAnalytics();
@@ -104,7 +104,7 @@ public sealed partial class ZVPluginsManager : PluginsManager
     protected override void Awake()
     {
         ZVAndroidNativeManager.Initilize();
-        ZVPushNotificationStandIn.SetIsGameInBackground(false);
+        ZVPushNotification.SetIsGameInBackground(false);
         base.Awake();
         InitializeAllZVPlugins();
         ZVPluginsCPPManager.Initialize();
@@ -112,7 +112,7 @@ public sealed partial class ZVPluginsManager : PluginsManager
         StartCoroutine(SendZVAEventForCountry());
     }
 
-    private static void InitializeAllZVPlugins() => ZVPushNotificationStandIn.AddScriptWithPluginManager();
+    private static void InitializeAllZVPlugins() => ZVPushNotification.AddScriptWithPluginManager();
 
     // Real time, so a paused game (time scale 0) still reports where its player is.
     private static IEnumerator SendZVAEventForCountry()

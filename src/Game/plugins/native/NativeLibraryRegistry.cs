@@ -1,3 +1,5 @@
+using Engine;
+
 namespace ZVPlugins;
 
 /// <summary>
@@ -37,6 +39,7 @@ public static class NativeLibraryRegistry
         }
     }
 
+    [ProcessReset]
     public static void Clear()
     {
         lock (s_gate)

@@ -20,128 +20,36 @@ public sealed partial class ZVPluginsCPPManager
     private static Action<string, string, string, string, string>? s_sendEvent;
     private static Action<string>? s_setPBUserId;
 
-    internal static void Native_OnPause()
-    {
-        try
-        {
-            Bind(ref s_onPause, "_OnPause").Invoke();
-        }
-        catch (Exception e)
-        {
-            Report(e, "_OnPause");
-        }
-    }
+    internal static void Native_OnPause() => Call(ref s_onPause, "_OnPause", static entry => entry());
 
-    internal static void Native_OnResume()
-    {
-        try
-        {
-            Bind(ref s_onResume, "_OnResume").Invoke();
-        }
-        catch (Exception e)
-        {
-            Report(e, "_OnResume");
-        }
-    }
+    internal static void Native_OnResume() => Call(ref s_onResume, "_OnResume", static entry => entry());
 
-    internal static void Native_OnApplicationQuit()
-    {
-        try
-        {
-            Bind(ref s_onApplicationQuit, "_OnApplicationQuit").Invoke();
-        }
-        catch (Exception e)
-        {
-            Report(e, "_OnApplicationQuit");
-        }
-    }
+    internal static void Native_OnApplicationQuit() => Call(ref s_onApplicationQuit, "_OnApplicationQuit", static entry => entry());
 
     // The library takes booleans as 32-bit integers.
-    internal static void Native_SetDebugFlag(bool value)
-    {
-        try
-        {
-            Bind(ref s_setDebugFlag, "_SetDebugFlag").Invoke(value ? 1 : 0);
-        }
-        catch (Exception e)
-        {
-            Report(e, "_SetDebugFlag");
-        }
-    }
+    internal static void Native_SetDebugFlag(bool value) =>
+        Call(ref s_setDebugFlag, "_SetDebugFlag", value ? 1 : 0, static (entry, a) => entry(a));
 
-    internal static void Native_InitializePluginsManager(string gameId)
-    {
-        try
-        {
-            Bind(ref s_initializePluginsManager, "_InitializePluginsManager").Invoke(gameId);
-        }
-        catch (Exception e)
-        {
-            Report(e, "_InitializePluginsManager");
-        }
-    }
+    internal static void Native_InitializePluginsManager(string gameId) =>
+        Call(ref s_initializePluginsManager, "_InitializePluginsManager", gameId, static (entry, a) => entry(a));
 
-    internal static void Native_InitializePluginsManagerWithBlockedDevices(string gameId, string blockedDevices)
-    {
-        try
-        {
-            Bind(ref s_initializePluginsManagerWithBlockedDevices, "_InitializePluginsManagerWithBlockedDevices").Invoke(gameId, blockedDevices);
-        }
-        catch (Exception e)
-        {
-            Report(e, "_InitializePluginsManagerWithBlockedDevices");
-        }
-    }
+    internal static void Native_InitializePluginsManagerWithBlockedDevices(string gameId, string blockedDevices) =>
+        Call(ref s_initializePluginsManagerWithBlockedDevices, "_InitializePluginsManagerWithBlockedDevices", (gameId, blockedDevices), static (entry, a) => entry(a.Item1, a.Item2));
 
-    internal static void Native_InitializeZVA(string gameId, string zvaCheckUrl, string defaultUrlToSendZVA, string configDataForInit)
-    {
-        try
-        {
-            Bind(ref s_initializeZVA, "_InitializeZVA").Invoke(gameId, zvaCheckUrl, defaultUrlToSendZVA, configDataForInit);
-        }
-        catch (Exception e)
-        {
-            Report(e, "_InitializeZVA");
-        }
-    }
+    internal static void Native_InitializeZVA(string gameId, string zvaCheckUrl, string defaultUrlToSendZVA, string configDataForInit) =>
+        Call(ref s_initializeZVA, "_InitializeZVA", (gameId, zvaCheckUrl, defaultUrlToSendZVA, configDataForInit), static (entry, a) => entry(a.Item1, a.Item2, a.Item3, a.Item4));
 
-    internal static void Native_SetCustomHeadersForZVA(string jsonArrayOfHeaders)
-    {
-        try
-        {
-            Bind(ref s_setCustomHeadersForZVA, "_SetCustomHeadersForZVA").Invoke(jsonArrayOfHeaders);
-        }
-        catch (Exception e)
-        {
-            Report(e, "_SetCustomHeadersForZVA");
-        }
-    }
+    internal static void Native_SetCustomHeadersForZVA(string jsonArrayOfHeaders) =>
+        Call(ref s_setCustomHeadersForZVA, "_SetCustomHeadersForZVA", jsonArrayOfHeaders, static (entry, a) => entry(a));
 
-    internal static void Native_SendEvent(string eventName, string subEvent, string currencyName, string currencyValue, string accountBalance)
-    {
-        try
-        {
-            Bind(ref s_sendEvent, "_SendEvent").Invoke(eventName, subEvent, currencyName, currencyValue, accountBalance);
-        }
-        catch (Exception e)
-        {
-            Report(e, "_SendEvent");
-        }
-    }
+    internal static void Native_SendEvent(string eventName, string subEvent, string currencyName, string currencyValue, string accountBalance) =>
+        Call(ref s_sendEvent, "_SendEvent", (eventName, subEvent, currencyName, currencyValue, accountBalance), static (entry, a) => entry(a.Item1, a.Item2, a.Item3, a.Item4, a.Item5));
 
-    internal static void Native_SetPBUserId(string pbUserId)
-    {
-        try
-        {
-            Bind(ref s_setPBUserId, "_SetPBUserId").Invoke(pbUserId);
-        }
-        catch (Exception e)
-        {
-            Report(e, "_SetPBUserId");
-        }
-    }
+    internal static void Native_SetPBUserId(string pbUserId) =>
+        Call(ref s_setPBUserId, "_SetPBUserId", pbUserId, static (entry, a) => entry(a));
 
     /// <summary>Forgets the bridge and every bound entry, as a new process starts.</summary>
+    [ProcessReset]
     internal static void ResetState()
     {
         _instance = null;
@@ -161,6 +69,32 @@ public sealed partial class ZVPluginsCPPManager
     private static TEntry Bind<TEntry>(ref TEntry? entry, string entryName) where TEntry : Delegate =>
         entry ??= NativeLibraryRegistry.GetEntry<TEntry>(dllImportValue, entryName);
 
-    // Whatever goes wrong on the library's side stays on that side of the bridge.
+    // Binds the entry (a missing one throws, as a native binding does) and calls it; whatever goes wrong on
+    // the library's side stays on that side of the bridge and is reported with the entry's name.
+    private static void Call<TEntry>(ref TEntry? entry, string entryName, Action<TEntry> invoke) where TEntry : Delegate
+    {
+        try
+        {
+            invoke(Bind(ref entry, entryName));
+        }
+        catch (Exception e)
+        {
+            Report(e, entryName);
+        }
+    }
+
+    // The arguments travel beside a static call, so a call allocates no closure.
+    private static void Call<TEntry, TArgs>(ref TEntry? entry, string entryName, TArgs args, Action<TEntry, TArgs> invoke) where TEntry : Delegate
+    {
+        try
+        {
+            invoke(Bind(ref entry, entryName), args);
+        }
+        catch (Exception e)
+        {
+            Report(e, entryName);
+        }
+    }
+
     private static void Report(Exception e, string entryName) => Debug.LogException(e, "ZVPluginsCPPManager->>" + entryName);
 }

@@ -112,7 +112,7 @@ public sealed partial class ZVPluginsCPPManager : Behaviour
                 && PlainJson.Read(text) is Dictionary<string, object?> map
                 && map.TryGetValue(KEY_CUSTOM_HEADERS, out headers)
                 && headers is not null;
-            Debug.Log("ZVPluginsCPPManager->>SetCustomHeadersForZVA->>" + KEY_CUSTOM_HEADERS + " present: " + (present ? "True" : "False"));
+            Debug.Log("ZVPluginsCPPManager->>SetCustomHeadersForZVA->>" + KEY_CUSTOM_HEADERS + " present: " + LogText.Bool(present));
             if (present)
             {
                 Native_SetCustomHeadersForZVA(PlainJson.Write(headers));

@@ -21,14 +21,7 @@ public static class AndroidUtil
         {
             return;
         }
-        try
-        {
-            AndroidNativeManager.CallStatic(CLASS_UTIL, "showToast", AndroidNativeManager.GetContextForAndroid(), msg, (int)duration);
-        }
-        catch (Exception e)
-        {
-            ZVPluginsLogs.LogException(e, "");
-        }
+        ZVPluginsLogs.Guarded(() => AndroidNativeManager.CallStatic(CLASS_UTIL, "showToast", AndroidNativeManager.GetContextForAndroid(), msg, (int)duration));
     }
 
     public static void ShowNativeDialog(string msg, string txtPositiveBtn, string txtNegativeBtn, string txtNeutralBtn, onClicked? callbackFunction)
@@ -48,4 +41,10 @@ public static class AndroidUtil
     };
 
     public static void InvokeNativeDialogCallback(DialogButton clickedButton) => callback?.Invoke(clickedButton);
+
+    [ProcessReset]
+    internal static void ResetCallback()
+    {
+        callback = null;
+    }
 }

@@ -58,6 +58,7 @@ public sealed class EngineBGImageManager : Behaviour
     }
 
     /// <summary>Back to a process that showed no image.</summary>
+    [ProcessReset]
     internal static void ResetState() => instance = null;
 
     private IEnumerator ReadImage(string imgName, bool shouldDisplayImage, onImageInitializationComplete? callback)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 
 namespace ZVPlugins;
 
@@ -29,7 +30,7 @@ public static class ZVProgressBar
             else
             {
                 ZVPluginsLogs.Log("ZVprogressBar.ShowFrameProgressBar()->>totalImagesNumber should be greater than 0, current: "
-                    + totalImagesNumber.ToString(CultureInfo.InvariantCulture));
+                    + LogText.Number(totalImagesNumber));
             }
         }
         ShowProgressBar();
@@ -74,5 +75,12 @@ public static class ZVProgressBar
     /// <summary>The iOS family shows no native bar in this build.</summary>
     public static class ProgressBarIOS
     {
+    }
+
+    [ProcessReset]
+    internal static void ResetPlacement()
+    {
+        position = null;
+        padding = 0;
     }
 }

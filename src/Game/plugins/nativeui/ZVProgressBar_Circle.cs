@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 
 namespace ZVPlugins;
 
@@ -89,5 +90,12 @@ public static class ZVProgressBar_Circle
     /// <summary>The iOS family shows no native bar in this build.</summary>
     public static class ProgressBarIOS
     {
+    }
+
+    [ProcessReset]
+    internal static void ResetPlacement()
+    {
+        position = null;
+        padding = 0;
     }
 }

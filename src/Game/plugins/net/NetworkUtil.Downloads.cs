@@ -35,7 +35,7 @@ public static partial class NetworkUtil
                 }
             }
         }
-        ZVPluginsLogs.Log(logPrefix + "Time Consumed In Network Call: " + SecondsSince(start).ToString(CultureInfo.InvariantCulture));
+        ZVPluginsLogs.Log(logPrefix + "Time Consumed In Network Call: " + LogText.Number(SecondsSince(start)));
         callback?.Invoke(text, eTag, success);
     }
 
@@ -65,7 +65,7 @@ public static partial class NetworkUtil
                 }
             }
         }
-        ZVPluginsLogs.Log(logPrefix + "Time Consumed In Network Call: " + SecondsSince(start).ToString(CultureInfo.InvariantCulture));
+        ZVPluginsLogs.Log(logPrefix + "Time Consumed In Network Call: " + LogText.Number(SecondsSince(start)));
         callback?.Invoke(texture, eTag);
     }
 

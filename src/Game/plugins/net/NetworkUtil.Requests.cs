@@ -30,7 +30,7 @@ public static partial class NetworkUtil
         }
         else if (method is not (HTTPMethod.POST or HTTPMethod.GET))
         {
-            ZVPluginsLogs.Log(logPrefix + "Unknown method: " + ((int)method).ToString(CultureInfo.InvariantCulture));
+            ZVPluginsLogs.Log(logPrefix + "Unknown method: " + LogText.Number((int)method));
         }
         else
         {
@@ -55,7 +55,7 @@ public static partial class NetworkUtil
             }
         }
         double seconds = SecondsSince(start);
-        ZVPluginsLogs.Log(logPrefix + "Time Consumed In Network Call (Seconds): " + seconds.ToString(CultureInfo.InvariantCulture));
+        ZVPluginsLogs.Log(logPrefix + "Time Consumed In Network Call (Seconds): " + LogText.Number(seconds));
         record.ElaspedTimeInSec = seconds;
         callback?.Invoke(body, record);
     }
@@ -122,7 +122,7 @@ public static partial class NetworkUtil
                 yield return null;
             }
             changed = !IsFileChangedOnServer(request, localMD5);
-            ZVPluginsLogs.Log("NetworkUtil.IsFileChangeOnServer()->>Is File Updated on Server, Url: " + url + ", Result: " + (changed ? "True" : "False"));
+            ZVPluginsLogs.Log("NetworkUtil.IsFileChangeOnServer()->>Is File Updated on Server, Url: " + url + ", Result: " + LogText.Bool(changed));
         }
         callback?.Invoke(changed);
     }

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Engine;
 
 namespace ZVPlugins;
 
@@ -27,6 +28,7 @@ public static partial class NetworkUtil
     /// <summary>The general request's time-out: the caller's seconds, or 20 s for 0 or less.</summary>
     internal static int TimeOutFor(int timeoutInSec) => timeoutInSec > 0 ? timeoutInSec : DefaultTimeOutInSeconds;
 
+    [ProcessReset]
     internal static void ResetTimeouts()
     {
         HeadTimeout = TimeSpan.FromSeconds(20);

@@ -1,5 +1,6 @@
 using System.Net.Http;
 using System.Net.Security;
+using Engine;
 
 namespace ZVPlugins;
 
@@ -46,6 +47,7 @@ internal static class PluginHttpClient
         }
     }
 
+    [ProcessReset]
     public static void Reset()
     {
         lock (s_gate)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net.Http;
 using System.Text;
+using Engine;
 
 namespace ZVPlugins;
 
@@ -171,5 +172,11 @@ public sealed class PluginWebRequest : IDisposable
             inner = inner.InnerException;
         }
         return ReferenceEquals(inner, e) ? e.Message : e.Message + " " + inner.Message;
+    }
+
+    [ProcessReset]
+    internal static void ResetHook()
+    {
+        RequestSent = null;
     }
 }

@@ -71,9 +71,9 @@ public sealed class AndroidPermissionUtil : Behaviour
         List<string>? toAsk = null;
         if (permissionsToAsk is { Count: > 0 })
         {
-            ZVPluginsLogs.Log("AndroidPermissionUtil->> AskOnlyOptionalPermissions >> permissionsToAsk.Count=" + Count(permissionsToAsk.Count));
+            ZVPluginsLogs.Log("AndroidPermissionUtil->> AskOnlyOptionalPermissions >> permissionsToAsk.Count=" + LogText.Number(permissionsToAsk.Count));
             toAsk = new List<string>(permissionsToAsk);
-            ZVPluginsLogs.Log("AndroidPermissionUtil->> AskOnlyOptionalPermissions >> permissions: " + ZVJsonHelper.Serialize(toAsk) + ", Count=" + Count(toAsk.Count));
+            ZVPluginsLogs.Log("AndroidPermissionUtil->> AskOnlyOptionalPermissions >> permissions: " + ZVJsonHelper.Serialize(toAsk) + ", Count=" + LogText.Number(toAsk.Count));
             for (int i = 0; i < permissionsToAsk.Count; i++)
             {
                 string name = permissionsToAsk[i];
@@ -155,28 +155,28 @@ public sealed class AndroidPermissionUtil : Behaviour
     public static bool IsPermissionGranted(string permission)
     {
         bool granted = AndroidNativeManager.CallStatic<bool>(CLASS_UTIL, "isPermissionGranted", AndroidNativeManager.GetContextForAndroid(), permission);
-        ZVPluginsLogs.Log("AndroidPermissionUtil->>IsPermissionGranted " + permission + ": " + TrueFalse(granted));
+        ZVPluginsLogs.Log("AndroidPermissionUtil->>IsPermissionGranted " + permission + ": " + LogText.Bool(granted));
         return granted;
     }
 
     public static bool CanAskForPermission(string permission)
     {
         bool canAsk = AndroidNativeManager.CallStatic<bool>(CLASS_PERMISSION_UTIL, "canAskForPermission", AndroidNativeManager.GetContextForAndroid(), permission);
-        ZVPluginsLogs.Log("AndroidPermissionUtil->>CanAskForPermission " + permission + ": " + TrueFalse(canAsk));
+        ZVPluginsLogs.Log("AndroidPermissionUtil->>CanAskForPermission " + permission + ": " + LogText.Bool(canAsk));
         return canAsk;
     }
 
     public static bool CanAskPermissionRational(string permission)
     {
         bool canAsk = AndroidNativeManager.CallStatic<bool>(CLASS_PERMISSION_UTIL, "canAskPermissionRational", AndroidNativeManager.GetContextForAndroid(), permission);
-        ZVPluginsLogs.Log("AndroidPermissionUtil->>CanAskPermissionRational " + permission + ": " + TrueFalse(canAsk));
+        ZVPluginsLogs.Log("AndroidPermissionUtil->>CanAskPermissionRational " + permission + ": " + LogText.Bool(canAsk));
         return canAsk;
     }
 
     public static bool IsAllRequiredPermissionsGranted()
     {
         bool granted = AndroidNativeManager.CallStatic<bool>(CLASS_PERMISSION_MANAGER, "isAllRequiredPermissionsGranted", AndroidNativeManager.GetContextForAndroid());
-        ZVPluginsLogs.Log("AndroidPermissionUtil->>IsAllRequiredPermissionsGranted " + TrueFalse(granted));
+        ZVPluginsLogs.Log("AndroidPermissionUtil->>IsAllRequiredPermissionsGranted " + LogText.Bool(granted));
         return granted;
     }
 
@@ -187,7 +187,7 @@ public sealed class AndroidPermissionUtil : Behaviour
             return false;
         }
         bool exists = AndroidNativeManager.CallStatic<bool>(CLASS_PERMISSION_MANAGER, "isPermissionExistInManifest", AndroidNativeManager.GetContextForAndroid(), permissionName);
-        ZVPluginsLogs.Log("AndroidPermissionUtil->>IsPermissionExistInManifest " + permissionName + ": " + TrueFalse(exists));
+        ZVPluginsLogs.Log("AndroidPermissionUtil->>IsPermissionExistInManifest " + permissionName + ": " + LogText.Bool(exists));
         return exists;
     }
 
@@ -198,7 +198,7 @@ public sealed class AndroidPermissionUtil : Behaviour
             return true;
         }
         bool canAsk = AndroidNativeManager.CallStatic<bool>(CLASS_PERMISSION_MANAGER, "canAskPermission", AndroidNativeManager.GetContextForAndroid(), permissionName);
-        ZVPluginsLogs.Log("AndroidPermissionUtil->>CanAskPermissionFromUser " + permissionName + ": " + TrueFalse(canAsk));
+        ZVPluginsLogs.Log("AndroidPermissionUtil->>CanAskPermissionFromUser " + permissionName + ": " + LogText.Bool(canAsk));
         return canAsk;
     }
 
@@ -214,7 +214,7 @@ public sealed class AndroidPermissionUtil : Behaviour
         for (int i = 0; i < permissions.Length; i++)
         {
             bool granted = IsPermissionGranted(permissions[i]);
-            ZVPluginsLogs.Log("AndroidPermissionUtil->>IsAllPermissionsGranted " + TrueFalse(granted));
+            ZVPluginsLogs.Log("AndroidPermissionUtil->>IsAllPermissionsGranted " + LogText.Bool(granted));
             if (!granted)
             {
                 return false;
@@ -229,7 +229,7 @@ public sealed class AndroidPermissionUtil : Behaviour
         for (int i = 0; i < permissions.Length; i++)
         {
             bool granted = IsPermissionGranted(permissions[i]);
-            ZVPluginsLogs.Log("AndroidPermissionUtil->>IsAnyPermissionsGranted " + TrueFalse(granted));
+            ZVPluginsLogs.Log("AndroidPermissionUtil->>IsAnyPermissionsGranted " + LogText.Bool(granted));
             if (granted)
             {
                 return true;
@@ -278,6 +278,7 @@ public sealed class AndroidPermissionUtil : Behaviour
     }
 
     /// <summary>Back to a process that asked nothing.</summary>
+    [ProcessReset]
     internal static void ResetState()
     {
         instance = null;
@@ -306,7 +307,5 @@ public sealed class AndroidPermissionUtil : Behaviour
         }
     }
 
-    private static string TrueFalse(bool value) => value ? "True" : "False";
 
-    private static string Count(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -16,7 +16,7 @@ public abstract partial class PluginsCloudPref
     /// </summary>
     public void MergerLocalAndCloudPrefData(Dictionary<string, object?>? serverData)
     {
-        ZVPluginsLogs.Log(MergeLog + "Called, Server Dict Size: " + (serverData is null ? "null" : serverData.Count.ToString(CultureInfo.InvariantCulture)));
+        ZVPluginsLogs.Log(MergeLog + "Called, Server Dict Size: " + (serverData is null ? "null" : LogText.Number(serverData.Count)));
         if (serverData is null || isCloudDataReceived)
         {
             return;

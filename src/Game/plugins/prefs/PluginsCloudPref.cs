@@ -1,3 +1,5 @@
+using Engine;
+
 namespace ZVPlugins;
 
 /// <summary>
@@ -91,6 +93,7 @@ public abstract partial class PluginsCloudPref
     protected static void UpdateLocalSyncTimeInPref(string currentTime) => ZVPlayerPref.SetString(KEY_LOCAL_SYNC_TIME, currentTime);
 
     /// <summary>Forgets the store, as a new process would; the next Initialize reads the file again.</summary>
+    [ProcessReset]
     internal static void Unload() => instance = null;
 
     internal static string FilePath() => ZVEngineManager.GetZVPluginsDataFolderPath() + "/" + CLOUD_PREF_FILE_NAME;
@@ -101,7 +104,7 @@ public abstract partial class PluginsCloudPref
         {
             SyncDataWithCloudPref(cloudDataDict);
             bool saved = Util.WriteObjectToStorage(cloudDataDict, filePath);
-            ZVPluginsLogs.Log("PluginsCloudPref.Save()->>Saved: " + (saved ? "True" : "False"));
+            ZVPluginsLogs.Log("PluginsCloudPref.Save()->>Saved: " + LogText.Bool(saved));
         }
         catch (Exception e)
         {

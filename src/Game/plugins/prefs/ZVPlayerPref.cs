@@ -70,15 +70,7 @@ public sealed class ZVPlayerPref
         {
             return false;
         }
-        try
-        {
-            return prefDict.ContainsKey(key);
-        }
-        catch (Exception e)
-        {
-            ZVPluginsLogs.LogException(e, "ZVPlayerPref->>HasKey");
-            return false;
-        }
+        return ZVPluginsLogs.Guarded(() => prefDict.ContainsKey(key), false, "ZVPlayerPref->>HasKey");
     }
 
     public static int GetInt(string key, int defValue) => PrefValueConversion.ToInt(GetValue(key), defValue, "ZVPlayerPref->>GetInt");
@@ -202,6 +194,7 @@ public sealed class ZVPlayerPref
     public static bool StoreWasLost { get; private set; }
 
     /// <summary>Forgets the loaded store, as a new process would; the next use reads the file again.</summary>
+    [ProcessReset]
     internal static void Unload()
     {
         _instance = null;

@@ -32,15 +32,7 @@ public sealed class ZVPref
 
     public bool HasKey(string key)
     {
-        try
-        {
-            return prefDict.ContainsKey(key);
-        }
-        catch (Exception e)
-        {
-            ZVPluginsLogs.LogException(e, "ZVPref->>HasKey");
-            return false;
-        }
+        return ZVPluginsLogs.Guarded(() => prefDict.ContainsKey(key), false, "ZVPref->>HasKey");
     }
 
     public int GetInt(string key, int defValue) => PrefValueConversion.ToInt(GetValue(key), defValue, "ZVPref->>GetInt");
@@ -60,14 +52,7 @@ public sealed class ZVPref
     /// <summary>Writes the whole map; a failure is logged and the map keeps its state.</summary>
     public void Save()
     {
-        try
-        {
-            ZVJsonHelper.SerializeToFile(prefDict, prefPath);
-        }
-        catch (Exception e)
-        {
-            ZVPluginsLogs.LogException(e, "ZVPref->>Save");
-        }
+        ZVPluginsLogs.Guarded(() => ZVJsonHelper.SerializeToFile(prefDict, prefPath), "ZVPref->>Save");
     }
 
     public void DeleteKey(string key)
@@ -79,14 +64,7 @@ public sealed class ZVPref
     /// <summary>Removes the key from memory only: owners pruning many keys write once afterwards.</summary>
     public void DeleteKeyWithoutSave(string key)
     {
-        try
-        {
-            prefDict.Remove(key);
-        }
-        catch (Exception e)
-        {
-            ZVPluginsLogs.LogException(e, "ZVPref->>DeleteKeyWithoutSave");
-        }
+        ZVPluginsLogs.Guarded(() => prefDict.Remove(key), "ZVPref->>DeleteKeyWithoutSave");
     }
 
     public void DeleteAll()

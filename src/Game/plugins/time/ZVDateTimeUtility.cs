@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Net.Http;
+using Engine;
 
 namespace ZVPlugins;
 
@@ -60,6 +61,7 @@ public static class ZVDateTimeUtility
 
     public static DateTime GetCurrentLocalTime() => GetCurrentUTCTime().ToLocalTime();
 
+    [ProcessReset]
     internal static void Reset()
     {
         dateTimeUtc = DateTime.MinValue;

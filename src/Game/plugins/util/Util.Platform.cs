@@ -82,7 +82,7 @@ public static partial class Util
                     break;
                 }
             }
-            ZVPluginsLogs.Log(modelLabel + model + resultLabel + (listed ? "True" : "False"));
+            ZVPluginsLogs.Log(modelLabel + model + resultLabel + LogText.Bool(listed));
             return listed;
         }
         catch (Exception e)

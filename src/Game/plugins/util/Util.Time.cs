@@ -61,6 +61,6 @@ public static partial class Util
             return;
         }
         watch.Stop();
-        ZVPluginsLogs.Log(logMsg + ", TimeTake (Milis): " + watch.ElapsedMilliseconds.ToString(CultureInfo.InvariantCulture));
+        ZVPluginsLogs.Log(logMsg + ", TimeTake (Milis): " + LogText.Number(watch.ElapsedMilliseconds));
     }
 }

@@ -33,7 +33,7 @@ public sealed partial class GameUpdateConfigData
                 yield return null;
             }
         }
-        ZVPluginsLogs.Log("GameUpdateConfigData.CheckForGameUpdate()->>isLocalizationFileDownloaded: " + (localizationOk ? "True" : "False"));
+        ZVPluginsLogs.Log("GameUpdateConfigData.CheckForGameUpdate()->>isLocalizationFileDownloaded: " + LogText.Bool(localizationOk));
         bool imagesOk = true;
         if (Images is { Count: > 0 })
         {
@@ -46,7 +46,7 @@ public sealed partial class GameUpdateConfigData
             }
             imagesOk = downloaded == Images.Count;
         }
-        ZVPluginsLogs.Log("GameUpdateConfigData.CheckForGameUpdate()->>IsImagesDownload: " + (imagesOk ? "True" : "False"));
+        ZVPluginsLogs.Log("GameUpdateConfigData.CheckForGameUpdate()->>IsImagesDownload: " + LogText.Bool(imagesOk));
         IsVersionChanged = localizationOk && imagesOk && CheckForVersionChanged();
         callback?.Invoke(this);
     }

@@ -67,4 +67,10 @@ public static class ZVGameUpdateManager
         }
         Application.OpenURL(url);
     }
+
+    [ProcessReset]
+    internal static void ResetConfig()
+    {
+        configData = null;
+    }
 }

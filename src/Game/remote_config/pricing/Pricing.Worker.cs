@@ -117,7 +117,7 @@ public sealed partial class Pricing
         }
         string? encrypted = CryptoUtil.EncryptData(json);
         bool saved = !string.IsNullOrEmpty(encrypted) && Util.WriteFile(pathForLocalPricingData, encrypted, false, "ZV_Util->>WriteFile_String->>");
-        ZVPluginsLogs.Log("ZVPricingPlugins->>SavePricingDataToLocalStorage->>Status: " + (saved ? "True" : "False"));
+        ZVPluginsLogs.Log("ZVPricingPlugins->>SavePricingDataToLocalStorage->>Status: " + LogText.Bool(saved));
     }
 
     /// <summary>The valid list of the cache file, read once per refresh; null when there is none.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine;
 
 namespace ZVPlugins;
 
@@ -70,6 +71,7 @@ public sealed partial class Pricing
     public bool IsInitialized() => pricingItemCollection is { IsValid: true };
 
     /// <summary>Forgets the client, as a new process would.</summary>
+    [ProcessReset]
     internal static void ResetInstance() => _instance = null;
 
     /// <summary>The built-in list of the platform; a configuration without a platform is a build fault and throws.</summary>

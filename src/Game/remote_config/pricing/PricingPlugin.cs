@@ -1,3 +1,5 @@
+using Engine;
+
 namespace ZVPlugins;
 
 /// <summary>
@@ -95,11 +97,12 @@ public sealed class PricingPlugin
                 shouldUseOldPlugin = value.ToLowerInvariant() != "true";
             }
         }
-        ZVPluginsLogs.Log("PricingPlugin->>ShouldUseOldPlugin->>Result: " + (shouldUseOldPlugin ? "True" : "False"));
+        ZVPluginsLogs.Log("PricingPlugin->>ShouldUseOldPlugin->>Result: " + LogText.Bool(shouldUseOldPlugin));
         return shouldUseOldPlugin;
     }
 
     /// <summary>Forgets the facade and both clients, as a new process would.</summary>
+    [ProcessReset]
     internal static void ResetInstance()
     {
         _instance = null;

@@ -70,7 +70,7 @@ public sealed partial class PricingTool
     {
         string? encrypted = Encrypt(ItemJson.WriteCollection(list));
         bool saved = !string.IsNullOrEmpty(encrypted) && Util.WriteFile(pathUpdatedPricingData, encrypted, false, "ZV_Util->>WriteFile_String->>");
-        ZVPluginsLogs.Log("PricingTool.SaveServerPricingDataToStorage()->>File Saved Result: " + (saved ? "True" : "False"));
+        ZVPluginsLogs.Log("PricingTool.SaveServerPricingDataToStorage()->>File Saved Result: " + LogText.Bool(saved));
         return saved;
     }
 

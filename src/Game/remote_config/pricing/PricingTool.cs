@@ -140,7 +140,7 @@ public sealed partial class PricingTool
         if (!reply.answered)
         {
             reply.timedOut = true;
-            ZVPluginsLogs.Log(timeoutLine + budget.ToString(CultureInfo.InvariantCulture));
+            ZVPluginsLogs.Log(timeoutLine + LogText.Number(budget));
         }
     }
 
@@ -225,4 +225,10 @@ public sealed partial class PricingTool
     private static string? Encrypt(string text) => CryptoUtil.EncryptData(text, KEY ?? "", IV ?? "", PaddingMode.PKCS7);
 
     private static string Seconds(long since) => Stopwatch.GetElapsedTime(since).TotalSeconds.ToString(CultureInfo.InvariantCulture);
+
+    [ProcessReset]
+    internal static void ResetWaits()
+    {
+        RealWaitSeconds = BudgetStep;
+    }
 }

@@ -19,5 +19,6 @@ public sealed class CameraManagerStandIn : Behaviour
         Camera = GetComponent<Camera>();
     }
 
+    [ProcessReset]
     internal static void Reset() => Instance = null;
 }

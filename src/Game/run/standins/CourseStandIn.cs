@@ -31,7 +31,30 @@ public sealed class CourseStandIn : Behaviour
     /// <summary>How many buildings the course has placed after the start platform.</summary>
     public static int Placed;
 
+    private static readonly List<CourseStandIn> s_live = new();
+
     private bool _nextMade;
+
+    /// <summary>The roof top under a world x, when a building of the course is there (not over a pit).</summary>
+    public static bool RoofUnder(float x, out float top)
+    {
+        for (int i = 0; i < s_live.Count; i++)
+        {
+            CourseStandIn building = s_live[i];
+            float start = building.Transform.Position.X;
+            if (building.RoofLength > 0f && x >= start && x <= start + building.RoofLength)
+            {
+                top = building.Transform.Position.Y;
+                return true;
+            }
+        }
+        top = 0f;
+        return false;
+    }
+
+    protected override void OnEnable() => s_live.Add(this);
+
+    protected override void OnDisable() => s_live.Remove(this);
 
     /// <summary>Builds the roof for its design: segments of the stage's building art and a solid top tagged "Building".</summary>
     public void GenerateBuilding()
@@ -118,5 +141,10 @@ public sealed class CourseStandIn : Behaviour
         pit.Transform.SetParent(Transform, true);
     }
 
-    internal static void ResetStatics() => Placed = 0;
+    [ProcessReset]
+    internal static void ResetStatics()
+    {
+        Placed = 0;
+        s_live.Clear();
+    }
 }

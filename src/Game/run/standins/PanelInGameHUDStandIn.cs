@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>
@@ -45,6 +47,7 @@ public static class PanelInGameHUDStandIn
 
     public static void WhichAlienSelected(eAlien alien) => WheelAlien = alien;
 
+    [ProcessReset]
     internal static void Reset()
     {
         Distance_Text = "";

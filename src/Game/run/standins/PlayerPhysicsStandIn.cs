@@ -6,7 +6,8 @@ namespace Game;
 /// Stands in for the player controller <c>PlayerPhysics</c> until the run core has one: the component of the
 /// run's player, absent outside a run, with the current form, the previous form, the invulnerability blink,
 /// the special-power flag and the head-start tuning the run manager reads. It records the blink switches. A
-/// change of form releases the sound manager's special-power loop, as the controller does.
+/// change of form releases the sound manager's special-power loop, as the controller does. It keeps the hero
+/// on the course's roofs.
 /// </summary>
 public sealed class PlayerPhysicsStandIn : Behaviour
 {
@@ -86,6 +87,9 @@ public sealed class PlayerPhysicsStandIn : Behaviour
         InvulnerabilityChanges.Add(show);
     }
 
+    /// <summary>How fast the stand-in steps up or drops onto the roof under it, in units a second.</summary>
+    public float GroundFollowSpeed = 14f;
+
     protected override void Awake()
     {
         SharedInstance = this;
@@ -94,5 +98,19 @@ public sealed class PlayerPhysicsStandIn : Behaviour
         mDaxMagnetVFX.SetActive(false);
     }
 
+    // Without a controller to jump, the hero keeps to the roof under him once the run is on; over a pit he
+    // keeps his height.
+    protected override void LateUpdate()
+    {
+        InGameManager? run = InGameManager.SharedInstance;
+        if (run == null || !run!.GameStarted || !CourseStandIn.RoofUnder(Transform.Position.X, out float top))
+        {
+            return;
+        }
+        Vector3 at = Transform.Position;
+        Transform.Position = new Vector3(at.X, Mathf.MoveTowards(at.Y, top, GroundFollowSpeed * Time.DeltaTime), at.Z);
+    }
+
+    [ProcessReset]
     internal static void Reset() => SharedInstance = null;
 }

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>
@@ -12,6 +14,7 @@ public static class SpawningCollectableManagerStandIn
     public static float PowerCoreSpawnDistance = 150f;
     public static float PowerUpSpawnDistance = 400f;
 
+    [ProcessReset]
     internal static void Reset()
     {
         PowerCoreAmount = 0f;

@@ -298,4 +298,10 @@ public sealed class AudioManager : Behaviour
             }
         }
     }
+
+    [ProcessReset]
+    internal static void ResetShared()
+    {
+        SharedInstance = null;
+    }
 }

@@ -20,7 +20,7 @@ public sealed partial class PopUpManager
     public void ShowInGameNotificationWithImage(string msg, Sprite? sprite)
     {
         GameObject? created = ActivatePopUp(InGameNoticeTemplate);
-        LocalInGameNotificationStandIn? notice = created == null ? null : created!.GetComponent<LocalInGameNotificationStandIn>();
+        LocalInGameNotification? notice = created == null ? null : created!.GetComponent<LocalInGameNotification>();
         if (notice is null)
         {
             return;
@@ -28,14 +28,14 @@ public sealed partial class PopUpManager
         if (sprite is null)
         {
             notice.OnlyText();
-            SetText(notice.onlyTextMsg, msg);
+            SetText(notice._OnlyText, msg);
             return;
         }
-        if (notice.image != null)
+        if (notice._MessageImage != null)
         {
-            notice.image!.Sprite = sprite;
+            notice._MessageImage!.Sprite = sprite;
         }
-        SetText(notice.msg, msg);
+        SetText(notice._MessageTxt, msg);
     }
 
     /// <summary>Queues the plain notice with its message; the game does not call it.</summary>
@@ -44,7 +44,8 @@ public sealed partial class PopUpManager
         GameObject? created = ActivatePopUp(LocalNoticeTemplate);
         if (created != null)
         {
-            SetText(created!.GetComponentInChildren<Text>(includeInactive: true), msg);
+            PanelLocalGameNotificationPopUp? notice = created!.GetComponent<PanelLocalGameNotificationPopUp>();
+            SetText(notice is not null ? notice._MessageTxt : created.GetComponentInChildren<Text>(includeInactive: true), msg);
         }
     }
 
@@ -93,15 +94,15 @@ public sealed partial class PopUpManager
     private void ShowToast(string msg, float? delay)
     {
         GameObject? created = LoadPopUp(pathPrefix + ToastTemplate);
-        PanelLocalNotificationToastStandIn? toast = created == null ? null : created!.GetComponent<PanelLocalNotificationToastStandIn>();
+        PanelLocalNotificationToast? toast = created == null ? null : created!.GetComponent<PanelLocalNotificationToast>();
         if (toast is null)
         {
             return;
         }
-        SetText(toast.msg, msg);
-        if (delay is float seconds)
+        SetText(toast._MessageTxt, msg);
+        if (delay is float seconds && toast.objAnim != null)
         {
-            toast.delay = seconds;
+            toast.objAnim!.Delay = seconds;
         }
         toast.StartAnim();
     }

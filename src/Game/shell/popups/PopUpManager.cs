@@ -163,6 +163,7 @@ public sealed partial class PopUpManager : Behaviour
         PopUps = _popUpQueue.Count;
     }
 
+    [ProcessReset]
     internal static void ResetStatics()
     {
         SharedInstance = null;

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>
@@ -12,6 +14,7 @@ public static class MissionStatusManagerStandIn
 
     public static void FetchStatus() => FetchStatusCalls++;
 
+    [ProcessReset]
     internal static void Reset()
     {
         missionValue = new List<float> { 0f, 0f, 0f };

@@ -17,6 +17,38 @@ public abstract class PanelBase : Behaviour
     /// <summary>Gathers the localisable text fields of the whole screen, hidden parts included, in hierarchy order.</summary>
     public virtual void InIt() => _textField = GetComponentsInChildren<Localize>(includeInactive: true);
 
+    /// <summary>
+    /// Gives every gathered text field its text of this screen in the current language; a screen missing
+    /// from the table, or a field whose id it lacks, keeps its text. The table's line-break marker stays as it is.
+    /// </summary>
+    public void LoadAndSetLocalizationData()
+    {
+        GameManager? app = GameManager.SharedInstance;
+        if (app == null)
+        {
+            return;
+        }
+        GameScreens? screen = app!.PersistanceData?.LocalozationData.FindScreen(screenName);
+        if (screen is null)
+        {
+            return;
+        }
+        for (int i = 0; i < _textField.Length; i++)
+        {
+            Localize field = _textField[i];
+            if (field == null)
+            {
+                continue;
+            }
+            Engine.UI.Text? text = field.GetComponent<Engine.UI.Text>();
+            Language? row = LocalizedText.FindRow(screen, field.id);
+            if (text is not null && row is not null)
+            {
+                LocalizedText.Apply(text, row, app.currentLanguage, app.PersistanceData, breakLines: false);
+            }
+        }
+    }
+
     public void Enable() => GameObject.SetActive(true);
 
     public void Disable() => GameObject.SetActive(false);

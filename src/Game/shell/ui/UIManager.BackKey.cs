@@ -49,7 +49,7 @@ public sealed partial class UIManager
             prevState = eMenuState.MENU;
             BackButtonFunct();
         }
-        else if (stateMenu == eMenuState.MENU && !ZVMoreGameMangerStandIn.bIsMoreGamePopupOn)
+        else if (stateMenu == eMenuState.MENU && !ZVMoreGames.ZVMoreGameManger.IsPopupOn)
         {
             BackOnHome(popUps);
         }

@@ -158,6 +158,7 @@ public sealed partial class UIManager : Behaviour
         }
     }
 
+    [ProcessReset]
     internal static void ResetStatics()
     {
         SharedInstance = null;

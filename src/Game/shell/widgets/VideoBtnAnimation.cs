@@ -16,24 +16,36 @@ public sealed class VideoBtnAnimation : Behaviour
 
     protected override void Start()
     {
-        mAnimateElementsWhenPaused = new List<AnimationElements>();
-        foreach (AnimationElements element in _AnimationElements)
+        mAnimateElementsWhenPaused = SplitWhenPaused(_AnimationElements);
+        if (mAnimateElementsWhenPaused.Count > 0)
+        {
+            _pausedRoutine = StartCoroutine(AnimateWhenPaused(mAnimateElementsWhenPaused));
+        }
+    }
+
+    protected override void Update() => AnimateByFrame(_AnimationElements);
+
+    protected override void OnDestroy() => StopCoroutine(_pausedRoutine);
+
+    /// <summary>Starts every element and gives those marked to play while paused.</summary>
+    internal static List<AnimationElements> SplitWhenPaused(AnimationElements[] elements)
+    {
+        var paused = new List<AnimationElements>();
+        foreach (AnimationElements element in elements)
         {
             element.Init();
             if (element._WhenPaused)
             {
-                mAnimateElementsWhenPaused.Add(element);
+                paused.Add(element);
             }
         }
-        if (mAnimateElementsWhenPaused.Count > 0)
-        {
-            _pausedRoutine = StartCoroutine(AnimateWhenPaused());
-        }
+        return paused;
     }
 
-    protected override void Update()
+    /// <summary>One frame of the elements that follow the frame time.</summary>
+    internal static void AnimateByFrame(AnimationElements[] elements)
     {
-        foreach (AnimationElements element in _AnimationElements)
+        foreach (AnimationElements element in elements)
         {
             if (!element._WhenPaused)
             {
@@ -42,16 +54,15 @@ public sealed class VideoBtnAnimation : Behaviour
         }
     }
 
-    protected override void OnDestroy() => StopCoroutine(_pausedRoutine);
-
-    private IEnumerator AnimateWhenPaused()
+    /// <summary>Drives the paused-time elements on real time, every frame, until stopped.</summary>
+    internal static IEnumerator AnimateWhenPaused(List<AnimationElements> paused)
     {
         float t = 0f;
         while (true)
         {
-            for (int i = 0; i < mAnimateElementsWhenPaused.Count; i++)
+            for (int i = 0; i < paused.Count; i++)
             {
-                mAnimateElementsWhenPaused[i].Animate(t);
+                paused[i].Animate(t);
             }
             t += Time.UnscaledDeltaTime;
             yield return null;

@@ -26,7 +26,7 @@ public sealed class MenuVideoBootTests : IDisposable
         _bed.Host.StepUntil(GameBalancingPlugin.IsInitialized, 10, "the game variables");
         _bed.Host.StepUntil(() => ZVCountryUtil.Instance.GetCountryCodeFromLocalCache() == "US", 5, "the country lookup");
         ZVAdMediationManager.Initialize(20f);
-        _bed.Host.StepUntil(() => SceneManager.ActiveScene.Name == Game.Content.InitializationPlaceholder.Name, 20, "the menu scene");
+        _bed.Host.StepUntil(() => SceneManager.ActiveScene.Name == Game.Content.InitializationScene.Name, 20, "the menu scene");
 
         Assert.True(ZVIronSourceManager.instance != null && ZVPokktManager.instance != null, "an adapter did not survive the scene switch");
         Assert.True(ZVAdSupportManager.IsVideoAvailable(ZVAdSupportManager.PLACEMENT_REVIVE));

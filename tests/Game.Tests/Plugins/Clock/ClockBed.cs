@@ -16,7 +16,6 @@ internal sealed class ClockBed : IDisposable
     public ClockBed(bool wallClock = false, bool recordSleeps = false, bool debug = false)
     {
         Plugins = new PluginBed(debug: debug, wallClock: wallClock);
-        ResetStatics();
         if (recordSleeps)
         {
             ZVInternetThread.SleepMillis = RecordSleep;
@@ -77,7 +76,6 @@ internal sealed class ClockBed : IDisposable
         }
         // A worker left running would sleep, log or call back into the next test.
         WaitFor(() => ZVInternet.RunningQueryCount == 0, "the end of every time query's worker");
-        ResetStatics();
         Plugins.Dispose();
     }
 
@@ -88,15 +86,5 @@ internal sealed class ClockBed : IDisposable
             _sleeps.Add(millis);
         }
         OnSleep?.Invoke(millis);
-    }
-
-    private static void ResetStatics()
-    {
-        ZVTimer._instance = null;
-        ZVInternet.instance = null;
-        GameVariableAPI.ResetState();
-        ZVInternetThread.SleepMillis = Thread.Sleep;
-        ZVInternetThread.NtpSocketTimeoutMillis = 5000;
-        PluginHttpClient.Reset();
     }
 }

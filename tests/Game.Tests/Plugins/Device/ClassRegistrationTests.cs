@@ -75,7 +75,17 @@ public sealed partial class ClassRegistrationTests
         ZVNativeShortcutIconUtil.AddHomeScreenIcon("Title", "Sub", "data", "icon.png");
         ZVNativeShortcutIconUtil.GetShortcutIconLaunchValue();
         ZVNativeShortcutIconUtil.ResetShortcutIconLaunchValue();
+        ZVPushNotification.RegisterForPushNotification("G", "");
+        ZVPushNotification.SetIsGameInBackground(true);
+        ZVPushNotification.ClearAllNotifications();
+        ZVPushNotification.GetPendingPushData();
+        ZVPushNotification.IsPushNotificationEnabled();
+        ZVPushNotification.GetPushNotificationToken();
+        ZVPushNotification.ScheduleLocalNotification(new PushNotificationData("data", true) { pnid = 5, message = "m" }, 60_000, null);
+        ZVPushNotification.CancelLocalNotification(5);
+        ZVPlugins.Location.ZVLocationManager.AskForLocationPermissionAndService(default, null);
         bed.Host.Step(2);
+        ZVPlugins.Location.ZVLocationManager.ResetState();
 
         Assert.Empty(bed.Errors);
         Assert.DoesNotContain(bed.PluginLines(), l => l.Contains("Exception", StringComparison.Ordinal));

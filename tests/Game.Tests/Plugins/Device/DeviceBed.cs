@@ -8,7 +8,7 @@ namespace Game.Tests.Plugins.Device;
 /// <summary>
 /// A plug-in world with the desktop device side installed in a temporary data folder, the Android bridge
 /// and the Android device facts registered, and the engine's log and the device log captured with their
-/// levels. Every static of the bridges, the facts and the device side is put back afterwards.
+/// levels. The plug-in bed puts every registered static back, the device side's among them.
 /// </summary>
 internal sealed class DeviceBed : IDisposable
 {
@@ -18,7 +18,6 @@ internal sealed class DeviceBed : IDisposable
     public DeviceBed(bool debug = true, bool install = true, bool bridge = true, bool wallClock = false)
     {
         Plugins = new PluginBed(debug, wallClock: wallClock);
-        ResetDevice();
         Debug.MessageLogged += OnEngineLine;
         DeviceConsole.LineWritten += OnDeviceLine;
         DesktopDevice.DataFolder = Plugins.Root;
@@ -78,12 +77,14 @@ internal sealed class DeviceBed : IDisposable
     {
         Debug.MessageLogged -= OnEngineLine;
         DeviceConsole.LineWritten -= OnDeviceLine;
-        ResetDevice();
         Plugins.Dispose();
     }
 
-    /// <summary>The plug-ins and the device side as a new process finds them: nothing registered, nothing cached.</summary>
-    public static void ResetDevice()
+    /// <summary>
+    /// The device side and the plug-ins' device facts as a new process finds them, while the rest of the
+    /// bed (data folder, logs, host) stays: what a restart of the app over the same folder forgets.
+    /// </summary>
+    public static void ForgetDevice()
     {
         DesktopDevice.Uninstall();
         AndroidClassRegistry.Clear();
@@ -96,13 +97,6 @@ internal sealed class DeviceBed : IDisposable
         DeviceInfoEngineEditor.ResetState();
         DeviceInformation.ResetCache();
         DeviceInfoManager.ResetState();
-        AndroidPermissionUtil.ResetState();
-        AndroidUtil.callback = null;
-        EngineBGImageManager.ResetState();
-        ZVProgressBar.position = null;
-        ZVProgressBar.padding = 0;
-        ZVProgressBar_Circle.position = null;
-        ZVProgressBar_Circle.padding = 0;
     }
 
     private void OnEngineLine(LogLevel level, string text)

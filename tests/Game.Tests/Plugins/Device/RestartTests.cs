@@ -69,7 +69,7 @@ public sealed class RestartTests
     // A new process: nothing cached, the device side registered afresh over the same data folder.
     private static void Restart(DeviceBed bed)
     {
-        DeviceBed.ResetDevice();
+        DeviceBed.ForgetDevice();
         DesktopDevice.DataFolder = bed.Root;
         DesktopDevice.Install();
         ZVAndroidNativeManager.Initilize();

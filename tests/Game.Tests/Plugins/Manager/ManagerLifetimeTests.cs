@@ -54,8 +54,9 @@ public sealed class ManagerLifetimeTests
         Assert.Equal(["ZVTimer->>OnApplicationPause->>Called, isPaused: True", "ZVTimer->>OnApplicationPause->>Called, isPaused: False"],
             bed.DebugLines().Where(l => l.StartsWith("ZVTimer->>OnApplicationPause", StringComparison.Ordinal)));
         Assert.Equal(["_OnPause", "_OnResume", "_OnApplicationQuit"], ManagerBed.CallsOf("_OnPause", "_OnResume", "_OnApplicationQuit").Select(c => c.Member));
-        Assert.Equal([("OnApplicationPause", "True"), ("OnApplicationPause", "False"), ("OnApplicationQuit", "")],
-            ZVPushNotificationStandIn.Calls.Where(c => c.Operation.StartsWith("OnApplication", StringComparison.Ordinal)));
+        // The push component tells the Android side the background state, and clears the shown notifications on resume.
+        Assert.Equal(["setIsGameInBackground False", "setIsGameInBackground True", "clearNotifications", "setIsGameInBackground False", "setIsGameInBackground True"],
+            ManagerBed.CallsOf("setIsGameInBackground", "clearNotifications").Select(c => c.Member + (c.Arguments.Count > 1 ? " " + c.Arguments[1] : "")));
     }
 
     [Fact]

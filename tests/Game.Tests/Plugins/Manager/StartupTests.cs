@@ -141,9 +141,10 @@ public sealed class StartupTests
         ZVPluginsManager.RegisterZVPushNotification();
 
         Assert.Equal(
-            [("SetIsGameInBackground", "False"), ("AddScriptWithPluginManager", ""), ("RegisterForPushNotification", ShippedGameId + ", ")],
-            ZVPushNotificationStandIn.Calls);
-        Assert.True(manager.GetComponent<ZVPushNotificationStandIn>());
+            ["setIsGameInBackground False", "getSavedPushPayloadData", "setPushNotificationState True", "registerForGCM , " + ShippedGameId + ", "],
+            ManagerBed.CallsOf("setIsGameInBackground", "getSavedPushPayloadData", "setPushNotificationState", "registerForGCM")
+                .Select(c => c.Member + (c.Arguments.Count > 1 ? " " + string.Join(", ", c.Arguments.Skip(1)) : "")));
+        Assert.True(manager.GetComponent<ZVPushNotification>());
         Assert.True(GameObject.Find(ZVPluginsCPPManager.OBJECT_NAME));
         // No time server is configured, so the one fetch ends with no time after its tries.
         bed.StepUntil(() => bed.ImportantLines().Exists(l => l.StartsWith(ServerTimeLine, StringComparison.Ordinal)), "the server clock's first fetch");

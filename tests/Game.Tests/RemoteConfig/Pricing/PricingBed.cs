@@ -9,15 +9,14 @@ namespace Game.Tests.RemoteConfig.Pricing;
 
 /// <summary>
 /// A price-list world: the desktop device (Android, with its device id), debug logging, a task host and
-/// frames paced to real time, so the legacy client's real-time waits match the loopback servers. Every
-/// static of the price lists is put back afterwards; the data folder survives a <see cref="Restart"/>.
+/// frames paced to real time, so the legacy client's real-time waits match the loopback servers. The
+/// plug-in bed puts the price lists' statics back; the data folder survives a <see cref="Restart"/>.
 /// </summary>
 internal sealed class PricingBed : IDisposable
 {
     public PricingBed(bool wallClock = true)
     {
         Device = new DeviceBed(debug: true, wallClock: wallClock);
-        ResetStatics();
         ZVEngineManager.Initialize(new GameObject("ZVPluginManager").AddComponent<TaskHost>());
     }
 
@@ -103,16 +102,6 @@ internal sealed class PricingBed : IDisposable
 
     public void Dispose()
     {
-        ResetStatics();
         Device.Dispose();
-    }
-
-    private static void ResetStatics()
-    {
-        PricingPlugin.ResetInstance();
-        ProjectManager.ResetInstance();
-        PricingTool.RealWaitSeconds = 0.3f;
-        ZVGameUpdateManager.configData = null;
-        Application.SetSystemLanguage(null);
     }
 }

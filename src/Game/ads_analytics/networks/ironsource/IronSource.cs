@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game.AdNetworks;
 
 /// <summary>
@@ -14,4 +16,7 @@ public static class IronSource
 
     /// <summary>Sets the device's agent; null removes it.</summary>
     public static void Install(IIronSourceAgent? agent) => s_installed = agent;
+
+    [ProcessReset]
+    internal static void ResetState() => s_installed = null;
 }

@@ -32,6 +32,7 @@ public sealed class IronSourceEvents : Behaviour
     public static event Action<string>? onSegmentReceivedEvent;
 
     /// <summary>Drops every subscriber, as a new process starts with none.</summary>
+    [ProcessReset]
     public static void ClearSubscribers()
     {
         onRewardedVideoAdOpenedEvent = null;

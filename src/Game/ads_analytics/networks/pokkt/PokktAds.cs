@@ -1,3 +1,4 @@
+using Engine;
 using ZVPlugins;
 
 namespace Game.AdNetworks;
@@ -65,6 +66,14 @@ public static class PokktAds
         AdClosedEvent = null;
         AdClickedEvent = null;
         AdGratifiedEvent = null;
+    }
+
+    /// <summary>Also forgets the device's extension, as a new process has none until the device installs it.</summary>
+    [ProcessReset]
+    internal static void ResetState()
+    {
+        ClearSubscribers();
+        NativeExtension = null;
     }
 
     private static IPokktNativeExtension? Extension(string operation)

@@ -1,0 +1,56 @@
+using Engine;
+using Engine.UI;
+using Game.Content.Audio;
+
+namespace Game.Content;
+
+/// <summary>
+/// The menu scene "Initialization": the long-lived managers (app, screens with their three layers,
+/// sound, pop-ups, progression and the daily features) over the dusk skyline. Each manager keeps its first
+/// instance; a later load of the scene makes copies that go at the end of that frame.
+/// </summary>
+public static class InitializationScene
+{
+    public const string Name = ZVPermissionPlugin.MenuSceneName;
+
+    public const string BackdropName = "Menu_Backdrop";
+
+    /// <summary>Above the scenes' own canvases, so the screens and the loading screen cover them.</summary>
+    public const int ScreensSortingOrder = 10;
+
+    public static void Build()
+    {
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        cameraObject.AddComponent<Camera>().BackgroundColor = KitPalette.Night;
+
+        Canvas backdropCanvas = UiShapes.LandscapeCanvas(BackdropName, 0);
+        BackdropReveal.Add(UiShapes.Stretched("Background", backdropCanvas.Transform).GameObject, new Color(0.6f, 0.62f, 0.78f, 1f));
+
+        PlaceScreens();
+        GameSoundTable.Build();
+        new GameObject("PopUpManager").AddComponent<PopUpManager>();
+        new GameObject("SaveDataManager").AddComponent<SaveDataManager>();
+        new GameObject("StatisticsManager").AddComponent<StatisticsManager>();
+        new GameObject("MissionManager").AddComponent<MissionManager>();
+        DailyFeatureManagers.Place();
+        PhoneServiceManagers.Place();
+        new GameObject(nameof(RewardedAdCapingManager)).AddComponent<RewardedAdCapingManager>();
+        // Last, so every manager it reads exists when its start-up runs.
+        new GameObject("GameManager").AddComponent<GameManager>();
+    }
+
+    /// <summary>The screen manager on its canvas with the background, foreground and foremost layers, drawn in that order.</summary>
+    private static void PlaceScreens()
+    {
+        Canvas canvas = UiShapes.LandscapeCanvas("UIManager", ScreensSortingOrder);
+        canvas.GameObject.SetActive(false);
+        Transform root = canvas.Transform;
+        UIManager screens = canvas.GameObject.AddComponent<UIManager>();
+        screens._UIBackGroundParent = UiShapes.Stretched("BackGround", root);
+        screens._UIForGroundParent = UiShapes.Stretched("ForeGround", root);
+        screens._UIForeMostParent = UiShapes.Stretched("ForeMost", root);
+        screens._GameplaySounds = [.. GameSoundTable.GameplaySounds];
+        canvas.GameObject.SetActive(true);
+    }
+}

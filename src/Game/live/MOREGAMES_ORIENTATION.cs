@@ -1,8 +1,0 @@
-namespace Game;
-
-/// <summary>The orientation of the cross-promotion screens.</summary>
-public enum MOREGAMES_ORIENTATION
-{
-    LANDSCAPE = 0,
-    POTRIATE = 1,
-}

@@ -1,0 +1,58 @@
+using Engine;
+
+namespace ZVMoreGames;
+
+public sealed partial class ZVMoreGameManger
+{
+    /// <summary>Opens the screen at the chosen game.</summary>
+    public void ShowMoreGames() => OpenScreen(reinitialise: true);
+
+    private void OpenScreen(bool reinitialise)
+    {
+        if (m_ObjUICamera != null)
+        {
+            m_ObjUICamera.GameObject.SetActive(false);
+        }
+        if (m_ObjMoreGames == null)
+        {
+            GameObject? template = m_MoreGamesOrientation == MOREGAMES_ORIENTATION.POTRIATE ? m_PotraitTemplate : m_LandscapeTemplate;
+            if (template == null)
+            {
+                Log(": no screen template for " + m_MoreGamesOrientation);
+                return;
+            }
+            m_ObjMoreGames = Instantiate(template);
+            m_ObjMoreGames.Name = template.Name;
+            if (reinitialise)
+            {
+                Reinitialise();
+            }
+        }
+        bIsMoreGamePopupOn = true;
+        m_ObjMoreGames.SetActive(true);
+        MoreGameScreen? screen = m_ObjMoreGames.GetComponentInChildren<MoreGameScreen>(true);
+        if (screen != null)
+        {
+            screen.ShowMoreGames(CurrentSelMoreGameIndex);
+        }
+        SetMoreGameShown(CurrentSelMoreGameIndex);
+    }
+
+    /// <summary>Drops every banner, destroys the screen and lets go of what nothing holds any more.</summary>
+    public void DestroyCanvas()
+    {
+        if (m_MoreGameInfo is not null)
+        {
+            foreach (StructGameInfo entry in m_MoreGameInfo.GameInfoList)
+            {
+                entry.m_Image = null;
+            }
+        }
+        if (m_ObjMoreGames != null)
+        {
+            Destroy(m_ObjMoreGames);
+            m_ObjMoreGames = null;
+        }
+        Resources.UnloadUnusedAssets();
+    }
+}

@@ -1,0 +1,6 @@
+namespace ZVPlugins.SignIn;
+
+public enum Provider
+{
+    Apple = 0,
+}

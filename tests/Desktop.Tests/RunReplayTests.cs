@@ -1,0 +1,31 @@
+namespace Desktop.Tests;
+
+/// <summary>A seeded headless run from the menus into the run scene gives the same run summary every time.</summary>
+public sealed class RunReplayTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "replay-" + Guid.NewGuid().ToString("N"));
+
+    public RunReplayTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void A_seed_and_a_script_give_one_summary_line_on_every_replay()
+    {
+        // Through the first start's screens to PLAY, then 19 s of the run.
+        string script = Path.Combine(_folder, "script.txt");
+        File.WriteAllText(script, "at 9 press Btn_Continue\nat 10 press Btn_Continue\nat 11 press Btn_Continue\nat 30 quit\n");
+        var lines = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            string data = Path.Combine(_folder, "data" + i);
+            Executable.Result result = Executable.Run(_folder, new Dictionary<string, string?>(), "--headless", "--seed", "7", "--script", script, "--data-dir", data);
+            Assert.True(result.ExitCode == 0, result.Errors);
+            lines.Add(string.Join("\n", result.Output.Split('\n').Where(l => l.StartsWith("run ", StringComparison.Ordinal))));
+        }
+
+        Assert.Matches(@"^run 1: start frame \d+, distance \d+, coins \d+, crystals \d+, revives 0, alive$", lines[0]);
+        Assert.Equal(lines[0], lines[1]);
+        Assert.Equal(lines[0], lines[2]);
+    }
+}
