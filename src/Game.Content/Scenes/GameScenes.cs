@@ -12,7 +12,6 @@ public static class GameScenes
     {
         SceneManager.Register(PermissionsScene.Name, PermissionsScene.Build);
         SceneManager.Register(InitializationScene.Name, InitializationScene.Build);
-        SceneManager.Register(RunScene.Name, RunScene.Build);
         KitTemplates.Register();
         MoreGamesContent.Register();
         SmallPopUpTemplates.Register();
@@ -21,6 +20,7 @@ public static class GameScenes
         Resources.RegisterTemplate(MenuLoadingScreen.Path, MenuLoadingScreen.Build);
         GameFonts.Register();
         ConsentTemplates.Register();
+        RunScene.Register();
     }
 
     /// <summary>

@@ -1,34 +1,115 @@
 using Engine;
+using Engine.Physics;
 using Engine.UI;
 
 namespace Game.Content;
 
 /// <summary>
-/// The run scene "Game" as a labelled stand-in until the run manager issue builds the run: the skyline, a
-/// card saying so, and the Home button back to the menus.
+/// The run scene "Game": the run camera, the stage's background layers, the world that scrolls past the hero
+/// with its start platform, the hero, the start point, and the run's managers. Loaded again for every revive
+/// and stage change.
 /// </summary>
 public static class RunScene
 {
     public const string Name = GameManager.RunSceneName;
 
+    /// <summary>The way back to the menus until the pause screen brings its own.</summary>
     public const string HomeName = "Btn_Home";
+
+    public static void Register()
+    {
+        SceneManager.Register(Name, Build);
+        RunArtAssets.Register();
+        TransitionPanelTemplate.Register();
+        Resources.RegisterTemplate(RunSceneValues.StartPlatformTemplatePath, () =>
+        {
+            var platform = new GameObject("StartPlatform") { Tag = "StartPlatform" };
+            platform.AddComponent<CourseStandIn>();
+            return platform;
+        });
+    }
 
     public static void Build()
     {
+        Physics2D.Gravity = RunSceneValues.Gravity;
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        cameraObject.AddComponent<Camera>().BackgroundColor = KitPalette.Night;
+        Camera camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = RunSceneValues.CameraSize;
+        camera.BackgroundColor = RunSceneValues.Backdrop;
+        cameraObject.AddComponent<CameraManagerStandIn>();
 
-        Canvas canvas = UiShapes.LandscapeCanvas("Run_Placeholder", 0);
-        RectTransform root = (RectTransform)canvas.Transform;
-        BackdropReveal.Add(UiShapes.Stretched("Background", root).GameObject, new Color(0.75f, 0.8f, 0.95f, 1f));
+        Material[] layers = Backgrounds();
 
-        PlaceholderScreens.Card(root, "THE RUN", "Stands in for the run: the run manager, the hero and the world (issue 40).", new Vector2(0f, 40f));
+        var all = new GameObject("_AllBuildings");
+        var scrolling = new GameObject("Buildings");
+        scrolling.Transform.SetParent(all.Transform, false);
+        scrolling.AddComponent<TestMovePlatform>()._DefaultSpeed = RunSceneValues.DefaultSpeed;
+
+        var player = new GameObject("_Player") { Tag = "Player" };
+        player.Transform.Position = RunSceneValues.PlayerStart;
+        var body = new GameObject("Body");
+        body.Transform.SetParent(player.Transform, false);
+        SpriteRenderer look = body.AddComponent<SpriteRenderer>();
+        look.Sprite = Resources.Load<Sprite>(RunSceneValues.PlayerSpritePath);
+        look.SortingOrder = 20;
+        player.AddComponent<PlayerPhysicsStandIn>();
+
+        var point = new GameObject("PointToReach");
+        point.Transform.Position = RunSceneValues.PointToReach;
+
+        var start = new GameObject("ToStartGame");
+        ToStartGame approach = start.AddComponent<ToStartGame>();
+        approach.Player = player.Transform;
+        approach.PointToReach = point.Transform;
+        approach.SpeedToReachThatPoint = RunSceneValues.ApproachRate;
+
+        // Built inactive so its scene values are in place when it wakes.
+        var managerObject = new GameObject("InGameManager");
+        managerObject.SetActive(false);
+        InGameManager manager = managerObject.AddComponent<InGameManager>();
+        manager.bg = layers;
+        manager._Player = player;
+        manager._StartPlatformPrefab = Resources.Load<GameObject>(RunSceneValues.StartPlatformTemplatePath);
+        manager._StartPlatformParent = scrolling.Transform;
+        manager._StartPlatformPosition = RunSceneValues.StartPlatformPosition;
+        manager.MinMaxRelativeHeightFromPreviousBuilding = (float[])RunSceneValues.HeightSteps.Clone();
+        managerObject.AddComponent<InGamePopUpManager>();
+        managerObject.SetActive(true);
+
+        RunMeterValues.AddMeters();
+        HomeButton();
+    }
+
+    // A small button in the corner, clear of the run, with its key shown.
+    private static void HomeButton()
+    {
+        Canvas canvas = UiShapes.LandscapeCanvas("Run_Controls", 5);
         RunScenePlaceholder scene = canvas.GameObject.AddComponent<RunScenePlaceholder>();
-        Button home = Kit.Button(HomeName, root, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(300f, 88f), "HOME", KitButtonStyle.Secondary, "H");
+        Button home = Kit.Button(HomeName, canvas.Transform, new Vector2(0f, 1f), new Vector2(120f, -60f), new Vector2(200f, 72f), "HOME", KitButtonStyle.Secondary, "H");
         home.OnClick.AddPersistentCall(scene, nameof(RunScenePlaceholder.OnButtonClick), "Home");
         KitKeyPress key = home.GameObject.AddComponent<KitKeyPress>();
         key.button = home;
         key.key = KeyCode.H;
+    }
+
+    private static Material[] Backgrounds()
+    {
+        var root = new GameObject("bg");
+        var materials = new Material[RunSceneValues.LayerNames.Length];
+        for (int i = 0; i < materials.Length; i++)
+        {
+            var layer = new GameObject(RunSceneValues.LayerNames[i]);
+            layer.Transform.SetParent(root.Transform, false);
+            layer.Transform.LocalPosition = new Vector3(0f, RunArtAssets.LayerHeights[i], 0f);
+            SpriteRenderer renderer = layer.AddComponent<SpriteRenderer>();
+            renderer.Sprite = RunArtAssets.LayerSprite(i);
+            renderer.SortingOrder = -40 + i * 10;
+            materials[i] = renderer.Material;
+            TestParalaxing scroll = layer.AddComponent<TestParalaxing>();
+            scroll.rend = renderer;
+            scroll.Speed = RunSceneValues.LayerSpeeds[i];
+        }
+        return materials;
     }
 }

@@ -7,7 +7,7 @@ public sealed partial class VexonAnalyticsManager
     /// <summary>Only while a run scene is loaded: a run begun from the home screen, before that scene exists, sends none.</summary>
     public void SendAnalyticEvent_RunStart()
     {
-        if (!RunManagerStandIn.SharedInstance)
+        if (!InGameManager.SharedInstance)
         {
             return;
         }
@@ -18,12 +18,12 @@ public sealed partial class VexonAnalyticsManager
 
     public void SendAnalyticEvent_RunComplete()
     {
-        RunManagerStandIn? run = RunManagerStandIn.SharedInstance;
+        InGameManager? run = InGameManager.SharedInstance;
         if (!run)
         {
             return;
         }
-        RunValuesStandIn values = run!.values;
+        InGameValuesForPlayer values = run!.values;
         var map = RunMap(run);
         map["LastObstacle"] = Text(values.strPlayerDiedDueToObject);
         map["LettersCollected"] = values.iDCLettersCollected;
@@ -35,18 +35,18 @@ public sealed partial class VexonAnalyticsManager
 
     public void SendAnalyticEvent_RunPause()
     {
-        RunManagerStandIn? run = RunManagerStandIn.SharedInstance;
+        InGameManager? run = InGameManager.SharedInstance;
         if (!run)
         {
             return;
         }
-        RunValuesStandIn values = run!.values;
+        InGameValuesForPlayer values = run!.values;
         ZVFirebaseManager.LogFirebaseAnalyticEvent("Run_Pause", RunMap(run));
         SendAnalyticEvent_Economy("Economy_Coins", "InGame", values.InGameCoinsNo, true);
     }
 
     /// <summary>The parameters every report of a run begins with, in the catalogue's order.</summary>
-    private static Dictionary<string, object> RunMap(RunManagerStandIn run)
+    private static Dictionary<string, object> RunMap(InGameManager run)
     {
         var map = MapWithProgress();
         map["LevelName"] = LevelName(run);
@@ -56,7 +56,7 @@ public sealed partial class VexonAnalyticsManager
     }
 
     // Story mode leads through every stage in one run, so its runs are reported together under the first.
-    private static string LevelName(RunManagerStandIn run) =>
+    private static string LevelName(InGameManager run) =>
         run.InStoryMode ? eInGameEnvironment.STAGE_1 + "_SM" : run.CurrentGameLevel.ToString();
 
     private static int RoundedUp(float distance) => (int)MathF.Ceiling(distance);

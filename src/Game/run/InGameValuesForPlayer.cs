@@ -1,20 +1,62 @@
 namespace Game;
 
 /// <summary>
-/// The run record, stored as JSON of its public fields under "PlayerValues": what the shell writes before a
-/// run and what a run saves to continue after a reload of its scene. So far only the fields the shell uses.
+/// The run record: what a run has done so far and what must survive a reload of the run scene for a revive
+/// or a stage change. Stored as JSON of its public fields, in this order, under "PlayerValues". Plain data,
+/// no behaviour; the run manager holds the live copy as <c>InGameManager.values</c>.
 /// </summary>
 [Serializable]
 public sealed class InGameValuesForPlayer
 {
-    public eAlien CurrentAlien = eAlien.DAX;
-    public eInGameEnvironment CurrentLevel = eInGameEnvironment.STAGE_1;
-    public bool IsPlayingStoryMode = true;
-    public bool ReviveUsed;
+    /// <summary>The preference key the record is stored under.</summary>
+    public const string Key = "PlayerValues";
 
-    /// <summary>Coins collected in the run.</summary>
+    public float CurrentSpeed;
+    public float CurrentDistance;
+    public float CurrentDistanceForShow;
+    public float DistanceToChangeLevel;
+    public float InGamePowerCoreNo;
     public int InGameCoinsNo;
-
-    /// <summary>Crystals collected in the run.</summary>
     public int InGameGemsNo;
+    public int InGameChestNo;
+    public int NoOfTimeRevived;
+    public int _CrsystalOrWordSpawnIterator = 1;
+    public int _MysteryBoxSpawnIterator = 1;
+    public int _PowerUpSpawnIterator = 1;
+    public int _PowerCoreSpawnIterator = 1;
+    public bool _CanSpawnPowerUp = true;
+    public int _DroneSpawnCount;
+    public int MorphbandValue;
+    public int iDCLettersCollected;
+    public float iDistanceTravelledAsAlien;
+    public int iTransformToAlienCount;
+    public string strPlayerDiedDueToObject = "";
+    public List<AlienAndLevels> UnlockedAlien = new();
+    public int CurrentAlienToChooseForMission;
+
+    /// <summary>This load of the run scene continues a run (revive or stage change); cleared at the run start.</summary>
+    public bool ReviveUsed;
+    public bool IsPlayingStoryMode;
+    public bool CompletedFullCycle;
+
+    // One-shot flags: raised by gameplay, counted and cleared by the mission evaluator.
+    public bool JumpOverEnemy;
+    public bool CollectedPowerUp;
+    public bool CollectedCoin;
+    public bool CollectedGem;
+    public bool CollectedChest;
+    public bool CollectedPowerCore;
+    public bool SmallEnemyDefeated;
+    public bool BigEnemyDefeated;
+    public bool RequestedSingleJump;
+    public bool RequestedDoubleJump;
+    public bool CollectCoinWithMagnet;
+    public bool ObstacleDestroyedUsingShield;
+    public bool RequestTransformation;
+    public bool UseAlienPower;
+
+    public eGameLevel LevelOfDifficulty;
+    public eInGameEnvironment CurrentLevel;
+    public eMorphbandState MorphbandStatus;
+    public eAlien CurrentAlien = eAlien.DAX;
 }

@@ -5,6 +5,7 @@ internal static class PlayerTuningTableRules
 {
     public const string EveryForm = "a tuning record for every form";
     public const string JumpConstants = "positive jump constants";
+    public const string JumpHeights = "positive jump heights for every form and a positive climb factor";
     public const string FlightCeiling = "a flight ceiling within the screen";
 
     public static string? Check(PlayerPhysicsDataCollectionWrapper table)
@@ -21,6 +22,18 @@ internal static class PlayerTuningTableRules
         if (!(tuning._JumpMultiplier > 0 && tuning._JumpHeightLimiter > 0 && tuning._JumpMaxHeight > 0))
         {
             return TableRule.Broken(JumpConstants, "multiplier " + tuning._JumpMultiplier + ", limiter " + tuning._JumpHeightLimiter + ", cap " + tuning._JumpMaxHeight);
+        }
+        for (int i = 0; i < tuning._PlayerStats.Count; i++)
+        {
+            PlayerStats stats = tuning._PlayerStats[i];
+            if (!(stats._PlayerJumpHeight > 0 && stats._PlayerJumpHeightOnTiltStart > 0 && stats._PlayerJumpHeightOnTiltEnd > 0))
+            {
+                return TableRule.Broken(JumpHeights, stats._Alien + " jumps " + stats._PlayerJumpHeight + ", " + stats._PlayerJumpHeightOnTiltStart + ", " + stats._PlayerJumpHeightOnTiltEnd);
+            }
+        }
+        if (!(tuning._FlyMultiplier > 0))
+        {
+            return TableRule.Broken(JumpHeights, "climb factor " + tuning._FlyMultiplier);
         }
         if (tuning._ViewportMaxHeight is < 0 or > 1)
         {

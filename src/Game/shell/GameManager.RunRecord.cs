@@ -6,7 +6,7 @@ namespace Game;
 public partial class GameManager
 {
     /// <summary>The preference key of the run record.</summary>
-    public const string PlayerValuesKey = "PlayerValues";
+    public const string PlayerValuesKey = InGameValuesForPlayer.Key;
 
     /// <summary>Writes a fresh run record for the run about to load: the human form on the chosen stage, or the first story stage while the tutorial is due.</summary>
     public void ResetData()

@@ -69,7 +69,7 @@ public partial class GameManager
     protected override void OnApplicationQuit()
     {
         SaveAll();
-        RunManagerStandIn? run = RunManagerStandIn.SharedInstance;
+        InGameManager? run = InGameManager.SharedInstance;
         if (run != null)
         {
             run!.SaveData();
@@ -78,7 +78,7 @@ public partial class GameManager
 
     private static void SaveRunInPlay()
     {
-        RunManagerStandIn? run = RunManagerStandIn.SharedInstance;
+        InGameManager? run = InGameManager.SharedInstance;
         if (run != null && run!.GameStarted && !run.IsGameOver)
         {
             run.SaveData();

@@ -15,6 +15,8 @@ public sealed class PersistanceData
     public GameScreens? LocalozationDataCommon;
 
     public InGameData InGameData = new();
+
+    /// <summary>The building designs of the level table.</summary>
     public BuildingCreater.LevelData LevelData = new();
     public InGameCollectableData InGameCollectableData = new();
     public DailyRewardData DailyRewardData = new();

@@ -9,7 +9,7 @@ public sealed class EventCatalogueTests
     // Mission set 3 and a run count beyond 32 bits show which parameters travel as which integers.
     private const string Progress = "\"MissionSet\":3,\"RunNumber\":5000000000";
 
-    public static TheoryData<string, Action<VexonAnalyticsManager, RunManagerStandIn>, string[]> Catalogue => new()
+    public static TheoryData<string, Action<VexonAnalyticsManager, InGameManager>, string[]> Catalogue => new()
     {
         { "age truncated", (a, _) => a.SendAnalyticEvent_User_Age(25.9f), [Firebase("User_Age", "{\"Age\":\"25\"}")] },
         { "consent without parameters", (a, _) => a.SendAnalyticEvent("UserConsent_Accept"), [Firebase("UserConsent_Accept", "{}")] },
@@ -38,7 +38,7 @@ public sealed class EventCatalogueTests
             {
                 run.InStoryMode = true;
                 run.CurrentGameLevel = eInGameEnvironment.STAGE_4;
-                run.values.strPlayerDiedDueToObject = null;
+                run.values.strPlayerDiedDueToObject = "";
                 a.SendAnalyticEvent_RunComplete();
             },
             [
@@ -131,15 +131,17 @@ public sealed class EventCatalogueTests
 
     [Theory]
     [MemberData(nameof(Catalogue))]
-    public void Each_event_writes_exactly_its_line(string _, Action<VexonAnalyticsManager, RunManagerStandIn> send, string[] expected)
+    public void Each_event_writes_exactly_its_line(string _, Action<VexonAnalyticsManager, InGameManager> send, string[] expected)
     {
         using var bed = new AnalyticsBed();
         GameManager manager = ProgressionState.AppManager();
         manager._SelectedLevel = eInGameEnvironment.STAGE_3;
         manager.AlienData.DataForAlien.AddRange([new() { AlienUnlocked = true }, new(), new() { AlienUnlocked = true }]);
         ProgressionState.MissionsAt(3);
-        ProgressionState.Records().playerSaveData.iTotalRunsPlayed = 5_000_000_000L;
-        RunManagerStandIn run = RunInProgress();
+        SaveDataManager records = ProgressionState.Records();
+        InGameManager run = RunInProgress();
+        // Set after the run scene's load, which counts one run.
+        records.playerSaveData.iTotalRunsPlayed = 5_000_000_000L;
 
         send(VexonAnalyticsManager.SharedInstance, run);
 
@@ -165,9 +167,9 @@ public sealed class EventCatalogueTests
     private static string Shop(string name, string pack, string mode, string status) =>
         Firebase(name, "{" + Progress + ",\"PackName\":\"" + pack + "\",\"PurchaseMode\":\"" + mode + "\",\"PackPurchased\":\"" + status + "\"}");
 
-    private static RunManagerStandIn RunInProgress()
+    private static InGameManager RunInProgress()
     {
-        RunManagerStandIn run = new GameObject("InGameManager").AddComponent<RunManagerStandIn>();
+        InGameManager run = new GameObject("InGameManager").AddComponent<InGameManager>();
         run.CurrentGameLevel = eInGameEnvironment.STAGE_2;
         run.values.CurrentDistanceForShow = 1234.2f;
         run.values.NoOfTimeRevived = 1;

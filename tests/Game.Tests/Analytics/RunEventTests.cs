@@ -28,12 +28,12 @@ public sealed class RunEventTests
     public void A_run_event_after_the_run_scene_is_unloaded_sends_nothing(string _, Action<VexonAnalyticsManager> send)
     {
         using var bed = new AnalyticsBed();
-        SceneManager.Register("Game", () => new GameObject("InGameManager").AddComponent<RunManagerStandIn>());
+        SceneManager.Register("Game", () => new GameObject("InGameManager").AddComponent<InGameManager>());
         SceneManager.Register("Initialization", () => new GameObject("Home"));
         VexonAnalyticsManager.Init();
         SceneManager.LoadScene("Game");
         bed.Host.Step();
-        Assert.True(RunManagerStandIn.SharedInstance);
+        Assert.True(InGameManager.SharedInstance);
 
         SceneManager.LoadScene("Initialization");
         bed.Host.Step();
@@ -47,7 +47,7 @@ public sealed class RunEventTests
     {
         using var bed = new AnalyticsBed();
         ProgressionState.AppManager()._SelectedLevel = eInGameEnvironment.STAGE_5;
-        new GameObject("InGameManager").AddComponent<RunManagerStandIn>();
+        new GameObject("InGameManager").AddComponent<InGameManager>();
 
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_RunStart();
 

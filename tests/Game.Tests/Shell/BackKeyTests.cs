@@ -188,7 +188,7 @@ public sealed class BackKeyTests
         bed.BackKey();
 
         Assert.Equal(state, GameManager.stateInGame);
-        Assert.Equal(0, TimeClassStandIn.PauseCalls);
+        Assert.Equal(timeScale, Time.TimeScale);
         Assert.Equal(toast, bed.Toast);
     }
 
@@ -200,7 +200,7 @@ public sealed class BackKeyTests
         TutorialUIManager._IsTutorialRunning = false;
         GameManager.State = eGameState.GAME;
         UIManager.RaiseInGameUITransition(eInGameState.GAME_PLAY);
-        TimeClassStandIn.PauseTime();
+        TimeClass.PauseTime();
         UIManager.RaiseMenuUITransition(eMenuState.STORE);
         bed.Screens._pnlGameScreen!.Disable();
 
@@ -209,7 +209,6 @@ public sealed class BackKeyTests
         Assert.Equal((1f, eMenuState.NULL, eInGameState.GAME_PLAY), (Time.TimeScale, bed.Screens.stateMenu, GameManager.stateInGame));
         Assert.False(bed.Screens._pnlStoreScreen!.GameObject.ActiveSelf);
         Assert.True(bed.Screens._pnlGameScreen!.GameObject.ActiveSelf);
-        Assert.Equal(1, TimeClassStandIn.ResumeCalls);
     }
 
     [Fact]

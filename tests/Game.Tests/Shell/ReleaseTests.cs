@@ -14,7 +14,7 @@ public sealed class ReleaseTests
         PlayerPrefs.SetInt(UIManager.TUTORIAL_COMPLETED, 1);
         UIManager.RaiseInGameUITransition(eInGameState.GAME_PLAY);
         bed.PopUps.ActivatePopUp("GameQuitPopUp");
-        RunManagerStandIn run = new GameObject("InGameManager").AddComponent<RunManagerStandIn>();
+        InGameManager run = new GameObject("InGameManager").AddComponent<InGameManager>();
         run.gameTimerVal = 42.9f;
         SaveDataManager records = Progression.ProgressionState.Records();
         records.playerSaveData.iTotalIngameTimeSpend = 100;

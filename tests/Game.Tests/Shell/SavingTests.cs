@@ -57,13 +57,14 @@ public sealed class SavingTests : IDisposable
     [InlineData("quit", true, true, 1)]
     public void The_run_record_is_saved_on_pause_only_while_a_run_is_in_play_and_at_quit_whenever_one_exists(string how, bool started, bool over, int saves)
     {
-        RunManagerStandIn run = new GameObject("InGameManager").AddComponent<RunManagerStandIn>();
+        InGameManager run = new GameObject("InGameManager").AddComponent<InGameManager>();
         run.GameStarted = started;
         run.IsGameOver = over;
+        PlayerPrefs.DeleteKey(GameManager.PlayerValuesKey);
 
         Leave(how);
 
-        Assert.Equal(saves, run.SaveDataCalls);
+        Assert.Equal(saves == 1, PlayerPrefs.HasKey(GameManager.PlayerValuesKey));
     }
 
     [Fact]

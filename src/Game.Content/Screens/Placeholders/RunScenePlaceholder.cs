@@ -3,7 +3,7 @@ using Engine;
 
 namespace Game.Content;
 
-/// <summary>The run scene's stand-in: its Home button releases the run's screens and then raises the menus, as a finished run's home button does.</summary>
+/// <summary>The run scene's way home until the pause screen exists: its Home button releases the run's screens and then raises the menus, as a finished run's home button does.</summary>
 public sealed class RunScenePlaceholder : Behaviour
 {
     public void OnButtonClick(string name)

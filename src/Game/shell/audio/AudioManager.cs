@@ -80,7 +80,7 @@ public sealed class AudioManager : Behaviour
             return;
         }
         // Outside a run (the menus) there is no run manager or player: that counts as the run over.
-        RunManagerStandIn? run = RunManagerStandIn.SharedInstance;
+        InGameManager? run = InGameManager.SharedInstance;
         PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
         if (run == null || player == null || run!.IsGameOver
             || (player!.CurrentAlien != eAlien.BUZZWING && player.CurrentAlien != eAlien.ROLLSHELL))

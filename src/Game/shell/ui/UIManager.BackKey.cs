@@ -65,7 +65,7 @@ public sealed partial class UIManager
         else if (GameManager.stateInGame == eInGameState.GAME_PLAY && stateMenu == eMenuState.STORE)
         {
             // The store opened from a run's head-start offer: the run resumes under its HUD.
-            TimeClassStandIn.ResumeTime();
+            TimeClass.ResumeTime();
             Hide(_pnlStoreScreen);
             RaiseInGameUITransition(eInGameState.GAME_PLAY);
             stateMenu = eMenuState.NULL;
@@ -84,7 +84,7 @@ public sealed partial class UIManager
     /// <summary>Pauses the run: time stops, the pause screen shows, the music drops and the drones fall silent.</summary>
     public void ShowPauseMenu()
     {
-        TimeClassStandIn.PauseTime();
+        TimeClass.PauseTime();
         RaiseInGameUITransition(eInGameState.PAUSE);
         PauseMenuVolume(true);
         PauseIfPlaying(eGameSound.DRONE_WARNING);
@@ -114,7 +114,7 @@ public sealed partial class UIManager
         PlaySound(eGameSound.BUTTON_SFX, false);
         if (buttonClickType == ePopupButtonClick.LeftButtonClick)
         {
-            TimeClassStandIn.ResumeTime();
+            TimeClass.ResumeTime();
             CloseVisiblePopUp();
             StartCoroutine(DelayedUnLoadPanels());
             GameManager.RaiseGameStateChange(eGameState.MENU);
@@ -122,7 +122,7 @@ public sealed partial class UIManager
         else if (buttonClickType == ePopupButtonClick.RightButtonClick)
         {
             CloseVisiblePopUp();
-            TimeClassStandIn.ResumeTime();
+            TimeClass.ResumeTime();
         }
     }
 

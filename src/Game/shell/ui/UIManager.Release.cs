@@ -14,7 +14,7 @@ public sealed partial class UIManager
     {
         isReleasingIngame = true;
         Utility.SetTargetFPS(GameManager.iGameFPS);
-        RunManagerStandIn? run = RunManagerStandIn.SharedInstance;
+        InGameManager? run = InGameManager.SharedInstance;
         if (run != null)
         {
             if (SaveDataManager.SharedInstance != null)

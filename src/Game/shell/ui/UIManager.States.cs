@@ -142,6 +142,10 @@ public sealed partial class UIManager
                 if (_pnlTransitionScreen != null)
                 {
                     _pnlTransitionScreen!.Enable();
+                    if (_pnlTransitionScreen is PanelTransition transition)
+                    {
+                        transition.StartAnim();
+                    }
                 }
                 break;
             case eInGameState.GAME_OVER:

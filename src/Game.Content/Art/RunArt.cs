@@ -1,0 +1,145 @@
+using Engine;
+using static Game.Content.ShapeBrush;
+
+namespace Game.Content;
+
+/// <summary>
+/// The run scene's pictures, drawn in code in the loading screen's flat, ink-outlined style: per stage a
+/// sky, three skyline layers and the building the roofs are made of, and the hero's stand-in figure.
+/// </summary>
+internal static class RunArt
+{
+    /// <summary>One stage's colours: sky top to horizon, the three skyline layers back to front, and the building's face and trim.</summary>
+    internal readonly record struct StagePalette(Color SkyTop, Color SkyMid, Color Horizon, Color Far, Color Mid, Color Near, Color Face, Color Trim, Color Window);
+
+    public static readonly StagePalette[] Stages =
+    [
+        // Maplecross Rooftops: warm dusk.
+        new(Color.Hex("1B1F5E"), Color.Hex("7A3D86"), Color.Hex("FF9E5E"), Color.Hex("6A3F86"), Color.Hex("45306E"), Color.Hex("2A1F4E"), Color.Hex("3B3F8C"), Color.Hex("C2FE06"), Color.Hex("FFCF6B")),
+        // Harbour Cranes: blue morning over the water.
+        new(Color.Hex("1A4E9A"), Color.Hex("3FA3D8"), Color.Hex("BFF1FF"), Color.Hex("5B8DBA"), Color.Hex("3C6A99"), Color.Hex("1F4470"), Color.Hex("2B5E8C"), Color.Hex("FFC531"), Color.Hex("E9FDFF")),
+        // Neon Market: night with magenta haze.
+        new(Color.Hex("0B0F33"), Color.Hex("3A1A6E"), Color.Hex("FF4DB8"), Color.Hex("4B2A8A"), Color.Hex("2F1D66"), Color.Hex("1A1142"), Color.Hex("2A1F5E"), Color.Hex("3FE0FF"), Color.Hex("FF7DE0")),
+        // Grumblepeak Foothills: green afternoon.
+        new(Color.Hex("2C6FB8"), Color.Hex("79C6E8"), Color.Hex("F6F2C0"), Color.Hex("6AA77A"), Color.Hex("3F7F55"), Color.Hex("24543A"), Color.Hex("4A6B3C"), Color.Hex("FFC531"), Color.Hex("FFF1A6")),
+        // Quakemaw's Crater: red smoke.
+        new(Color.Hex("2A0B1E"), Color.Hex("8A1F2E"), Color.Hex("FF8A3D"), Color.Hex("7A2A2A"), Color.Hex("521B22"), Color.Hex("2E0E16"), Color.Hex("4A2030"), Color.Hex("FF4D6A"), Color.Hex("FFB35E")),
+    ];
+
+    public const int SkyWidth = 256;
+    public const int SkyHeight = 144;
+
+    /// <summary>The skyline strips are taller than the sky, so their bodies reach below the view.</summary>
+    public const int SkylineHeight = 216;
+    public const int BuildingWidth = 64;
+    public const int BuildingHeight = 320;
+
+    /// <summary>Pixels of the building sprite per world unit: one roof segment is two units wide.</summary>
+    public const float BuildingPixelsPerUnit = 32f;
+
+    public static Texture2D Sky(StagePalette p, string name)
+    {
+        var canvas = new PixelCanvas(SkyWidth, SkyHeight);
+        for (int y = 0; y < SkyHeight; y++)
+        {
+            float t = (float)y / (SkyHeight - 1);
+            Color c = t < 0.6f ? Color.Lerp(p.SkyTop, p.SkyMid, t / 0.6f) : Color.Lerp(p.SkyMid, p.Horizon, (t - 0.6f) / 0.4f);
+            for (int x = 0; x < SkyWidth; x++)
+            {
+                canvas.Blend(x, y, c);
+            }
+        }
+        canvas.Glow(SkyWidth * 0.72f, SkyHeight * 0.62f, SkyHeight * 0.35f, p.Horizon, 0.5f);
+        canvas.Disc(SkyWidth * 0.72f, SkyHeight * 0.62f, SkyHeight * 0.11f, Color.Lerp(p.Horizon, Color.White, 0.6f));
+        return Repeating(canvas.ToTexture(name));
+    }
+
+    /// <summary>A strip of skyline on a clear ground, its roofs between the two shares of the height from the top.</summary>
+    public static Texture2D Skyline(Color body, Color window, int seed, float highest, float lowest, float windows, string name)
+    {
+        var canvas = new PixelCanvas(SkyWidth * 2, SkylineHeight);
+        // The last rows stay clear: the strip repeats across, and a filtered edge must not wrap a body onto its top.
+        int bottom = SkylineHeight - 2;
+        int x = 0;
+        for (int i = 0; x < canvas.Width; i++)
+        {
+            int width = 18 + (int)(PixelCanvas.Hash(seed, i * 5 + 1) * 34f);
+            width = Math.Min(width, canvas.Width - x);
+            float h = PixelCanvas.Hash(seed, i * 5 + 2);
+            int top = (int)(SkylineHeight * (highest + h * (lowest - highest)));
+            canvas.FillRect(x, top, width, bottom - top, body);
+            if (PixelCanvas.Hash(seed, i * 5 + 3) < 0.3f && width > 10)
+            {
+                canvas.FillRect(x + width / 3, top - 6, width / 3, 6, body);
+            }
+            for (int wy = top + 5; wy < bottom - 4; wy += 7)
+            {
+                for (int wx = x + 3; wx < x + width - 4; wx += 6)
+                {
+                    if (PixelCanvas.Hash(seed * 31 + wx, wy) < windows)
+                    {
+                        canvas.FillRect(wx, wy, 2, 3, window);
+                    }
+                }
+            }
+            x += width + (int)(PixelCanvas.Hash(seed, i * 5 + 4) * 6f);
+        }
+        return Repeating(canvas.ToTexture(name));
+    }
+
+    /// <summary>One roof segment of the stage's building: a trimmed roof edge, an ink outline and lit windows down the face.</summary>
+    public static Texture2D Building(StagePalette p, string name)
+    {
+        var canvas = new PixelCanvas(BuildingWidth, BuildingHeight);
+        canvas.FillRect(0, 0, BuildingWidth, BuildingHeight, KitPalette.Ink);
+        Gradient(canvas, (x, y) => RoundBox(x, y, BuildingWidth / 2f, BuildingHeight / 2f + 10f, BuildingWidth / 2f, BuildingHeight / 2f, 0f),
+            Color.Lerp(p.Face, Color.White, 0.12f), Color.Lerp(p.Face, KitPalette.Ink, 0.45f), 14f, BuildingHeight);
+        // The roof's lit edge, the accent of the stage, with a bold ink line under it.
+        canvas.FillRect(0, 0, BuildingWidth, 10, p.Trim);
+        canvas.FillRect(0, 10, BuildingWidth, 4, KitPalette.Ink);
+        canvas.FillRect(0, 2, BuildingWidth, 2, Color.Lerp(p.Trim, Color.White, 0.5f));
+        for (int wy = 30; wy < BuildingHeight - 10; wy += 34)
+        {
+            for (int wx = 10; wx < BuildingWidth - 10; wx += 24)
+            {
+                canvas.FillRect(wx - 2, wy - 2, 16, 22, KitPalette.Ink);
+                bool lit = PixelCanvas.Hash(wx, wy) < 0.55f;
+                canvas.FillRect(wx, wy, 12, 18, lit ? p.Window : Color.Lerp(p.Face, KitPalette.Ink, 0.6f));
+            }
+        }
+        // Seams at both edges, so neighbouring segments read as one wall with pilasters.
+        canvas.FillRect(0, 14, 2, BuildingHeight - 14, KitPalette.Ink);
+        canvas.FillRect(BuildingWidth - 2, 14, 2, BuildingHeight - 14, KitPalette.Ink);
+        return canvas.ToTexture(name);
+    }
+
+    /// <summary>The hero in his human form: a bold-outlined runner with the Morphband glowing on his wrist.</summary>
+    public static Texture2D Hero()
+    {
+        const int w = 72, h = 104;
+        var canvas = new PixelCanvas(w, h);
+        Distance legs = (x, y) => Union(Segment(x, y, 30, 70, 22, 96, 6f), Segment(x, y, 42, 70, 52, 94, 6f));
+        Distance body = (x, y) => RoundBox(x, y, 36, 56, 15, 18, 8f);
+        Distance arm = (x, y) => Union(Segment(x, y, 24, 48, 14, 64, 5f), Segment(x, y, 48, 48, 60, 60, 5f));
+        Distance head = (x, y) => Circle(x, y, 38, 24, 15f);
+        Distance all = (x, y) => Union(Union(legs(x, y), body(x, y)), Union(arm(x, y), head(x, y)));
+        Fill(canvas, all, KitPalette.Ink, 4f);
+        Fill(canvas, legs, Color.Hex("27306E"));
+        Fill(canvas, arm, Color.Hex("F2B48A"));
+        Gradient(canvas, body, Color.Hex("3FE06A"), Color.Hex("1E8A45"), 38, 74);
+        Fill(canvas, head, Color.Hex("F2B48A"));
+        // Hair and the eye looking ahead.
+        Fill(canvas, (x, y) => Subtract(Circle(x, y, 38, 22, 15f), Circle(x, y, 44, 30, 14f)), Color.Hex("5A2E1A"));
+        canvas.Disc(46, 24, 2.6f, KitPalette.Ink);
+        canvas.Glow(60, 60, 10f, KitPalette.Lime, 0.8f);
+        canvas.Disc(60, 60, 5f, KitPalette.Ink);
+        canvas.Disc(60, 60, 3.5f, KitPalette.Lime);
+        return canvas.ToTexture("HeroDax");
+    }
+
+    private static Texture2D Repeating(Texture2D texture)
+    {
+        texture.WrapMode = TextureWrapMode.Repeat;
+        return texture;
+    }
+}

@@ -1,0 +1,54 @@
+using BuildingCreater;
+using Engine;
+
+namespace Game;
+
+/// <summary>The run manager's draw of the next building design and the spawn counters after a head start.</summary>
+public sealed partial class InGameManager
+{
+    /// <summary>Draws the next building's design among those of the current difficulty, by their weights.</summary>
+    public void FetchBuildingPerLevelAndWeight()
+    {
+        int level = (int)Difficulty;
+        AvailableBuildings.Clear();
+        for (int i = 0; i < AllBuildings.Count; i++)
+        {
+            BuildingClass design = AllBuildings[i];
+            if (level < design.Difficulty.Length && design.Difficulty[level])
+            {
+                AvailableBuildings.Add(design);
+            }
+        }
+        if (weightOfBuilding.Length != AvailableBuildings.Count)
+        {
+            weightOfBuilding = new float[AvailableBuildings.Count];
+        }
+        for (int i = 0; i < AvailableBuildings.Count; i++)
+        {
+            int[] weights = AvailableBuildings[i].weight;
+            weightOfBuilding[i] = level < weights.Length ? weights[level] : 0f;
+        }
+        if (AvailableBuildings.Count == 0)
+        {
+            // Nothing flagged for this difficulty: the generator keeps the last design.
+            return;
+        }
+        int index = RandFuncsStandIn.Sample(weightOfBuilding, RandFuncsStandIn.Sum(weightOfBuilding), false);
+        buildingData = AvailableBuildings[index];
+        FixedPosForNextBuilding = buildingData.nextBuild.FixedBuildPos;
+        NewPos = new Vector3(buildingData.nextBuild.FixedPos, buildingData.nextBuild.FixedHeight, 0f);
+    }
+
+    /// <summary>Moves each pickup kind's spawn counter past the distance, so points a head start passed are skipped.</summary>
+    public void SetSpawnInterators()
+    {
+        float d = values.CurrentDistance;
+        values._CrsystalOrWordSpawnIterator = Past(values._CrsystalOrWordSpawnIterator, d, SpawningCollectableManagerStandIn.CrystalOrWordSpawnDistance);
+        values._MysteryBoxSpawnIterator = Past(values._MysteryBoxSpawnIterator, d, SpawningCollectableManagerStandIn.MysteryBoxSpawnDistance);
+        values._PowerCoreSpawnIterator = Past(values._PowerCoreSpawnIterator, d, SpawningCollectableManagerStandIn.PowerCoreSpawnDistance);
+        values._PowerUpSpawnIterator = Past(values._PowerUpSpawnIterator, d, SpawningCollectableManagerStandIn.PowerUpSpawnDistance);
+    }
+
+    private static int Past(int iterator, float distance, float every) =>
+        every > 0f ? Math.Max(iterator, (int)(distance / every) + 1) : iterator;
+}

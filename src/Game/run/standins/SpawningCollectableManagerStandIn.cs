@@ -1,0 +1,26 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Stands in for the pickup spawner <c>SpawningCollectableManager</c> until its work: the power-core amount
+/// the run record carries over a reload, and the four spawn distances the head-start end reads.
+/// </summary>
+public static class SpawningCollectableManagerStandIn
+{
+    public static float PowerCoreAmount;
+    public static float CrystalOrWordSpawnDistance = 250f;
+    public static float MysteryBoxSpawnDistance = 600f;
+    public static float PowerCoreSpawnDistance = 150f;
+    public static float PowerUpSpawnDistance = 400f;
+
+    [ProcessReset]
+    internal static void Reset()
+    {
+        PowerCoreAmount = 0f;
+        CrystalOrWordSpawnDistance = 250f;
+        MysteryBoxSpawnDistance = 600f;
+        PowerCoreSpawnDistance = 150f;
+        PowerUpSpawnDistance = 400f;
+    }
+}

@@ -1,0 +1,153 @@
+using Engine;
+
+namespace Game.Tests.Run;
+
+/// <summary>The run manager's frame: the speed curve, difficulty, the stage end, the head-start end and a reload's climb.</summary>
+public sealed class RunManagerTests
+{
+    private static readonly SpeedPerDistanceData[] ThreeBands =
+        [RunBed.Band(0, 1000, 6, 10), RunBed.Band(1000, 2000, 10, 14), RunBed.Band(2000, 3000, 14, 18)];
+
+    [Fact]
+    public void Stage_lengths_come_from_the_stage_list_distances()
+    {
+        InGameManager.LevelDistanceMapping[] lengths = InGameManager.StageLengths(RunBed.Tables([1000, 2500, 4500, 7000, 10000]).stages);
+
+        Assert.Equal([1000f, 1500f, 2000f, 2500f, 3000f], lengths.Select(m => m._Distance));
+        Assert.Equal([eInGameEnvironment.STAGE_1, eInGameEnvironment.STAGE_2, eInGameEnvironment.STAGE_3, eInGameEnvironment.STAGE_4, eInGameEnvironment.STAGE_5], lengths.Select(m => m._Level));
+    }
+
+    [Fact]
+    public void The_speed_follows_the_first_two_bands_and_two_frames_past_the_second_holds_the_last_end_speed()
+    {
+        using var bed = Started(new InGameValuesForPlayer(), RunBed.Tables(speeds: ThreeBands));
+        InGameManager run = bed.Run;
+
+        run.values.CurrentDistance = 500f;
+        bed.Host.Step();
+        Assert.Equal(8f, run.values.CurrentSpeed, 0.01f);
+
+        run.values.CurrentDistance = 1500f;
+        bed.Host.Step(2);
+        Assert.Equal(12f, run.values.CurrentSpeed, 0.01f);
+
+        run.values.CurrentDistance = 2000.5f;
+        float before = run.values.CurrentSpeed;
+        bed.Host.Step();
+        Assert.Equal(before, run.values.CurrentSpeed);
+        bed.Host.Step();
+        Assert.Equal(before, run.values.CurrentSpeed);
+        bed.Host.Step();
+        Assert.Equal(18f, run.values.CurrentSpeed);
+        run.values.CurrentDistance = 2500f;
+        bed.Host.Step(5);
+        Assert.Equal(18f, run.values.CurrentSpeed);
+    }
+
+    [Theory]
+    [InlineData(250f, eGameLevel.EASY)]
+    [InlineData(500f, eGameLevel.MEDIUM)]
+    [InlineData(750f, eGameLevel.MEDIUM)]
+    [InlineData(5000f, eGameLevel.MEDIUM)]
+    public void A_distance_on_a_bound_belongs_to_no_band_and_takes_the_last(float distance, eGameLevel expected)
+    {
+        List<distAndDiff> bands =
+        [
+            new() { MinMaxDist = new Vector2(0f, 500f), difficulty = eGameLevel.EASY },
+            new() { MinMaxDist = new Vector2(500f, 1000f), difficulty = eGameLevel.MEDIUM },
+        ];
+
+        Assert.Equal(expected, InGameManager.DifficultyAt(bands, distance));
+    }
+
+    [Fact]
+    public void Passing_a_stage_end_at_1234_5_snaps_the_distance_to_1230_and_starts_the_change_in_that_frame()
+    {
+        using var bed = Started(new InGameValuesForPlayer { IsPlayingStoryMode = true }, RunBed.Tables());
+        InGameManager run = bed.Run;
+        run.values.CurrentDistance = 1234.45f;
+        run.values.CurrentDistanceForShow = 1234.45f;
+        run.values.DistanceToChangeLevel = 999.99f;
+
+        bed.Host.Step();
+
+        Assert.Equal((1230f, 1230f, 1000f), (run.values.CurrentDistance, run.values.CurrentDistanceForShow, run.values.DistanceToChangeLevel));
+        Assert.True(run.Transitioning);
+        Assert.True(run.values.ReviveUsed);
+        Assert.Equal(eInGameEnvironment.STAGE_2, run.CurrentGameLevel);
+    }
+
+    [Fact]
+    public void A_hoverboard_run_blinks_before_its_end_turns_back_into_Dax_and_stops_blinking_after_it()
+    {
+        using var bed = Started(new InGameValuesForPlayer { CurrentAlien = eAlien.HOVERBOARD }, RunBed.Tables());
+        InGameManager run = bed.Run;
+        PlayerPhysicsStandIn player = PlayerPhysicsStandIn.SharedInstance!;
+        player._HeadStartDistance = 500f;
+        player._HeadStartSpeed = 20f;
+        run._SecondsOfInvulnerabilityBeforeHeadStart = 2f;
+        run._SecondsOfInvulnerabilityAfterHeadStart = 1f;
+        run.values.CurrentDistance = 455f;
+
+        float blinkOn = -1f, dax = -1f, blinkOff = -1f;
+        float start = run.values.CurrentDistance;
+        for (int frame = 0; run.values.CurrentDistance < 525f; frame++)
+        {
+            Assert.True(frame < 600, "the ride stopped short of 525");
+            float before = run.values.CurrentDistance;
+            bed.Host.Step();
+            if (blinkOn < 0f && player.Invulnerable)
+            {
+                blinkOn = before;
+            }
+            if (dax < 0f && player.CurrentAlien == eAlien.DAX)
+            {
+                dax = before;
+            }
+            if (dax > 0f && blinkOff < 0f && !player.Invulnerable)
+            {
+                blinkOff = before;
+            }
+        }
+
+        // Each frame carries the hero 20/60 of a unit at the head-start speed, whatever the world speed.
+        Assert.Equal(525f - start, (run.values.CurrentDistance - start), 1f);
+        Assert.InRange(blinkOn, 460f - 0.34f, 460f);
+        Assert.InRange(dax, 500f - 0.34f, 500f);
+        Assert.InRange(blinkOff, 520f - 0.34f, 520f);
+        Assert.Equal([true, false], player.InvulnerabilityChanges);
+        // Spawn points the ride passed are skipped: every 250, 600, 150 and 400 units.
+        Assert.Equal((3, 1, 4, 2), (run.values._CrsystalOrWordSpawnIterator, run.values._MysteryBoxSpawnIterator, run.values._PowerCoreSpawnIterator, run.values._PowerUpSpawnIterator));
+    }
+
+    [Fact]
+    public void A_reload_at_3000_climbs_a_band_a_frame_and_ramps_up_from_the_first_band_start_speed()
+    {
+        SpeedPerDistanceData[] bands = [.. ThreeBands, RunBed.Band(3000, 4000, 18, 20)];
+        using var bed = Started(new InGameValuesForPlayer { CurrentDistance = 3000f, ReviveUsed = true }, RunBed.Tables(speeds: bands));
+        InGameManager run = bed.Run;
+
+        var levels = new List<int> { run.PlayerCurrentSpeedLevel };
+        var speeds = new List<float> { run.values.CurrentSpeed };
+        for (int i = 0; i < 5; i++)
+        {
+            bed.Host.Step();
+            levels.Add(run.PlayerCurrentSpeedLevel);
+            speeds.Add(run.values.CurrentSpeed);
+        }
+
+        Assert.Equal(Enumerable.Range(levels[0], 5), levels.Take(5));
+        Assert.Equal(4, levels[^1]);
+        Assert.All(speeds, s => Assert.InRange(s, 6f, 7f));
+        bed.Host.StepSeconds(20);
+        Assert.Equal(20f, run.values.CurrentSpeed, 0.2f);
+    }
+
+    internal static RunBed Started(InGameValuesForPlayer record, InGameData tables)
+    {
+        var bed = new RunBed(tables);
+        bed.Load(record);
+        bed.StepUntilStarted();
+        return bed;
+    }
+}

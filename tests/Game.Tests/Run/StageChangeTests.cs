@@ -1,0 +1,99 @@
+using Engine;
+
+namespace Game.Tests.Run;
+
+/// <summary>A story stage's end: the hero runs off, the cover closes, the scene reloads on the next stage and the cover goes.</summary>
+public sealed class StageChangeTests
+{
+    private static readonly int[] FiftyUnitStages = [50, 100, 150, 200, 250];
+
+    [Theory]
+    [InlineData(eInGameEnvironment.STAGE_1, eInGameEnvironment.STAGE_2, false, true, new[] { GPGSIds.achievement_stage_2 })]
+    [InlineData(eInGameEnvironment.STAGE_1, eInGameEnvironment.STAGE_2, true, true, new string[0])]
+    [InlineData(eInGameEnvironment.STAGE_5, eInGameEnvironment.STAGE_1, false, true, new string[0])]
+    [InlineData(eInGameEnvironment.STAGE_2, eInGameEnvironment.STAGE_3, false, false, new string[0])]
+    public void A_story_stage_end_runs_off_covers_reloads_on_the_next_stage_and_uncovers(
+        eInGameEnvironment from, eInGameEnvironment to, bool unlockedBefore, bool gamesService, string[] unlocked)
+    {
+        using var bed = new RunBed(RunBed.Tables(FiftyUnitStages));
+        var service = new SignedOutGamesService();
+        Game.GamesService.Install(service);
+        if (gamesService)
+        {
+            new GameObject("GooglePlayManager").AddComponent<GooglePlayManager>();
+        }
+        if (unlockedBefore)
+        {
+            PlayerPrefs.SetInt(InGameManager.StageAchievementIds[to], 1);
+        }
+        bed.Load(new InGameValuesForPlayer { IsPlayingStoryMode = true, CurrentLevel = from });
+        bed.StepUntilStarted();
+        InGameManager first = bed.Run;
+
+        bed.Host.StepUntil(() => first.Transitioning, 20, "the stage end");
+        Assert.Equal(to, first.CurrentGameLevel);
+        Assert.Equal(unlocked, service.Unlocked);
+        if (InGameManager.StageAchievementIds.TryGetValue(to, out string? id))
+        {
+            Assert.Equal(unlockedBefore || unlocked.Length > 0 ? 1 : 0, PlayerPrefs.GetInt(id, 0));
+        }
+        Transform hero = GameObject.Find("_Player")!.Transform;
+        float world = GameObject.Find("Buildings")!.Transform.Position.X;
+
+        // The hero runs off the right of the view while the world stands; then the cover comes.
+        bed.Host.StepUntil(() => GameObject.Find("Transition_Panel(Clone)") != null || GameObject.Find("Transition_Panel") != null, 10, "the cover");
+        Assert.True(Camera.Main!.WorldToViewportPoint(hero.Position).X >= InGameManager.RunOffViewportX);
+        Assert.Equal(world, GameObject.Find("Buildings")!.Transform.Position.X);
+        Assert.Equal(0f, first.values.DistanceToChangeLevel);
+
+        bed.Host.StepUntil(() => InGameManager.SharedInstance != null && InGameManager.SharedInstance != first, 10, "the reload");
+        InGameManager second = bed.Run;
+        Assert.Equal(to, second.CurrentGameLevel);
+        Assert.Equal(15f, ToStartGame.SharedInstance!.SpeedToReachThatPoint);
+
+        Assert.True(second.Transitioning);
+        bed.Host.StepUntil(() => bed.Screens.Screens._pnlTransitionScreen == null, 10, "the cover to part");
+        Assert.False(second.Transitioning);
+        Assert.Null(GameObject.Find("Transition_Panel(Clone)"));
+        bed.StepUntilStarted();
+        Assert.False(second.values.ReviveUsed);
+        Assert.Equal(FiftyUnitStages[0] / 10 * 10f, second.values.CurrentDistance, 5f);
+    }
+
+    // Signed out, so only the run's own unlocks reach it, not the sign-in's report of earlier ones.
+    private sealed class SignedOutGamesService : IGamesServiceClient
+    {
+        public List<string> Unlocked { get; } = [];
+
+        public bool IsAuthenticated => false;
+
+        public void Activate(bool debugLogging)
+        {
+        }
+
+        public void Authenticate(bool silent, Action<bool> answered) => answered(false);
+
+        public void SignOut()
+        {
+        }
+
+        public void ReportProgress(string achievementId, double progress, Action<bool> answered)
+        {
+            if (progress >= GooglePlayManager.UnlockedProgress)
+            {
+                Unlocked.Add(achievementId);
+            }
+            answered(true);
+        }
+
+        public void ReportScore(long score, string leaderboardId, Action<bool> answered) => answered(true);
+
+        public void ShowAchievementsUI()
+        {
+        }
+
+        public void ShowLeaderboardUI()
+        {
+        }
+    }
+}
