@@ -47,6 +47,16 @@ public static class PanelInGameHUDStandIn
 
     public static void WhichAlienSelected(eAlien alien) => WheelAlien = alien;
 
+    /// <summary>The survive mission's seconds left, as last shown, and how often they were shown.</summary>
+    public static float SurvivalTimer;
+    public static int SurvivalTimerShows;
+
+    public static void ShowTimerForSurvival(float remaining)
+    {
+        SurvivalTimer = remaining;
+        SurvivalTimerShows++;
+    }
+
     [ProcessReset]
     internal static void Reset()
     {
@@ -70,5 +80,7 @@ public static class PanelInGameHUDStandIn
         MorphCollectedTweens = 0;
         AlienHitEffectPlays = 0;
         PowerUpActiveEvent = null;
+        SurvivalTimer = 0f;
+        SurvivalTimerShows = 0;
     }
 }
