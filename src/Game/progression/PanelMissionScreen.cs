@@ -10,7 +10,7 @@ namespace Game;
 /// The mission screen of the menu state MISSIONS: a strip with one button per mission set (earlier ones
 /// done, later ones locked), the three missions of the chosen set with their progress, paid skips of the
 /// current set's open missions, and the reward of a current set found complete, after which the next set
-/// shows. Left and Right step through the open sets.
+/// shows. Left and Right (A and D) step through the open sets.
 /// </summary>
 public sealed class PanelMissionScreen : PanelBase
 {
@@ -201,7 +201,8 @@ public sealed class PanelMissionScreen : PanelBase
         {
             return;
         }
-        int step = Input.GetKeyDown(KeyCode.LeftArrow) ? -1 : Input.GetKeyDown(KeyCode.RightArrow) ? 1 : 0;
+        int step = Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.A) ? -1
+            : Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.D) ? 1 : 0;
         int to = mCurrentMissionIndex + step;
         if (step != 0 && to >= 0 && to < MissionSet.Count)
         {

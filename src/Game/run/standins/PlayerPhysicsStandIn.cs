@@ -98,6 +98,25 @@ public sealed class PlayerPhysicsStandIn : Behaviour
         mDaxMagnetVFX.SetActive(false);
     }
 
+    /// <summary>How many jumps the jump keys asked for.</summary>
+    public int JumpRequests;
+
+    // The hero cannot leave the roof without a controller, but a jump key still reports the single jump
+    // the run record counts for missions.
+    protected override void Update()
+    {
+        InGameManager? run = InGameManager.SharedInstance;
+        if (run == null || !run!.GameStarted || run.IsGameOver || Time.TimeScale == 0f)
+        {
+            return;
+        }
+        if (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.UpArrow) || Input.GetKeyDown(KeyCode.W))
+        {
+            run.values.RequestedSingleJump = true;
+            JumpRequests++;
+        }
+    }
+
     // Without a controller to jump, the hero keeps to the roof under him once the run is on; over a pit he
     // keeps his height.
     protected override void LateUpdate()
