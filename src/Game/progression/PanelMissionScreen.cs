@@ -98,6 +98,7 @@ public sealed class PanelMissionScreen : PanelBase
             for (int i = 0; i < sets.Count; i++)
             {
                 GameObject copy = Instantiate(MissionPrefab!, PosToPlace, false);
+                copy.Name = "MissionSet_" + (i + 1).ToString(CultureInfo.InvariantCulture);
                 copy.SetActive(true);
                 MissionSetHandler button = copy.GetComponent<MissionSetHandler>()!;
                 button.mMissionHud = this;
@@ -458,11 +459,21 @@ public sealed class PanelMissionScreen : PanelBase
             crystals ? "CRYSTAL" : "COINS");
     }
 
+    // Centres the chosen set's button in the strip as far as the strip's ends allow.
     private void KeepInView(int index)
     {
-        if (strip != null && MissionSet.Count > 1)
+        if (strip == null || strip!.Content == null || index < 0 || index >= MissionSet.Count)
         {
-            strip!.HorizontalNormalizedPosition = Mathf.Clamp01(index / (float)(MissionSet.Count - 1));
+            return;
         }
+        HorizontalLayoutGroup? row = strip.Content!.GetComponent<HorizontalLayoutGroup>();
+        float pad = row != null ? row!.Padding.Left : 0f;
+        float gap = row != null ? row!.Spacing : 0f;
+        RectTransform? button = MissionSet[index].GetComponent<RectTransform>();
+        float width = button != null ? button!.Rect.Width : 0f;
+        float view = strip.ViewRect.Rect.Width;
+        float total = 2f * pad + MissionSet.Count * width + (MissionSet.Count - 1) * gap;
+        float centre = pad + index * (width + gap) + width * 0.5f;
+        strip.HorizontalNormalizedPosition = total <= view ? 0f : Mathf.Clamp01((centre - view * 0.5f) / (total - view));
     }
 }

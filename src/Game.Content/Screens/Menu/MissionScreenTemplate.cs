@@ -18,7 +18,7 @@ public static class MissionScreenTemplate
     public const string BannerName = "Set_Complete";
     public const string BackName = "Btn_Mission_Back";
 
-    public static readonly Vector2 SetButtonSize = new(210f, 72f);
+    public static readonly Vector2 SetButtonSize = new(226f, 68f);
     private const float StripSpacing = 16f;
     private const float StripPadding = 12f;
 
@@ -28,7 +28,7 @@ public static class MissionScreenTemplate
         PanelMissionScreen screen = root.GameObject.AddComponent<PanelMissionScreen>();
         screen.screenName = "MISSIONS";
 
-        Button back = Kit.BackButton(BackName, root, new Vector2(0f, 1f), new Vector2(40f, -158f));
+        Button back = Kit.BackButton(BackName, root, new Vector2(0f, 1f), new Vector2(40f, -186f));
         back.OnClick.AddPersistentCall(screen, nameof(PanelMissionScreen.OnBack));
         Strip(root, screen);
         SetPanel(root, screen);
@@ -44,7 +44,7 @@ public static class MissionScreenTemplate
     // A masked scroll view over a row of set buttons; the template button waits, hidden, beside the row.
     private static void Strip(RectTransform root, PanelMissionScreen screen)
     {
-        RectTransform well = Kit.Inset(StripName, root, new Vector2(0.5f, 1f), new Vector2(50f, -146f), new Vector2(1000f, 100f));
+        RectTransform well = Kit.Inset(StripName, root, new Vector2(0.5f, 1f), new Vector2(50f, -178f), new Vector2(1000f, 96f));
         RectTransform viewport = UiShapes.Stretched("Viewport", well, 8f);
         Image catcher = UiShapes.Picture(viewport, null, new Color(0f, 0f, 0f, 0f));
         catcher.RaycastTarget = true;
@@ -87,15 +87,17 @@ public static class MissionScreenTemplate
         highlight.Border = RectOffset.All(23f);
         Button button = Kit.Button("Face", holder, Kit.Centre, Vector2.Zero, SetButtonSize, "MISSION SET 1", KitButtonStyle.Secondary);
         Text label = button.GetComponentInChildren<Text>()!;
-        label.FontSize = 22;
+        label.FontSize = 21;
 
         RectTransform lockRect = UiShapes.Stretched("Locked", holder);
-        Image shade = UiShapes.Picture(lockRect, KitSprites.Pill(KitPalette.NightDeep, KitPalette.Ink), new Color(1f, 1f, 1f, 0.82f));
+        Image shade = UiShapes.Picture(lockRect, KitSprites.Pill(KitPalette.NightDeep, KitPalette.PanelBottom), Color.White);
         shade.Type = ImageType.Sliced;
         shade.Border = RectOffset.All(23f);
-        Kit.Icon("Lock", lockRect, Kit.Centre, new Vector2(-62f, 0f), new Vector2(40f, 40f), KitIcon.Lock);
-        Text lockedText = Kit.Label(UiShapes.Pinned("Locked_Text", lockRect, Kit.Centre, new Vector2(22f, 0f), new Vector2(150f, 40f)), "MISSION SET 1", KitTextStyle.Caption, TextAnchor.MiddleCenter);
-        Image done = Kit.Icon("Done", holder, new Vector2(1f, 1f), new Vector2(10f, 12f), new Vector2(36f, 36f), KitIcon.Tick);
+        Kit.Icon("Lock", lockRect, new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(34f, 34f), KitIcon.Lock);
+        Text lockedText = Kit.Label(UiShapes.Pinned("Locked_Text", lockRect, new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(166f, 40f)), "MISSION SET 1", KitTextStyle.Caption, TextAnchor.MiddleCenter);
+        lockedText.FontSize = 18;
+        // Inside the button's corner, so the strip's mask keeps it whole.
+        Image done = Kit.Icon("Done", holder, new Vector2(1f, 1f), new Vector2(-2f, -1f), new Vector2(28f, 28f), KitIcon.Tick);
 
         MissionSetHandler handler = holder.GameObject.AddComponent<MissionSetHandler>();
         handler.MyButton = button;
@@ -111,7 +113,7 @@ public static class MissionScreenTemplate
 
     private static void SetPanel(RectTransform root, PanelMissionScreen screen)
     {
-        RectTransform panel = Kit.Panel("Set_Panel", root, new Vector2(0.5f, 1f), new Vector2(0f, -272f), new Vector2(1100f, 424f));
+        RectTransform panel = Kit.Panel("Set_Panel", root, new Vector2(0.5f, 1f), new Vector2(0f, -290f), new Vector2(1100f, 418f));
         RectTransform headingRect = UiShapes.Pinned("Set_Heading", panel, new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(460f, 60f));
         screen.MissionIndex = Kit.Label(headingRect, "MISSION SET 1", KitTextStyle.Heading, TextAnchor.MiddleCenter);
 
@@ -147,7 +149,7 @@ public static class MissionScreenTemplate
         point.LocalScale = new Vector3(0.72f, 0.72f, 1f);
 
         RectTransform words = UiShapes.Pinned("Stamp_Words", point, Kit.Centre, Vector2.Zero, new Vector2(380f, 90f));
-        Text text = UiShapes.Label(words, "SET COMPLETE", 50, TextAnchor.MiddleCenter, KitPalette.LimeLight, FontStyle.Bold);
+        Text text = UiShapes.Label(words, "SET COMPLETE", 34, TextAnchor.MiddleCenter, KitPalette.LimeLight, FontStyle.Bold);
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         Outline outline = text.GameObject.AddComponent<Outline>();
         outline.EffectColor = KitPalette.Ink;
@@ -161,25 +163,38 @@ public static class MissionScreenTemplate
         point.GameObject.SetActive(false);
     }
 
-    // The keys of the screen along the bottom, as chips with what they do.
+    // The keys of the screen along the bottom, as chips with what they do, laid end to end and centred.
     private static void Keys(RectTransform root)
     {
-        RectTransform bar = UiShapes.Pinned("Mission_Keys", root, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(1000f, 44f));
-        (string Key, string Does, float X)[] hints =
+        RectTransform bar = UiShapes.Pinned("Mission_Keys", root, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(1200f, 44f));
+        (string[] Keys, string Does)[] hints =
         [
-            ("LEFT", "", -440f), ("RIGHT", "CHOOSE A SET", -370f), ("1", "", -60f), ("2", "", -24f), ("3", "SKIP A MISSION", 12f),
-            ("DRAG", "SCROLL THE SETS", 250f), ("ESC", "BACK", 470f),
+            (["LEFT", "RIGHT"], "CHOOSE A SET"), (["1", "2", "3"], "SKIP A MISSION"), (["DRAG"], "SCROLL THE SETS"), (["ESC"], "BACK"),
         ];
-        foreach ((string key, string does, float x) in hints)
+        const float chipGap = 6f, labelGap = 10f, groupGap = 40f, charWidth = 12.5f;
+        float width = 0f;
+        foreach ((string[] keys, string does) in hints)
         {
-            Text chip = Kit.KeyHint("Key_" + key, bar, Kit.Centre, new Vector2(x, 0f), key);
-            if (does.Length > 0)
+            foreach (string key in keys)
             {
-                float chipHalf = (22f + 12f * key.Length) * 0.5f;
-                RectTransform label = UiShapes.Pinned("Does_" + key, bar, new Vector2(0.5f, 0.5f), new Vector2(x + chipHalf + 10f + 110f, 0f), new Vector2(220f, 40f));
-                Kit.Label(label, does, KitTextStyle.Caption, TextAnchor.MiddleLeft);
+                width += ChipWidth(key) + chipGap;
             }
-            _ = chip;
+            width += labelGap + does.Length * charWidth + groupGap;
+        }
+        float x = -(width - groupGap) * 0.5f;
+        foreach ((string[] keys, string does) in hints)
+        {
+            foreach (string key in keys)
+            {
+                Kit.KeyHint("Key_" + key, bar, Kit.Centre, new Vector2(x + ChipWidth(key) * 0.5f, 0f), key);
+                x += ChipWidth(key) + chipGap;
+            }
+            float labelWidth = does.Length * charWidth + 8f;
+            RectTransform label = UiShapes.Pinned("Does_" + keys[0], bar, Kit.Centre, new Vector2(x + labelGap + labelWidth * 0.5f, 0f), new Vector2(labelWidth, 40f));
+            Kit.Label(label, does, KitTextStyle.Caption, TextAnchor.MiddleLeft).HorizontalOverflow = HorizontalWrapMode.Overflow;
+            x += labelGap + does.Length * charWidth + groupGap;
         }
     }
+
+    private static float ChipWidth(string key) => 22f + 12f * key.Length;
 }

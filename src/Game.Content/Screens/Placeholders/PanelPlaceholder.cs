@@ -20,6 +20,10 @@ public sealed class PanelPlaceholder : PanelBase
         {
             GameManager.RaiseGameStateChange(continueState);
         }
+        else if (name == "Missions" && Ready())
+        {
+            UIManager.RaiseMenuUITransition(eMenuState.MISSIONS);
+        }
     }
 
     protected override void Update()

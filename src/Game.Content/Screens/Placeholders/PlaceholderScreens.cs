@@ -33,6 +33,7 @@ public static class PlaceholderScreens
         Card(root, "HOME SCREEN",
             "Stands in for the home screen and the stage selection (issue 39).", new Vector2(0f, -20f));
         AddContinue(panel, root, "PLAY", eGameState.GAME_LOADING, waitForReady: true, new Vector2(0f, 130f));
+        AddMissions(panel, root);
         return root.GameObject;
     }
 
@@ -88,6 +89,16 @@ public static class PlaceholderScreens
         PanelPlaceholder panel = root.GameObject.AddComponent<PanelPlaceholder>();
         panel.screenName = screenName;
         return panel;
+    }
+
+    // The mission screen is real already; the home screen's own button comes with the home screen.
+    private static void AddMissions(PanelPlaceholder panel, RectTransform root)
+    {
+        Button button = Kit.Button("Btn_Missions", root, new Vector2(0.5f, 0f), new Vector2(-380f, 130f), new Vector2(260f, 88f), "MISSIONS", KitButtonStyle.Secondary, "M");
+        button.OnClick.AddPersistentCall(panel, nameof(PanelPlaceholder.OnButtonClick), "Missions");
+        KitKeyPress key = button.GameObject.AddComponent<KitKeyPress>();
+        key.button = button;
+        key.key = KeyCode.M;
     }
 
     private static void AddContinue(PanelPlaceholder panel, RectTransform root, string label, eGameState state, bool waitForReady, Vector2 fromBottom)
