@@ -13,9 +13,9 @@ internal sealed class AudioBed : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "audio-bed-" + Guid.NewGuid().ToString("N"));
 
-    public AudioBed()
+    public AudioBed(HeadlessOptions? options = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(options);
         ProcessState.ResetAll();
         Directory.CreateDirectory(_folder);
         PrefsFile = Path.Combine(_folder, "prefs.json");
