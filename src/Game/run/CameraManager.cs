@@ -268,21 +268,25 @@ public sealed class CameraManager : Behaviour
 
     private void UpdateZoomState()
     {
-        float y = mCamera!.WorldToViewportPoint(Target!.Position).Y;
-        float h = pHitPoint.Y;
         PlayerPhysics? player = PlayerPhysics.SharedInstance;
-        if ((!mZoomOut && h <= 0.1f) || y >= 0.7f)
+        mZoomOut = ZoomedOut(mZoomOut, mCamera!.WorldToViewportPoint(Target!.Position).Y, pHitPoint.Y, player != null && player!.pOnGround);
+    }
+
+    /// <summary>
+    /// Whether the camera is zoomed out after this frame: out when the hero is high in the view (0.7) or the
+    /// ground drops out of it (0.1); back in on landing, or in the air once he is below 0.6 with ground in view.
+    /// </summary>
+    public static bool ZoomedOut(bool zoomedOut, float heroViewportY, float groundViewportY, bool onGround)
+    {
+        if ((!zoomedOut && groundViewportY <= 0.1f) || heroViewportY >= 0.7f)
         {
-            mZoomOut = true;
+            return true;
         }
-        else if (player != null && player!.pOnGround)
+        if (onGround)
         {
-            mZoomOut = false;
+            return false;
         }
-        else if (mZoomOut && y < 0.6f && h > 0.1f)
-        {
-            mZoomOut = false;
-        }
+        return zoomedOut && !(heroViewportY < 0.6f && groundViewportY > 0.1f);
     }
 
     private void ZoomSpeed(float dt)

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Animation;
 using Engine.Hosting;
 using Engine.Physics;
 using Game.Content;
@@ -29,6 +30,8 @@ internal sealed class HeroBed : IDisposable
         World.Transform.SetParent(all.Transform, false);
         TestMovePlatform._Speed = worldSpeed;
         World.AddComponent<TestMovePlatform>();
+        // The world scroller moves only under a run manager; the bed scrolls its roofs itself.
+        World.AddComponent<FixtureScroll>().Speed = worldSpeed;
         Hero = RunHero.Build(all.Transform);
         RunHero.Follow(Camera, Hero.Transform);
         Player = PlayerPhysics.SharedInstance!;
@@ -53,6 +56,22 @@ internal sealed class HeroBed : IDisposable
     public CameraManager Follower { get; }
 
     public float Y => Hero.Transform.Position.Y;
+
+    /// <summary>A clip for a form the scene has no art for yet: one sprite a sequence, under these names.</summary>
+    public ClipPlayer FormClip(string name, params string[] sequences)
+    {
+        var data = new ClipData { Name = name };
+        foreach (string sequence in sequences)
+        {
+            data.Sequences.Add(new ClipSequenceData { Name = sequence, Sprites = [RunEffectsArt.SparkPath] });
+        }
+        var holder = new GameObject(name);
+        holder.Transform.SetParent(Hero.Transform, false);
+        ClipPlayer clip = holder.AddComponent<ClipPlayer>();
+        clip.Clip = Clip.FromData(data, "Fixture/" + name);
+        holder.SetActive(false);
+        return clip;
+    }
 
     /// <summary>A flat part from x0 to x1 with its top at <paramref name="top"/>.</summary>
     public GameObject Flat(float x0, float x1, float top, string tag = "Parts", eBuildingPart kind = eBuildingPart.MID_PART)
@@ -98,4 +117,12 @@ internal sealed class HeroBed : IDisposable
         TestMovePlatform._IsSpeedUp = false;
         _audio.Dispose();
     }
+}
+
+/// <summary>Moves its object left at a steady speed, as the world scrolls in a run.</summary>
+internal sealed class FixtureScroll : Behaviour
+{
+    public float Speed;
+
+    protected override void Update() => Transform.Position -= new Vector3(Speed * Time.DeltaTime, 0f, 0f);
 }
