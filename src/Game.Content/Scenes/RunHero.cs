@@ -75,11 +75,39 @@ internal static class RunHero
         follower._MaxCameraZoom = RunHeroValues.ZoomedOut;
         follower._RollshellZoom = RunHeroValues.RollingZoom;
         follower._MegaHeadStartZoom = RunHeroValues.VehicleZoom;
+        follower._ZoomLerpFactor = RunHeroValues.ZoomPace;
         follower._CameraJitterDuration = RunHeroValues.JitterSeconds;
         follower._JitterExtent = RunHeroValues.JitterExtent;
         Vector3 at = RunSceneValues.PointToReach;
         owner.Transform.Position = new Vector3(at.X + RunHeroValues.StraightOffset.X, at.Y + RunHeroValues.StraightOffset.Y, owner.Transform.Position.Z);
         owner.SetActive(wasActive);
+        HangBackdrop(camera);
+    }
+
+    // The stage's backdrop goes with the camera, large enough for its widest view: zoomed out on a 21:9 screen.
+    private static void HangBackdrop(Camera camera)
+    {
+        GameObject? backdrop = GameObject.Find("bg");
+        if (backdrop == null)
+        {
+            return;
+        }
+        float halfHeight = camera.OrthographicSize / RunHeroValues.ZoomedOut;
+        float width = halfHeight * 2f * RunHeroValues.WidestAspect;
+        float scale = 1f;
+        var renderers = new List<SpriteRenderer>();
+        backdrop!.GetComponentsInChildren(renderers);
+        foreach (SpriteRenderer layer in renderers)
+        {
+            if (layer.Sprite is Sprite sprite)
+            {
+                scale = MathF.Max(scale, MathF.Max(width / sprite.Size.X, halfHeight * 2f / sprite.Size.Y));
+            }
+        }
+        Vector3 centre = camera.Transform.Position;
+        backdrop.Transform.SetParent(camera.Transform, false);
+        backdrop.Transform.LocalPosition = new Vector3(0f, 0f, -centre.Z);
+        backdrop.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     private static ClipPlayer Clip(Transform parent, string name, string path)

@@ -27,6 +27,7 @@ public static class RunHeroValues
     public const float ZoomedOut = 0.75f;
     public const float RollingZoom = 0.9f;
     public const float VehicleZoom = 0.85f;
+    public const float ZoomPace = 3f;
     public const float JitterSeconds = 0.25f;
     public const float JitterExtent = 0.08f;
 

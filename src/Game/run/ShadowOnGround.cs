@@ -21,6 +21,7 @@ public sealed class ShadowOnGround : Behaviour
     public RaycastHit2D mHit;
 
     private PlayerPhysics? _subscribed;
+    private Renderer? _look;
 
     protected override void OnEnable()
     {
@@ -95,6 +96,20 @@ public sealed class ShadowOnGround : Behaviour
         }
         var goal = new Vector3(basePoint.X + offsetAndRotation.X, basePoint.Y + offsetAndRotation.Y, 0f);
         Transform shadow = _Shadow!;
+        // Over a pit nothing is under him: a shadow at the ray's empty point would float in the air.
+        bool grounded = mHit || hit;
+        if (_look == null)
+        {
+            _look = shadow.GameObject.GetComponent<Renderer>();
+        }
+        if (_look != null)
+        {
+            _look!.Enabled = grounded;
+        }
+        if (!grounded)
+        {
+            return;
+        }
         if (useLerp)
         {
             float share = Math.Clamp(Time.DeltaTime * _ShadowLerpSpeed, 0f, 1f);

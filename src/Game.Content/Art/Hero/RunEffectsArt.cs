@@ -41,10 +41,11 @@ internal static class RunEffectsArt
     /// <summary>A flat dark oval about as wide as Dax's stride, drawn at twice its shown size.</summary>
     private static Sprite Shadow()
     {
-        var canvas = new PixelCanvas(120, 28);
-        Soft(canvas, (x, y) => RoundBox(x, y, 60f, 14f, 46f, 7f, 7f), new Color(0.02f, 0.02f, 0.08f, 0.55f), 8f);
+        var canvas = new PixelCanvas(120, 32);
+        Soft(canvas, (x, y) => RoundBox(x, y, 60f, 16f, 44f, 8f, 8f), new Color(0.03f, 0.02f, 0.12f, 0.7f), 10f);
         Texture2D texture = canvas.ToTexture("Hero_Shadow");
-        return Sprite.Create(texture, new Rect(0f, 0f, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), BipedRig.ShownPixelsPerUnit * 2f);
+        // It lies on the roof's top edge, just under the point where his feet meet it.
+        return Sprite.Create(texture, new Rect(0f, 0f, texture.Width, texture.Height), new Vector2(0.5f, 0.8f), BipedRig.ShownPixelsPerUnit * 2f);
     }
 
     private static Sprite Whole(Texture2D texture, float pixelsPerUnit) =>
