@@ -38,7 +38,7 @@ public class MissionFrameBenchmarks
         _missions = new GameObject("MissionManager").AddComponent<MissionManager>();
         _missions.LoadMissionStatus();
         _missions.NextMissionSet(true);
-        new GameObject("Player").AddComponent<PlayerPhysicsStandIn>();
+        new GameObject("Player").AddComponent<PlayerPhysics>();
         _run = new GameObject("Run").AddComponent<InGameManager>();
         _run.GameStarted = true;
         _run.values.CurrentSpeed = 10f;

@@ -110,7 +110,7 @@ public sealed partial class MissionManager
             SelectAlienForUnlocked = true;
         }
         StatisticsManager? statistics = StatisticsManager.SharedInstance;
-        PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
+        PlayerPhysics? player = PlayerPhysics.SharedInstance;
         if (statistics == null || player == null || !StartedGame || GameOver)
         {
             return;

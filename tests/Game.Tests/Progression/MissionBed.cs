@@ -26,7 +26,7 @@ internal sealed class MissionBed : IDisposable
         Fore = fore.Transform;
         NoticeFixtures.Register();
         new GameObject("PopUpManager").AddComponent<PopUpManager>();
-        Player = new GameObject("Player").AddComponent<PlayerPhysicsStandIn>();
+        Player = new GameObject("Player").AddComponent<PlayerPhysics>();
         Run = new GameObject("Run").AddComponent<InGameManager>();
         Run.GameStarted = true;
     }
@@ -37,7 +37,7 @@ internal sealed class MissionBed : IDisposable
 
     public Statistics Totals => _bed.Statistics.Statistics;
 
-    public PlayerPhysicsStandIn Player { get; }
+    public PlayerPhysics Player { get; }
 
     public InGameManager Run { get; }
 

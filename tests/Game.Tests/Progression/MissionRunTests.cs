@@ -26,11 +26,15 @@ public sealed class MissionRunTests : IDisposable
 
         GameManager.RaiseGameStateChange(eGameState.GAME_LOADING);
         _bed.Host.StepUntil(() => InGameManager.SharedInstance != null && InGameManager.SharedInstance!.GameStarted, 20, "the run start");
+        // Each jump is counted when Dax lands from it; the next press comes after the landing.
+        StatisticForPlayer any = StatisticsManager.SharedInstance!.Find(eAlien.ANY)!;
         for (int i = 0; i < 3; i++)
         {
             _bed.Host.PressKey(KeyCode.Space);
-            _bed.Host.StepSeconds(0.3);
+            int landed = i + 1;
+            _bed.Host.StepUntil(() => any.SingleJumpCountPerGame == landed, 3, "landing " + landed);
         }
+        _bed.Host.Step();
 
         Assert.Equal([true, false, false], MissionManager.SharedInstance!.GetMissionStatus(0).MissionUnlocked);
         LocalInGameNotification notice = _bed.Screens._UIForGroundParent!.GameObject.GetComponentInChildren<LocalInGameNotification>()!;
