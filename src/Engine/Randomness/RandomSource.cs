@@ -32,6 +32,15 @@ public static class RandomSource
     /// <summary>Puts a raw generator under the shared sequence, so tests can force its extremes.</summary>
     internal static void UseBits(IRandomBits bits) => s_shared.UseBits(bits);
 
+    /// <summary>
+    /// Makes every float draw of the shared sequence give exactly <paramref name="value"/> (integer ranges are
+    /// untouched), so tests can hit the exact ends and middles that 24-bit draws cannot all reach.
+    /// </summary>
+    internal static void ForceValue(float value) => s_shared.ForceValue(value);
+
+    [ProcessReset]
+    internal static void ClearForcedValue() => s_shared.ForceValue(float.NaN);
+
     private static int ClockSeed()
     {
         long ticks = Stopwatch.GetTimestamp() ^ DateTime.UtcNow.Ticks;

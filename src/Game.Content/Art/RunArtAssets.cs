@@ -4,7 +4,7 @@ namespace Game.Content;
 
 /// <summary>
 /// Registers the run's pictures at the paths the game loads: per stage the four background textures named
-/// by the stage list, the building segment the course is made of, and the hero's figure.
+/// by the stage list, and the hero's figure.
 /// </summary>
 internal static class RunArtAssets
 {
@@ -29,9 +29,6 @@ internal static class RunArtAssets
             RegisterTexture(folder + "Far", () => RunArt.Skyline(p.Far, Color.Lerp(p.Window, p.Far, 0.6f), 11 + stage, 0.22f, 0.42f, 0.08f, "Far_" + stage));
             RegisterTexture(folder + "Mid", () => RunArt.Skyline(p.Mid, Color.Lerp(p.Window, p.Mid, 0.4f), 23 + stage, 0.36f, 0.55f, 0.15f, "Mid_" + stage));
             RegisterTexture(folder + "Near", () => RunArt.Skyline(p.Near, p.Window, 37 + stage, 0.5f, 0.68f, 0.25f, "Near_" + stage));
-            string buildingPath = CourseStandIn.BuildingSpritePath((eInGameEnvironment)s);
-            Resources.Register<Sprite>(buildingPath, () => Sprite.Create(Texture(buildingPath, () => RunArt.Building(p, "Building_" + stage)),
-                new Rect(0f, 0f, RunArt.BuildingWidth, RunArt.BuildingHeight), new Vector2(0.5f, 1f), RunArt.BuildingPixelsPerUnit));
         }
         Resources.Register<Sprite>(RunSceneValues.PlayerSpritePath, () =>
         {

@@ -21,12 +21,7 @@ public static class RunScene
         SceneManager.Register(Name, Build);
         RunArtAssets.Register();
         TransitionPanelTemplate.Register();
-        Resources.RegisterTemplate(RunSceneValues.StartPlatformTemplatePath, () =>
-        {
-            var platform = new GameObject("StartPlatform") { Tag = "StartPlatform" };
-            platform.AddComponent<CourseStandIn>();
-            return platform;
-        });
+        WorldTemplates.Register();
     }
 
     public static void Build()
@@ -45,6 +40,7 @@ public static class RunScene
         var scrolling = new GameObject("Buildings");
         scrolling.Transform.SetParent(all.Transform, false);
         scrolling.AddComponent<TestMovePlatform>()._DefaultSpeed = RunSceneValues.DefaultSpeed;
+        RunWorld.Add(scrolling.Transform);
 
         var player = new GameObject("_Player") { Tag = "Player" };
         player.Transform.Position = RunSceneValues.PlayerStart;
@@ -74,6 +70,7 @@ public static class RunScene
         manager._StartPlatformParent = scrolling.Transform;
         manager._StartPlatformPosition = RunSceneValues.StartPlatformPosition;
         manager.MinMaxRelativeHeightFromPreviousBuilding = (float[])RunSceneValues.HeightSteps.Clone();
+        RunWorld.Configure(manager);
         managerObject.AddComponent<InGamePopUpManager>();
         managerObject.SetActive(true);
 

@@ -23,7 +23,7 @@ public sealed class PlayerPhysicsStandIn : Behaviour
     public float _HeadStartSpeed = 20f;
 
     /// <summary>The pit gap per unit of speed, read by the building generator.</summary>
-    public float _PitGapMultiplier = 0.35f;
+    public float _PitGapMultiplier = 0.3f;
 
     /// <summary>How often a transformation's slide ended the game play reset.</summary>
     public int ResetGamePlayCalls;
@@ -103,7 +103,7 @@ public sealed class PlayerPhysicsStandIn : Behaviour
     protected override void LateUpdate()
     {
         InGameManager? run = InGameManager.SharedInstance;
-        if (run == null || !run!.GameStarted || !CourseStandIn.RoofUnder(Transform.Position.X, out float top))
+        if (run == null || !run!.GameStarted || !WorldLayers.RoofUnder(Transform.Position.X, Transform.Position.Y, out float top))
         {
             return;
         }
