@@ -9,8 +9,7 @@ namespace Engine.Bench.Content;
 /// <summary>
 /// One frame of the run scene's course at speed 15: the world scrolls, the parts' recycle checks run and
 /// parts go home behind the hero. Each measured frame is one that lays no building (a frame about to lay one
-/// is stepped beforehand, unmeasured), and such a frame should allocate nothing. <see cref="FrameLayingABuilding"/>
-/// shows what laying one costs.
+/// is stepped beforehand, unmeasured), and such a frame should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class CourseBench
@@ -53,10 +52,11 @@ public class CourseBench
         }
     }
 
-    [IterationSetup(Target = nameof(FrameLayingNoBuilding))]
+    [IterationSetup]
     public void StepPastAnyLaying()
     {
-        while (LayingSoon())
+        // A laying is over within a few frames; the bound keeps a broken course from hanging the run.
+        for (int i = 0; i < 600 && LayingSoon(); i++)
         {
             _host!.Step();
         }
@@ -65,26 +65,6 @@ public class CourseBench
     [Benchmark]
     [InvocationCount(1)]
     public void FrameLayingNoBuilding() => _host!.Step();
-
-    [IterationSetup(Target = nameof(FrameLayingABuilding))]
-    public void StepToALaying()
-    {
-        while (!LayingSoon())
-        {
-            _host!.Step();
-        }
-    }
-
-    [Benchmark]
-    [InvocationCount(1)]
-    public void FrameLayingABuilding()
-    {
-        int placed = GenerateBuilding.Placed;
-        while (GenerateBuilding.Placed == placed)
-        {
-            _host!.Step();
-        }
-    }
 
     private bool LayingSoon()
     {

@@ -69,21 +69,18 @@ public sealed partial class InGameElement_Building
         for (int i = 0; i < design.Obstacles.Count && i < design.noOfObstacleToShow; i++)
         {
             Obstacle entry = design.Obstacles[i];
-            Segment(entry.posToPlace, out Vector3 start, out Vector3 end);
-            InGameElementsClass? slot = pool != null ? pool!.TakeFirstFree() : null;
+            InGameElementsClass? slot = TakeSlot(pool, entry.posToPlace, entry.PosToPlaceObs, entry.Offset);
             if (slot == null)
             {
                 continue;
             }
-            slot!.Transform.SetParent(Transform, true);
-            slot.Transform.Position = ItemPosition(start, end, entry.PosToPlaceObs, entry.Offset);
             if (slot is ObstacleSlotStandIn obstacle)
             {
                 obstacle.type = entry.Type;
                 obstacle.staticType = entry.staticType;
                 obstacle.enemyType = entry.enemyType;
             }
-            slot.ElementStatus = eStatus.CAN_NOT_BE_USED;
+            slot!.ElementStatus = eStatus.CAN_NOT_BE_USED;
             pool!.RefreshAvailableList();
         }
     }
@@ -105,21 +102,33 @@ public sealed partial class InGameElement_Building
             {
                 continue;
             }
-            Segment(entry.posToPlace, out Vector3 start, out Vector3 end);
-            InGameElementsClass? pickup = pool != null ? pool!.TakeFirstFree() : null;
+            InGameElementsClass? pickup = TakeSlot(pool, entry.posToPlace, entry.PosToPlaceObs, entry.Offset);
             if (pickup == null)
             {
                 continue;
             }
-            pickup!.Transform.SetParent(Transform, true);
-            pickup.Transform.Position = ItemPosition(start, end, entry.PosToPlaceObs, entry.Offset);
             if (pickup is CollectableSlotStandIn slot)
             {
                 slot.CollectableType = kind;
             }
-            pickup.ElementStatus = eStatus.CAN_NOT_BE_USED;
+            pickup!.ElementStatus = eStatus.CAN_NOT_BE_USED;
             pool!.RefreshAvailableList();
         }
+    }
+
+    // The first free element of the pool (grown when none is free), on this building at the item's place;
+    // none when the pool cannot make one.
+    private InGameElementsClass? TakeSlot(SingleKindPool? pool, ePlacement placement, float percent, Vector3 offset)
+    {
+        InGameElementsClass? slot = pool != null ? pool!.TakeFirstFree() : null;
+        if (slot == null)
+        {
+            return null;
+        }
+        Segment(placement, out Vector3 start, out Vector3 end);
+        slot!.Transform.SetParent(Transform, true);
+        slot.Transform.Position = ItemPosition(start, end, percent, offset);
+        return slot;
     }
 
     /// <summary>The one way a coin enters the world: a free coin of the pool, just in front of the building.</summary>
