@@ -262,7 +262,7 @@ public sealed class GeneratorTests
         using var course = new CourseBed();
         InGameManager run = course.Run;
         run.InStoryMode = true;
-        run.AllBuildings.AddRange([CourseBed.Straight(19, "Transition"), CourseBed.Straight(7, "2transition")]);
+        run.AllBuildings.AddRange([new BuildingClass("Transition") { noOfStraight = 19 }, new BuildingClass("2transition") { noOfStraight = 7 }]);
         run.pTransitionDistance = 1000f;
         BuildingClass drawn = CourseBed.Straight(4, "Drawn");
 
