@@ -240,7 +240,7 @@ public sealed class PanelDailyRewardScreen : PanelBase
 
     public static DateTime ReadTimestamp(string key, DateTime defaultValue) => SerialTimestamp.ReadTimestamp(key, defaultValue);
 
-    private static void OnDoublerVideo(AdRequestInfo info)
+    internal static void OnDoublerVideo(AdRequestInfo info)
     {
         if (info.IsRequestSuccessfull && info.ShouldReleaseReward)
         {

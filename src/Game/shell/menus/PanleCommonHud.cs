@@ -254,7 +254,7 @@ public sealed partial class PanleCommonHud : PanelBase
         }
     }
 
-    private void OnFreeCoinsVideo(AdRequestInfo info)
+    internal void OnFreeCoinsVideo(AdRequestInfo info)
     {
         if (info.IsRequestSuccessfull && info.ShouldReleaseReward)
         {
