@@ -29,12 +29,14 @@ public static class StageSelectTemplate
         Image hit = UiShapes.Picture(view, null, new Color(0f, 0f, 0f, 0f));
         hit.RaycastTarget = true;
         ScrollRect scroll = view.GameObject.AddComponent<ScrollRect>();
-        RectTransform content = UiShapes.Pinned("Stage_Content", view, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(LevelSelectionScroller.LayoutWidth + 4f * (CardWidth + CardGap), 420f));
+        RectTransform content = UiShapes.Pinned("Stage_Content", view, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(LevelSelectionScroller.LayoutWidth + 4f * (CardWidth + CardGap) + 400f, 420f));
         content.Pivot = new Vector2(0f, 0.5f);
         content.AnchoredPosition = Vector2.Zero;
         scroll.Content = content;
         scroll.Horizontal = true;
         scroll.Vertical = false;
+        // Springs back before the first card; past the last one the release's glide brings it back, so the
+        // content runs on beyond it for any view up to 1680 wide.
         scroll.MovementType = MovementType.Elastic;
         scroll.DecelerationRate = 0.135f;
         LevelSelectionScroller scroller = view.GameObject.AddComponent<LevelSelectionScroller>();
