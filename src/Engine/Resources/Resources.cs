@@ -19,9 +19,6 @@ public static class Resources
         ResourceRegistry.Loaded.Remove((normal, typeof(GameObject)));
     }
 
-    /// <summary>True when a builder is registered for the template at <paramref name="path"/>.</summary>
-    public static bool IsTemplateRegistered(string path) => ResourceRegistry.Templates.ContainsKey(NormaliseForRegistration(path));
-
     /// <summary>
     /// Registers (or replaces) the maker of the <typeparamref name="T"/> at <paramref name="path"/>: content
     /// and engine parts plug procedural assets in here. A path may hold one asset of each kind (a texture

@@ -7,7 +7,7 @@ namespace Game.Content;
 /// <summary>
 /// The menu screens that later issues build, as labelled stand-ins at their real paths in the kit's look:
 /// the store, the alien forms, the missions, the daily challenge and the mystery-box pop-up. Each says
-/// what it stands for and which issue builds it; a path that already has its real template keeps it.
+/// what it stands for and which issue builds it; the issue that builds a screen takes its registration out.
 /// </summary>
 public static class PlaceholderScreens
 {
@@ -23,11 +23,7 @@ public static class PlaceholderScreens
         Later(eMenuState.ALIENS, "ALIEN FORMS", "Stands in for the alien forms: unlocks and upgrades (issue 51).");
         Later(eMenuState.MISSIONS, "MISSIONS", "Stands in for the mission screen and its three tiers (issue 53).");
         Later(eMenuState.DAILY_CHALLENGE, "DAILY CHALLENGE", "Stands in for the daily word challenge and its streak (issue 52).");
-        string box = PopUpManager.pathPrefix + PopUpMysteryBoxStandIn.TemplateName;
-        if (!Resources.IsTemplateRegistered(box))
-        {
-            Resources.RegisterTemplate(box, MysteryBox);
-        }
+        Resources.RegisterTemplate(PopUpManager.pathPrefix + PopUpMysteryBoxStandIn.TemplateName, MysteryBox);
     }
 
     /// <summary>"MysteryBoxPopUp": the box, what the real pop-up will do, and its close.</summary>
@@ -68,10 +64,6 @@ public static class PlaceholderScreens
     private static void Later(eMenuState state, string heading, string note)
     {
         string path = UIManager.MenuPath(state);
-        if (Resources.IsTemplateRegistered(path))
-        {
-            return;
-        }
         Resources.RegisterTemplate(path, () =>
         {
             RectTransform root = ScreenBackdrop.Root(path.Substring(path.LastIndexOf('/') + 1), new Color(0.55f, 0.58f, 0.75f, 1f));
