@@ -134,15 +134,6 @@ public sealed class PanelMissionScreen : PanelBase
         }
     }
 
-    /// <summary>Back to the home screen, as the back key does.</summary>
-    public void OnBack()
-    {
-        if (UIManager.SharedInstance != null)
-        {
-            UIManager.SharedInstance!.OnInput_Back();
-        }
-    }
-
     public Sprite? GetMissionSprite(eMissions mission) => MissionImageMapping.Find(_MissionImageMapping, mission);
 
     public Sprite? GetAwardSprite(eReward reward) => reward switch

@@ -6,7 +6,7 @@ namespace Game.Content;
 
 /// <summary>
 /// The mission screen ("Prefabs/UIPannels/Mission_Panel"), laid out for the 1280×800 kit canvas below the
-/// top bar: the back button and the strip of "MISSION SET n" buttons, the set's panel with its heading,
+/// top bar (whose Back leads home): the strip of "MISSION SET n" buttons, the set's panel with its heading,
 /// reward and three mission rows, the "SET COMPLETE" stamp on the panel's corner and the keys along the
 /// bottom.
 /// </summary>
@@ -16,7 +16,6 @@ public static class MissionScreenTemplate
     public const string StripName = "Mission_Strip";
     public const string SetButtonName = "Btn_MissionSet";
     public const string BannerName = "Set_Complete";
-    public const string BackName = "Btn_Mission_Back";
 
     public static readonly Vector2 SetButtonSize = new(226f, 68f);
     private const float StripSpacing = 16f;
@@ -28,8 +27,6 @@ public static class MissionScreenTemplate
         PanelMissionScreen screen = root.GameObject.AddComponent<PanelMissionScreen>();
         screen.screenName = "MISSIONS";
 
-        Button back = Kit.BackButton(BackName, root, new Vector2(0f, 1f), new Vector2(40f, -186f));
-        back.OnClick.AddPersistentCall(screen, nameof(PanelMissionScreen.OnBack));
         Strip(root, screen);
         SetPanel(root, screen);
         Keys(root);
@@ -44,7 +41,7 @@ public static class MissionScreenTemplate
     // A masked scroll view over a row of set buttons; the template button waits, hidden, beside the row.
     private static void Strip(RectTransform root, PanelMissionScreen screen)
     {
-        RectTransform well = Kit.Inset(StripName, root, new Vector2(0.5f, 1f), new Vector2(50f, -178f), new Vector2(1000f, 96f));
+        RectTransform well = Kit.Inset(StripName, root, new Vector2(0.5f, 1f), new Vector2(0f, -178f), new Vector2(1040f, 96f));
         RectTransform viewport = UiShapes.Stretched("Viewport", well, 8f);
         Image catcher = UiShapes.Picture(viewport, null, new Color(0f, 0f, 0f, 0f));
         catcher.RaycastTarget = true;
