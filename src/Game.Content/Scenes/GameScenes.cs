@@ -17,6 +17,7 @@ public static class GameScenes
         SmallPopUpTemplates.Register();
         CollectEffectTemplate.Register();
         PlaceholderScreens.Register();
+        StoreContent.Register();
         Resources.RegisterTemplate(MenuLoadingScreen.Path, MenuLoadingScreen.Build);
         GameFonts.Register();
         ConsentTemplates.Register();
