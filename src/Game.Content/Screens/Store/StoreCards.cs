@@ -22,7 +22,7 @@ internal static class StoreCards
         Text description = Kit.Label(UiShapes.Pinned("Line", card, Kit.Centre, new Vector2(0f, -30f), new Vector2(236f, 56f)), line, KitTextStyle.Caption, TextAnchor.MiddleCenter);
         description.FontSize = 19;
         widget.Description.Add(description);
-        Button buy = PriceButton(card, "Buy_B", price, "0", key, out Text amount);
+        Button buy = PriceButton(card, name + "_Buy", price, "0", key, out Text amount);
         widget.Amount = amount;
         widget.UpgradeButton = buy.GameObject;
         buy.OnClick.AddPersistentCall(screen, nameof(PanelStoreScreen.ButtonFunc), widget);
@@ -60,7 +60,7 @@ internal static class StoreCards
         amount = Kit.Label(UiShapes.Pinned("Amount", card, Kit.Centre, new Vector2(0f, -28f), new Vector2(230f, 52f)), "+250", KitTextStyle.Heading, TextAnchor.MiddleCenter);
         amount.Color = icon == KitIcon.Coin ? KitPalette.Coin : KitPalette.Crystal;
         Kit.Label(UiShapes.Pinned("Note", card, Kit.Centre, new Vector2(0f, -80f), new Vector2(230f, 32f)), "WATCH A VIDEO", KitTextStyle.Caption, TextAnchor.MiddleCenter);
-        watch = Kit.Button("Watch_B", card, new Vector2(0.5f, 0f), new Vector2(0f, 24f), BuySize, "FREE", KitButtonStyle.Primary, key);
+        watch = Kit.Button(name + "_Watch", card, new Vector2(0.5f, 0f), new Vector2(0f, 24f), BuySize, "FREE", KitButtonStyle.Primary, key);
         VideoMark(watch.GetComponent<RectTransform>()!);
         Ribbon(card, "FREE");
         return card.GameObject;

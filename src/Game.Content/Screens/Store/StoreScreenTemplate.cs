@@ -72,6 +72,7 @@ public static class StoreScreenTemplate
         filler.Products.Add(StoreCards.PowerUp(screen, row, "Card_Magnet", -CardStep, StoreArt.Magnet, "MAGNET", "1"));
         filler.Products.Add(StoreCards.PowerUp(screen, row, "Card_Shield", 0f, StoreArt.Shield, "SHIELD", "2"));
         filler.Products.Add(StoreCards.PowerUp(screen, row, "Card_Doubler", CardStep, StoreArt.Doubler, "2X COINS", "3"));
+        Products(filler, eStoreProducts.MAGNET, eStoreProducts.SHIELD, eStoreProducts.TWO_X_COIN);
         return row.GameObject;
     }
 
@@ -91,6 +92,7 @@ public static class StoreScreenTemplate
             prices[i] = pack.Amount;
         }
         filler.pricing = prices;
+        Products(filler, eStoreProducts.THE_STACK_COIN, eStoreProducts.THE_BAG_COIN, eStoreProducts.THE_CRATE_COIN);
         screen.Freecoinsvideos = StoreCards.Offer(content, "Card_FreeCoins", 1.5f * CardStep, KitIcon.Coin, "FREE COINS", "4", out Text amount, out Button watch);
         screen.FreecoinsvideosBaneramt = amount;
         watch.OnClick.AddPersistentCall(screen, nameof(PanelStoreScreen.FreeCoinWatchVideo));
@@ -125,6 +127,7 @@ public static class StoreScreenTemplate
         filler.Products.Add(hoverboard);
         filler.Products.Add(vehicle);
         filler.Products.Add(box);
+        Products(filler, eStoreProducts.HOVERBOARD, eStoreProducts.ROAMHAULER, eStoreProducts.MYSTERY_BOX);
         return row.GameObject;
     }
 
@@ -146,9 +149,18 @@ public static class StoreScreenTemplate
         return row.GameObject;
     }
 
+    // The cards know their products before their tab is first shown, so a lookup finds them at once.
+    private static void Products(StoreProductHandler filler, params eStoreProducts[] products)
+    {
+        for (int i = 0; i < products.Length; i++)
+        {
+            filler.Products[i].ProductType = products[i];
+        }
+    }
+
     private static Button Ribbon(PanelStoreScreen screen, StoreProduct card)
     {
-        Button ribbon = StoreCards.VideoRibbon(card.Transform, "Video_B");
+        Button ribbon = StoreCards.VideoRibbon(card.Transform, card.GameObject.Name + "_Video");
         ribbon.OnClick.AddPersistentCall(screen, nameof(PanelStoreScreen.ButtonFunc), card);
         return ribbon;
     }

@@ -72,6 +72,7 @@ public sealed partial class PanelAlienScreen : PanelBase
             }
             Transform holder = Parent != null ? Parent! : Transform;
             AlienButtonType created = Instantiate(template!, holder.Position);
+            created.GameObject.Name = template!.GameObject.Name;
             created.LooseFocusIndex = i;
             created.screen = this;
             AlienButtonsOnScreen.Add(created);
