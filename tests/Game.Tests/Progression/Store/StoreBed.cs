@@ -83,6 +83,13 @@ internal sealed class StoreBed : IDisposable
         Host.Step(2);
     }
 
+    /// <summary>Starts the mediation with a scripted IronSource network that holds its shows until told.</summary>
+    public FakeAdapter StartAds()
+    {
+        _ads.Start(20f, ZVPlugins.AdMediation.AdSdk.IRONSOURCE);
+        return _ads.Adapters[ZVPlugins.AdMediation.AdSdk.IRONSOURCE];
+    }
+
     public PanelStoreScreen OpenStore() => (PanelStoreScreen)Open(eMenuState.STORE, ref Screens._pnlStoreScreen);
 
     public PanelAlienScreen OpenAliens() => (PanelAlienScreen)Open(eMenuState.ALIENS, ref Screens._pnlAlienScreen);
