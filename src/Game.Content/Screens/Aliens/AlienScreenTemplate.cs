@@ -15,7 +15,7 @@ public static class AlienScreenTemplate
     public const string InsufficientCoins = "You need more coins to upgrade this form. Get some in the store!";
     public const string InsufficientGems = "You need more crystals to unlock this form. Get some in the store!";
 
-    private static readonly Vector2 PanelSize = new(560f, 400f);
+    private static readonly Vector2 PanelSize = new(560f, 380f);
 
     public static GameObject Build()
     {
@@ -47,12 +47,12 @@ public static class AlienScreenTemplate
 
     private static void Stage(PanelAlienScreen screen, RectTransform root)
     {
-        RectTransform stage = Kit.Panel("Stage", root, Kit.Centre, new Vector2(-300f, 10f), PanelSize);
+        RectTransform stage = Kit.Panel("Stage", root, Kit.Centre, new Vector2(-300f, -5f), PanelSize);
         Image back = UiShapes.Picture(UiShapes.Stretched("BG_Back", stage, 14f), AlienArt.Card, Color.White);
         back.Type = ImageType.Sliced;
         back.Border = RectOffset.All(30f);
-        Image rays = UiShapes.Picture(UiShapes.Pinned("BG_Rays", stage, Kit.Centre, new Vector2(0f, -10f), new Vector2(420f, 420f)), AlienArt.Rays, new Color(1f, 1f, 1f, 0.6f));
-        Image floor = UiShapes.Picture(UiShapes.Pinned("BG_Floor", stage, Kit.Centre, new Vector2(0f, -150f), new Vector2(300f, 60f)), AlienArt.Floor, new Color(1f, 1f, 1f, 0.8f));
+        Image rays = UiShapes.Picture(UiShapes.Pinned("BG_Rays", stage, Kit.Centre, new Vector2(0f, -10f), new Vector2(360f, 360f)), AlienArt.Rays, new Color(1f, 1f, 1f, 0.6f));
+        Image floor = UiShapes.Picture(UiShapes.Pinned("BG_Floor", stage, Kit.Centre, new Vector2(0f, -140f), new Vector2(300f, 50f)), AlienArt.Floor, new Color(1f, 1f, 1f, 0.8f));
         screen.BG = [back, rays, floor];
 
         screen.AllAliens = new AlienPreviewStandIn?[AlienForms.All.Length];
@@ -86,7 +86,7 @@ public static class AlienScreenTemplate
 
     private static void UpgradePanel(PanelAlienScreen screen, RectTransform root)
     {
-        RectTransform panel = Kit.Panel("Upgrade", root, Kit.Centre, new Vector2(300f, 10f), PanelSize);
+        RectTransform panel = Kit.Panel("Upgrade", root, Kit.Centre, new Vector2(300f, -5f), PanelSize);
         screen.Upgrade = panel.GameObject;
         Kit.Label(UiShapes.Pinned("Heading", panel, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(500f, 56f)), "UPGRADE", KitTextStyle.Heading, TextAnchor.MiddleCenter);
         Text caption = Kit.Label(UiShapes.Pinned("UpgradeText", panel, Kit.Centre, new Vector2(0f, 70f), new Vector2(500f, 80f)), "", KitTextStyle.Body, TextAnchor.MiddleCenter);
@@ -118,7 +118,7 @@ public static class AlienScreenTemplate
 
     private static void UnlockPanel(PanelAlienScreen screen, RectTransform root)
     {
-        RectTransform panel = Kit.Panel("Unlock", root, Kit.Centre, new Vector2(300f, 10f), PanelSize);
+        RectTransform panel = Kit.Panel("Unlock", root, Kit.Centre, new Vector2(300f, -5f), PanelSize);
         screen.Unlock = panel.GameObject;
         Kit.Label(UiShapes.Pinned("Heading", panel, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(500f, 56f)), "LOCKED", KitTextStyle.Heading, TextAnchor.MiddleCenter);
         Kit.Icon("Lock", panel, new Vector2(0f, 1f), new Vector2(40f, -20f), new Vector2(70f, 70f), KitIcon.Lock);
@@ -145,6 +145,8 @@ public static class AlienScreenTemplate
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         layout.ChildControlWidth = false;
         layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
         screen.Parent = row;
 
         var holder = new GameObject("Templates");

@@ -20,6 +20,10 @@ public sealed class PanelPlaceholder : PanelBase
         {
             GameManager.RaiseGameStateChange(continueState);
         }
+        else if (name is "Store" or "Aliens")
+        {
+            UIManager.RaiseMenuUITransition(name == "Store" ? eMenuState.STORE : eMenuState.ALIENS);
+        }
     }
 
     protected override void Update()

@@ -33,6 +33,8 @@ public static class PlaceholderScreens
         Card(root, "HOME SCREEN",
             "Stands in for the home screen and the stage selection (issue 39).", new Vector2(0f, -20f));
         AddContinue(panel, root, "PLAY", eGameState.GAME_LOADING, waitForReady: true, new Vector2(0f, 130f));
+        AddWay(panel, root, "Btn_Store", "STORE", "Store", new Vector2(-330f, 130f), KeyCode.S);
+        AddWay(panel, root, "Btn_Aliens", "ALIENS", "Aliens", new Vector2(330f, 130f), KeyCode.A);
         return root.GameObject;
     }
 
@@ -88,6 +90,16 @@ public static class PlaceholderScreens
         PanelPlaceholder panel = root.GameObject.AddComponent<PanelPlaceholder>();
         panel.screenName = screenName;
         return panel;
+    }
+
+    // The home screen's way to a spending screen, by its menu state.
+    private static void AddWay(PanelPlaceholder panel, RectTransform root, string name, string label, string way, Vector2 fromBottom, KeyCode code)
+    {
+        Button button = Kit.Button(name, root, new Vector2(0.5f, 0f), fromBottom, new Vector2(240f, 88f), label, KitButtonStyle.Secondary, code.ToString());
+        button.OnClick.AddPersistentCall(panel, nameof(PanelPlaceholder.OnButtonClick), way);
+        KitKeyPress key = button.GameObject.AddComponent<KitKeyPress>();
+        key.button = button;
+        key.key = code;
     }
 
     private static void AddContinue(PanelPlaceholder panel, RectTransform root, string label, eGameState state, bool waitForReady, Vector2 fromBottom)

@@ -44,13 +44,13 @@ internal static class StoreArt
     private static Texture2D DrawMagnet()
     {
         var c = new PixelCanvas(Size, Size);
-        Distance horseshoe = (x, y) => Union(Arc(x, y, 80f, 86f, 44f, 16f, MathF.PI * 0f, MathF.PI),
-            Union(RoundBox(x, y, 36f, 60f, 16f, 28f, 3f), RoundBox(x, y, 124f, 60f, 16f, 28f, 3f)));
+        Distance horseshoe = (x, y) => Union(Arc(x, y, 80f, 76f, 44f, 16f, MathF.PI, 2f * MathF.PI),
+            Union(RoundBox(x, y, 36f, 96f, 16f, 24f, 3f), RoundBox(x, y, 124f, 96f, 16f, 24f, 3f)));
         Fill(c, horseshoe, KitPalette.Ink, Ink);
-        Gradient(c, horseshoe, KitPalette.DangerLight, KitPalette.Danger, 30f, 140f);
-        Fill(c, (x, y) => RoundBox(x, y, 36f, 40f, 16f, 10f, 2f), KitPalette.Text);
-        Fill(c, (x, y) => RoundBox(x, y, 124f, 40f, 16f, 10f, 2f), KitPalette.Text);
-        Fill(c, (x, y) => Arc(x, y, 80f, 86f, 52f, 3f, 0.15f * MathF.PI, 0.45f * MathF.PI), Gloss);
+        Gradient(c, horseshoe, KitPalette.Danger, KitPalette.DangerDeep, 20f, 140f);
+        Fill(c, (x, y) => RoundBox(x, y, 36f, 114f, 16f, 9f, 2f), KitPalette.Text);
+        Fill(c, (x, y) => RoundBox(x, y, 124f, 114f, 16f, 9f, 2f), KitPalette.Text);
+        Fill(c, (x, y) => Arc(x, y, 80f, 76f, 52f, 3f, 1.15f * MathF.PI, 1.45f * MathF.PI), Gloss);
         return c.ToTexture("StoreMagnet");
     }
 

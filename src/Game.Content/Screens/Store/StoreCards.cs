@@ -17,10 +17,11 @@ internal static class StoreCards
         RectTransform card = Kit.Panel(name, row, Kit.Centre, new Vector2(x, 0f), CardSize);
         StoreProduct widget = card.GameObject.AddComponent<StoreProduct>();
         widget.Title_text = title;
-        widget.Title = Kit.Label(UiShapes.Pinned("Title", card, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(240f, 44f)), title, KitTextStyle.Subheading, TextAnchor.MiddleCenter);
+        widget.Title = Kit.Label(UiShapes.Pinned("Title", card, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(246f, 44f)), title, KitTextStyle.Subheading, TextAnchor.MiddleCenter);
+        widget.Title.FontSize = 27;
         Picture(card, picture, new Vector2(0f, 68f));
-        Text description = Kit.Label(UiShapes.Pinned("Line", card, Kit.Centre, new Vector2(0f, -30f), new Vector2(236f, 56f)), line, KitTextStyle.Caption, TextAnchor.MiddleCenter);
-        description.FontSize = 19;
+        Text description = Kit.Label(UiShapes.Pinned("Line", card, Kit.Centre, new Vector2(0f, -34f), new Vector2(240f, 72f)), line, KitTextStyle.Caption, TextAnchor.MiddleCenter);
+        description.FontSize = 18;
         widget.Description.Add(description);
         Button buy = PriceButton(card, name + "_Buy", price, "0", key, out Text amount);
         widget.Amount = amount;
@@ -54,7 +55,7 @@ internal static class StoreCards
     public static GameObject Offer(Transform row, string name, float x, KitIcon icon, string title, string key, out Text amount, out Button watch)
     {
         RectTransform card = Kit.Panel(name, row, Kit.Centre, new Vector2(x, 0f), CardSize);
-        Kit.Label(UiShapes.Pinned("Title", card, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(240f, 44f)), title, KitTextStyle.Subheading, TextAnchor.MiddleCenter);
+        Kit.Label(UiShapes.Pinned("Title", card, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(246f, 44f)), title, KitTextStyle.Subheading, TextAnchor.MiddleCenter).FontSize = 24;
         Kit.Burst("Glow", card, Kit.Centre, new Vector2(0f, 68f), new Vector2(230f, 230f), KitPalette.Grape);
         Kit.Icon("Icon", card, Kit.Centre, new Vector2(0f, 68f), new Vector2(132f, 132f), icon);
         amount = Kit.Label(UiShapes.Pinned("Amount", card, Kit.Centre, new Vector2(0f, -28f), new Vector2(230f, 52f)), "+250", KitTextStyle.Heading, TextAnchor.MiddleCenter);

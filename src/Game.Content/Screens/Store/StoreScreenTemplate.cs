@@ -25,7 +25,7 @@ public static class StoreScreenTemplate
         screen._InSufficientCoinsText = InsufficientCoins;
         screen._InSufficientGemsText = InsufficientGems;
 
-        RectTransform panel = Kit.Panel("Shelf", root, Kit.Centre, new Vector2(0f, -62f), new Vector2(1200f, 500f));
+        RectTransform panel = Kit.Panel("Shelf", root, Kit.Centre, new Vector2(0f, -86f), new Vector2(1200f, 470f));
         screen.StoreScreenUIButton = Tabs(screen, root);
         screen.StoreUIScreen =
         [
@@ -50,7 +50,7 @@ public static class StoreScreenTemplate
         for (int i = 0; i < TabLabels.Length; i++)
         {
             float x = (i - 1.5f) * 262f;
-            Button tab = Kit.Tab("Tab_" + i, root, new Vector2(0.5f, 1f), new Vector2(x, -146f), new Vector2(248f, 64f), TabLabels[i], i == 0);
+            Button tab = Kit.Tab("Tab_" + i, root, new Vector2(0.5f, 1f), new Vector2(x, -180f), new Vector2(248f, 58f), TabLabels[i], i == 0);
             tab.OnClick.AddPersistentCall(screen, nameof(PanelStoreScreen.ChangeUIStateOfStore), i);
             tab.GameObject.AddComponent<StoreTabLook>().tab = tab;
             tabs[i] = tab;
@@ -58,10 +58,26 @@ public static class StoreScreenTemplate
         return tabs;
     }
 
-    private static RectTransform Row(RectTransform panel, string name)
+    private static RectTransform Row(RectTransform panel, string name, bool centred = true)
     {
         RectTransform row = UiShapes.Stretched(name, panel);
+        if (centred)
+        {
+            Centred(row);
+        }
         return row;
+    }
+
+    // The cards sit side by side in the middle; an offer that is hidden leaves no gap.
+    private static void Centred(RectTransform row)
+    {
+        HorizontalLayoutGroup layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 20f;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
     }
 
     private static GameObject PowerUps(PanelStoreScreen screen, RectTransform panel)
@@ -78,7 +94,7 @@ public static class StoreScreenTemplate
 
     private static GameObject Coins(PanelStoreScreen screen, RectTransform panel)
     {
-        RectTransform row = Row(panel, "Tab_Coins");
+        RectTransform row = Row(panel, "Tab_Coins", centred: false);
         RectTransform content = ScrollingRow(row, out ScrollRect scroll);
         screen.m_ScrollRectStackHolderFreeCoin = scroll;
         StoreProductHandler filler = row.GameObject.AddComponent<StoreProductHandler>();
@@ -101,7 +117,7 @@ public static class StoreScreenTemplate
 
     private static GameObject SingleUse(PanelStoreScreen screen, RectTransform panel)
     {
-        RectTransform row = Row(panel, "Tab_SingleUse");
+        RectTransform row = Row(panel, "Tab_SingleUse", centred: false);
         RectTransform content = ScrollingRow(row, out ScrollRect scroll);
         screen.m_ScrollRectStackHolder = scroll;
         StoreProductHandler filler = row.GameObject.AddComponent<StoreProductHandler>();
@@ -143,6 +159,7 @@ public static class StoreScreenTemplate
         StoreProduct gift = StoreCards.Product(screen, row, "Card_Gift", CardStep * 0.5f, StoreArt.Gift, "FREE GIFT", "500 COINS + 5 CRYSTALS", KitIcon.Tick, "2");
         gift.ProductType = eStoreProducts.FACEBOOK_GIFT;
         gift.Amount!.Value = "CLAIM";
+        gift.Amount.FontSize = 24;
         screen.GiftButtonText = gift.Amount;
         screen.GiftButton = gift.UpgradeButton!.GetComponent<Button>();
         filler.Products.Add(gift);
@@ -169,6 +186,7 @@ public static class StoreScreenTemplate
     private static RectTransform ScrollingRow(RectTransform row, out ScrollRect scroll)
     {
         RectTransform content = UiShapes.Stretched("Content", row);
+        Centred(content);
         scroll = row.GameObject.AddComponent<ScrollRect>();
         scroll.Content = content;
         scroll.Viewport = row;
