@@ -36,9 +36,9 @@ public static class AlienPopUpTemplates
         return root.GameObject;
     }
 
-    public static GameObject BuildUpgrade() => Confirmation(Upgrade, "UPGRADED!", "THIS ALIEN FORM NOW LASTS LONGER", KitPalette.Coin);
+    public static GameObject BuildUpgrade() => Confirmation(Upgrade, "UPGRADED!", "NOW IT LASTS LONGER", KitPalette.Coin);
 
-    public static GameObject BuildUnlock() => Confirmation(Unlock, "UNLOCKED!", "A NEW ALIEN FORM FOR YOUR RUNS", KitPalette.Crystal);
+    public static GameObject BuildUnlock() => Confirmation(Unlock, "UNLOCKED!", "READY FOR YOUR RUNS", KitPalette.Crystal);
 
     private static GameObject Confirmation(string name, string title, string line, Color glow)
     {
