@@ -84,7 +84,7 @@ public sealed partial class PanelAlienScreen
             {
                 StoreShow.Set(UpgradeButton, false);
                 StoreShow.Set(Free_Upgrade, false);
-                SetText(UpgradeText, FullUpgradeText);
+                StoreShow.Text(UpgradeText, FullUpgradeText);
                 if (timerText != null)
                 {
                     StoreShow.Set(timerText!.GameObject, false);
@@ -96,9 +96,9 @@ public sealed partial class PanelAlienScreen
                 StoreShow.Set(timerText!.GameObject, true);
             }
             data next = levels[level + 1];
-            SetText(CoinText, StoreShow.Price(next.Amount));
-            SetText(UpgradeText, "INCREASE " + SelectedAlien + " ALIEN FORM DURATION");
-            SetText(timerText, " + " + StoreShow.Price(next.Value) + " Sec");
+            StoreShow.Text(CoinText, StoreShow.Price(next.Amount));
+            StoreShow.Text(UpgradeText, "INCREASE " + SelectedAlien + " ALIEN FORM DURATION");
+            StoreShow.Text(timerText, " + " + StoreShow.Price(next.Value) + " Sec");
             if (level == 0 && Util.IsNetworkAvailable() && ZVAdSupportManager.IsVideoAvailable(ZVAdSupportManager.PLACEMENT_ALIENS_UPGRADE))
             {
                 StoreShow.Set(Free_Upgrade, true);
@@ -114,8 +114,8 @@ public sealed partial class PanelAlienScreen
         StoreShow.Set(Upgrade, false);
         float needed = levels[0].Value;
         AmountToPurchase = levels[0].Amount;
-        SetText(GemText, StoreShow.Price(AmountToPurchase));
-        SetText(TokenText, progress.NoOfTokenCollected + "/" + StoreShow.Price(needed));
+        StoreShow.Text(GemText, StoreShow.Price(AmountToPurchase));
+        StoreShow.Text(TokenText, progress.NoOfTokenCollected + "/" + StoreShow.Price(needed));
         if (TokenMeter != null)
         {
             TokenMeter!.FillAmount = needed > 0f ? progress.NoOfTokenCollected / needed : 1f;
@@ -337,13 +337,5 @@ public sealed partial class PanelAlienScreen
             }
         }
         return null;
-    }
-
-    private static void SetText(Engine.UI.Text? text, string value)
-    {
-        if (text != null)
-        {
-            text!.Value = value;
-        }
     }
 }

@@ -42,8 +42,8 @@ public sealed partial class PanelStoreScreen
             RewardedAdCapingManager? caps = RewardedAdCapingManager.SharedInstance;
             if (caps != null)
             {
-                SetText(FreecoinsvideosBaneramt, "+" + caps!.StoreFreeCoins);
-                SetText(FreeStackHolderBaneramt, "+" + caps.StoreFreeGems);
+                StoreShow.Text(FreecoinsvideosBaneramt, "+" + caps!.StoreFreeCoins);
+                StoreShow.Text(FreeStackHolderBaneramt, "+" + caps.StoreFreeGems);
             }
         }
         if (m_ScrollRectStackHolder != null)
@@ -216,14 +216,6 @@ public sealed partial class PanelStoreScreen
         if (from != null && UIManager.SharedInstance != null)
         {
             UIManager.SharedInstance!.PlayCoinsNGemsCollectEffect(from!.Transform, currency);
-        }
-    }
-
-    private static void SetText(Engine.UI.Text? text, string value)
-    {
-        if (text != null)
-        {
-            text!.Value = value;
         }
     }
 

@@ -21,6 +21,14 @@ internal static class StoreShow
         }
     }
 
+    public static void Text(Engine.UI.Text? text, string value)
+    {
+        if (text != null)
+        {
+            text!.Value = value;
+        }
+    }
+
     public static bool Shown(Engine.UI.Button? target) => target != null && target!.GameObject.ActiveSelf;
 
     /// <summary>The shortest decimal form of a price: a whole number shows without a decimal point.</summary>

@@ -203,6 +203,29 @@ public sealed class AlienScreenTests : IDisposable
         Assert.Equal(Color.White, aliens.AllAliens[1]!.Tint);
     }
 
+    [Fact]
+    public void The_arrow_keys_step_through_the_forms_and_the_store_tabs_and_wrap_round()
+    {
+        PanelAlienScreen aliens = _bed.OpenAliens();
+        _bed.Host.PressKey(KeyCode.RightArrow);
+        _bed.Host.Step();
+        Assert.Equal(eAlien.FLAREKIN, aliens.SelectedAlien);
+        _bed.Host.PressKey(KeyCode.LeftArrow);
+        _bed.Host.Step();
+        _bed.Host.PressKey(KeyCode.A);
+        _bed.Host.Step();
+        Assert.Equal(eAlien.CIRCUITRON, aliens.SelectedAlien);
+        aliens.Disable();
+
+        PanelStoreScreen store = _bed.OpenStore();
+        _bed.Host.PressKey(KeyCode.LeftArrow);
+        _bed.Host.Step();
+        Assert.Equal(3, store.CurrentTab);
+        _bed.Host.PressKey(KeyCode.D);
+        _bed.Host.Step();
+        Assert.Equal(0, store.CurrentTab);
+    }
+
     private void Select(PanelAlienScreen aliens, eAlien form)
     {
         AlienButtonType button = aliens.AlienButtonsOnScreen.First(b => b.type == form);
