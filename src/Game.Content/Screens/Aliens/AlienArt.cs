@@ -4,8 +4,8 @@ using static Game.Content.ShapeBrush;
 namespace Game.Content;
 
 /// <summary>
-/// The alien screen's pictures: each form's round portrait badge (its letter is set on it as text, until
-/// the forms' own clips replace it), its token (a coin-edged disc with the form's emblem) and the backdrop
+/// The alien screen's pictures: each form's lettered portrait badge (until the forms' own clips replace
+/// it), its token (a coin-edged disc with the form's emblem) and the backdrop
 /// shapes the palettes recolour.
 /// </summary>
 internal static class AlienArt
@@ -13,7 +13,8 @@ internal static class AlienArt
     private const int Size = 256;
     private static readonly Dictionary<string, Sprite> s_sprites = new(StringComparer.Ordinal);
 
-    public static Sprite Portrait(AlienForms.Form form) => Get("portrait" + form.Name, () => DrawPortrait(form));
+    /// <summary>The form's lettered badge, the one the transformation banner shows too.</summary>
+    public static Sprite Portrait(AlienForms.Form form) => Get("portrait" + form.Name, () => FormPortraitStandIn.Draw(form.Type));
 
     public static Sprite Token(AlienForms.Form form) => Get("token" + form.Name, () => DrawToken(form));
 
@@ -56,17 +57,6 @@ internal static class AlienArt
             s_sprites[key] = sprite;
         }
         return sprite;
-    }
-
-    private static Texture2D DrawPortrait(AlienForms.Form form)
-    {
-        var c = new PixelCanvas(Size, Size);
-        Fill(c, (x, y) => Circle(x, y, 128f, 132f, 112f), KitPalette.Ink, 10f);
-        Gradient(c, (x, y) => Circle(x, y, 128f, 132f, 112f), form.Light, form.Deep, 20f, 244f);
-        Fill(c, (x, y) => Circle(x, y, 128f, 126f, 96f), form.Face);
-        Emblem(c, form.Type, 128f, 126f, 1.5f, new Color(1f, 1f, 1f, 0.22f));
-        Fill(c, (x, y) => Arc(x, y, 128f, 126f, 84f, 5f, 1.05f * MathF.PI, 1.4f * MathF.PI), new Color(1f, 1f, 1f, 0.55f));
-        return c.ToTexture("AlienPortrait" + form.Name);
     }
 
     private static Texture2D DrawToken(AlienForms.Form form)

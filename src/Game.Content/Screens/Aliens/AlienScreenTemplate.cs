@@ -62,9 +62,6 @@ public static class AlienScreenTemplate
             RectTransform rect = UiShapes.Pinned("Preview_" + form.Name, stage, Kit.Centre, new Vector2(0f, -20f), new Vector2(250f, 250f));
             AlienPreviewStandIn preview = rect.GameObject.AddComponent<AlienPreviewStandIn>();
             preview.portrait = UiShapes.Picture(rect, AlienArt.Portrait(form), Color.White);
-            Text letter = Kit.Title("Letter", rect, Kit.Centre, new Vector2(0f, 0f), AlienForms.Letter(form), 150);
-            letter.Color = Color.White;
-            preview.letter = letter;
             rect.GameObject.SetActive(false);
             screen.AllAliens[slot] = preview;
         }
@@ -165,8 +162,6 @@ public static class AlienScreenTemplate
         UiShapes.Picture(ringRect, KitSprites.Pill(KitPalette.Lime, KitPalette.LimeDeep), Color.White);
         Image face = UiShapes.Picture(UiShapes.Stretched("Face", rect), AlienArt.Portrait(form), Color.White);
         face.RaycastTarget = true;
-        Text letter = Kit.Title("Letter", rect, Kit.Centre, Vector2.Zero, AlienForms.Letter(form), 64);
-        letter.Color = Color.White;
         Image lockIcon = Kit.Icon("Lock", rect, new Vector2(1f, 0f), new Vector2(6f, -6f), new Vector2(48f, 48f), KitIcon.Lock);
         Button button = rect.GameObject.AddComponent<Button>();
         button.Transition = SelectableTransition.None;

@@ -10,7 +10,6 @@ namespace Game;
 public sealed class AlienPreviewStandIn : Behaviour
 {
     public Image? portrait;
-    public Text? letter;
     public string LastSequence = "";
     public int Plays;
 
@@ -29,10 +28,6 @@ public sealed class AlienPreviewStandIn : Behaviour
             if (portrait != null)
             {
                 portrait!.Color = value;
-            }
-            if (letter != null)
-            {
-                letter!.Color = value;
             }
         }
     }
