@@ -161,7 +161,7 @@ public sealed partial class PanelStoreScreen
     private void StartHeadStartInRun(eStoreProducts type)
     {
         TimeClass.ResumeTime();
-        PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
+        PlayerPhysics? player = PlayerPhysics.SharedInstance;
         if (player != null)
         {
             player!.CurrentAlien = type == eStoreProducts.HOVERBOARD ? eAlien.HOVERBOARD : eAlien.ROAMHAULER;

@@ -92,7 +92,7 @@ public sealed class StorePurchaseTests : IDisposable
     {
         PanelStoreScreen store = _bed.OpenStore();
         Tab(store, 2);
-        PlayerPhysicsStandIn player = new GameObject("Player").AddComponent<PlayerPhysicsStandIn>();
+        PlayerPhysics player = new GameObject("Player").AddComponent<PlayerPhysics>();
         int owned = _bed.Owned(eStoreProducts.HOVERBOARD).Count;
         _bed.SetCoins(5000);
         GameManager.stateInGame = state;
