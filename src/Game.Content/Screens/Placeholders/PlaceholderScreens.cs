@@ -34,7 +34,7 @@ public static class PlaceholderScreens
             "Stands in for the home screen and the stage selection (issue 39).", new Vector2(0f, -20f));
         AddContinue(panel, root, "PLAY", eGameState.GAME_LOADING, waitForReady: true, new Vector2(0f, 130f));
         AddWay(panel, root, "Btn_Store", "STORE", "Store", new Vector2(-330f, 130f), KeyCode.S);
-        AddWay(panel, root, "Btn_Aliens", "ALIENS", "Aliens", new Vector2(330f, 130f), KeyCode.A);
+        AddWay(panel, root, "Btn_Aliens", "ALIENS", "Aliens", new Vector2(330f, 130f), KeyCode.F);
         return root.GameObject;
     }
 

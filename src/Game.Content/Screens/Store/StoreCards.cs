@@ -27,6 +27,7 @@ internal static class StoreCards
         widget.Amount = amount;
         widget.UpgradeButton = buy.GameObject;
         buy.OnClick.AddPersistentCall(screen, nameof(PanelStoreScreen.ButtonFunc), widget);
+        NumberKey(buy, key);
         return widget;
     }
 
@@ -63,6 +64,7 @@ internal static class StoreCards
         Kit.Label(UiShapes.Pinned("Note", card, Kit.Centre, new Vector2(0f, -80f), new Vector2(230f, 32f)), "WATCH A VIDEO", KitTextStyle.Caption, TextAnchor.MiddleCenter);
         watch = Kit.Button(name + "_Watch", card, new Vector2(0.5f, 0f), new Vector2(0f, 24f), BuySize, "FREE", KitButtonStyle.Primary, key);
         VideoMark(watch.GetComponent<RectTransform>()!);
+        NumberKey(watch, key);
         Ribbon(card, "FREE");
         return card.GameObject;
     }
@@ -126,6 +128,15 @@ internal static class StoreCards
         Kit.Burst("Glow", card, Kit.Centre, position, new Vector2(230f, 230f), KitPalette.PanelRim);
         Image image = UiShapes.Picture(UiShapes.Pinned("Picture", card, Kit.Centre, position, new Vector2(150f, 150f)), sprite, Color.White);
         image.PreserveAspect = true;
+    }
+
+    // The card's number key presses its button while the card's tab is the one shown.
+    private static void NumberKey(Button button, string key)
+    {
+        if (key.Length == 1 && char.IsDigit(key[0]))
+        {
+            SmallPopUpParts.Key(button, KeyCode.Alpha0 + (key[0] - '0'));
+        }
     }
 
     private static void VideoMark(RectTransform button)

@@ -169,6 +169,23 @@ public sealed class StorePurchaseTests : IDisposable
     }
 
     [Fact]
+    public void A_number_key_buys_the_card_of_the_shown_tab_only()
+    {
+        PanelStoreScreen store = _bed.OpenStore();
+        _bed.SetCoins(5000);
+        _bed.SetCrystals(100);
+
+        _bed.Host.PressKey(KeyCode.Alpha1);
+        _bed.Host.Step();
+        Tab(store, 1);
+        _bed.Host.PressKey(KeyCode.Alpha1);
+        _bed.Host.Step();
+
+        Assert.Equal(1, _bed.Owned(eStoreProducts.MAGNET).Level);
+        Assert.Equal((5000 - 500 + 2500, 80), (_bed.Coins, _bed.Crystals));
+    }
+
+    [Fact]
     public void Two_cards_of_one_product_find_no_widget_so_no_coins_fly()
     {
         PanelStoreScreen store = _bed.OpenStore();
