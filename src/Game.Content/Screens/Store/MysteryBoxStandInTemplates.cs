@@ -4,30 +4,11 @@ using Engine.UI;
 namespace Game.Content;
 
 /// <summary>
-/// The labelled stand-ins of the mystery box's pop-up ("MysteryBoxPopUp", queued) and its prize list
-/// ("MysteryBoxPrizePopUP", outside the queue) until the mystery boxes are built (issue 52).
+/// The labelled stand-in of the mystery box's prize list ("MysteryBoxPrizePopUP", outside the pop-up
+/// queue) until the mystery boxes are built (issue 52).
 /// </summary>
 public static class MysteryBoxStandInTemplates
 {
-    public const string BoxName = PanelStoreScreen.MysteryBoxPopUp;
-
-    public static GameObject BuildBox()
-    {
-        RectTransform root = SmallPopUpParts.Root(BoxName);
-        RectTransform window = SmallPopUpParts.Window(root, "MYSTERY BOX", new Vector2(700f, 470f));
-        PopUpMysteryBoxStandIn popUp = root.GameObject.AddComponent<PopUpMysteryBoxStandIn>();
-        popUp.screenName = "COMMON";
-        popUp.callbackOnEscape = true;
-        Kit.Badge("Placeholder_Badge", window, new Vector2(0.5f, 1f), Vector2.Zero, "PLACEHOLDER");
-        Kit.Icon("Box", window, Kit.Centre, new Vector2(0f, 60f), new Vector2(130f, 130f), KitIcon.MysteryBox);
-        popUp.Caption = SmallPopUpParts.Message(window, "Caption", new Vector2(0f, -40f), new Vector2(620f, 40f), "MYSTERY BOX", KitTextStyle.Subheading);
-        SmallPopUpParts.Message(window, "Note", new Vector2(0f, -90f), new Vector2(620f, 50f), "The prize draw comes with the mystery boxes (issue 52).", KitTextStyle.Caption);
-        Button ok = Kit.Button("Ok_B", window, Kit.Centre, new Vector2(0f, -170f), new Vector2(260f, 80f), "OK", KitButtonStyle.Primary, "ENTER");
-        SmallPopUpParts.Bind(ok, popUp, nameof(PopUpBase.CloseButtonClick));
-        SmallPopUpParts.MainKey(ok);
-        return root.GameObject;
-    }
-
     public static GameObject BuildPrizes()
     {
         RectTransform root = SmallPopUpParts.Root("MysteryBoxPrizePopUP");

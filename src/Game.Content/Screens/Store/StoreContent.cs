@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Content;
 
-/// <summary>Registers the store's and the alien screen's templates, their pop-ups and the mystery box's stand-ins.</summary>
+/// <summary>Registers the store's and the alien screen's templates, their pop-ups and the prize list's stand-in.</summary>
 public static class StoreContent
 {
     public static void Register()
@@ -12,7 +12,6 @@ public static class StoreContent
         PopUp(AlienPopUpTemplates.Info, AlienPopUpTemplates.BuildInfo);
         PopUp(AlienPopUpTemplates.Upgrade, AlienPopUpTemplates.BuildUpgrade);
         PopUp(AlienPopUpTemplates.Unlock, AlienPopUpTemplates.BuildUnlock);
-        PopUp(MysteryBoxStandInTemplates.BoxName, MysteryBoxStandInTemplates.BuildBox);
         Resources.RegisterTemplate(PanelStoreScreen.PrizeListPath, MysteryBoxStandInTemplates.BuildPrizes);
     }
 

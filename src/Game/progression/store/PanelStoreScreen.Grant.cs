@@ -8,7 +8,7 @@ public sealed partial class PanelStoreScreen
 {
     public const string GiftClaimedKey = "StoreGiftClaimed";
     public const string ClaimedText = "CLAIMED";
-    public const string MysteryBoxPopUp = "MysteryBoxPopUp";
+    public const string MysteryBoxPopUp = PopUpMysteryBoxStandIn.TemplateName;
 
     /// <summary>The gift widget's button label and button; the label reads "CLAIMED" once the gift is taken.</summary>
     public Text? GiftButtonText;
@@ -236,6 +236,18 @@ public sealed partial class PanelStoreScreen
         {
             return false;
         }
-        return PopUpMysteryBoxStandIn.Open(MysteryBoxPopUp, "Shop", free, eBoxType.MYSTER_BOX);
+        GameObject? created = PopUpManager.SharedInstance!.ActivatePopUp(MysteryBoxPopUp);
+        PopUpMysteryBoxStandIn? box = created != null ? created!.GetComponent<PopUpMysteryBoxStandIn>() : null;
+        if (box == null)
+        {
+            return false;
+        }
+        box!.strMBSource = "Shop";
+        if (free)
+        {
+            box.MysterySetToFree();
+        }
+        box.BoxType = eBoxType.MYSTER_BOX;
+        return true;
     }
 }

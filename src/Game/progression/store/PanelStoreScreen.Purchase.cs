@@ -166,7 +166,12 @@ public sealed partial class PanelStoreScreen
         {
             player!.CurrentAlien = type == eStoreProducts.HOVERBOARD ? eAlien.HOVERBOARD : eAlien.ROAMHAULER;
         }
-        PanleCommonHudBackStandIn.HideBackAndWallet();
+        UIManager? screens = UIManager.SharedInstance;
+        if (screens != null && screens!._pnlCommonHudScreen is PanleCommonHud hud && hud != null)
+        {
+            StoreShow.Set(hud.Back, false);
+            StoreShow.Set(hud.WalletUI, false);
+        }
         UIManager.RaiseInGameUITransition(eInGameState.GAME_PLAY);
         Disable();
     }

@@ -3,45 +3,55 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// Stands in for the mystery-box pop-up <c>PopUpMysteryBox</c> until the mystery boxes are built (issue 52):
-/// a queued pop-up that says which box it would open, from where and whether for free, and records each
-/// opening. Any of its buttons closes it.
+/// Stands in for the mystery-box pop-up <c>PopUpMysteryBox</c> ("MysteryBoxPopUp") until the mystery-box
+/// work: it records where each box was opened from and which box it was, and its close runs the
+/// pop-up's deactivation callback as the real pop-up's last close does.
 /// </summary>
 public sealed class PopUpMysteryBoxStandIn : PopUpBase
 {
-    public static List<(string Source, eBoxType Box, bool Free)> Opened { get; } = new();
+    public const string TemplateName = "MysteryBoxPopUp";
+
+    public static PopUpMysteryBoxStandIn? SharedInstance;
+
+    /// <summary>Run when the pop-up's last box closes.</summary>
+    public static Action? OnDeactivateCallback;
+
+    /// <summary>Every box opened: its source and type, as they were when it closed.</summary>
+    public static List<(string Source, eBoxType Type)> Opened { get; } = new();
 
     public string strMBSource = "";
-    public eBoxType BoxType = eBoxType.NONE;
-    public bool Free;
-    public Engine.UI.Text? Caption;
 
-    /// <summary>Queues the pop-up by its template name; false when no pop-up opened.</summary>
-    public static bool Open(string name, string source, bool free, eBoxType box)
+    public eBoxType BoxType = eBoxType.NONE;
+
+    /// <summary>The price preview was cleared: the box is a gift.</summary>
+    public bool priceCleared;
+
+    public void MysterySetToFree() => priceCleared = true;
+
+    /// <summary>The close button: the box counts as opened, the pop-up closes and the callback runs.</summary>
+    public void Close()
     {
-        PopUpManager? popUps = PopUpManager.SharedInstance;
-        GameObject? created = popUps != null ? popUps!.ActivatePopUp(name, CloseOnAnyButton) : null;
-        if (created == null)
-        {
-            return false;
-        }
-        PopUpMysteryBoxStandIn? popUp = created!.GetComponent<PopUpMysteryBoxStandIn>();
-        if (popUp != null)
-        {
-            popUp!.strMBSource = source;
-            popUp.Free = free;
-            popUp.BoxType = box;
-            if (popUp.Caption != null)
-            {
-                popUp.Caption!.Value = (free ? "FREE " : "") + "MYSTERY BOX FROM THE " + source.ToUpperInvariant();
-            }
-        }
-        Opened.Add((source, box, free));
-        return true;
+        PopUpSound.Button();
+        Opened.Add((strMBSource, BoxType));
+        PopUpSound.ClosePopUp();
+        OnDeactivateCallback?.Invoke();
     }
 
-    private static void CloseOnAnyButton(ePopupButtonClick button, object popUp) => PopUpSound.ClosePopUp();
+    protected override void Awake() => SharedInstance = this;
+
+    protected override void OnDestroy()
+    {
+        if (SharedInstance == this)
+        {
+            SharedInstance = null;
+        }
+    }
 
     [ProcessReset]
-    internal static void Reset() => Opened.Clear();
+    internal static void Reset()
+    {
+        SharedInstance = null;
+        OnDeactivateCallback = null;
+        Opened.Clear();
+    }
 }

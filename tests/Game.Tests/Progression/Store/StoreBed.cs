@@ -50,6 +50,7 @@ internal sealed class StoreBed : IDisposable
         KitTemplates.Register();
         SmallPopUpTemplates.Register();
         CollectEffectTemplate.Register();
+        PlaceholderScreens.Register();
         StoreContent.Register();
         PopUps = new GameObject("PopUpManager").AddComponent<PopUpManager>();
         Caps = new GameObject("RewardedAdCapingManager").AddComponent<RewardedAdCapingManager>();
@@ -121,6 +122,11 @@ internal sealed class StoreBed : IDisposable
         button.OnClick.Invoke();
         Host.Step(2);
     }
+
+    /// <summary>The mystery boxes the store opened: source, type and whether it came free.</summary>
+    public List<(string, eBoxType, bool)> Boxes() =>
+        [.. Screens._UIForGroundParent!.GameObject.GetComponentsInChildren<PopUpMysteryBoxStandIn>(includeInactive: true)
+            .Select(b => (b.strMBSource, b.BoxType, b.priceCleared))];
 
     public List<string> Toasts()
     {

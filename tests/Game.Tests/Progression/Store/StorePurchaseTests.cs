@@ -93,6 +93,12 @@ public sealed class StorePurchaseTests : IDisposable
         PanelStoreScreen store = _bed.OpenStore();
         Tab(store, 2);
         PlayerPhysics player = new GameObject("Player").AddComponent<PlayerPhysics>();
+        GameObject back = new("Back");
+        GameObject wallet = new("WalletUI");
+        PanleCommonHud hud = new GameObject("Common_Panel").AddComponent<PanleCommonHud>();
+        hud.Back = back;
+        hud.WalletUI = wallet;
+        _bed.Screens._pnlCommonHudScreen = hud;
         int owned = _bed.Owned(eStoreProducts.HOVERBOARD).Count;
         _bed.SetCoins(5000);
         GameManager.stateInGame = state;
@@ -105,7 +111,7 @@ public sealed class StorePurchaseTests : IDisposable
         {
             Assert.Equal(eAlien.HOVERBOARD, player.CurrentAlien);
             Assert.False(store.GameObject.ActiveSelf);
-            Assert.Equal(1, PanleCommonHudBackStandIn.HideRequests);
+            Assert.False(back.ActiveSelf || wallet.ActiveSelf);
             Assert.Empty(StoreEvents.Shop(_bed.Events()));
         }
         else
@@ -144,7 +150,7 @@ public sealed class StorePurchaseTests : IDisposable
 
         Press(store, "Card_MysteryBox_Buy");
         Assert.Equal(500, _bed.Coins);
-        Assert.Equal([("Shop", eBoxType.MYSTER_BOX, false)], PopUpMysteryBoxStandIn.Opened);
+        Assert.Equal([("Shop", eBoxType.MYSTER_BOX, false)], _bed.Boxes());
 
         // Without a pop-up manager no box can open: nothing is taken and the press reports a failure.
         EngineObject.Destroy(_bed.PopUps.GameObject);

@@ -116,7 +116,7 @@ public sealed class StoreVideoTests : IDisposable
         network.ReportSuccess();
         _bed.Host.Step(2);
 
-        Assert.Equal([("Shop", eBoxType.MYSTER_BOX, true)], PopUpMysteryBoxStandIn.Opened);
+        Assert.Equal([("Shop", eBoxType.MYSTER_BOX, true)], _bed.Boxes());
         Assert.Equal(coins, _bed.Coins);
         Assert.Equal([("MYSTERY_BOX", "Free", "Success")], StoreEvents.Shop(_bed.Events()));
     }
