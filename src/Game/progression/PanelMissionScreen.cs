@@ -442,11 +442,7 @@ public sealed class PanelMissionScreen : PanelBase
         int tab = crystals ? 3 : 1;
         // The pop-up closes itself before either button's action runs.
         popUps!.ActivateGenricYesNoPopUp(crystals ? _InSufficientCrystalsText : _InSufficientCoinsText, "CANCEL", "SHOP", null,
-            () =>
-            {
-                UIManager.RaiseMenuUITransition(eMenuState.STORE);
-                StoreScreenStandIn.ChangeUIStateOfStore(tab);
-            },
+            () => PanelStoreScreen.OpenOn(tab),
             crystals ? "CRYSTAL" : "COINS");
     }
 

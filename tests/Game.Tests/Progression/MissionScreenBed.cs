@@ -18,6 +18,8 @@ internal sealed class MissionScreenBed : IDisposable
     {
         sets ??= [Standard(0), Standard(1), Standard(2), Standard(3)];
         MissionScreenContent.Register();
+        // A skip short of its currency goes on to the store.
+        Resources.RegisterTemplate(UIManager.MenuPath(eMenuState.STORE), StoreScreenTemplate.Build);
         var data = new PersistanceData();
         data.MissionData.Tier.Add(new MissionsTier { missionSet = [.. sets] });
         data.InGameData.stages.AddRange([new EnvironmentData(), new EnvironmentData()]);

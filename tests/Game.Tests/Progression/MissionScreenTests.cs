@@ -86,7 +86,7 @@ public sealed class MissionScreenTests
 
         popUp.PressedNo();
         bed.Host.Step();
-        Assert.Equal(tab, StoreScreenStandIn.Tab);
+        Assert.Equal(tab, (bed.Screens.Screens._pnlStoreScreen as PanelStoreScreen)?.CurrentTab);
     }
 
     [Fact]
