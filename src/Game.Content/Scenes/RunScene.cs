@@ -21,6 +21,7 @@ public static class RunScene
         SceneManager.Register(Name, Build);
         RunArtAssets.Register();
         TransitionPanelTemplate.Register();
+        RunScreenTemplates.Register();
         Resources.RegisterTemplate(RunSceneValues.StartPlatformTemplatePath, () =>
         {
             var platform = new GameObject("StartPlatform") { Tag = "StartPlatform" };

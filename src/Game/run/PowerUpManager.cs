@@ -24,7 +24,7 @@ public sealed class PowerUpManager : Behaviour
                 run!.values._CanSpawnPowerUp = value == ePowerUps.NONE;
             }
             mCurrentPowerUp = value;
-            PanelInGameHUDStandIn.RaisePowerUpActive(value);
+            PanelInGameHUD.RaisePowerUpActive(value);
             PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
             if (player != null && player!.mDaxMagnetVFX != null)
             {

@@ -22,6 +22,25 @@ public sealed class PlayerPhysicsStandIn : Behaviour
     public float _MegaHeadStartDistance = 1000f;
     public float _HeadStartSpeed = 20f;
 
+    /// <summary>The player tuning record, when one is loaded; the HUD places the shield field from it.</summary>
+    public PlayerPhysicsData? Tuning;
+
+    /// <summary>What the HUD's controls asked of the controller, in order ("Jump", "SpecialPower", "Reset", "Transform").</summary>
+    public readonly List<string> ControlCalls = new();
+
+    public bool pOnGround = true;
+
+    public void JumpCall() => ControlCalls.Add("Jump");
+
+    public void SpecialPowerCall() => ControlCalls.Add("SpecialPower");
+
+    public void ResetPlayerCurrentState() => ControlCalls.Add("Reset");
+
+    public void StartTransformation() => ControlCalls.Add("Transform");
+
+    /// <summary>The current form's statistics; the HUD's attack pad reads whether its power has a timed end.</summary>
+    public PlayerStats? pCurrentPlayerStatistics;
+
     /// <summary>The pit gap per unit of speed, read by the building generator.</summary>
     public float _PitGapMultiplier = 0.35f;
 
