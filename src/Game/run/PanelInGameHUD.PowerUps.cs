@@ -122,12 +122,13 @@ public sealed partial class PanelInGameHUD
             return;
         }
         owned.Count--;
+        // Hidden before the power-up starts, so one that ends at once gives the buttons back.
+        HidePowerUps();
         PowerUpManager? powers = PowerUpManager.SharedInstance;
         if (powers != null)
         {
             powers!.CurrentPowerUp = power;
         }
-        HidePowerUps();
     }
 
     /// <summary>A power-up has started (or been announced again): the ring, its sound once, and the shield's field.</summary>
