@@ -150,8 +150,9 @@ public sealed partial class PanelPauseScreen : PanelBase
             GameManager.RaiseGameStateChange(eGameState.MENU);
             TimeClass.ResumeTime();
         }
-        else if (buttonClickType == ePopupButtonClick.CloseButtonClick && PopUpManager.SharedInstance != null)
+        else if (buttonClickType is ePopupButtonClick.CloseButtonClick or ePopupButtonClick.RightButtonClick && PopUpManager.SharedInstance != null)
         {
+            // The pop-up's stay button is its right one; without this it would leave the player stuck.
             PopUpManager.SharedInstance!.DeactivatePopUp();
         }
     }
