@@ -19,9 +19,13 @@ public static class HeadStartOfferTemplate
         RectTransform card = Kit.Panel("Offer_Card", root, new Vector2(1f, 0.5f), new Vector2(-40f, 40f), new Vector2(380f, 170f));
         Kit.Badge(PlaceholderScreens.BadgeName, card, new Vector2(0.5f, 1f), Vector2.Zero, "PLACEHOLDER");
         Kit.Label(UiShapes.Pinned("Heading", card, new Vector2(0.5f, 1f), new Vector2(0f, -46f), new Vector2(340f, 44f)), "HEAD START", KitTextStyle.Subheading, TextAnchor.MiddleCenter);
-        Kit.Label(UiShapes.Pinned(PlaceholderScreens.NoteName, card, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(340f, 70f)), "The head-start offer comes here (results issue).", KitTextStyle.Caption, TextAnchor.MiddleCenter);
-        Button close = Kit.CloseButton("Close_B", card, new Vector2(1f, 1f), new Vector2(20f, 20f));
+        Kit.Label(UiShapes.Pinned(PlaceholderScreens.NoteName, card, new Vector2(0.5f, 0f), new Vector2(0f, 42f), new Vector2(340f, 70f)), "The head-start offer comes here (results issue).", KitTextStyle.Caption, TextAnchor.MiddleCenter);
+        // Not a queued pop-up, so the back key does not reach it: it has a key of its own.
+        Button close = Kit.Button("Close_B", card, new Vector2(0.5f, 0f), new Vector2(0f, -30f), new Vector2(200f, 64f), "LATER", KitButtonStyle.Secondary, "L");
         close.OnClick.AddPersistentCall(offer, nameof(HeadStartOfferStandIn.CloseThisPopUp));
+        KitKeyPress key = close.GameObject.AddComponent<KitKeyPress>();
+        key.button = close;
+        key.key = KeyCode.L;
         return root.GameObject;
     }
 }

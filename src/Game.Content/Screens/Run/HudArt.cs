@@ -37,6 +37,17 @@ internal static class HudArt
         return canvas.ToTexture("HudBezel");
     }
 
+    /// <summary>A translucent pad: a faint glassy face inside a light rim, for the jump and power pads.</summary>
+    public static Texture2D Pad()
+    {
+        const int s = 96;
+        var canvas = new PixelCanvas(s, s);
+        Fill(canvas, (x, y) => RoundBox(x, y, 48f, 48f, 44f, 44f, 26f), new Color(0f, 0f, 0f, 0.25f), 2f);
+        Fill(canvas, (x, y) => RoundBox(x, y, 48f, 48f, 44f, 44f, 26f), new Color(1f, 1f, 1f, 0.5f));
+        Fill(canvas, (x, y) => RoundBox(x, y, 48f, 48f, 39f, 39f, 22f), new Color(0.75f, 0.85f, 1f, 0.12f));
+        return canvas.ToTexture("HudPad");
+    }
+
     /// <summary>A soft lime glow behind a full watch.</summary>
     public static Texture2D Glow(int size, Color color)
     {

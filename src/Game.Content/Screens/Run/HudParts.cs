@@ -60,8 +60,8 @@ internal static class HudParts
     /// <summary>A key cap: the key's name on a light chip, then what it does.</summary>
     public static void KeyCap(Transform parent, Vector2 anchor, Vector2 position, string key, string action)
     {
-        Kit.KeyHint("Key_" + key, parent, anchor, position, key).FontSize = 22;
-        RectTransform label = UiShapes.Pinned("Does_" + key, parent, anchor, position + new Vector2(22f + 8f * key.Length + 80f, 0f), new Vector2(150f, 34f));
+        Kit.KeyHint("Key_" + key, parent, anchor, position, key);
+        RectTransform label = UiShapes.Pinned("Does_" + key, parent, anchor, position + new Vector2(34f + 12f * key.Length, 1f), new Vector2(230f, 34f));
         Kit.Label(label, action, KitTextStyle.Caption, TextAnchor.MiddleLeft).Color = KitPalette.Text;
     }
 

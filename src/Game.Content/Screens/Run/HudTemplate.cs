@@ -133,20 +133,21 @@ public static class HudTemplate
     // The translucent pads: jump (held: the flying form rises) bottom left, power bottom right.
     private static void Pads(RectTransform root, PanelInGameHUD hud)
     {
-        Button jump = Pad("Btn_Jump", root, new Vector2(0f, 0f), new Vector2(24f, 24f), "JUMP", "SPACE");
+        Sprite look = HudParts.Sprite(HudArt.Pad());
+        Button jump = Pad("Btn_Jump", root, look, new Vector2(0f, 0f), new Vector2(24f, 24f), "JUMP", "SPACE");
         jump.OnClick.AddPersistentCall(hud, nameof(PanelInGameHUD.JumpEvent));
         HudPad hold = jump.GameObject.AddComponent<HudPad>();
         hold.hud = hud;
-        Button power = Pad("Btn_Power", root, new Vector2(1f, 0f), new Vector2(-24f, 24f), "POWER", "S");
+        Button power = Pad("Btn_Power", root, look, new Vector2(1f, 0f), new Vector2(-24f, 24f), "POWER", "S");
         power.OnClick.AddPersistentCall(hud, nameof(PanelInGameHUD.HitEvent));
     }
 
-    private static Button Pad(string name, RectTransform root, Vector2 anchor, Vector2 position, string label, string key)
+    private static Button Pad(string name, RectTransform root, Sprite look, Vector2 anchor, Vector2 position, string label, string key)
     {
         RectTransform rect = UiShapes.Pinned(name, root, anchor, position, new Vector2(300f, 180f));
-        Image face = UiShapes.Picture(rect, KitSprites.Pill(new Color(1f, 1f, 1f, 0.10f), new Color(1f, 1f, 1f, 0.35f)), Color.White);
+        Image face = UiShapes.Picture(rect, look, Color.White);
         face.Type = ImageType.Sliced;
-        face.Border = RectOffset.All(23f);
+        face.Border = RectOffset.All(30f);
         face.RaycastTarget = true;
         Button button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;

@@ -71,21 +71,23 @@ internal static class HudWarnings
     // The controls card: what each key does, with a tapping hand over each pad.
     private static void Hint(RectTransform root, PanelInGameHUD hud)
     {
-        RectTransform card = UiShapes.Pinned("_ControlsTutorialImg", root, Kit.Centre, new Vector2(0f, 90f), new Vector2(560f, 210f));
-        Image back = UiShapes.Picture(card, KitSprites.Panel, new Color(1f, 1f, 1f, 1f));
-        back.Type = ImageType.Sliced;
-        back.Border = RectOffset.All(KitArt.PanelSlice);
-        hud._ControlsTutorialImg = back;
+        // The HUD fades the opacity of the card's carrier image, which draws nothing itself; the whole
+        // card follows it.
+        RectTransform card = UiShapes.Pinned("_ControlsTutorialImg", root, Kit.Centre, new Vector2(0f, 110f), new Vector2(640f, 220f));
+        Image carrier = UiShapes.Picture(card, null, Color.White);
+        carrier.Enabled = false;
+        hud._ControlsTutorialImg = carrier;
         CanvasGroup group = card.GameObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
-        card.GameObject.AddComponent<HintFade>().image = back;
-        Kit.Label(UiShapes.Pinned("Title", card, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(520f, 44f)), "CONTROLS", KitTextStyle.Subheading, TextAnchor.MiddleCenter);
-        HudParts.KeyCap(card, new Vector2(0f, 1f), new Vector2(40f, -86f), "SPACE", "JUMP (HOLD: FLY)");
-        HudParts.KeyCap(card, new Vector2(0f, 1f), new Vector2(40f, -130f), "S", "POWER");
-        HudParts.KeyCap(card, new Vector2(0f, 1f), new Vector2(40f, -174f), "P", "PAUSE");
-        HudParts.KeyCap(card, new Vector2(0f, 1f), new Vector2(300f, -86f), "E", "MORPHBAND");
-        HudParts.KeyCap(card, new Vector2(0f, 1f), new Vector2(300f, -130f), "1-3", "POWER-UPS");
-        HudParts.KeyCap(card, new Vector2(0f, 1f), new Vector2(300f, -174f), "ESC", "BACK");
+        card.GameObject.AddComponent<HintFade>().image = carrier;
+        Kit.Panel("Card", card, Kit.Centre, Vector2.Zero, new Vector2(640f, 220f));
+        Kit.Label(UiShapes.Pinned("Title", card, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(600f, 44f)), "CONTROLS", KitTextStyle.Subheading, TextAnchor.MiddleCenter);
+        HudParts.KeyCap(card, new Vector2(0f, 1f), new Vector2(40f, -80f), "SPACE", "JUMP (HOLD: FLY)");
+        HudParts.KeyCap(card, new Vector2(0f, 1f), new Vector2(40f, -124f), "S", "POWER");
+        HudParts.KeyCap(card, new Vector2(0f, 1f), new Vector2(40f, -168f), "P", "PAUSE");
+        HudParts.KeyCap(card, new Vector2(0f, 1f), new Vector2(360f, -80f), "E", "MORPHBAND");
+        HudParts.KeyCap(card, new Vector2(0f, 1f), new Vector2(360f, -124f), "1-3", "POWER-UPS");
+        HudParts.KeyCap(card, new Vector2(0f, 1f), new Vector2(360f, -168f), "ESC", "BACK");
         hud._LeftClick = HudParts.Hand("_LeftClick", root, new Vector2(0f, 0f), new Vector2(200f, 150f));
         hud._RightClick = HudParts.Hand("_RightClick", root, new Vector2(1f, 0f), new Vector2(-150f, 150f));
     }

@@ -47,6 +47,8 @@ internal static class HudWatch
 
         Animator watch = holder.GameObject.AddComponent<Animator>();
         watch.AddParameter("State");
+        watch.AddState("Idle");
+        watch.DefaultState = "Idle";
         hud.WatchAnimator = watch;
 
         StoredPowerUps(root, hud);

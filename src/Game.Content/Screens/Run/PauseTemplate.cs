@@ -83,7 +83,7 @@ public static class PauseTemplate
         for (int k = 0; k < 3; k++)
         {
             PanelLoading.MissionIcon built = MissionRow.Build("Mission_" + k, card, new Vector2(0.5f, 1f), new Vector2(0f, -78f - k * 76f));
-            built._MissionHolder!.Transform.LocalScale = new Vector3(0.74f, 0.9f, 1f);
+            built._MissionHolder!.Transform.LocalScale = new Vector3(0.74f, 0.74f, 1f);
             built._MissionHolder.SetActive(true);
             rows[k] = built._MissionHolder;
             pause._MissionIcon[k] = new PanelPauseScreen.MissionIcon
@@ -143,10 +143,11 @@ public static class PauseTemplate
         pause._CompleteImage = complete.GameObject;
         complete.GameObject.SetActive(false);
 
-        RectTransform timer = Kit.Inset("DailyChallengeTimerObj", card, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(380f, 80f));
+        RectTransform timer = Kit.Inset("DailyChallengeTimerObj", card, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(380f, 96f));
         pause.DailyChallengeTimerObj = timer.GameObject;
-        pause.m_TimerText = Kit.Label(UiShapes.Pinned("m_TimerText", timer, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(360f, 30f)), "TIME LEFT", KitTextStyle.Caption, TextAnchor.MiddleCenter);
-        pause.Timer = Kit.Label(UiShapes.Pinned("Timer", timer, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(360f, 40f)), "00:00:00", KitTextStyle.Number, TextAnchor.MiddleCenter);
+        pause.m_TimerText = Kit.Label(UiShapes.Pinned("m_TimerText", timer, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(360f, 30f)), "TIME LEFT", KitTextStyle.Caption, TextAnchor.MiddleCenter);
+        pause.Timer = Kit.Label(UiShapes.Pinned("Timer", timer, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(360f, 42f)), "00:00:00", KitTextStyle.Number, TextAnchor.MiddleCenter);
+        pause.Timer.FontSize = 34;
         RectTransform clock = UiShapes.Pinned("_TimerImage", timer, new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(50f, 50f));
         UiShapes.Picture(clock, KitSprites.Icon(KitIcon.Tick), Color.White).PreserveAspect = true;
         pause._TimerImage = clock.GameObject;

@@ -5,7 +5,8 @@ namespace Game;
 /// <summary>
 /// Stands in for the head-start offer <c>PanelPopUpOneTimeUsePopUp</c> until its work: the screen loaded at
 /// "Prefabs/UIPannels/OneTimeUse_Panel" into the foreground layer, open while it is shown, closed by the
-/// HUD when the hero dies. It records its loads and closes.
+/// HUD when the hero dies; closing it gives the stored power-up buttons back unless a head-start vehicle
+/// runs, as the offer does. It records its loads and closes.
 /// </summary>
 public sealed class HeadStartOfferStandIn : PopUpBase
 {
@@ -33,6 +34,12 @@ public sealed class HeadStartOfferStandIn : PopUpBase
     public void CloseThisPopUp()
     {
         Closes++;
+        PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
+        bool vehicle = player != null && player!.CurrentAlien is eAlien.ROAMHAULER or eAlien.HOVERBOARD;
+        if (!vehicle && PanelInGameHUD.Current != null)
+        {
+            PanelInGameHUD.Current!.ShowPowerUps();
+        }
         Destroy(GameObject);
         if (Open == this)
         {

@@ -1,0 +1,102 @@
+using Engine;
+using Engine.Hosting;
+using Engine.Raylib;
+using Game;
+
+namespace Device.WindowCheck;
+
+/// <summary>
+/// Plays into a run from the menus in the real window and screenshots the run's screens: the head-start
+/// offer's stand-in after the controls hint (offer.png), the stored power-up buttons (buttons.png), the HUD
+/// with a magnet running (hud.png), the drone warning following the hero (drone.png), the pause screen
+/// (pause.png) and the resume count (countdown.png).
+/// </summary>
+internal static class RunScreensCheck
+{
+    private const int SettleFrames = 20;
+
+    public static int Run(GameHost host, RaylibBackend backend, string output)
+    {
+        PlayerPrefs.Configure(Path.Combine(output, "data", "prefs.json"));
+        PlayerPrefs.SetInt(UIManager.TUTORIAL_COMPLETED, 1);
+        Game.Content.GameScenes.Register();
+        SceneManager.LoadScene(Game.Content.InitializationScene.Name);
+        if (!Until(host, () => GameManager.SharedInstance != null && GameManager.SharedInstance!.pIsReady, 30))
+        {
+            return Fail("the menus did not get ready");
+        }
+        foreach (PowerAndItsLevel owned in SaveDataManager.SharedInstance!.playerSaveData.powerUp)
+        {
+            owned.Count = owned.CurrentPower is eStoreProducts.MAGNET or eStoreProducts.SHIELD or eStoreProducts.TWO_X_COIN ? 2 : owned.Count;
+        }
+        GameManager.RaiseGameStateChange(eGameState.GAME_LOADING);
+        if (!Until(host, () => InGameManager.SharedInstance != null && InGameManager.SharedInstance!.GameStarted, 30))
+        {
+            return Fail("the run did not start");
+        }
+        // The controls hint fades and the head-start offer follows; closing it gives the stored power-ups back.
+        if (!Until(host, () => HeadStartOfferStandIn.Open != null, 20))
+        {
+            return Fail("the head-start offer did not come");
+        }
+        Frames(host, SettleFrames);
+        Shot(host, backend, output, "offer.png");
+        HeadStartOfferStandIn.Open!.CloseThisPopUp();
+        PanelInGameHUD hud = PanelInGameHUD.Current!;
+        Frames(host, SettleFrames);
+        Shot(host, backend, output, "buttons.png");
+        hud.ButtonFunct("Magnet");
+        Wait(host, 1.5);
+        Shot(host, backend, output, "hud.png");
+
+        hud.InstantiateMissile();
+        Wait(host, 1.2);
+        Shot(host, backend, output, "drone.png");
+        bool warned = hud._Warning!.ActiveSelf;
+        Until(host, () => hud._Drone != null, 6);
+
+        UIManager.SharedInstance!.ShowPauseMenu();
+        Frames(host, SettleFrames);
+        Shot(host, backend, output, "pause.png");
+        var pause = (PanelPauseScreen)UIManager.SharedInstance._pnlPauseScreen!;
+        pause.ButtonFunct("Resume");
+        Frames(host, 10);
+        Shot(host, backend, output, "countdown.png");
+        bool counting = PopUpManager.SharedInstance!._currentActivePopUp?.GetComponent<PanelPopUpResume>() != null;
+        Console.WriteLine("device-window-check: magnet " + PowerUpManager.SharedInstance!.CurrentPowerUp + ", warning " + warned
+            + ", drone " + (hud._Drone != null) + ", counting " + counting);
+        return PowerUpManager.SharedInstance.CurrentPowerUp == ePowerUps.MAGNET && warned && hud._Drone != null && counting ? 0 : 1;
+    }
+
+    private static int Fail(string what)
+    {
+        Console.WriteLine("device-window-check: " + what);
+        return 1;
+    }
+
+    private static void Shot(GameHost host, RaylibBackend backend, string output, string name)
+    {
+        backend.RequestScreenshot(Path.Combine(output, name));
+        Frames(host, 1);
+    }
+
+    private static bool Until(GameHost host, Func<bool> done, double seconds)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(seconds) && host.IsRunning)
+        {
+            host.RunFrame();
+        }
+        return done();
+    }
+
+    private static void Wait(GameHost host, double seconds) => Until(host, static () => false, seconds);
+
+    private static void Frames(GameHost host, int frames)
+    {
+        for (int i = 0; i < frames && host.IsRunning; i++)
+        {
+            host.RunFrame();
+        }
+    }
+}
