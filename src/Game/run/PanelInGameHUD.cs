@@ -274,19 +274,7 @@ public sealed partial class PanelInGameHUD : PanelBase
         }
     }
 
-    private static void Show(GameObject? target, bool shown)
-    {
-        if (target != null)
-        {
-            target!.SetActive(shown);
-        }
-    }
+    private static void Show(GameObject? target, bool shown) => ObjectShow.Set(target, shown);
 
-    private static void Show(Component? target, bool shown)
-    {
-        if (target != null)
-        {
-            target!.GameObject.SetActive(shown);
-        }
-    }
+    private static void Show(Component? target, bool shown) => ObjectShow.Set(target, shown);
 }
