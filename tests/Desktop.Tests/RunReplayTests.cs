@@ -12,9 +12,11 @@ public sealed class RunReplayTests : IDisposable
     [Fact]
     public void A_seed_and_a_script_give_one_summary_line_on_every_replay()
     {
-        // Through the first start's screens to PLAY, then 19 s of the run.
+        // Through the first start's screens (age gate, consent, intro) into its first run, then about 19 s of it.
         string script = Path.Combine(_folder, "script.txt");
-        File.WriteAllText(script, "at 9 press Btn_Continue\nat 10 press Btn_Continue\nat 11 press Btn_Continue\nat 30 quit\n");
+        File.WriteAllText(script, string.Join("\n",
+            "at 17 press Btn_Arrow_Down", "at 18 press Btn_Select", "at 19 press Accept_Tick_B", "at 19.5 press I_Accept_B",
+            "at 21 press Btn_Skip", "at 42 quit", ""));
         var lines = new List<string>();
         for (int i = 0; i < 3; i++)
         {
