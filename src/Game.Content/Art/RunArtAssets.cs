@@ -4,7 +4,7 @@ namespace Game.Content;
 
 /// <summary>
 /// Registers the run's pictures at the paths the game loads: per stage the three background layers named
-/// by the stage list, the building segment the course is made of, and the hero's figure.
+/// by the stage list, and the building segment the course is made of.
 /// </summary>
 internal static class RunArtAssets
 {
@@ -31,11 +31,6 @@ internal static class RunArtAssets
             Resources.Register<Sprite>(buildingPath, () => Sprite.Create(Texture(buildingPath, () => RunArt.Building(p, "Building_" + stage)),
                 new Rect(0f, 0f, RunArt.BuildingWidth, RunArt.BuildingHeight), new Vector2(0.5f, 1f), RunArt.BuildingPixelsPerUnit));
         }
-        Resources.Register<Sprite>(RunSceneValues.PlayerSpritePath, () =>
-        {
-            Texture2D hero = Texture(RunSceneValues.PlayerSpritePath, RunArt.Hero);
-            return Sprite.Create(hero, new Rect(0f, 0f, hero.Width, hero.Height), new Vector2(0.5f, 0f), 52f);
-        });
     }
 
     /// <summary>Where stage s's (from 0) background layer k (0 the sky, back to front) is registered, as the stage list names it.</summary>

@@ -7,7 +7,7 @@ namespace Game;
 /// <summary>
 /// Stands in for the building generator's building <c>InGameElement_Building</c> until its work: a flat roof
 /// as long as its design, and, once the roof's end nears the view, the next building one pit gap
-/// (<see cref="PlayerPhysicsStandIn._PitGapMultiplier"/> × speed) further on, a height step up or down drawn
+/// (the tuning's <c>_PitGapMultiplier</c> × speed) further on, a height step up or down drawn
 /// from the shared random source, with a "GameOver" trigger in the pit. A building the view has left behind
 /// removes itself.
 /// </summary>
@@ -30,6 +30,9 @@ public sealed class CourseStandIn : Behaviour
 
     /// <summary>How many buildings the course has placed after the start platform.</summary>
     public static int Placed;
+
+    /// <summary>The building placed last, the one the camera looks at when the ground runs out.</summary>
+    public static Transform? CurrentBuilding;
 
     private static readonly List<CourseStandIn> s_live = new();
 
@@ -79,6 +82,7 @@ public sealed class CourseStandIn : Behaviour
         var top = new GameObject("Roof") { Tag = "Building" };
         top.Transform.SetParent(Transform, false);
         top.Transform.LocalPosition = new Vector3(RoofLength / 2f, -0.25f, 0f);
+        top.Layer = RunLayers.Ground;
         top.AddComponent<BoxCollider2D>().Size = new Vector2(RoofLength, 0.5f);
     }
 
@@ -107,9 +111,9 @@ public sealed class CourseStandIn : Behaviour
     private void PlaceNext()
     {
         InGameManager? run = InGameManager.SharedInstance;
-        PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
+        PlayerPhysics? player = PlayerPhysics.SharedInstance;
         float speed = run != null ? run!.values.CurrentSpeed : TestMovePlatform._Speed;
-        float gap = (player != null ? player!._PitGapMultiplier : 0.35f) * speed;
+        float gap = (player != null ? player!.mPlayerPhysicsData._PitGapMultiplier : 0.35f) * speed;
         float step = 0f;
         if (run != null && run!.MinMaxRelativeHeightFromPreviousBuilding.Length >= 2)
         {
@@ -136,6 +140,7 @@ public sealed class CourseStandIn : Behaviour
             building.buildingData = run.buildingData;
         }
         building.GenerateBuilding();
+        CurrentBuilding = next.Transform;
         Placed++;
         // The pit trigger goes with the building before it.
         pit.Transform.SetParent(Transform, true);
@@ -145,6 +150,7 @@ public sealed class CourseStandIn : Behaviour
     internal static void ResetStatics()
     {
         Placed = 0;
+        CurrentBuilding = null;
         s_live.Clear();
     }
 }

@@ -34,7 +34,7 @@ public sealed class HeadStartOfferStandIn : PopUpBase
     public void CloseThisPopUp()
     {
         Closes++;
-        PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
+        PlayerPhysics? player = PlayerPhysics.SharedInstance;
         bool vehicle = player != null && player!.CurrentAlien is eAlien.ROAMHAULER or eAlien.HOVERBOARD;
         if (!vehicle && PanelInGameHUD.Current != null)
         {
