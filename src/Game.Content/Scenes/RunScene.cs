@@ -20,12 +20,7 @@ public static class RunScene
         TransitionPanelTemplate.Register();
         AlienTransformationPanelTemplate.Register();
         RunScreenTemplates.Register();
-        Resources.RegisterTemplate(RunSceneValues.StartPlatformTemplatePath, () =>
-        {
-            var platform = new GameObject("StartPlatform") { Tag = "StartPlatform" };
-            platform.AddComponent<CourseStandIn>();
-            return platform;
-        });
+        WorldTemplates.Register();
     }
 
     public static void Build()
@@ -43,6 +38,7 @@ public static class RunScene
         var scrolling = new GameObject("Buildings");
         scrolling.Transform.SetParent(all.Transform, false);
         scrolling.AddComponent<TestMovePlatform>()._DefaultSpeed = RunSceneValues.DefaultSpeed;
+        RunWorld.Add(scrolling.Transform);
 
         GameObject player = RunHero.Build(all.Transform);
         RunHero.Follow(camera, player.Transform);
@@ -66,6 +62,7 @@ public static class RunScene
         manager._StartPlatformParent = scrolling.Transform;
         manager._StartPlatformPosition = RunSceneValues.StartPlatformPosition;
         manager.MinMaxRelativeHeightFromPreviousBuilding = (float[])RunSceneValues.HeightSteps.Clone();
+        RunWorld.Configure(manager);
         managerObject.AddComponent<InGamePopUpManager>();
         managerObject.SetActive(true);
 
