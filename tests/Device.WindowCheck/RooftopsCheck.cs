@@ -51,6 +51,13 @@ internal static class RooftopsCheck
                 Console.Error.WriteLine("device-window-check: no gap and slope came into view on stage " + (stage + 1));
                 return 1;
             }
+            // The pictures are of the world: the run's HUD, drawn over it, is hidden for them.
+            PanelInGameHUD? hud = PanelInGameHUD.Current;
+            if (hud != null)
+            {
+                hud!.GameObject.SetActive(false);
+            }
+            host.RunFrame();
             backend.RequestScreenshot(Path.Combine(output, "stage-" + (stage + 1) + ".png"));
             host.RunFrame();
             Console.WriteLine(FormattableString.Invariant($"device-window-check: stage {stage + 1} rooftops: gap at {gap:0.0}, slope at {slope:0.0}"));

@@ -252,7 +252,11 @@ public sealed partial class MissionManager
         {
             time.Dist = 0f;
         }
-        PanelInGameHUDStandIn.ShowTimerForSurvival(RemainingValue);
+        PanelInGameHUD? hud = PanelInGameHUD.Current;
+        if (hud != null)
+        {
+            hud!.ShowTimerForSurvival(RemainingValue);
+        }
         return done;
     }
 

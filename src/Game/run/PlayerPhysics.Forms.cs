@@ -79,7 +79,10 @@ public sealed partial class PlayerPhysics
         ClipPlayer? clip = ClipOf(form);
         if (IsVehicle(form))
         {
-            PanelInGameHUDStandIn.HidePowerUps();
+            if (PanelInGameHUD.Current != null)
+            {
+                PanelInGameHUD.Current!.HidePowerUps();
+            }
             if (clip != null)
             {
                 clip!.GameObject.SetActive(true);

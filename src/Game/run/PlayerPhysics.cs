@@ -172,14 +172,14 @@ public sealed partial class PlayerPhysics : Behaviour
     protected override void OnEnable()
     {
         InGameManager.GameOverDelegate += ForGameOver;
-        PanelInGameHUDStandIn.PowerUpActiveEvent += PowerUpActivated;
+        PanelInGameHUD.PowerUpActiveEvent += PowerUpActivated;
         _DeathCause = DeathCause.NONE;
     }
 
     protected override void OnDisable()
     {
         InGameManager.GameOverDelegate -= ForGameOver;
-        PanelInGameHUDStandIn.PowerUpActiveEvent -= PowerUpActivated;
+        PanelInGameHUD.PowerUpActiveEvent -= PowerUpActivated;
     }
 
     protected override void OnDestroy()

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Game.Tests.Shell;
 
 namespace Game.Tests.Progression;
@@ -22,7 +23,15 @@ internal sealed class MissionBed : IDisposable
         var root = new GameObject("UIManager");
         var fore = new GameObject("ForeGround");
         fore.Transform.SetParent(root.Transform, false);
-        root.AddComponent<UIManager>()._UIForGroundParent = fore.Transform;
+        UIManager screens = root.AddComponent<UIManager>();
+        screens._UIForGroundParent = fore.Transform;
+        // The run's HUD, for the survive missions' countdown.
+        var timer = new GameObject("MissionTimer");
+        timer.SetActive(false);
+        Timer = timer.AddComponent<Text>();
+        PanelInGameHUD hud = new GameObject("InGameHUD").AddComponent<PanelInGameHUD>();
+        hud._MissionTimer = Timer;
+        screens._pnlGameScreen = hud;
         Fore = fore.Transform;
         NoticeFixtures.Register();
         new GameObject("PopUpManager").AddComponent<PopUpManager>();
@@ -44,6 +53,9 @@ internal sealed class MissionBed : IDisposable
     public InGameValuesForPlayer Values => Run.values;
 
     public Transform Fore { get; }
+
+    /// <summary>The HUD's survive-mission countdown.</summary>
+    public Text Timer { get; }
 
     public Engine.Hosting.HeadlessHost Host => _bed.Host;
 

@@ -66,11 +66,11 @@ public sealed class MissionKindTests
         ["RUN 1000 in total"] = new(Make(eMissions.RUN, 1000, type: eGameType.ENTIRE_GAME), eAlien.DAX, null, 0, 6, 0.25f, 5,
             b => [b.Entry(eAlien.ANY).DistWholeGame], [0], b => b.Values.CurrentSpeed = 1000f),
         ["SURVIVE 30 on any stage takes 30 s, the HUD from 29.5 to 0"] = new(Make(eMissions.SURVIVE, 30), eAlien.DAX, null, 0, 62, 0.5f, 60,
-            b => [Stage(b, eInGameEnvironment.NONE), PanelInGameHUDStandIn.SurvivalTimer, PanelInGameHUDStandIn.SurvivalTimerShows], [30, 0, 60]),
+            b => [Stage(b, eInGameEnvironment.NONE), Countdown(b), b.Timer.Value.Length], [30, 0, 1]),
         ["SURVIVE on its stage"] = new(Make(eMissions.SURVIVE, 2, stage: eInGameEnvironment.STAGE_2), eAlien.DAX, null, 0, 5, 0.5f, 4,
             b => [Stage(b, eInGameEnvironment.STAGE_2)], [2], b => b.Run.CurrentGameLevel = eInGameEnvironment.STAGE_2),
         ["SURVIVE on another stage"] = new(Make(eMissions.SURVIVE, 2, stage: eInGameEnvironment.STAGE_2), eAlien.DAX, null, 0, 5, 0.5f, -1,
-            b => [Stage(b, eInGameEnvironment.STAGE_2), PanelInGameHUDStandIn.SurvivalTimerShows], [0, 0], b => b.Run.CurrentGameLevel = eInGameEnvironment.STAGE_1),
+            b => [Stage(b, eInGameEnvironment.STAGE_2), Countdown(b), b.Timer.Value.Length], [0, 0, 0], b => b.Run.CurrentGameLevel = eInGameEnvironment.STAGE_1),
         ["WATCH_VIDEO 2 with 3 already watched"] = Total(eMissions.WATCH_VIDEO, 2, t => t.WatchVideo = 3, t => t.WatchVideo, 1, 0),
         ["PLAY_GAME"] = Total(eMissions.PLAY_GAME, 3, t => t.NoOfTimeGamePlayed = 3, t => t.NoOfTimeGamePlayed, 1, 0),
         ["DAILY_CHALLENGE_COUNT"] = Total(eMissions.DAILY_CHALLENGE_COUNT, 2, t => t.NoOfDailyChallengeCompleted = 1, t => t.NoOfDailyChallengeCompleted, -1, 1),
@@ -115,6 +115,10 @@ public sealed class MissionKindTests
             Assert.True(c.Stands(bed.Values), "a flag no mission reads was cleared");
         }
     }
+
+    // The HUD's countdown while it shows; 0 once hidden (it ends on "0") or never shown (no text).
+    private static float Countdown(MissionBed bed) =>
+        bed.Timer.GameObject.ActiveSelf && float.TryParse(bed.Timer.Value, System.Globalization.CultureInfo.InvariantCulture, out float n) ? n : 0f;
 
     private static float Stage(MissionBed bed, eInGameEnvironment stage) =>
         bed.Entry(eAlien.ANY).DistPerGamePerStage.First(s => s.Stage == stage).Dist;

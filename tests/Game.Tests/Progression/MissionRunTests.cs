@@ -43,7 +43,12 @@ public sealed class MissionRunTests : IDisposable
 
         // Keys act on the shown pop-up only: home once the notice has gone.
         _bed.Host.StepUntil(() => notice.IsDestroyed, 10, "the notice's end");
+        // Home is on the pause screen, behind its confirmation.
+        _bed.Host.PressKey(KeyCode.P);
+        _bed.Host.Step(2);
         _bed.Host.PressKey(KeyCode.H);
+        _bed.Host.Step(2);
+        _bed.Host.PressKey(KeyCode.Return);
         _bed.Host.StepUntil(() => SceneManager.ActiveScene.Name == InitializationScene.Name, 5, "the menus");
         _bed.Host.Step(2);
         GameManager.RaiseGameStateChange(eGameState.GAME_LOADING);

@@ -49,9 +49,10 @@ public sealed class MorphbandMeterTests : IDisposable
 
         Assert.Equal((after, state), (Energy, Meter.CurrentState));
         Assert.Equal(ready, _bed.Screens.Sounding(eGameSound.MORPHBAND_READY_SFX));
-        Assert.Equal(ready, PanelInGameHUDStandIn.MorphbandFullEffect);
-        Assert.Equal(after / 4f, PanelInGameHUDStandIn.MorphbandTimerFill, 4);
-        Assert.Equal(1, PanelInGameHUDStandIn.MorphCollectedTweens);
+        PanelInGameHUD hud = _bed.Hud;
+        Assert.Equal(ready, hud.MorphbandFullEffect!.ActiveSelf);
+        Assert.Equal(after / 4f, hud.MorphbandTimer!.FillAmount, 4);
+        Assert.True(hud.m_MorphCollectedAnim!.IsPlaying, "the pickup bounce did not play");
     }
 
     [Fact]
@@ -129,10 +130,11 @@ public sealed class MorphbandMeterTests : IDisposable
         Meter.ReduceMorphbandAmountOnStumble();
 
         Assert.Equal(0f, Energy);
-        Assert.Equal((true, 0.5f, 1), (PanelInGameHUDStandIn.MorphbandTimerRedShown, PanelInGameHUDStandIn.MorphbandTimerRedAmount, PanelInGameHUDStandIn.AlienHitEffectPlays));
+        PanelInGameHUD hud = _bed.Hud;
+        Assert.Equal((true, 0.5f, true), (hud.MorphbandTimerRedShown, hud.MorphbandTimerRedAmount, hud.AlienHitEffect!.GameObject.ActiveSelf));
         _bed.Host.Step();
         // The next drain step empties the meter, which clears the red bar with it.
-        Assert.Equal((eMorphbandState.EMPTY, eAlien.DAX, false), (Meter.CurrentState, Player.CurrentAlien, PanelInGameHUDStandIn.MorphbandTimerRedShown));
+        Assert.Equal((eMorphbandState.EMPTY, eAlien.DAX, false), (Meter.CurrentState, Player.CurrentAlien, hud.MorphbandTimerRedShown));
     }
 
     [Fact]
@@ -144,10 +146,11 @@ public sealed class MorphbandMeterTests : IDisposable
         Meter.ReduceMorphbandAmountOnStumble();
         _bed.Host.Step(60);
 
-        Assert.Equal(3f - 0.75f, PanelInGameHUDStandIn.MorphbandTimerRedAmount, 2);
-        Assert.Equal(PanelInGameHUDStandIn.MorphbandTimerRedAmount / 4f, PanelInGameHUDStandIn.MorphbandTimerRedFill, 4);
+        PanelInGameHUD hud = _bed.Hud;
+        Assert.Equal(3f - 0.75f, hud.MorphbandTimerRedAmount, 2);
+        Assert.Equal(hud.MorphbandTimerRedAmount / 4f, hud.MorphbandTimerRed!.FillAmount, 4);
         _bed.Host.Step(4 * 60);
-        Assert.False(PanelInGameHUDStandIn.MorphbandTimerRedShown);
+        Assert.False(hud.MorphbandTimerRedShown);
         Assert.Equal(3f - 1f - 1.25f, Energy, 2);
     }
 
@@ -219,7 +222,7 @@ public sealed class MorphbandMeterTests : IDisposable
         PowerUpManager holder = PowerUpManager.SharedInstance!;
         holder.CurrentPowerUp = ePowerUps.MAGNET;
         var told = new List<ePowerUps>();
-        PanelInGameHUDStandIn.PowerUpActiveEvent += told.Add;
+        PanelInGameHUD.PowerUpActiveEvent += told.Add;
 
         holder.CurrentPowerUp = powerUp;
 

@@ -26,6 +26,7 @@ internal sealed class RunBed : IDisposable
         var data = new PersistanceData();
         data.InGameData = tables ?? Tables();
         data.LevelData.Buildings.AddRange(Designs());
+        data.UnlockAndUpgradeData.PowerUpsUpgrade.AddRange(PowerUpRows(10f, 15f, 20f));
         App = ProgressionState.AppManager(data);
         Records = ProgressionState.Records();
         Statistics = ProgressionState.Statistics();
@@ -44,6 +45,9 @@ internal sealed class RunBed : IDisposable
     public InGameManager Run => InGameManager.SharedInstance ?? throw new InvalidOperationException("no run manager");
 
     public List<string> Warnings => _screens.Warnings;
+
+    /// <summary>The run's HUD, the game's own template.</summary>
+    public PanelInGameHUD Hud => PanelInGameHUD.Current ?? throw new InvalidOperationException("no HUD");
 
     /// <summary>Stores the record and loads the run scene; it is built at the end of the next frame.</summary>
     public void Load(InGameValuesForPlayer record)
@@ -97,6 +101,22 @@ internal sealed class RunBed : IDisposable
         new() { MinMaxDist = new Vector2(d0, d1), MinMaxSpeed = new Vector2(w0, w1) };
 
     public static string[] Backgrounds(int stage) => [RunArtAssets.LayerPath(stage, 0), RunArtAssets.LayerPath(stage, 1), RunArtAssets.LayerPath(stage, 2)];
+
+    /// <summary>The three stored power-ups' upgrade rows, one entry a level with these lengths in seconds.</summary>
+    public static DataValue[] PowerUpRows(params float[] seconds)
+    {
+        var rows = new DataValue[3];
+        eStoreProducts[] products = [eStoreProducts.MAGNET, eStoreProducts.SHIELD, eStoreProducts.TWO_X_COIN];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            rows[i] = new DataValue { powerUps = products[i] };
+            foreach (float s in seconds)
+            {
+                rows[i].UpgradeData.Add(new data { Value = s });
+            }
+        }
+        return rows;
+    }
 
     /// <summary>The two start designs and one easy roof.</summary>
     public static BuildingClass[] Designs() =>

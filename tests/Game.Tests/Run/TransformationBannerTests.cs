@@ -24,7 +24,7 @@ public sealed class TransformationBannerTests : IDisposable
         _bed.StepUntilStarted();
         Assert.False(Banner.GameObject.ActiveSelf);
         Time.TimeScale = 0f;
-        PanelInGameHUDStandIn.pNewAlien = form;
+        _bed.Hud.pNewAlien = form;
         Banner.Enable();
     }
 
@@ -109,7 +109,7 @@ public sealed class TransformationBannerTests : IDisposable
         Assert.Equal((nameRest, imageRest), (Banner._AlienName!.AnchoredPosition, Banner._AlienImage!.AnchoredPosition));
         Assert.Equal(0, Player.Powers.ResetGamePlayCalls);
 
-        PanelInGameHUDStandIn.pNewAlien = eAlien.ROAMHAULER;
+        _bed.Hud.pNewAlien = eAlien.ROAMHAULER;
         Banner.Enable();
         Assert.Equal(("GEMSKULL", Resources.Load<Sprite>(FormPortraitStandIn.Path(eAlien.GEMSKULL))), (Banner._AlienNameText!.Value, Banner._AlienImageImg!.Sprite));
         Assert.Equal(0f, Banner.time);
@@ -146,7 +146,7 @@ public sealed class TransformationBannerTests : IDisposable
         foreach (eAlien form in HeroForms.Aliens)
         {
             Banner.Disable();
-            PanelInGameHUDStandIn.pNewAlien = form;
+            _bed.Hud.pNewAlien = form;
             Banner.Enable();
 
             Sprite? portrait = Resources.Load<Sprite>(FormPortraitStandIn.Path(form));
