@@ -35,13 +35,13 @@ internal static class RunScreensCheck
             return Fail("the run did not start");
         }
         // The controls hint fades and the head-start offer follows; closing it gives the stored power-ups back.
-        if (!Until(host, () => HeadStartOfferStandIn.Open != null, 20))
+        if (!Until(host, () => PanelPopUpOneTimeUsePopUp.Open != null, 20))
         {
             return Fail("the head-start offer did not come");
         }
         Frames(host, SettleFrames);
         Shot(host, backend, output, "offer.png");
-        HeadStartOfferStandIn.Open!.CloseThisPopUp();
+        PanelPopUpOneTimeUsePopUp.Open!.CloseThisPopUp();
         PanelInGameHUD hud = PanelInGameHUD.Current!;
         Frames(host, SettleFrames);
         Shot(host, backend, output, "buttons.png");
