@@ -104,6 +104,8 @@ public static class RevivePopUpTemplate
         drain.From = Vector3.One;
         drain.To = new Vector3(0f, 1f, 1f);
         drain.Duration = seconds;
+        // On the real clock: a paused game must not hold the run's end.
+        drain.IgnoreTimeScale = true;
         drain.Completed.AddPersistentCall(offer, onEnd);
         return drain;
     }

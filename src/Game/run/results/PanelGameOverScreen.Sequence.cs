@@ -60,14 +60,14 @@ public sealed partial class PanelGameOverScreen
             if (words != null && words!.DailyWordData.DayNo <= 3)
             {
                 StartDailyChallengeSequence();
-                yield return new WaitForSeconds(ChallengeRewardSeconds);
+                yield return new WaitForSecondsRealtime(ChallengeRewardSeconds);
             }
             Show(_CompleteImage, true);
             if (_CompleteImageClip != null)
             {
                 _CompleteImageClip!.Restart();
             }
-            yield return new WaitForSeconds(_DiffDCMission);
+            yield return new WaitForSecondsRealtime(_DiffDCMission);
             if (!mMissionCompleted)
             {
                 BlockInput(false);
@@ -76,7 +76,7 @@ public sealed partial class PanelGameOverScreen
         }
         for (int k = 0; k < _MissionIcon.Length; k++)
         {
-            yield return new WaitForSeconds(_TickMarkDelay);
+            yield return new WaitForSecondsRealtime(_TickMarkDelay);
             Show(_MissionIcon[k]._TickMark, true);
         }
         PlayEffect(_RewardImage, rewardType == eReward.SOFT_CURRENCY ? eWalletCurrency.SOFT_CURRENCY : eWalletCurrency.HARD_CURRENCY);
@@ -87,7 +87,7 @@ public sealed partial class PanelGameOverScreen
             // Moved on with the payment, so a quit before the rows change cannot pay this set again.
             missions!.NextMissionSet(false);
         }
-        yield return new WaitForSeconds(SetRewardSeconds);
+        yield return new WaitForSecondsRealtime(SetRewardSeconds);
         if (last)
         {
             BlockInput(false);
@@ -95,7 +95,7 @@ public sealed partial class PanelGameOverScreen
             mMissionCompleted = false;
             yield break;
         }
-        yield return new WaitForSeconds(_DelayAfterTickMarks);
+        yield return new WaitForSecondsRealtime(_DelayAfterTickMarks);
         float target = _Reference != null ? _Reference!.Position.X : 0f;
         RectTransform? first = _MissionIcon.Length > 0 ? _MissionIcon[0]._Holder : null;
         float start = first != null ? first!.Position.X : target;
@@ -143,7 +143,7 @@ public sealed partial class PanelGameOverScreen
 
     private void MoveRows(float rowsX, float rewardImageX, float rewardCountX)
     {
-        float factor = Time.DeltaTime * _MissionHolderMoveSpeed;
+        float factor = Time.UnscaledDeltaTime * _MissionHolderMoveSpeed;
         for (int k = 0; k < _MissionIcon.Length; k++)
         {
             Lerp(_MissionIcon[k]._Holder, rowsX, factor);

@@ -404,7 +404,7 @@ public sealed partial class PanelGameOverScreen : PanelBase
             }
             return;
         }
-        _ParentRect.AnchoredPosition = Vector2.Lerp(at, mFinalPosition, Time.DeltaTime * _PanelMoveSpeed);
+        _ParentRect.AnchoredPosition = Vector2.Lerp(at, mFinalPosition, Time.UnscaledDeltaTime * _PanelMoveSpeed);
         if (MathF.Abs(_ParentRect.AnchoredPosition.X - mFinalPosition.X) < _ThresholdDistanceToEnableButtons && !mMissionCompleted)
         {
             Show(_GlobalButtonsHolder, true);
