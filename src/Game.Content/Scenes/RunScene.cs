@@ -17,6 +17,7 @@ public static class RunScene
         SceneManager.Register(Name, Build);
         RunArtAssets.Register();
         TransitionPanelTemplate.Register();
+        AlienTransformationPanelTemplate.Register();
         RunScreenTemplates.Register();
         Resources.RegisterTemplate(RunSceneValues.StartPlatformTemplatePath, () =>
         {

@@ -129,6 +129,13 @@ public sealed partial class PanelInGameHUD : PanelBase
         set => m_pNewAlien = value;
     }
 
+    /// <summary>The form the wheel holds: the HUD's choice, or the wheel's first slot (BRAWLOX) without a HUD.</summary>
+    public static eAlien ChosenForm()
+    {
+        PanelInGameHUD? hud = Current;
+        return hud != null ? hud!.pNewAlien : eAlien.BRAWLOX;
+    }
+
     /// <summary>Announces a change of the running power-up.</summary>
     public static void RaisePowerUpActive(ePowerUps powerUp) => PowerUpActiveEvent?.Invoke(powerUp);
 

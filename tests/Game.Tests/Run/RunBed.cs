@@ -100,11 +100,7 @@ internal sealed class RunBed : IDisposable
     public static SpeedPerDistanceData Band(float d0, float d1, float w0, float w1) =>
         new() { MinMaxDist = new Vector2(d0, d1), MinMaxSpeed = new Vector2(w0, w1) };
 
-    public static string[] Backgrounds(int stage)
-    {
-        string folder = "Backgrounds/" + new[] { "Maplecross", "Harbour", "NeonMarket", "Grumblepeak", "Crater" }[stage] + "/";
-        return [folder + "Sky", folder + "Far", folder + "Mid", folder + "Near"];
-    }
+    public static string[] Backgrounds(int stage) => [RunArtAssets.LayerPath(stage, 0), RunArtAssets.LayerPath(stage, 1), RunArtAssets.LayerPath(stage, 2)];
 
     /// <summary>The three stored power-ups' upgrade rows, one entry a level with these lengths in seconds.</summary>
     public static DataValue[] PowerUpRows(params float[] seconds)

@@ -13,6 +13,11 @@ public sealed class CameraManagerStandIn : Behaviour
     /// <summary>The camera this follower moves.</summary>
     public Camera? Camera;
 
+    /// <summary>Set while the transformation banner is shown.</summary>
+    public bool mIsTransforming;
+
+    public void IsTransforming(bool status) => mIsTransforming = status;
+
     protected override void Awake()
     {
         Instance = this;
