@@ -65,13 +65,11 @@ public static class GameOverTemplate
 
         Button doubleUp = Kit.Button("DoubleUpBtn", view, Kit.Centre, new Vector2(170f, -225f), new Vector2(330f, 84f), "DOUBLE UP", KitButtonStyle.Primary, "V");
         doubleUp.OnClick.AddPersistentCall(screen, nameof(PanelGameOverScreen.ButtonFunct), "DoubleUp");
-        SmallPopUpParts.Key(doubleUp, KeyCode.V);
         Kit.Icon("Video", doubleUp.Transform, new Vector2(0f, 0.5f), new Vector2(30f, 4f), new Vector2(44f, 44f), KitIcon.Coin).Sprite = HudParts.Sprite(HudArt.Disc(64, KitPalette.SkyLight, KitPalette.SkyDeep, "DoubleUpPlay"));
         screen.DoubleUpBtn = doubleUp.GameObject;
 
         Button missions = Kit.Button("_ResultToDCMButton", view, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(90f, 150f), "<", KitButtonStyle.Secondary, "M");
         missions.OnClick.AddPersistentCall(screen, nameof(PanelGameOverScreen.ButtonFunct), "ShowDCMission");
-        SmallPopUpParts.Key(missions, KeyCode.M);
         Kit.Label(UiShapes.Pinned("Missions_Caption", view, new Vector2(0f, 0.5f), new Vector2(24f, -100f), new Vector2(120f, 28f)), "MISSIONS", KitTextStyle.Caption, TextAnchor.MiddleLeft);
         screen._ResultToDCMButton = missions;
     }
@@ -121,9 +119,9 @@ public static class GameOverTemplate
         home.OnClick.AddPersistentCall(screen, nameof(PanelGameOverScreen.ButtonFunct), "Home");
         again.OnClick.AddPersistentCall(screen, nameof(PanelGameOverScreen.ButtonFunct), "Restart");
         store.OnClick.AddPersistentCall(screen, nameof(PanelGameOverScreen.ButtonFunct), "Store");
-        SmallPopUpParts.Key(home, KeyCode.H);
-        SmallPopUpParts.Key(again, KeyCode.Return);
-        SmallPopUpParts.Key(store, KeyCode.S);
+        screen.RestartButton = again;
+        screen.HomeButton = home;
+        screen.StoreButton = store;
         screen._GlobalButtonsHolder = holder.GameObject;
         holder.GameObject.SetActive(false);
     }

@@ -91,6 +91,11 @@ public sealed partial class PanelGameOverScreen : PanelBase
     /// <summary>The completion stamp's own play; its end shows the reward as claimed.</summary>
     public Engine.Tweening.Tween? _CompleteImageClip;
 
+    /// <summary>The general buttons the screen's keys press: Enter, H and S.</summary>
+    public Button? RestartButton;
+    public Button? HomeButton;
+    public Button? StoreButton;
+
     public bool mMovePanel;
     public Vector2 mFinalPosition;
     public bool mMissionCompleted;
@@ -325,6 +330,51 @@ public sealed partial class PanelGameOverScreen : PanelBase
             MovePanel();
         }
         ShowTimer();
+        ReadKeys();
+    }
+
+    // Keys press what a click could press: a shown, usable button, never while the sequence holds the
+    // input or a pop-up is over the screen.
+    private void ReadKeys()
+    {
+        PopUpManager? popUps = PopUpManager.SharedInstance;
+        if (InputBlocked || (popUps != null && popUps!._currentActivePopUp != null))
+        {
+            return;
+        }
+        if (Input.GetKeyDown(KeyCode.Return))
+        {
+            PressIfShown(RestartButton);
+        }
+        else if (Input.GetKeyDown(KeyCode.H))
+        {
+            PressIfShown(HomeButton);
+        }
+        else if (Input.GetKeyDown(KeyCode.S))
+        {
+            PressIfShown(StoreButton);
+        }
+        else if (Input.GetKeyDown(KeyCode.V))
+        {
+            PressIfShown(DoubleUpBtn != null ? DoubleUpBtn!.GetComponent<Button>() : null);
+        }
+        else if (Input.GetKeyDown(KeyCode.M))
+        {
+            if (!PressIfShown(_ResultToDCMButton))
+            {
+                PressIfShown(_DCMToResultButton);
+            }
+        }
+    }
+
+    private static bool PressIfShown(Button? button)
+    {
+        if (button == null || !button!.IsActiveAndEnabled || !button.IsInteractable())
+        {
+            return false;
+        }
+        button.OnClick.Invoke();
+        return true;
     }
 
     /// <summary>" 01:02:05" (hours within the day); " 00:00:00" with no time left.</summary>

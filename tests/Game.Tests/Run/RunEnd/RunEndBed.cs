@@ -91,6 +91,10 @@ internal sealed class RunEndBed : IDisposable
 
     public string AnalyticsText() => _bed.AnalyticsText();
 
+    /// <summary>The toasts now on the foreground layer, their texts in order.</summary>
+    public List<string> Toasts() =>
+        [.. Screens._UIForGroundParent!.GameObject.GetComponentsInChildren<PanelLocalNotificationToast>(includeInactive: true).Select(t => t._MessageTxt!.Value)];
+
     public void StartRun()
     {
         GameManager.RaiseGameStateChange(eGameState.GAME_LOADING);
