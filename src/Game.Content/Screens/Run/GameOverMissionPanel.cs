@@ -20,7 +20,7 @@ internal static class GameOverMissionPanel
         Challenge(panel, screen);
         Button back = Kit.Button("_DCMToResultButton", panel, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(90f, 150f), ">", KitButtonStyle.Secondary, "M");
         back.OnClick.AddPersistentCall(screen, nameof(PanelGameOverScreen.ButtonFunct), "ShowResult");
-        Kit.Label(UiShapes.Pinned("Results_Caption", panel, new Vector2(1f, 0.5f), new Vector2(-24f, -100f), new Vector2(120f, 28f)), "RESULTS", KitTextStyle.Caption, TextAnchor.MiddleRight);
+        Kit.Label(UiShapes.Pinned("Caption", back.Transform, new Vector2(1f, 0f), new Vector2(0f, -24f), new Vector2(120f, 28f)), "RESULTS", KitTextStyle.Caption, TextAnchor.MiddleRight);
         screen._DCMToResultButton = back;
         back.GameObject.SetActive(false);
     }

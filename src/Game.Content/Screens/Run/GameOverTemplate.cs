@@ -55,13 +55,13 @@ public static class GameOverTemplate
         Kit.Label(UiShapes.Pinned("Distance_Caption", card, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(500f, 32f)), "DISTANCE", KitTextStyle.Caption, TextAnchor.MiddleCenter);
         screen.Run = Kit.Title("Run", card, new Vector2(0.5f, 1f), new Vector2(0f, -64f), "0", 110);
         Kit.Label(UiShapes.Pinned("Metres", card, new Vector2(0.5f, 1f), new Vector2(210f, -120f), new Vector2(60f, 40f)), "M", KitTextStyle.Subheading, TextAnchor.MiddleLeft);
-        RectTransform best = Kit.Inset("Best", card, new Vector2(0.5f, 1f), new Vector2(0f, -220f), new Vector2(300f, 56f));
+        RectTransform best = Kit.Inset("Best", card, new Vector2(0.5f, 1f), new Vector2(0f, -196f), new Vector2(300f, 56f));
         Kit.Label(UiShapes.Pinned("Best_Caption", best, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(120f, 40f)), "BEST", KitTextStyle.Subheading, TextAnchor.MiddleLeft);
         screen.BestRun = Kit.Label(UiShapes.Pinned("BestRun", best, new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(150f, 40f)), "0", KitTextStyle.Number, TextAnchor.MiddleRight);
         screen.BestRun.FontSize = 34;
         screen.Coins = Kit.Counter("Coins", card, new Vector2(0.5f, 0f), new Vector2(-130f, 40f), KitIcon.Coin, "0", 220f);
         screen.Gems = Kit.Counter("Gems", card, new Vector2(0.5f, 0f), new Vector2(130f, 40f), KitIcon.Crystal, "0", 220f);
-        Kit.Label(UiShapes.Pinned("Takings_Caption", card, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(500f, 28f)), "THIS RUN", KitTextStyle.Caption, TextAnchor.MiddleCenter);
+        Kit.Label(UiShapes.Pinned("Takings_Caption", card, new Vector2(0.5f, 0f), new Vector2(0f, 94f), new Vector2(500f, 28f)), "THIS RUN", KitTextStyle.Caption, TextAnchor.MiddleCenter);
 
         Button doubleUp = Kit.Button("DoubleUpBtn", view, Kit.Centre, new Vector2(170f, -225f), new Vector2(330f, 84f), "DOUBLE UP", KitButtonStyle.Primary, "V");
         doubleUp.OnClick.AddPersistentCall(screen, nameof(PanelGameOverScreen.ButtonFunct), "DoubleUp");
@@ -70,7 +70,7 @@ public static class GameOverTemplate
 
         Button missions = Kit.Button("_ResultToDCMButton", view, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(90f, 150f), "<", KitButtonStyle.Secondary, "M");
         missions.OnClick.AddPersistentCall(screen, nameof(PanelGameOverScreen.ButtonFunct), "ShowDCMission");
-        Kit.Label(UiShapes.Pinned("Missions_Caption", view, new Vector2(0f, 0.5f), new Vector2(24f, -100f), new Vector2(120f, 28f)), "MISSIONS", KitTextStyle.Caption, TextAnchor.MiddleLeft);
+        Kit.Label(UiShapes.Pinned("Caption", missions.Transform, new Vector2(0f, 0f), new Vector2(0f, -24f), new Vector2(120f, 28f)), "MISSIONS", KitTextStyle.Caption, TextAnchor.MiddleLeft);
         screen._ResultToDCMButton = missions;
     }
 

@@ -19,12 +19,12 @@ public static class HeadStartOfferTemplate
         RectTransform root = PlaceholderScreens.ScreenRoot("OneTimeUse_Panel");
         PanelPopUpOneTimeUsePopUp offer = root.GameObject.AddComponent<PanelPopUpOneTimeUsePopUp>();
         offer.screenName = "ONE_TIME_USE";
-        RectTransform panel = Kit.Panel("Offer_Card", root, new Vector2(1f, 0.5f), new Vector2(-30f, 30f), new Vector2(580f, 420f));
-        Kit.Label(UiShapes.Pinned("Heading", panel, new Vector2(0.5f, 1f), new Vector2(0f, -42f), new Vector2(520f, 50f)), "HEAD START!", KitTextStyle.Heading, TextAnchor.MiddleCenter);
+        RectTransform panel = Kit.Panel("Offer_Card", root, new Vector2(1f, 0.5f), new Vector2(-30f, 40f), new Vector2(580f, 470f));
+        Kit.Label(UiShapes.Pinned("Heading", panel, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(520f, 70f)), "HEAD START!", KitTextStyle.Heading, TextAnchor.MiddleCenter);
         offer.PowerUpAmount =
         [
-            Card(panel, offer, new Vector2(-135f, -20f), "HOVERBOARD", HudParts.Sprite(RunEndArt.Hoverboard()), PanelPopUpOneTimeUsePopUp.HoverBoard, KeyCode.H),
-            Card(panel, offer, new Vector2(135f, -20f), "ROAMHAULER", HudParts.Sprite(RunEndArt.Roamhauler()), PanelPopUpOneTimeUsePopUp.RoamHauler, KeyCode.R),
+            Card(panel, offer, new Vector2(-135f, -35f), "HOVERBOARD", HudParts.Sprite(RunEndArt.Hoverboard()), PanelPopUpOneTimeUsePopUp.HoverBoard, KeyCode.H),
+            Card(panel, offer, new Vector2(135f, -35f), "ROAMHAULER", HudParts.Sprite(RunEndArt.Roamhauler()), PanelPopUpOneTimeUsePopUp.RoamHauler, KeyCode.R),
         ];
         Button close = Kit.Button("Close_B", panel, new Vector2(0.5f, 0f), new Vector2(0f, -34f), new Vector2(200f, 64f), "LATER", KitButtonStyle.Secondary, "L");
         close.OnClick.AddPersistentCall(offer, nameof(PanelPopUpOneTimeUsePopUp.ButtonFunc), "Close");

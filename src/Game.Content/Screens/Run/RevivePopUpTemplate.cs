@@ -35,9 +35,9 @@ public static class RevivePopUpTemplate
         Kit.Icon("Crystal", heart, Kit.Centre, Vector2.Zero, new Vector2(130f, 130f), KitIcon.Crystal);
         offer._AnimationElements = [new AnimationElements { _Item = heart, _IsScale = true, _Scale = AnimationCurve.EaseInOut(0f, 1f, 1f, 1.08f), _ScaleMultiplier = 1f, _IsLoop = true }];
 
-        Text balance = Kit.Counter("Gems", window, new Vector2(1f, 1f), new Vector2(-30f, -40f), KitIcon.Crystal, "0", 170f);
+        Text balance = Kit.Counter("Gems", window, new Vector2(1f, 1f), new Vector2(-30f, -150f), KitIcon.Crystal, "0", 170f);
         offer.Gems = balance;
-        Kit.Label(UiShapes.Pinned("Balance_Caption", window, new Vector2(1f, 1f), new Vector2(-30f, -84f), new Vector2(170f, 26f)), "YOU HAVE", KitTextStyle.Caption, TextAnchor.MiddleCenter);
+        Kit.Label(UiShapes.Pinned("Balance_Caption", window, new Vector2(1f, 1f), new Vector2(-30f, -120f), new Vector2(170f, 26f)), "YOU HAVE", KitTextStyle.Caption, TextAnchor.MiddleCenter);
 
         Buttons(window, offer);
         Bars(window, offer);
@@ -68,8 +68,7 @@ public static class RevivePopUpTemplate
         offer.video_img_2 = Kit.Icon("Play_Glyph", offer.video_img_1.Transform, Kit.Centre, Vector2.Zero, new Vector2(26f, 26f), KitIcon.Tick);
         offer.video_img_3 = Kit.Icon("Free_Icon", watch.Transform, new Vector2(1f, 0.5f), new Vector2(-34f, 4f), new Vector2(40f, 40f), KitIcon.Crystal);
         offer.Free_text = Kit.Label(UiShapes.Pinned("Free_text", watch.Transform, Kit.Centre, new Vector2(6f, 4f), new Vector2(150f, 60f)), "FREE", KitTextStyle.ButtonDark, TextAnchor.MiddleCenter);
-        Kit.Label(UiShapes.Pinned("Watch_Caption", window, new Vector2(0.5f, 0f), new Vector2(150f, 86f), new Vector2(280f, 28f)), "WATCH A VIDEO", KitTextStyle.Caption, TextAnchor.MiddleCenter);
-        Kit.Label(UiShapes.Pinned("Crystal_Caption", window, new Vector2(0.5f, 0f), new Vector2(-150f, 86f), new Vector2(280f, 28f)), "REVIVE WITH CRYSTALS", KitTextStyle.Caption, TextAnchor.MiddleCenter);
+        Caption(watch, "WATCH A VIDEO");
     }
 
     // The crystal revive: the price with its icon on a sky button; Enter presses it.
@@ -81,8 +80,13 @@ public static class RevivePopUpTemplate
         icon = Kit.Icon("Crystal", button.Transform, Kit.Centre, new Vector2(-50f, 4f), new Vector2(60f, 60f), KitIcon.Crystal);
         price = Kit.Label(UiShapes.Pinned("Price", button.Transform, Kit.Centre, new Vector2(36f, 4f), new Vector2(120f, 60f)), "X1", KitTextStyle.Number, TextAnchor.MiddleCenter);
         price.FontSize = 40;
+        Caption(button, "REVIVE WITH CRYSTALS");
         return button;
     }
+
+    // Under its button, so it goes with it.
+    private static void Caption(Button button, string text) =>
+        Kit.Label(UiShapes.Pinned("Caption", button.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -34f), new Vector2(300f, 28f)), text, KitTextStyle.Caption, TextAnchor.MiddleCenter);
 
     // Two fills in one track: the lime one drains while the buttons are live and uncovers the red one,
     // which drains in the faded phase. Their ends call the offer.
