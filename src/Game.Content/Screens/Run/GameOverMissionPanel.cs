@@ -74,24 +74,15 @@ internal static class GameOverMissionPanel
     {
         RectTransform card = Kit.Panel("Challenge_Card", panel, Kit.Centre, new Vector2(380f, 20f), new Vector2(440f, 440f));
         Kit.Label(UiShapes.Pinned("Heading", card, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(400f, 50f)), "DAILY CHALLENGE", KitTextStyle.Subheading, TextAnchor.MiddleCenter);
-        RectTransform wordRow = UiShapes.Pinned("DailyChanllengeWordObj", card, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(400f, 70f));
-        screen.DailyChanllengeWordObj = wordRow.GameObject;
-        RectTransform place = UiShapes.Stretched("PosToPlaceWord", wordRow);
-        HorizontalLayoutGroup layout = place.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.ChildControlWidth = true;
-        layout.ChildControlHeight = true;
-        layout.ChildForceExpandWidth = true;
-        layout.ChildForceExpandHeight = true;
-        screen.WordHolder = layout;
-        screen.PosToPlaceWord = place;
+        ChallengeParts parts = ChallengeParts.Build(card);
+        screen.DailyChanllengeWordObj = parts.WordRow;
+        screen.WordHolder = parts.Layout;
+        screen.PosToPlaceWord = parts.Place;
         screen.WordPrefab = Resources.Load<GameObject>(PauseTemplate.TilePath);
-
-        RectTransform rewardBack = UiShapes.Pinned("_RewardImageBG", card, Kit.Centre, new Vector2(-60f, -20f), new Vector2(120f, 120f));
-        screen._RewardImageBG = UiShapes.Picture(rewardBack, KitSprites.Burst(KitPalette.Coin), Color.White);
-        screen.DailyChallengeAward = Kit.Icon("DailyChallengeAward", card, Kit.Centre, new Vector2(-60f, -20f), new Vector2(90f, 90f), KitIcon.Coin);
-        screen.Award = [KitSprites.Icon(KitIcon.Coin), KitSprites.Icon(KitIcon.Crystal), KitSprites.Icon(KitIcon.MysteryBox), KitSprites.Icon(KitIcon.MysteryBox)];
-        screen._DCRewardCount = Kit.Label(UiShapes.Pinned("_DCRewardCount", card, Kit.Centre, new Vector2(70f, -20f), new Vector2(150f, 50f)), "0", KitTextStyle.Number, TextAnchor.MiddleLeft);
-        screen._DCRewardCount.FontSize = 36;
+        screen._RewardImageBG = parts.RewardBack;
+        screen.DailyChallengeAward = parts.Award;
+        screen.Award = ChallengeParts.AwardSprites();
+        screen._DCRewardCount = parts.Count;
 
         RectTransform stamp = UiShapes.Pinned("_CompleteImage", card, Kit.Centre, new Vector2(0f, -10f), new Vector2(300f, 110f));
         stamp.LocalRotation = Rotation.Euler(0f, 0f, -12f);
