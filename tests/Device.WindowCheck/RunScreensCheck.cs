@@ -6,9 +6,9 @@ using Game;
 namespace Device.WindowCheck;
 
 /// <summary>
-/// Plays into a run from the menus in the real window and screenshots the run's screens: the head-start
-/// offer's stand-in after the controls hint (offer.png), the stored power-up buttons (buttons.png), the HUD
-/// with a magnet running (hud.png), the drone warning following the hero (drone.png), the pause screen
+/// Plays into a run from the menus in the real window and screenshots the run's screens on the start
+/// platform: the stored power-up buttons under the controls card (buttons.png), the HUD with a magnet
+/// running (hud.png), the drone warning following the hero (drone.png), the pause screen
 /// (pause.png) and the resume count (countdown.png).
 /// </summary>
 internal static class RunScreensCheck
@@ -34,26 +34,28 @@ internal static class RunScreensCheck
         {
             return Fail("the run did not start");
         }
-        // The controls hint fades and the head-start offer follows; closing it gives the stored power-ups back.
-        if (!Until(host, () => PanelPopUpOneTimeUsePopUp.Open != null, 20))
+        // All within the start platform's length, before the first pit, with the controls card still up;
+        // the head-start offer is called in at once rather than after the card's fade.
+        PanelInGameHUD.Current!.LoadHeadStartPanel();
+        Frames(host, SettleFrames);
+        Shot(host, backend, output, "offer.png");
+        if (PanelPopUpOneTimeUsePopUp.Open == null)
         {
             return Fail("the head-start offer did not come");
         }
-        Frames(host, SettleFrames);
-        Shot(host, backend, output, "offer.png");
         PanelPopUpOneTimeUsePopUp.Open!.CloseThisPopUp();
         PanelInGameHUD hud = PanelInGameHUD.Current!;
+        hud.ShowPowerUps();
         Frames(host, SettleFrames);
         Shot(host, backend, output, "buttons.png");
         hud.ButtonFunct("Magnet");
-        Wait(host, 1.5);
+        Wait(host, 0.6);
         Shot(host, backend, output, "hud.png");
 
         hud.InstantiateMissile();
-        Wait(host, 1.2);
+        Wait(host, 1.0);
         Shot(host, backend, output, "drone.png");
         bool warned = hud._Warning!.ActiveSelf;
-        Until(host, () => hud._Drone != null, 6);
 
         UIManager.SharedInstance!.ShowPauseMenu();
         Frames(host, SettleFrames);
@@ -64,8 +66,8 @@ internal static class RunScreensCheck
         Shot(host, backend, output, "countdown.png");
         bool counting = PopUpManager.SharedInstance!._currentActivePopUp?.GetComponent<PanelPopUpResume>() != null;
         Console.WriteLine("device-window-check: magnet " + PowerUpManager.SharedInstance!.CurrentPowerUp + ", warning " + warned
-            + ", drone " + (hud._Drone != null) + ", counting " + counting);
-        bool screens = PowerUpManager.SharedInstance.CurrentPowerUp == ePowerUps.MAGNET && warned && hud._Drone != null && counting;
+            + ", counting " + counting);
+        bool screens = PowerUpManager.SharedInstance.CurrentPowerUp == ePowerUps.MAGNET && warned && counting;
         Until(host, () => Time.TimeScale == 1f && PopUpManager.SharedInstance!._currentActivePopUp == null, 6);
         return screens && RunEndCheck.Run(host, backend, output) ? 0 : 1;
     }

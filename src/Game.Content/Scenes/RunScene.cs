@@ -16,15 +16,11 @@ public static class RunScene
     {
         SceneManager.Register(Name, Build);
         RunArtAssets.Register();
+        HeroAssets.Register();
         TransitionPanelTemplate.Register();
         AlienTransformationPanelTemplate.Register();
         RunScreenTemplates.Register();
-        Resources.RegisterTemplate(RunSceneValues.StartPlatformTemplatePath, () =>
-        {
-            var platform = new GameObject("StartPlatform") { Tag = "StartPlatform" };
-            platform.AddComponent<CourseStandIn>();
-            return platform;
-        });
+        WorldTemplates.Register();
     }
 
     public static void Build()
@@ -35,7 +31,6 @@ public static class RunScene
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = RunSceneValues.CameraSize;
         camera.BackgroundColor = RunSceneValues.Backdrop;
-        cameraObject.AddComponent<CameraManagerStandIn>();
 
         Material[] layers = Backgrounds();
 
@@ -43,15 +38,10 @@ public static class RunScene
         var scrolling = new GameObject("Buildings");
         scrolling.Transform.SetParent(all.Transform, false);
         scrolling.AddComponent<TestMovePlatform>()._DefaultSpeed = RunSceneValues.DefaultSpeed;
+        RunWorld.Add(scrolling.Transform);
 
-        var player = new GameObject("_Player") { Tag = "Player" };
-        player.Transform.Position = RunSceneValues.PlayerStart;
-        var body = new GameObject("Body");
-        body.Transform.SetParent(player.Transform, false);
-        SpriteRenderer look = body.AddComponent<SpriteRenderer>();
-        look.Sprite = Resources.Load<Sprite>(RunSceneValues.PlayerSpritePath);
-        look.SortingOrder = 20;
-        player.AddComponent<PlayerPhysicsStandIn>();
+        GameObject player = RunHero.Build(all.Transform);
+        RunHero.Follow(camera, player.Transform);
 
         var point = new GameObject("PointToReach");
         point.Transform.Position = RunSceneValues.PointToReach;
@@ -72,6 +62,7 @@ public static class RunScene
         manager._StartPlatformParent = scrolling.Transform;
         manager._StartPlatformPosition = RunSceneValues.StartPlatformPosition;
         manager.MinMaxRelativeHeightFromPreviousBuilding = (float[])RunSceneValues.HeightSteps.Clone();
+        RunWorld.Configure(manager);
         managerObject.AddComponent<InGamePopUpManager>();
         managerObject.SetActive(true);
 

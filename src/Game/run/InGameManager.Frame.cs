@@ -20,9 +20,9 @@ public sealed partial class InGameManager
         }
         float dt = Time.DeltaTime;
         float v = TestMovePlatform._Speed;
-        PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
+        PlayerPhysics? player = PlayerPhysics.SharedInstance;
         eAlien form = player != null ? player!.CurrentAlien : eAlien.DAX;
-        float s = player != null ? player!._HeadStartSpeed : 0f;
+        float s = player != null ? player!.mPlayerPhysicsData._HeadStartSpeed : 0f;
 
         if (form == eAlien.HOVERBOARD || (form == eAlien.ROAMHAULER && !Transitioning))
         {
@@ -83,7 +83,7 @@ public sealed partial class InGameManager
             mStartPlatformSpawned = true;
             return;
         }
-        if (mStartPlatformSpawned || PlayerPhysicsStandIn.SharedInstance == null)
+        if (mStartPlatformSpawned || PlayerPhysics.SharedInstance == null)
         {
             return;
         }
@@ -104,7 +104,7 @@ public sealed partial class InGameManager
         {
             GameObject platform = Instantiate(_StartPlatformPrefab!, _StartPlatformPosition, _StartPlatformParent);
             platform.Name = _StartPlatformName;
-            CourseStandIn? building = platform.GetComponent<CourseStandIn>();
+            InGameElement_Building? building = platform.GetComponent<InGameElement_Building>();
             if (building != null)
             {
                 building!.buildingData = FindDesign(design);
@@ -117,17 +117,8 @@ public sealed partial class InGameManager
         }
     }
 
-    private BuildingCreater.BuildingClass? FindDesign(string name)
-    {
-        for (int i = 0; i < AllBuildings.Count; i++)
-        {
-            if (AllBuildings[i].buildingName == name)
-            {
-                return AllBuildings[i];
-            }
-        }
-        return null;
-    }
+    /// <summary>The first design of the table with this name.</summary>
+    internal BuildingCreater.BuildingClass? FindDesign(string name) => BuildingCreater.LevelData.Find(AllBuildings, name);
 
     private static void ShowPowerUps()
     {
@@ -171,12 +162,12 @@ public sealed partial class InGameManager
         }
     }
 
-    private void HeadStartEnd(PlayerPhysicsStandIn player)
+    private void HeadStartEnd(PlayerPhysics player)
     {
         float d = values.CurrentDistance;
-        float h = player._HeadStartDistance;
-        float m = player._MegaHeadStartDistance;
-        float s = player._HeadStartSpeed;
+        float h = player.mPlayerPhysicsData._HeadStartDistance;
+        float m = player.mPlayerPhysicsData._MegaHeadStartDistance;
+        float s = player.mPlayerPhysicsData._HeadStartSpeed;
         float before = _SecondsOfInvulnerabilityBeforeHeadStart * s;
         float after = _SecondsOfInvulnerabilityAfterHeadStart * s;
         eAlien form = player.CurrentAlien;

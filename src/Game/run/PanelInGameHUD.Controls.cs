@@ -32,7 +32,7 @@ public sealed partial class PanelInGameHUD
 
     public void JumpEvent()
     {
-        PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
+        PlayerPhysics? player = PlayerPhysics.SharedInstance;
         if (player != null)
         {
             player!.JumpCall();
@@ -42,7 +42,7 @@ public sealed partial class PanelInGameHUD
     /// <summary>The attack pad: the form's special power, or the end of a power that has no timed end.</summary>
     public void HitEvent()
     {
-        PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
+        PlayerPhysics? player = PlayerPhysics.SharedInstance;
         if (player == null)
         {
             return;
@@ -60,18 +60,22 @@ public sealed partial class PanelInGameHUD
     /// <summary>The fly-up pad held down: the flying form rises while the Morphband is in use.</summary>
     public void FlyUp()
     {
-        PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
+        PlayerPhysics? player = PlayerPhysics.SharedInstance;
         if (Flying(player))
         {
             player!.FlyBuzz = true;
             player.pOnGround = false;
+            if (player.mDaxJumpVFX != null)
+            {
+                player.mDaxJumpVFX!.SetActive(false);
+            }
         }
     }
 
     /// <summary>The fly-up pad released.</summary>
     public void FlyDown()
     {
-        PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
+        PlayerPhysics? player = PlayerPhysics.SharedInstance;
         if (Flying(player))
         {
             player!.FlyBuzz = false;
@@ -114,7 +118,7 @@ public sealed partial class PanelInGameHUD
             {
                 WatchAnimator!.SetInteger("State", 2);
             }
-            PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
+            PlayerPhysics? player = PlayerPhysics.SharedInstance;
             if (player != null)
             {
                 player!.StartTransformation();
@@ -288,7 +292,7 @@ public sealed partial class PanelInGameHUD
 
     private static bool Usable(Engine.UI.Button? button) => button != null && button!.IsActiveAndEnabled && button.IsInteractable();
 
-    private static bool Flying(PlayerPhysicsStandIn? player)
+    private static bool Flying(PlayerPhysics? player)
     {
         MorphbandManager? meter = MorphbandManager.SharedInstance;
         return player != null && meter != null && meter!.CurrentState == eMorphbandState.INUSE && player!.CurrentAlien == eAlien.BUZZWING;

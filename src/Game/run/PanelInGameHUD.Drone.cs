@@ -92,8 +92,8 @@ public sealed partial class PanelInGameHUD
     {
         if (mGameCamera == null)
         {
-            CameraManagerStandIn? follower = CameraManagerStandIn.Instance;
-            mGameCamera = follower != null ? follower!.Camera : Camera.Main;
+            CameraManager? follower = CameraManager.Instance;
+            mGameCamera = follower != null && follower!.MyCam != null ? follower.MyCam : Camera.Main;
         }
         return mGameCamera;
     }
@@ -101,7 +101,7 @@ public sealed partial class PanelInGameHUD
     // The marker eases towards the hero's height on the screen, kept within the view.
     private void FollowHero()
     {
-        PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
+        PlayerPhysics? player = PlayerPhysics.SharedInstance;
         Camera? view = GameCamera();
         if (_MissileWarning == null || player == null || view == null)
         {

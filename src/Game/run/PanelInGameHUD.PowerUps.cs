@@ -312,8 +312,8 @@ public sealed partial class PanelInGameHUD
     // The shield field's place and size around the current form, from the player tuning record.
     private static AlienPowerFieldSizeMapping? FieldSize()
     {
-        PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
-        return player != null ? PlayerTuningLookup.PowerField(player!.Tuning, player.CurrentAlien) : null;
+        PlayerPhysics? player = PlayerPhysics.SharedInstance;
+        return player != null ? PlayerTuningLookup.PowerField(player!.mPlayerPhysicsData, player.CurrentAlien) : null;
     }
 
     /// <summary>The player record's entry for a store product, when it holds one.</summary>

@@ -59,7 +59,7 @@ public sealed class PanelPopUpOneTimeUsePopUp : PopUpBase
     /// <summary>Ends the offer; the stored power-up buttons come back unless the hero rides a vehicle.</summary>
     public void CloseThisPopUp()
     {
-        PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
+        PlayerPhysics? player = PlayerPhysics.SharedInstance;
         bool riding = player != null && player!.CurrentAlien is eAlien.ROAMHAULER or eAlien.HOVERBOARD;
         PanelInGameHUD? hud = panelInGameHUD != null ? panelInGameHUD : PanelInGameHUD.Current;
         if (!riding && hud != null)
@@ -81,9 +81,9 @@ public sealed class PanelPopUpOneTimeUsePopUp : PopUpBase
             return;
         }
         owned.Count--;
-        if (PlayerPhysicsStandIn.SharedInstance != null)
+        if (PlayerPhysics.SharedInstance != null)
         {
-            PlayerPhysicsStandIn.SharedInstance!.CurrentAlien = vehicle;
+            PlayerPhysics.SharedInstance!.CurrentAlien = vehicle;
         }
         RunSound.Play(eGameSound.HOVERBOARD_ACTIVATION_SFX);
     }

@@ -96,7 +96,7 @@ public sealed class HudWarningTests : IDisposable
         Assert.Equal(eAlien.BRAWLOX, Hud.pNewAlien);
         Assert.Same(Hud.AllWatchFaces[1], Hud.WatchFace!.Sprite);
         Assert.Equal(2, Hud.WatchAnimator!.GetInteger("State"));
-        Assert.Equal(["Transform"], PlayerPhysicsStandIn.SharedInstance!.ControlCalls);
+        Assert.Equal(1, PlayerPhysics.SharedInstance!.Powers.StartTransformationCalls);
         Assert.Equal(["Morphband"], AlienWheelStandIn.Buttons);
     }
 }

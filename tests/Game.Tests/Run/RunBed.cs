@@ -121,9 +121,9 @@ internal sealed class RunBed : IDisposable
     /// <summary>The two start designs and one easy roof.</summary>
     public static BuildingClass[] Designs() =>
     [
-        new("StartPlatform") { noOfStraight = 18 },
-        new("ShortStartPlatform") { noOfStraight = 8 },
-        new("Roof") { noOfStraight = 8, Difficulty = [true, true, true, true], weight = [10, 10, 10, 10] },
+        new("StartPlatform") { noOfStraight = 9 },
+        new("StartPlatformShort") { noOfStraight = 3 },
+        new("Roof") { noOfStraight = 3, Difficulty = [true, true, true, true], weight = [10, 10, 10, 10] },
     ];
 
     public void Dispose()

@@ -38,7 +38,7 @@ public sealed class RunScreensTests : IDisposable
 
     private float MarkerScreenY() => RectTransformUtility.WorldToScreenPoint(null, Hud._MissileWarning!.Position).Y;
 
-    private static float HeroScreenY() => Camera.Main!.WorldToScreenPoint(PlayerPhysicsStandIn.SharedInstance!.Transform.Position).Y;
+    private static float HeroScreenY() => Camera.Main!.WorldToScreenPoint(PlayerPhysics.SharedInstance!.Transform.Position).Y;
 
     [Fact]
     public void The_marker_follows_the_heros_height_and_the_drone_comes_in_there_one_second_after_the_warning()
@@ -54,12 +54,13 @@ public sealed class RunScreensTests : IDisposable
         float markerHeight = MarkerScreenY();
         _bed.Host.StepSeconds(0.9);
         Assert.True(Hud._Drone == null, "the drone came before its second");
-        _bed.Host.StepSeconds(0.15);
+        _bed.Host.StepUntil(() => Hud._Drone != null, 0.2, "the launch");
 
         GameObject drone = Hud._Drone!;
         Camera view = Camera.Main!;
         Assert.True(drone.ActiveSelf);
-        Assert.Equal(markerHeight, view.WorldToScreenPoint(drone.Transform.Position).Y, 0);
+        // The camera follows the hero within the frame, so the drone sits within a dozen pixels of the marker.
+        Assert.InRange(view.WorldToScreenPoint(drone.Transform.Position).Y - markerHeight, -12f, 12f);
         Assert.InRange(view.WorldToViewportPoint(drone.Transform.Position).X, 0.95f, 1.2f);
         Assert.Equal(1, drone.GetComponent<DroneMissileStandIn>()!.Launches);
 

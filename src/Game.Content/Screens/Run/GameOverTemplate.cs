@@ -78,7 +78,7 @@ public static class GameOverTemplate
     private static PanelGameOverScreen.AlienEnumMapping[] Forms(RectTransform stage)
     {
         var forms = new List<PanelGameOverScreen.AlienEnumMapping>();
-        Sprite hero = HudParts.Sprite(RunArt.Hero());
+        Sprite hero = HudParts.Sprite(RunEndArt.PosedHero());
         foreach (eAlien form in Enum.GetValues<eAlien>())
         {
             if (form is eAlien.NONE or eAlien.UNLOCKED_ONES or eAlien.ANY or eAlien.ANYBUTDAX)

@@ -213,7 +213,7 @@ public sealed partial class PanelGameOverScreen : PanelBase
     /// <summary>Shows the picture of the form the hero has now and hides the others.</summary>
     public void ShowAlien()
     {
-        PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
+        PlayerPhysics? player = PlayerPhysics.SharedInstance;
         eAlien form = player != null ? player!.CurrentAlien : eAlien.DAX;
         for (int i = 0; i < _AlienEnumMapping.Length; i++)
         {

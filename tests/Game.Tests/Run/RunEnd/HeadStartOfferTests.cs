@@ -69,7 +69,7 @@ public sealed class HeadStartOfferTests : IDisposable
         _bed.Press(KeyCode.H);
 
         Assert.Equal(0, Owned(eStoreProducts.HOVERBOARD).Count);
-        Assert.Equal(eAlien.HOVERBOARD, PlayerPhysicsStandIn.SharedInstance!.CurrentAlien);
+        Assert.Equal(eAlien.HOVERBOARD, PlayerPhysics.SharedInstance!.CurrentAlien);
         Assert.True(AudioManager.SharedInstance!._AudioSourceList[(int)eGameSound.HOVERBOARD_ACTIVATION_SFX]._AudioSource!.IsPlaying);
         Assert.False(MagnetShown(), "the power-up buttons show under the ride");
         Assert.Null(PanelPopUpOneTimeUsePopUp.Open);
@@ -82,7 +82,7 @@ public sealed class HeadStartOfferTests : IDisposable
         _bed.Press(KeyCode.L);
 
         Assert.Equal((1, 1), (Owned(eStoreProducts.HOVERBOARD).Count, Owned(eStoreProducts.ROAMHAULER).Count));
-        Assert.Equal(eAlien.DAX, PlayerPhysicsStandIn.SharedInstance!.CurrentAlien);
+        Assert.Equal(eAlien.DAX, PlayerPhysics.SharedInstance!.CurrentAlien);
         Assert.True(MagnetShown(), "the power-up buttons stay hidden");
         Assert.Null(PanelPopUpOneTimeUsePopUp.Open);
     }
