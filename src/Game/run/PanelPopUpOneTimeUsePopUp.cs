@@ -23,7 +23,20 @@ public sealed class PanelPopUpOneTimeUsePopUp : PopUpBase
     /// <summary>The offer while it is shown, for the HUD to close at the hero's death.</summary>
     public static PanelPopUpOneTimeUsePopUp? Open { get; private set; }
 
-    protected override void Start() => panelInGameHUD = PanelInGameHUD.Current;
+    protected override void Start()
+    {
+        panelInGameHUD = PanelInGameHUD.Current;
+        // A load that comes after the hero's death (the hint's fade runs on behind the revive offer) is too late.
+        InGameManager? run = InGameManager.SharedInstance;
+        if (run != null && run!.IsGameOver)
+        {
+            if (Open == this)
+            {
+                Open = null;
+            }
+            Destroy(GameObject);
+        }
+    }
 
     protected override void OnEnable()
     {

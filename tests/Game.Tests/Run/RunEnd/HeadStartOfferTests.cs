@@ -86,4 +86,15 @@ public sealed class HeadStartOfferTests : IDisposable
         Assert.True(MagnetShown(), "the power-up buttons stay hidden");
         Assert.Null(PanelPopUpOneTimeUsePopUp.Open);
     }
+
+    [Fact]
+    public void An_offer_that_comes_after_the_death_does_not_stay_over_the_run_end()
+    {
+        _bed.Run.IsGameOver = true;
+        Offer(1, 1);
+        _bed.Host.Step();
+
+        Assert.Null(PanelPopUpOneTimeUsePopUp.Open);
+        Assert.DoesNotContain(_bed.Screens._UIForGroundParent!.GameObject.GetComponentsInChildren<PanelPopUpOneTimeUsePopUp>(), o => !o.IsDestroyed);
+    }
 }
