@@ -34,7 +34,16 @@ internal static class RunScreensCheck
         {
             return Fail("the run did not start");
         }
-        // All within the start platform's length, before the first pit, with the controls card still up.
+        // All within the start platform's length, before the first pit, with the controls card still up;
+        // the head-start offer is called in at once rather than after the card's fade.
+        PanelInGameHUD.Current!.LoadHeadStartPanel();
+        Frames(host, SettleFrames);
+        Shot(host, backend, output, "offer.png");
+        if (PanelPopUpOneTimeUsePopUp.Open == null)
+        {
+            return Fail("the head-start offer did not come");
+        }
+        PanelPopUpOneTimeUsePopUp.Open!.CloseThisPopUp();
         PanelInGameHUD hud = PanelInGameHUD.Current!;
         hud.ShowPowerUps();
         Frames(host, SettleFrames);
@@ -58,22 +67,24 @@ internal static class RunScreensCheck
         bool counting = PopUpManager.SharedInstance!._currentActivePopUp?.GetComponent<PanelPopUpResume>() != null;
         Console.WriteLine("device-window-check: magnet " + PowerUpManager.SharedInstance!.CurrentPowerUp + ", warning " + warned
             + ", counting " + counting);
-        return PowerUpManager.SharedInstance.CurrentPowerUp == ePowerUps.MAGNET && warned && counting ? 0 : 1;
+        bool screens = PowerUpManager.SharedInstance.CurrentPowerUp == ePowerUps.MAGNET && warned && counting;
+        Until(host, () => Time.TimeScale == 1f && PopUpManager.SharedInstance!._currentActivePopUp == null, 6);
+        return screens && RunEndCheck.Run(host, backend, output) ? 0 : 1;
     }
 
-    private static int Fail(string what)
+    internal static int Fail(string what)
     {
         Console.WriteLine("device-window-check: " + what);
         return 1;
     }
 
-    private static void Shot(GameHost host, RaylibBackend backend, string output, string name)
+    internal static void Shot(GameHost host, RaylibBackend backend, string output, string name)
     {
         backend.RequestScreenshot(Path.Combine(output, name));
         Frames(host, 1);
     }
 
-    private static bool Until(GameHost host, Func<bool> done, double seconds)
+    internal static bool Until(GameHost host, Func<bool> done, double seconds)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!done() && clock.Elapsed < TimeSpan.FromSeconds(seconds) && host.IsRunning)
@@ -83,9 +94,9 @@ internal static class RunScreensCheck
         return done();
     }
 
-    private static void Wait(GameHost host, double seconds) => Until(host, static () => false, seconds);
+    internal static void Wait(GameHost host, double seconds) => Until(host, static () => false, seconds);
 
-    private static void Frames(GameHost host, int frames)
+    internal static void Frames(GameHost host, int frames)
     {
         for (int i = 0; i < frames && host.IsRunning; i++)
         {

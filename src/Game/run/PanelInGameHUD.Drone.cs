@@ -63,7 +63,7 @@ public sealed partial class PanelInGameHUD
         PauseTween(_WarningTweeen);
         Stop(eGameSound.DRONE_WARNING);
         Stop(eGameSound.DRONE_FINAL_WARNING);
-        HeadStartOfferStandIn? offer = HeadStartOfferStandIn.Open;
+        PanelPopUpOneTimeUsePopUp? offer = PanelPopUpOneTimeUsePopUp.Open;
         if (offer != null)
         {
             offer!.CloseThisPopUp();

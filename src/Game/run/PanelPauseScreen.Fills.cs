@@ -22,55 +22,14 @@ public sealed partial class PanelPauseScreen
         {
             return;
         }
-        for (int i = 0; i < DayWords.Count; i++)
-        {
-            if (DayWords[i] != null)
-            {
-                Destroy(DayWords[i].GameObject);
-            }
-        }
-        DayWords.Clear();
         WordOfTheDayManager? words = WordOfTheDayManager.SharedInstance;
         if (words == null)
         {
             return;
         }
-        char[] letters = words!.Words;
-        if (WordPrefab != null && PosToPlaceWord != null)
-        {
-            for (int j = 0; j < letters.Length; j++)
-            {
-                GameObject tile = Instantiate(WordPrefab!, PosToPlaceWord!, false);
-                tile.Transform.LocalScale = Vector3.One;
-                DailyChallengeWord? letter = tile.GetComponent<DailyChallengeWord>();
-                if (letter is null)
-                {
-                    continue;
-                }
-                letter.Index = j;
-                letter.word = letters[j];
-                letter.Collected = false;
-                DayWords.Add(letter);
-            }
-        }
-        if (WordHolder != null)
-        {
-            WordHolder!.Spacing = TileSpacing(letters.Length);
-        }
-        char[] collected = words.CollectedWordsIndex;
-        for (int c = 0; c < collected.Length; c++)
-        {
-            int index = collected[c] - '0';
-            for (int t = 0; t < DayWords.Count; t++)
-            {
-                if (DayWords[t].Index == index)
-                {
-                    DayWords[t].Collected = true;
-                }
-            }
-        }
+        WordTiles.Rebuild(DayWords, WordPrefab, PosToPlaceWord, WordHolder, words!);
         WordsData day = words.DailyWordData;
-        Rewards? reward = day.DayNo >= 0 && day.DayNo < words.DailyChallengeRewards.Count ? words.DailyChallengeRewards[day.DayNo] : null;
+        Rewards? reward = WordTiles.TodaysReward(words);
         if (DailyChallengeAward != null && reward is not null)
         {
             int award = (int)reward.TypeOfReward;

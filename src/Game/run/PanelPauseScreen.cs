@@ -200,7 +200,7 @@ public sealed partial class PanelPauseScreen : PanelBase
             {
                 continue;
             }
-            if (child.GetComponent<PopUpBase>() is not null && child.GetComponent<HeadStartOfferStandIn>() is null)
+            if (child.GetComponent<PopUpBase>() is not null && child.GetComponent<PanelPopUpOneTimeUsePopUp>() is null)
             {
                 if (PopUpManager.SharedInstance != null)
                 {

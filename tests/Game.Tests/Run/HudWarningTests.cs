@@ -26,14 +26,16 @@ public sealed class HudWarningTests : IDisposable
         StartRun();
         Hud.LoadHeadStartPanel();
         Hud.InstantiateMissile();
-        Assert.NotNull(HeadStartOfferStandIn.Open);
+        PanelPopUpOneTimeUsePopUp offer = PanelPopUpOneTimeUsePopUp.Open!;
+        Assert.NotNull(offer);
 
         _bed.Run.IsGameOver = true;
         _bed.Host.Step();
 
         Assert.False(Hud._Warning!.ActiveSelf || Hud._ExclamationImage!.GameObject.ActiveSelf);
         Assert.False(_bed.Screens.Sounding(eGameSound.DRONE_WARNING));
-        Assert.Equal((1, (HeadStartOfferStandIn?)null), (HeadStartOfferStandIn.Closes, HeadStartOfferStandIn.Open));
+        Assert.True(offer.IsDestroyed, "the offer stays open after the death");
+        Assert.Null(PanelPopUpOneTimeUsePopUp.Open);
     }
 
     [Fact]
@@ -45,18 +47,18 @@ public sealed class HudWarningTests : IDisposable
         _bed.Host.StepSeconds(3.5);
         Assert.Equal(1f, hint.Color.A);
         _bed.Host.StepUntil(() => !hint.GameObject.ActiveSelf, 10, "the hint's fade");
-        Assert.Equal(0, HeadStartOfferStandIn.Loads);
+        Assert.Null(PanelPopUpOneTimeUsePopUp.Open);
         _bed.Host.StepSeconds(0.45);
-        Assert.Equal(0, HeadStartOfferStandIn.Loads);
+        Assert.Null(PanelPopUpOneTimeUsePopUp.Open);
         _bed.Host.StepSeconds(0.1);
-        Assert.Equal(1, HeadStartOfferStandIn.Loads);
+        Assert.NotNull(PanelPopUpOneTimeUsePopUp.Open);
 
         _bed.Run.IsGameOver = true;
         _bed.Load(new InGameValuesForPlayer { ReviveUsed = true });
         _bed.StepUntilStarted();
         _bed.Host.StepSeconds(8);
         Assert.False(hint.GameObject.ActiveSelf);
-        Assert.Equal(1, HeadStartOfferStandIn.Loads);
+        Assert.Null(PanelPopUpOneTimeUsePopUp.Open); // closed by the death, and none loaded after the revive
     }
 
     [Fact]
@@ -68,7 +70,7 @@ public sealed class HudWarningTests : IDisposable
         _bed.Run.IsGameOver = true;
         _bed.Host.StepSeconds(1);
 
-        Assert.Equal(0, HeadStartOfferStandIn.Loads);
+        Assert.Null(PanelPopUpOneTimeUsePopUp.Open);
     }
 
     [Fact]
@@ -79,7 +81,7 @@ public sealed class HudWarningTests : IDisposable
         _bed.Host.StepSeconds(10);
 
         Assert.False(Hud._ControlsTutorialImg!.GameObject.ActiveSelf);
-        Assert.Equal(0, HeadStartOfferStandIn.Loads);
+        Assert.Null(PanelPopUpOneTimeUsePopUp.Open);
     }
 
     [Fact]

@@ -122,7 +122,7 @@ public sealed class RunScreensTests : IDisposable
     public void The_pause_hides_the_head_start_offer_and_closes_other_pop_ups_and_resume_shows_the_offer_again()
     {
         Hud.LoadHeadStartPanel();
-        HeadStartOfferStandIn offer = HeadStartOfferStandIn.Open!;
+        PanelPopUpOneTimeUsePopUp offer = PanelPopUpOneTimeUsePopUp.Open!;
         PopUps.ActivatePopUp(UIManager.QuitPopUp);
         _bed.Host.Step();
 

@@ -116,23 +116,14 @@ public static class PauseTemplate
         RectTransform card = Kit.Panel("Challenge_Card", root, Kit.Centre, new Vector2(380f, 10f), ChallengeCard);
         Kit.Label(UiShapes.Pinned("Heading", card, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(400f, 50f)), "DAILY CHALLENGE", KitTextStyle.Subheading, TextAnchor.MiddleCenter);
 
-        RectTransform wordRow = UiShapes.Pinned("DailyChanllengeWordObj", card, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(400f, 70f));
-        pause.DailyChanllengeWordObj = wordRow.GameObject;
-        RectTransform place = UiShapes.Stretched("PosToPlaceWord", wordRow);
-        HorizontalLayoutGroup layout = place.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.ChildControlWidth = true;
-        layout.ChildControlHeight = true;
-        layout.ChildForceExpandWidth = true;
-        layout.ChildForceExpandHeight = true;
-        pause.WordHolder = layout;
-        pause.PosToPlaceWord = place;
-
-        RectTransform rewardBack = UiShapes.Pinned("_RewardImageBG", card, Kit.Centre, new Vector2(-60f, -20f), new Vector2(120f, 120f));
-        pause._RewardImageBG = UiShapes.Picture(rewardBack, KitSprites.Burst(KitPalette.Coin), Color.White);
-        pause.DailyChallengeAward = Kit.Icon("DailyChallengeAward", card, Kit.Centre, new Vector2(-60f, -20f), new Vector2(90f, 90f), KitIcon.Coin);
-        pause.Award = [KitSprites.Icon(KitIcon.Coin), KitSprites.Icon(KitIcon.Crystal), KitSprites.Icon(KitIcon.MysteryBox), KitSprites.Icon(KitIcon.MysteryBox)];
-        pause._DCRewardCount = Kit.Label(UiShapes.Pinned("_DCRewardCount", card, Kit.Centre, new Vector2(70f, -20f), new Vector2(150f, 50f)), "0", KitTextStyle.Number, TextAnchor.MiddleLeft);
-        pause._DCRewardCount.FontSize = 36;
+        ChallengeParts parts = ChallengeParts.Build(card);
+        pause.DailyChanllengeWordObj = parts.WordRow;
+        pause.WordHolder = parts.Layout;
+        pause.PosToPlaceWord = parts.Place;
+        pause._RewardImageBG = parts.RewardBack;
+        pause.DailyChallengeAward = parts.Award;
+        pause.Award = ChallengeParts.AwardSprites();
+        pause._DCRewardCount = parts.Count;
         RectTransform complete = UiShapes.Pinned("_CompleteImage", card, Kit.Centre, new Vector2(70f, -20f), new Vector2(90f, 90f));
         UiShapes.Picture(complete, Sprite.Create(DailyChallengeArt.CompletedBadge(128), 100f), Color.White);
         pause._CompleteImage = complete.GameObject;

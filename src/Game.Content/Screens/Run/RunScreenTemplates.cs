@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Content;
 
-/// <summary>The run's screens and pop-ups at the paths the game loads them from: the HUD, the pause screen and its count, the head-start offer's stand-in.</summary>
+/// <summary>The run's screens and pop-ups at the paths the game loads them from: the HUD, the pause screen and its count, the head-start offer, the revive offer and the results.</summary>
 public static class RunScreenTemplates
 {
     public static void Register()
@@ -11,5 +11,7 @@ public static class RunScreenTemplates
         PauseTemplate.Register();
         ResumePopUpTemplate.Register();
         HeadStartOfferTemplate.Register();
+        RevivePopUpTemplate.Register();
+        GameOverTemplate.Register();
     }
 }
