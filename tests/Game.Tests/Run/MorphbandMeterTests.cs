@@ -82,10 +82,15 @@ public sealed class MorphbandMeterTests : IDisposable
         Assert.InRange(blinkFrames, 47, 49);
         Assert.True(soundTime >= 0f, "the low-energy sound never played");
         Assert.Equal(0, restarts);
-        Assert.Equal((eMorphbandState.EMPTY, 0f, eAlien.DAX, 1), (Meter.CurrentState, Energy, Player.CurrentAlien, Player.Powers.TransformBackToDaxCalls));
+        // The red flash first; Dax once it has shown.
+        Assert.Equal((eMorphbandState.EMPTY, 0f, eAlien.BRAWLOX), (Meter.CurrentState, Energy, Player.CurrentAlien));
+        Assert.True(Player.Transformation!.GameObject.ActiveSelf);
+        Assert.Equal(Player.transformationRed, Player.Transformation.Tint);
         Assert.Equal(4, _bed.Run.values.MorphbandValue);
         Assert.False(Player.pIsInvulnerable);
         Assert.False(Player.UsingAlienPower);
+        _bed.Host.StepSeconds(0.61);
+        Assert.Equal((eAlien.DAX, false), (Player.CurrentAlien, Player.Transformation.GameObject.ActiveSelf));
     }
 
     [Theory]
@@ -131,8 +136,9 @@ public sealed class MorphbandMeterTests : IDisposable
         Assert.Equal(0f, Energy);
         Assert.Equal((true, 0.5f, 1), (PanelInGameHUDStandIn.MorphbandTimerRedShown, PanelInGameHUDStandIn.MorphbandTimerRedAmount, PanelInGameHUDStandIn.AlienHitEffectPlays));
         _bed.Host.Step();
-        // The next drain step empties the meter, which clears the red bar with it.
-        Assert.Equal((eMorphbandState.EMPTY, eAlien.DAX, false), (Meter.CurrentState, Player.CurrentAlien, PanelInGameHUDStandIn.MorphbandTimerRedShown));
+        // The next drain step empties the meter, which clears the red bar with it and sends the hero back to Dax.
+        Assert.Equal((eMorphbandState.EMPTY, false), (Meter.CurrentState, PanelInGameHUDStandIn.MorphbandTimerRedShown));
+        Assert.NotNull(Player.CoroutineDaxTransform);
     }
 
     [Fact]
@@ -206,7 +212,8 @@ public sealed class MorphbandMeterTests : IDisposable
     {
         LoadRun(new InGameValuesForPlayer { ReviveUsed = true, CurrentAlien = eAlien.HOVERBOARD, MorphbandStatus = eMorphbandState.EMPTY });
 
-        Assert.Equal((eAlien.HOVERBOARD, 0), (Player.CurrentAlien, Player.Powers.TransformBackToDaxCalls));
+        Assert.Equal(eAlien.HOVERBOARD, Player.CurrentAlien);
+        Assert.Null(Player.CoroutineDaxTransform);
     }
 
     [Theory]
