@@ -20,6 +20,7 @@ public static class SmallPopUpTemplates
         Add(PlainPopUpTemplates.NotEnoughCoins, PlainPopUpTemplates.BuildNotEnoughCoins);
         Add(PlainPopUpTemplates.WatchVideo, PlainPopUpTemplates.BuildWatchVideo);
         Add(PlainPopUpTemplates.LeaveGame, PlainPopUpTemplates.BuildLeaveGame);
+        Add(RevivePopUpTemplate.Name, RevivePopUpTemplate.Build);
     }
 
     private static void Add(string name, Func<GameObject> build) => Resources.RegisterTemplate(PopUpManager.pathPrefix + name, build);

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 
 namespace Game;
 
@@ -12,6 +13,17 @@ public sealed class RevivePopUpStandIn : PopUpBase
     public const int DefaultMultiplier = 2;
 
     public int MultiPlier = DefaultMultiplier;
+
+    /// <summary>The price shown on the crystal button.</summary>
+    public Text? PriceText;
+
+    protected override void OnEnable()
+    {
+        if (PriceText != null)
+        {
+            PriceText!.Value = Price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
 
     /// <summary>The run's revive price as this offer shows it.</summary>
     public int Price
