@@ -17,9 +17,9 @@ internal static class RunHeroForms
     private static readonly Projectile[] Projectiles =
     [
         new(eAlien.FLAREKIN, FormEffectsArt.FireballPath, 14f, 0f, 0.35f),
-        new(eAlien.THORNLASH, FormEffectsArt.ThornSeedPath, 13f, 9f, 0.3f),
+        new(eAlien.THORNLASH, FormEffectsArt.ThornSeedPath, 13f, 6f, 0.3f),
         new(eAlien.SURGETIDE, FormEffectsArt.WaterOrbPath, 11f, 0f, 0.4f),
-        new(eAlien.CIRCUITRON, FormEffectsArt.DiscPath, 17f, 12f, 0.3f),
+        new(eAlien.CIRCUITRON, FormEffectsArt.DiscPath, 16f, 7.5f, 0.3f),
     ];
 
     /// <summary>Where a projectile leaves from: at the throwing hand's height, ahead of the hero.</summary>

@@ -4,15 +4,16 @@ namespace Game.Content;
 internal static class FormPoses
 {
     /// <summary>Frames of a throw; the projectile leaves at <see cref="ThrowTrigger"/>, the throw ends at <see cref="ThrowEnd"/>.</summary>
-    public const int ThrowFrames = 6, ThrowTrigger = 3, ThrowEnd = 5;
+    /// <remarks>The follow-through is long enough for a finite projectile to reach its distance before the end hides it.</remarks>
+    public const int ThrowFrames = 10, ThrowTrigger = 3, ThrowEnd = 9;
 
     public static IEnumerable<BipedPose> Throw()
     {
-        float[] arm = [-40f, -90f, -120f, 100f, 80f, 40f];
-        float[] lean = [-4f, 4f, 8f, -20f, -16f, -10f];
+        float[] arm = [-40f, -90f, -120f, 100f, 92f, 86f, 80f, 70f, 55f, 40f];
+        float[] lean = [-4f, 4f, 8f, -20f, -19f, -18f, -16f, -14f, -12f, -10f];
         for (int i = 0; i < ThrowFrames; i++)
         {
-            yield return new BipedPose(30f, 20f, -20f, 40f, arm[i], i >= 3 ? 6f : 60f, -30f, 40f, Lean: lean[i], HeadTilt: 4f);
+            yield return new BipedPose(30f, 20f, -20f, 40f, arm[i], i >= ThrowTrigger ? 6f : 60f, -30f, 40f, Lean: lean[i], HeadTilt: 4f);
         }
     }
 
