@@ -10,6 +10,7 @@ internal sealed class PowerBed : IDisposable
     public PowerBed(float powerUp = 0.3f, float powerDown = 0.3f)
     {
         Bed = new RunBed();
+        Resources.RegisterTemplate(PopUpManager.pathPrefix + Game.Content.RevivePopUpTemplate.Name, Game.Content.RevivePopUpTemplate.Build);
         Bed.Load(new InGameValuesForPlayer());
         Bed.StepUntilStarted();
         Bed.Host.Step();
