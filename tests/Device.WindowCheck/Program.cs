@@ -28,9 +28,10 @@ public static class Program
         bool achievements = args.Length == 2 && args[0] == "--achievements";
         bool moreGames = args.Length == 2 && args[0] == "--more-games";
         bool runHero = args.Length == 2 && args[0] == "--run-hero";
-        if (args.Length != 1 && !adCard && !achievements && !moreGames && !runHero)
+        bool forms = args.Length == 2 && args[0] == "--forms";
+        if (args.Length != 1 && !adCard && !achievements && !moreGames && !runHero && !forms)
         {
-            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --run-hero] OUTPUT_FOLDER");
+            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --run-hero | --forms] OUTPUT_FOLDER");
             return 2;
         }
         if (DisplayCheck.MissingDisplayMessage(Environment.GetEnvironmentVariable) is string noDisplay)
@@ -51,6 +52,12 @@ public static class Program
         if (achievements)
         {
             return ShowAchievements(host, backend, output);
+        }
+        if (forms)
+        {
+            int shot = FormsCheck.Run(host, backend, output);
+            host.QuitNow();
+            return shot;
         }
         if (runHero)
         {

@@ -16,6 +16,7 @@ internal static class VehicleArt
     public static readonly (string Path, Func<Sprite> Draw)[] Sprites = [(BoardPath, Board), (HaulerPath, Hauler), (WheelPath, Wheel)];
 
     private const float Ppu = BipedRig.ShownPixelsPerUnit * 2f;
+    private const float HaulerScale = 1.7f;
 
     public static ClipData HoverBoard()
     {
@@ -36,17 +37,19 @@ internal static class VehicleArt
     public static ClipData RoamHauler()
     {
         var data = new ClipData { Name = "ROAMHAULER", Parts = BipedRig.PartsFor(DaxClip.SpriteFolder) };
-        data.Parts.Add(new ClipPartData { Name = "Hauler", Sprite = HaulerPath });
-        data.Parts.Add(new ClipPartData { Name = "WheelBack", Sprite = WheelPath });
-        data.Parts.Add(new ClipPartData { Name = "WheelFront", Sprite = WheelPath });
+        // The hauler dwarfs its driver: only Dax's head and shoulders show over its armour.
+        var big = new Vector2(HaulerScale, HaulerScale);
+        data.Parts.Add(new ClipPartData { Name = "Hauler", Sprite = HaulerPath, Scale = big });
+        data.Parts.Add(new ClipPartData { Name = "WheelBack", Sprite = WheelPath, Scale = big });
+        data.Parts.Add(new ClipPartData { Name = "WheelFront", Sprite = WheelPath, Scale = big });
         var frames = new List<ClipFrameData>();
         for (int i = 0; i < 6; i++)
         {
             float bob = i % 2 == 0 ? 0f : 0.8f;
-            ClipFrameData frame = BipedRig.Frame(new BipedPose(80f, 80f, 70f, 80f, 80f, 20f, 60f, 30f, Lean: -6f, HeadTilt: 4f, HipY: 6f + bob));
-            frame.Keys.Add(new ClipKeyData { Part = "Hauler", Position = new Vector2(-4f / BipedRig.ShownPixelsPerUnit, (-18f + bob) / BipedRig.ShownPixelsPerUnit) });
-            frame.Keys.Add(new ClipKeyData { Part = "WheelBack", Position = new Vector2(-30f / BipedRig.ShownPixelsPerUnit, -34f / BipedRig.ShownPixelsPerUnit), Rotation = -60f * i });
-            frame.Keys.Add(new ClipKeyData { Part = "WheelFront", Position = new Vector2(24f / BipedRig.ShownPixelsPerUnit, -34f / BipedRig.ShownPixelsPerUnit), Rotation = -60f * i });
+            ClipFrameData frame = BipedRig.Frame(new BipedPose(80f, 80f, 70f, 80f, 80f, 20f, 60f, 30f, Lean: -6f, HeadTilt: 4f, HipY: 4f + bob));
+            frame.Keys.Add(new ClipKeyData { Part = "Hauler", Position = new Vector2(-6f / BipedRig.ShownPixelsPerUnit, (-12f + bob) / BipedRig.ShownPixelsPerUnit) });
+            frame.Keys.Add(new ClipKeyData { Part = "WheelBack", Position = new Vector2(-50f / BipedRig.ShownPixelsPerUnit, -38f / BipedRig.ShownPixelsPerUnit), Rotation = -60f * i });
+            frame.Keys.Add(new ClipKeyData { Part = "WheelFront", Position = new Vector2(40f / BipedRig.ShownPixelsPerUnit, -38f / BipedRig.ShownPixelsPerUnit), Rotation = -60f * i });
             frames.Add(frame);
         }
         data.Sequences.Add(new ClipSequenceData { Name = "Default", FrameRate = 14f, Frames = frames });
