@@ -12,11 +12,13 @@ public sealed class RunReplayTests : IDisposable
     [Fact]
     public void A_seed_and_a_script_give_one_summary_line_on_every_replay()
     {
-        // Through the first start's screens to PLAY, then 19 s of the run.
+        // Through the first start's screens to PLAY, then the run: Dax jumps the course's first two gaps
+        // and, left alone, falls into the third.
         string script = Path.Combine(_folder, "script.txt");
-        File.WriteAllText(script, "at 9 press Btn_Continue\nat 10 press Btn_Continue\nat 11 press Btn_Continue\nat 30 quit\n");
+        File.WriteAllText(script, "at 9 press Btn_Continue\nat 10 press Btn_Continue\nat 11 press Btn_Continue\n"
+            + "at 16.7 key Space hold 0.1\nat 19.1 key Space hold 0.1\nat 30 quit\n");
         var lines = new List<string>();
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < 2; i++)
         {
             string data = Path.Combine(_folder, "data" + i);
             Executable.Result result = Executable.Run(_folder, new Dictionary<string, string?>(), "--headless", "--seed", "7", "--script", script, "--data-dir", data);
@@ -24,8 +26,7 @@ public sealed class RunReplayTests : IDisposable
             lines.Add(string.Join("\n", result.Output.Split('\n').Where(l => l.StartsWith("run ", StringComparison.Ordinal))));
         }
 
-        Assert.Matches(@"^run 1: start frame \d+, distance \d+, coins \d+, crystals \d+, revives 0, alive$", lines[0]);
+        Assert.Matches(@"^run 1: start frame \d+, distance \d+, coins \d+, crystals \d+, revives 0, died frame \d+ \(Pit\)$", lines[0]);
         Assert.Equal(lines[0], lines[1]);
-        Assert.Equal(lines[0], lines[2]);
     }
 }

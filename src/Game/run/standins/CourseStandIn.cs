@@ -34,6 +34,9 @@ public sealed class CourseStandIn : Behaviour
     /// <summary>The building placed last, the one the camera looks at when the ground runs out.</summary>
     public static Transform? CurrentBuilding;
 
+    /// <summary>How far the pit's trigger reaches past the gap, under the next roof.</summary>
+    public const float PitReach = 30f;
+
     private static readonly List<CourseStandIn> s_live = new();
 
     private bool _nextMade;
@@ -125,9 +128,11 @@ public sealed class CourseStandIn : Behaviour
         float y = Math.Clamp(Transform.LocalPosition.Y + step, -3.5f, -0.5f);
         var pit = new GameObject("Pit") { Tag = "GameOver" };
         pit.Transform.SetParent(Transform.Parent, false);
-        pit.Transform.LocalPosition = new Vector3(Transform.LocalPosition.X + RoofLength + gap / 2f, -7f, 0f);
+        // The world scrolls on while the hero falls, so by the time he is down there the gap has passed him:
+        // the trigger reaches on under the next roof.
+        pit.Transform.LocalPosition = new Vector3(Transform.LocalPosition.X + RoofLength + (gap + PitReach) / 2f, -7f, 0f);
         BoxCollider2D trigger = pit.AddComponent<BoxCollider2D>();
-        trigger.Size = new Vector2(gap, 1f);
+        trigger.Size = new Vector2(gap + PitReach, 1f);
         trigger.IsTrigger = true;
 
         var next = new GameObject("Building") { Tag = "Building" };
