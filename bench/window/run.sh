@@ -4,17 +4,20 @@
 #     reference drawing the same (../shared/bench/bare-raylib, or $BARE_RAYLIB), alternating, with the
 #     ratio of their median frame rates, start-to-first-frame times and peak resident memory;
 #  2. the demo scene: start-up to its first presented frame (capped at 60);
-#  3. the boot: the game as a player starts it, on a fresh profile, until the menu scene is in: peak
-#     resident memory and the slowest frames.
+#  3. the boot: the game as a player starts it, on a fresh profile and then again on the same folder,
+#     until the menu scene is in: peak resident memory and the slowest frames of each start; also the
+#     peak while the loading screen is up (before the menu scene loads).
 # Software GL under Xvfb is far slower than a GPU and the machines are shared: only ratios and figures
 # from one run compare. With BASELINE set to another build's executable, each round and the boot run it
 # too, right beside this build, for before-and-after figures from one run.
 #   bash bench/window/run.sh [frames] [rounds]     (defaults 600 and 3; needs xvfb; builds Release first)
+# PARTS picks parts by name, e.g. PARTS=boot or PARTS="bench demo" (default: all three).
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 root=$(pwd)
 frames=${1:-600}
 rounds=${2:-3}
+parts=" ${PARTS:-bench demo boot} "
 bare_src=${BARE_RAYLIB:-$root/../shared/bench/bare-raylib}
 [ -d "$bare_src" ] || bare_src=/work/shared/bench/bare-raylib
 
@@ -23,8 +26,10 @@ exe="$root/src/Game.Desktop/bin/Release/net10.0/morphband-run"
 
 work=$(mktemp -d)
 # The reference's folder may be read-only: it is built from a copy.
-cp -r "$bare_src" "$work/bare-src"
-dotnet build "$work/bare-src" -c Release -o "$work/bare" -v quiet -nologo >/dev/null
+if [[ $parts == *" bench "* ]]; then
+    cp -r "$bare_src" "$work/bare-src"
+    dotnet build "$work/bare-src" -c Release -o "$work/bare" -v quiet -nologo >/dev/null
+fi
 bare="$work/bare/BareRaylib"
 
 Xvfb -displayfd 3 -screen 0 1600x1000x24 -nolisten tcp 3>"$work/display" 2>"$work/xvfb.log" &
@@ -52,6 +57,7 @@ measured() {
 
 median() { sort -g | awk '{v[NR]=$1} END {print (NR%2) ? v[(NR+1)/2] : (v[NR/2]+v[NR/2+1])/2}'; }
 
+if [[ $parts == *" bench "* ]]; then
 echo "== bench scene against bare Raylib: $frames frames each, $rounds rounds, alternating"
 programs=(ours)
 [ -n "${BASELINE:-}" ] && programs=(baseline ours)
@@ -89,21 +95,34 @@ for p in "${programs[@]}"; do
     echo "$p: median first frame $(median <"$work/${p}_first") ms, median peak $(median <"$work/${p}_mib") MiB"
 done
 echo "bare Raylib: median first frame $(median <"$work/bare_first") ms, median peak $(median <"$work/bare_mib") MiB"
+fi
 
+if [[ $parts == *" demo "* ]]; then
 echo "== demo scene: start-up to first presented frame (capped at 60)"
 for program in ${BASELINE:-} "$exe"; do
     measured "$program" --demo --fps --frames 2 --data-dir "$work/data"
     echo "-- $program: $(grep -E 'first presented' "$out")"
 done
+fi
 
+if [[ $parts == *" boot "* ]]; then
 echo "== boot on a fresh profile until the menu scene is in"
 printf 'at 11.0 quit\n' >"$work/boot.txt"
+printf 'at 4.0 quit\n' >"$work/wait.txt"
 boot_programs=("$exe")
 [ -n "${BASELINE:-}" ] && boot_programs=("$BASELINE" "$exe")
 for program in "${boot_programs[@]}"; do
     rm -rf "$work/boot-data"
-    measured "$program" --fps --script "$work/boot.txt" --data-dir "$work/boot-data"
-    echo "-- $program"
-    grep -E '^(frames|frame ms (p50|p99|max)|slowest frames|ms from process start)' "$out" || true
-    echo "peak resident MiB: $peak_mib"
+    # The first start on a fresh profile, then a second on the same folder: a player's next start, with
+    # the start-up profile the first one recorded.
+    for start in first second; do
+        measured "$program" --fps --script "$work/boot.txt" --data-dir "$work/boot-data"
+        echo "-- $program ($start start)"
+        grep -E '^(frames|frame ms (p50|p99|max)|slowest frames|ms from process start)' "$out" || true
+        echo "peak resident MiB: $peak_mib"
+    done
+    rm -rf "$work/boot-data"
+    measured "$program" --script "$work/wait.txt" --data-dir "$work/boot-data"
+    echo "peak resident MiB while the loading screen waits (fresh profile, quit at 4 s): $peak_mib"
 done
+fi

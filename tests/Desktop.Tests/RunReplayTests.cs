@@ -12,11 +12,12 @@ public sealed class RunReplayTests : IDisposable
     [Fact]
     public void A_seed_and_a_script_give_one_summary_line_on_every_replay()
     {
-        // Through the first start's screens to PLAY, then the run: Dax jumps the course's first two gaps
-        // and, left alone, falls into the third.
+        // Through the first start's screens (age gate, consent, intro) into its first run; there Dax jumps the
+        // course's first two gaps and, left alone, falls into the third.
         string script = Path.Combine(_folder, "script.txt");
-        File.WriteAllText(script, "at 9 press Btn_Continue\nat 10 press Btn_Continue\nat 11 press Btn_Continue\n"
-            + "at 16.7 key Space hold 0.1\nat 19.1 key Space hold 0.1\nat 30 quit\n");
+        File.WriteAllText(script, string.Join("\n",
+            "at 17 press Btn_Arrow_Down", "at 18 press Btn_Select", "at 19 press Accept_Tick_B", "at 19.5 press I_Accept_B",
+            "at 21 press Btn_Skip", "at 26.7 key Space hold 0.1", "at 29.1 key Space hold 0.1", "at 42 quit", ""));
         var lines = new List<string>();
         for (int i = 0; i < 2; i++)
         {

@@ -158,12 +158,16 @@ public sealed class LoopbackHttpServer : IDisposable
             }
         }
         reply ??= new ScriptedReply { Status = 404 };
-        if (reply.Delay > TimeSpan.Zero)
+        if (reply.Delay > TimeSpan.Zero || reply.HeldUntil is not null)
         {
             using var wait = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, _stopping.Token);
             try
             {
                 await Task.Delay(reply.Delay, wait.Token).ConfigureAwait(false);
+                if (reply.HeldUntil is not null)
+                {
+                    await reply.HeldUntil.WaitAsync(wait.Token).ConfigureAwait(false);
+                }
             }
             catch (OperationCanceledException)
             {

@@ -7,13 +7,17 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// The GPU copies of engine textures. A texture is uploaded when first drawn and again only when its
-/// <see cref="Texture2D.Version"/> has moved; copies of destroyed or long-unused textures are freed.
+/// <see cref="Texture2D.Version"/> has moved; copies of destroyed or long-unused textures are freed. An
+/// unreadable texture lets its pixels go once uploaded, so its copy stays until the texture is destroyed
+/// and a later change (wrap or filter) only resets the sampling.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     // Sweeping every couple of seconds is plenty: a texture left behind costs memory, not correctness.
     private const int SweepEveryFrames = 120;
     private const int UnusedFramesBeforeFree = 600;
+
+    private static readonly byte[] s_clearPixel = new byte[4];
 
     private readonly Dictionary<Texture2D, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private long _frame;
@@ -48,12 +52,16 @@ internal sealed unsafe class TextureCache : IDisposable
             : Create(texture, known ? entry.Gpu : default);
         _entries[texture] = new Entry { Gpu = gpu, Version = texture.Version, LastUsed = _frame };
         Uploads++;
+        texture.ReleasePixelsAfterUpload();
         return gpu;
     }
 
     private static Raylib_cs.Texture2D Update(Raylib_cs.Texture2D gpu, Texture2D texture)
     {
-        Rl.UpdateTexture(gpu, texture.RawPixels);
+        if (!texture.PixelsReleased)
+        {
+            Rl.UpdateTexture(gpu, texture.UploadPixels);
+        }
         ApplySampling(gpu, texture);
         return gpu;
     }
@@ -64,16 +72,20 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             Rl.UnloadTexture(old);
         }
+        // Pixels that went with an earlier window's upload cannot come back: the texture draws clear.
+        ReadOnlySpan<byte> upload = texture.PixelsReleased ? s_clearPixel : texture.UploadPixels;
+        int width = texture.PixelsReleased ? 1 : texture.Width;
+        int height = texture.PixelsReleased ? 1 : texture.Height;
         uint id;
-        fixed (byte* pixels = texture.RawPixels)
+        fixed (byte* pixels = upload)
         {
-            id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            id = Rlgl.LoadTexture(pixels, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         }
         var gpu = new Raylib_cs.Texture2D
         {
             Id = id,
-            Width = texture.Width,
-            Height = texture.Height,
+            Width = width,
+            Height = height,
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
@@ -91,7 +103,9 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         foreach (KeyValuePair<Texture2D, Entry> pair in _entries)
         {
-            if (pair.Key.IsDestroyed || _frame - pair.Value.LastUsed > UnusedFramesBeforeFree)
+            // A copy whose texture has let its pixels go could not be made again: it stays while the texture does.
+            bool unused = _frame - pair.Value.LastUsed > UnusedFramesBeforeFree && !pair.Key.PixelsReleased;
+            if (pair.Key.IsDestroyed || unused)
             {
                 Rl.UnloadTexture(pair.Value.Gpu);
                 // Removing the current entry while enumerating is allowed and keeps the enumerator valid.

@@ -5,12 +5,13 @@ namespace Game.Content;
 
 /// <summary>
 /// An RGBA buffer of 4 bytes a pixel to paint pictures in code, rows counted from the top, blended over
-/// what is there, then handed to a texture in one copy: much faster than a texture's per-pixel calls for
+/// what is there, then handed to a texture without a copy: much faster than a texture's per-pixel calls for
 /// full-screen art. Opaque fills write whole pixels at once, which is most of a backdrop.
 /// </summary>
 internal sealed class PixelCanvas
 {
     private readonly byte[] _rgba;
+    private bool _spent;
 
     public PixelCanvas(int width, int height)
     {
@@ -138,16 +139,22 @@ internal sealed class PixelCanvas
         }
     }
 
-    /// <summary>A new texture holding the picture; the canvas's buffer can go once it exists.</summary>
-    public Texture2D ToTexture(string name)
-    {
-        var texture = new Texture2D(Width, Height) { Name = name };
-        texture.SetRawPixels(_rgba);
-        return texture;
-    }
+    /// <summary>A new texture holding the picture, its buffer handed over without a copy: the canvas is spent.</summary>
+    public Texture2D ToTexture(string name) => Texture2D.FromRawPixels(Width, Height, HandOver(), name);
 
-    /// <summary>Copies the picture into a texture of the same size.</summary>
-    public void CopyTo(Texture2D texture) => texture.SetRawPixels(_rgba);
+    /// <summary>Hands the picture over to a texture of the same size, without a copy: the canvas is spent.</summary>
+    public void MoveTo(Texture2D texture) => texture.TakeRawPixels(HandOver());
+
+    // The buffer becomes a texture's pixels; painting on afterwards would change them behind its back.
+    private byte[] HandOver()
+    {
+        if (_spent)
+        {
+            throw new InvalidOperationException("This canvas's picture was already handed to a texture.");
+        }
+        _spent = true;
+        return _rgba;
+    }
 
     /// <summary>A repeatable value in [0, 1) for a pair of integers, so the art is the same at every start.</summary>
     public static float Hash(int a, int b)

@@ -3,16 +3,16 @@ using Engine;
 namespace Game.Content;
 
 /// <summary>
-/// Registers the run's pictures at the paths the game loads: per stage the four background textures named
+/// Registers the run's pictures at the paths the game loads: per stage the three background layers named
 /// by the stage list, and the building segment the course is made of.
 /// </summary>
 internal static class RunArtAssets
 {
-    /// <summary>The stage list's background folders, in stage order.</summary>
-    public static readonly string[] StageFolders = ["Maplecross", "Harbour", "NeonMarket", "Grumblepeak", "Crater"];
+    /// <summary>How many stages have their backgrounds here.</summary>
+    public const int StageCount = 5;
 
     /// <summary>The layers' centres above the view's middle, back to front.</summary>
-    public static readonly float[] LayerHeights = [0f, -0.1f, -0.1f, -0.1f];
+    public static readonly float[] LayerHeights = [0f, -0.1f, -0.1f];
 
     private const float SkyPixelsPerUnit = 10.5f;
 
@@ -20,25 +20,26 @@ internal static class RunArtAssets
 
     public static void Register()
     {
-        for (int s = 0; s < StageFolders.Length; s++)
+        for (int s = 0; s < StageCount; s++)
         {
             RunArt.StagePalette p = RunArt.Stages[s];
-            string folder = "Backgrounds/" + StageFolders[s] + "/";
             int stage = s;
-            RegisterTexture(folder + "Sky", () => RunArt.Sky(p, "Sky_" + stage));
-            RegisterTexture(folder + "Far", () => RunArt.Skyline(p.Far, Color.Lerp(p.Window, p.Far, 0.6f), 11 + stage, 0.22f, 0.42f, 0.08f, "Far_" + stage));
-            RegisterTexture(folder + "Mid", () => RunArt.Skyline(p.Mid, Color.Lerp(p.Window, p.Mid, 0.4f), 23 + stage, 0.36f, 0.55f, 0.15f, "Mid_" + stage));
-            RegisterTexture(folder + "Near", () => RunArt.Skyline(p.Near, p.Window, 37 + stage, 0.5f, 0.68f, 0.25f, "Near_" + stage));
+            RegisterTexture(LayerPath(s, 0), () => RunArt.Sky(p, "Sky_" + stage));
+            RegisterTexture(LayerPath(s, 1), () => RunArt.Skyline(p.Far, Color.Lerp(p.Window, p.Far, 0.6f), 11 + stage, 0.22f, 0.42f, 0.08f, "Far_" + stage));
+            RegisterTexture(LayerPath(s, 2), () => RunArt.Skyline(p.Near, p.Window, 37 + stage, 0.5f, 0.68f, 0.25f, "Near_" + stage));
             string buildingPath = CourseStandIn.BuildingSpritePath((eInGameEnvironment)s);
             Resources.Register<Sprite>(buildingPath, () => Sprite.Create(Texture(buildingPath, () => RunArt.Building(p, "Building_" + stage)),
                 new Rect(0f, 0f, RunArt.BuildingWidth, RunArt.BuildingHeight), new Vector2(0.5f, 1f), RunArt.BuildingPixelsPerUnit));
         }
     }
 
+    /// <summary>Where stage s's (from 0) background layer k (0 the sky, back to front) is registered, as the stage list names it.</summary>
+    public static string LayerPath(int stage, int layer) => "Art/Backgrounds/Stage_" + (stage + 1) + "/Layer_" + layer;
+
     /// <summary>The first stage's picture of layer i, in the size every stage's texture of that layer has.</summary>
     public static Sprite LayerSprite(int layer)
     {
-        Texture2D texture = Resources.Load<Texture2D>("Backgrounds/" + StageFolders[0] + "/" + RunSceneValues.LayerNames[layer])!;
+        Texture2D texture = Resources.Load<Texture2D>(LayerPath(0, layer))!;
         return Sprite.Create(texture, layer == 0 ? SkyPixelsPerUnit : SkyPixelsPerUnit * 2f);
     }
 

@@ -5,7 +5,7 @@ namespace Game.Content;
 /// <summary>
 /// The skyline every early screen stands on, painted once on a worker thread so no frame waits for it,
 /// and shared by those screens. The texture exists at once, clear until the picture is copied in on the
-/// main thread; the canvas it was painted on goes as soon as that is done.
+/// main thread; the canvas it was painted on becomes its pixels, and those go once the picture is uploaded.
 /// </summary>
 internal static class SharedBackdrop
 {
@@ -70,7 +70,9 @@ internal static class SharedBackdrop
             Debug.LogException(painting.Exception!.GetBaseException(), "The loading screen's skyline could not be painted");
             return false;
         }
-        painting.Result.CopyTo(texture);
+        painting.Result.MoveTo(texture);
+        // Only drawn, never read back: once uploaded, the one copy is the driver's.
+        texture.MakeNoLongerReadable();
         s_filled = true;
         return true;
     }

@@ -19,6 +19,7 @@ public static class GameScenes
         PlaceholderScreens.Register();
         Resources.RegisterTemplate(MenuLoadingScreen.Path, MenuLoadingScreen.Build);
         GameFonts.Register();
+        ConsentTemplates.Register();
         RunScene.Register();
     }
 

@@ -51,6 +51,7 @@ public static class InitializationScene
         screens._UIForGroundParent = UiShapes.Stretched("ForeGround", root);
         screens._UIForeMostParent = UiShapes.Stretched("ForeMost", root);
         screens._GameplaySounds = [.. GameSoundTable.GameplaySounds];
+        AgeGateLayout.Place(screens);
         canvas.GameObject.SetActive(true);
     }
 }

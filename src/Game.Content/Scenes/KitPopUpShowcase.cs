@@ -4,7 +4,8 @@ namespace Game.Content;
 
 /// <summary>
 /// The kit sheet's keys for the small pop-ups: 1 settings, 2 quit, 3 rate us, 4 the free box's timer, 5 a
-/// toast. Any button of a queued one closes it, as the home screen's callbacks do.
+/// toast; 6 plays the transformation banner for BRAWLOX. Any button of a queued one closes it, as the home
+/// screen's callbacks do.
 /// </summary>
 public sealed class KitPopUpShowcase : Behaviour
 {
@@ -48,6 +49,40 @@ public sealed class KitPopUpShowcase : Behaviour
         else if (Input.GetKeyDown(KeyCode.Alpha5))
         {
             popUps.ShowTossNotification("Timer reduced by 60 mins");
+        }
+        else if (Input.GetKeyDown(KeyCode.Alpha6))
+        {
+            ShowBanner();
+        }
+    }
+
+    // Loaded hidden ahead, as a run loads it with its HUD, so the first show does not wait for its art.
+    protected override void Start()
+    {
+        UIManager? screens = UIManager.SharedInstance;
+        if (screens != null && screens!._pnlAlienTransformationScreen == null)
+        {
+            screens._pnlAlienTransformationScreen = screens.LoadPanel(UIManager.AlienTransformationPanelPath, screens._UIForeMostParent);
+            if (screens._pnlAlienTransformationScreen != null)
+            {
+                screens._pnlAlienTransformationScreen!.Disable();
+            }
+        }
+    }
+
+    // The banner as a run shows it, with the wheel's choice set.
+    private static void ShowBanner()
+    {
+        UIManager? screens = UIManager.SharedInstance;
+        if (screens == null)
+        {
+            return;
+        }
+        PanelBase? banner = screens!._pnlAlienTransformationScreen;
+        if (banner != null && !banner!.GameObject.ActiveSelf)
+        {
+            PanelInGameHUDStandIn.pNewAlien = eAlien.BRAWLOX;
+            banner.Enable();
         }
     }
 

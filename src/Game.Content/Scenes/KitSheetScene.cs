@@ -38,7 +38,7 @@ public static class KitSheetScene
 
         Kit.Title("Title", back, Top, new Vector2(0f, -52f), LoadingScreen.Title, 64);
         RectTransform caption = UiShapes.Pinned("Caption", back, Top, new Vector2(0f, -112f), new Vector2(1240f, 30f));
-        Kit.Label(caption, "VISUAL KIT  ·  ENTER OR P OPENS THE POP-UP  ·  1-5: SETTINGS, QUIT, RATE US, BOX TIMER, TOAST  ·  ESC CLOSES IT", KitTextStyle.Caption, TextAnchor.MiddleCenter);
+        Kit.Label(caption, "VISUAL KIT  ·  ENTER OR P OPENS THE POP-UP  ·  1-6: SETTINGS, QUIT, RATE US, BOX TIMER, TOAST, BANNER  ·  ESC CLOSES IT", KitTextStyle.Caption, TextAnchor.MiddleCenter);
 
         Buttons(back);
         TabsAndBadges(back);

@@ -22,6 +22,7 @@ public static class RunScene
         RunArtAssets.Register();
         HeroAssets.Register();
         TransitionPanelTemplate.Register();
+        AlienTransformationPanelTemplate.Register();
         Resources.RegisterTemplate(RunSceneValues.StartPlatformTemplatePath, () =>
         {
             var platform = new GameObject("StartPlatform") { Tag = "StartPlatform" };

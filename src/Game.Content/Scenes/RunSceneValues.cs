@@ -30,8 +30,8 @@ public static class RunSceneValues
     public static readonly Vector2 Gravity = new(0f, -30f);
 
     /// <summary>The background layers back to front, each scrolled at its own rate (texture widths a second).</summary>
-    public static readonly string[] LayerNames = ["Sky", "Far", "Mid", "Near"];
-    public static readonly float[] LayerSpeeds = [0.004f, 0.012f, 0.025f, 0.045f];
+    public static readonly string[] LayerNames = ["Sky", "Far", "Near"];
+    public static readonly float[] LayerSpeeds = [0.004f, 0.016f, 0.045f];
 
     /// <summary>The sky's colour behind everything, the kit's night blue.</summary>
     public static readonly Color Backdrop = Color.Hex("0B0F33");

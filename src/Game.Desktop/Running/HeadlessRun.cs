@@ -8,6 +8,7 @@ internal static class HeadlessRun
 {
     public static int Run(LaunchOptions options, IReadOnlyList<ScriptAction> script, Func<string, string?> environment, FrameStats stats)
     {
+        JitProfile.Start(Session.UseDataFolder(options));
         using var host = new HeadlessHost(new HeadlessOptions { Host = new HostOptions { Seed = options.Seed } });
         Session.Prepare(options, environment);
         var player = new ScriptPlayer(script, host.FrameSeconds, static action =>

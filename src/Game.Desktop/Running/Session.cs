@@ -16,11 +16,18 @@ internal static class Session
     /// <summary>The game's folder under the user's data home.</summary>
     public const string DataFolderName = "morphband-run";
 
-    public static void Prepare(LaunchOptions options, Func<string, string?> environment)
+    /// <summary>Points the engine at the run's data folder and gives its path.</summary>
+    public static string UseDataFolder(LaunchOptions options)
     {
         // Null keeps the default folder (XDG data home, else ~/.local/share) under the game's name.
         Application.SetDataFolderName(DataFolderName);
         Application.SetDataPath(options.DataDir);
+        return Application.PersistentDataPath;
+    }
+
+    public static void Prepare(LaunchOptions options, Func<string, string?> environment)
+    {
+        UseDataFolder(options);
         // A player's terminal shows warnings and errors only; the device side's log goes to its file, as
         // a phone's goes to the system log. The demonstrations are for developers and say what they do.
         bool verbose = options.Verbose || options.Demo || options.Bench || Application.IsDebugBuild;

@@ -14,6 +14,8 @@ internal static class WindowRun
 
     public static int Run(LaunchOptions options, IReadOnlyList<ScriptAction> script, Func<string, string?> environment, FrameStats stats)
     {
+        // First, so the window's own start-up is in the profile too.
+        JitProfile.Start(Session.UseDataFolder(options));
         using var backend = new RaylibBackend(new WindowSettings { Title = DesktopFacts.ApplicationName, Uncapped = options.Bench });
         using var host = new GameHost(new MonotonicClock(), backend, new HostOptions
         {

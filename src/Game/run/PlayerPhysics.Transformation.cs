@@ -38,7 +38,7 @@ public sealed partial class PlayerPhysics
             _Dax!.GameObject.SetActive(false);
         }
         Flash(transformationGreen);
-        mDelayVO = StartCoroutine(DelayVO(PanelInGameHUDStandIn.WheelAlien));
+        mDelayVO = StartCoroutine(DelayVO(PanelInGameHUDStandIn.pNewAlien));
         if (screens != null)
         {
             SetLayers(screens!, false);
@@ -70,7 +70,7 @@ public sealed partial class PlayerPhysics
     /// <summary>The banner has ended: the new form, its full meter, time running again.</summary>
     public void ResetGamePlay()
     {
-        eAlien form = PanelInGameHUDStandIn.WheelAlien;
+        eAlien form = PanelInGameHUDStandIn.pNewAlien;
         CurrentAlien = form;
         MorphbandManager? meter = MorphbandManager.SharedInstance;
         if (form != eAlien.DAX)

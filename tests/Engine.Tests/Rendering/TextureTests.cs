@@ -182,4 +182,59 @@ public sealed class TextureTests
         Assert.True(texture.RawPixels.IsEmpty);
         Assert.Throws<ObjectDisposedException>(() => texture.EncodeToPNG());
     }
+
+    public static TheoryData<string, Action<Texture2D>> PixelUses => new()
+    {
+        { "raw pixels", t => _ = t.RawPixels.Length },
+        { "get pixel", t => t.GetPixel(0, 0) },
+        { "set pixel", t => t.SetPixel(0, 0, Color.White) },
+        { "fill", t => t.Fill(Color.White) },
+        { "set raw pixels", t => t.SetRawPixels(new byte[2 * 2 * 4]) },
+        { "take raw pixels", t => t.TakeRawPixels(new byte[2 * 2 * 4]) },
+        { "encode", t => t.EncodeToPNG() },
+        { "load image", t => t.LoadImage(new Texture2D(1, 1).EncodeToPNG()) },
+        { "reinitialize", t => t.Reinitialize(4, 4) },
+    };
+
+    [Theory]
+    [MemberData(nameof(PixelUses))]
+    public void An_unreadable_texture_refuses_every_use_of_its_pixels_but_keeps_its_size_and_sampling(string use, Action<Texture2D> touch)
+    {
+        var texture = new Texture2D(2, 2);
+        texture.MakeNoLongerReadable();
+
+        Assert.False(texture.IsReadable);
+        Assert.Throws<InvalidOperationException>(() => touch(texture));
+        int version = texture.Version;
+        texture.WrapMode = TextureWrapMode.Repeat;
+        Assert.True(texture.Version > version, use);
+        Assert.Equal((2, 2), (texture.Width, texture.Height));
+    }
+
+    [Fact]
+    public void Only_an_unreadable_texture_lets_its_pixels_go_after_the_upload()
+    {
+        var kept = Texture2D.FromRawPixels(2, 1, [1, 2, 3, 4, 5, 6, 7, 8], "kept");
+        var dropped = Texture2D.FromRawPixels(2, 1, [1, 2, 3, 4, 5, 6, 7, 8], "dropped");
+        dropped.MakeNoLongerReadable();
+
+        kept.ReleasePixelsAfterUpload();
+        dropped.ReleasePixelsAfterUpload();
+
+        Assert.Equal(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8 }, kept.RawPixels.ToArray());
+        Assert.False(kept.PixelsReleased);
+        Assert.True(dropped.PixelsReleased);
+        Assert.True(dropped.UploadPixels.IsEmpty);
+        Assert.Equal("dropped", dropped.Name);
+    }
+
+    [Theory]
+    [InlineData(2, 2, 15)]
+    [InlineData(2, 2, 17)]
+    [InlineData(0, 2, 0)]
+    public void Handed_over_pixels_must_fit_the_size(int width, int height, int bytes)
+    {
+        Assert.ThrowsAny<ArgumentException>(() => Texture2D.FromRawPixels(width, height, new byte[bytes]));
+        Assert.Throws<ArgumentException>(() => new Texture2D(2, 2).TakeRawPixels(new byte[bytes == 0 ? 3 : bytes]));
+    }
 }

@@ -23,9 +23,12 @@ public sealed class BackdropTests : IDisposable
         Texture2D skyline = loadingImage.Texture!;
         Assert.True(loadingImage.Enabled);
         Assert.Equal(1f, loadingImage.Color.A);
+        // Only drawn: a window's upload lets its pixels go, so nothing reads them back.
+        Assert.False(skyline.IsReadable);
         // The sky's top row is opaque navy, the roof's bottom row opaque near-black.
-        Assert.Equal(255, skyline.RawPixels[3]);
-        Assert.Equal(255, skyline.RawPixels[^1]);
+        PixelCanvas painted = LoadingArt.PaintBackground(skyline.Width, skyline.Height);
+        Assert.Equal(1f, painted[0, 0].A);
+        Assert.Equal(1f, painted[skyline.Width - 1, skyline.Height - 1].A);
 
         _bed.Host.StepUntil(() => SceneManager.ActiveScene.Name == InitializationScene.Name, 20, "the menu scene");
         BackdropReveal menu = Reveal(InitializationScene.BackdropName);

@@ -110,7 +110,7 @@ public sealed class FirstSceneTests : IDisposable
         Assert.Null(GameObject.Find(LoadingScreen.ObjectName));
         // The app manager starts in the menu scene's first frame and raises the splash screen.
         _bed.Host.Step();
-        Assert.Equal("SPLASH SCREEN", _bed.Host.FindActive("Placeholder_Heading").GetComponent<Engine.UI.Text>()!.Value);
+        Assert.IsType<PanelSplashScreen>(UIManager.SharedInstance!._pnlSplashScreen);
         Assert.Equal(LoadingScreen.Title, _bed.Host.FindActive("Title").GetComponent<Engine.UI.Text>()!.Value);
         Assert.Empty(_bed.Errors);
     }

@@ -45,6 +45,17 @@ internal sealed class RunBed : IDisposable
 
     public List<string> Warnings => _screens.Warnings;
 
+    /// <summary>
+    /// For tests of the run's figures over many seconds: the course's pits stop catching the hero, who
+    /// would otherwise fall into the first one, left alone, and end the run. Kept across reloads.
+    /// </summary>
+    public void KeepHeroOutOfPits()
+    {
+        var keeper = new GameObject("NoPits");
+        keeper.AddComponent<NoPits>();
+        EngineObject.DontDestroyOnLoad(keeper);
+    }
+
     /// <summary>Stores the record and loads the run scene; it is built at the end of the next frame.</summary>
     public void Load(InGameValuesForPlayer record)
     {
@@ -96,11 +107,7 @@ internal sealed class RunBed : IDisposable
     public static SpeedPerDistanceData Band(float d0, float d1, float w0, float w1) =>
         new() { MinMaxDist = new Vector2(d0, d1), MinMaxSpeed = new Vector2(w0, w1) };
 
-    public static string[] Backgrounds(int stage)
-    {
-        string folder = "Backgrounds/" + new[] { "Maplecross", "Harbour", "NeonMarket", "Grumblepeak", "Crater" }[stage] + "/";
-        return [folder + "Sky", folder + "Far", folder + "Mid", folder + "Near"];
-    }
+    public static string[] Backgrounds(int stage) => [RunArtAssets.LayerPath(stage, 0), RunArtAssets.LayerPath(stage, 1), RunArtAssets.LayerPath(stage, 2)];
 
     /// <summary>The two start designs and one easy roof.</summary>
     public static BuildingClass[] Designs() =>
@@ -113,5 +120,21 @@ internal sealed class RunBed : IDisposable
     public void Dispose()
     {
         _screens.Dispose();
+    }
+}
+
+/// <summary>Switches off the pit triggers of the course as it lays them.</summary>
+internal sealed class NoPits : Behaviour
+{
+    protected override void Update()
+    {
+        foreach (GameObject pit in GameObject.FindGameObjectsWithTag("GameOver"))
+        {
+            Engine.Physics.Collider2D? trigger = pit.GetComponent<Engine.Physics.Collider2D>();
+            if (trigger != null)
+            {
+                trigger!.Enabled = false;
+            }
+        }
     }
 }

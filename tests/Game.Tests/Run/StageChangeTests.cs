@@ -26,6 +26,7 @@ public sealed class StageChangeTests
         {
             PlayerPrefs.SetInt(InGameManager.StageAchievementIds[to], 1);
         }
+        bed.KeepHeroOutOfPits();
         bed.Load(new InGameValuesForPlayer { IsPlayingStoryMode = true, CurrentLevel = from });
         bed.StepUntilStarted();
         InGameManager first = bed.Run;

@@ -21,7 +21,7 @@ public sealed class MenuStartUpTests : IDisposable
         Assert.True(_bed.Screens._pnlSplashScreen != null && _bed.Screens._pnlSplashScreen!.GameObject.ActiveInHierarchy, "the splash screen is not shown");
         Assert.True(_bed.Screens._pnlCommonHudScreen != null && !_bed.Screens._pnlCommonHudScreen!.GameObject.ActiveSelf, "the top bar is not loaded and hidden");
         Assert.True(_bed.Screens._pnlMenuScreen != null && !_bed.Screens._pnlMenuScreen!.GameObject.ActiveSelf, "the home screen is not loaded and hidden");
-        Assert.Equal("SPLASH SCREEN", _bed.Host.FindActive("Placeholder_Heading").GetComponent<Engine.UI.Text>()!.Value);
+        Assert.IsType<PanelSplashScreen>(_bed.Screens._pnlSplashScreen);
     }
 
     [Fact]

@@ -6,6 +6,7 @@ namespace Engine;
 /// An RGBA32 image owned by the engine. Pixel coordinates in this API run from the bottom-left corner with
 /// y up; the raw buffer is stored top row first, as image files and GPU uploads order it.
 /// The backend keeps its own copy on the GPU and uploads again only when <see cref="Version"/> changes.
+/// A texture made no longer readable lets its pixels go once a drawing backend has that copy.
 /// </summary>
 public sealed class Texture2D : IAsset
 {
@@ -43,6 +44,15 @@ public sealed class Texture2D : IAsset
     /// <summary>True after <see cref="Destroy"/>: the pixels are gone and nothing draws it.</summary>
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>
+    /// False after <see cref="MakeNoLongerReadable"/>: the pixels may already be gone, so reading or
+    /// changing them throws. Its size, wrap and filter still work.
+    /// </summary>
+    public bool IsReadable { get; private set; } = true;
+
+    /// <summary>True once a backend has its copy and this texture has let its own pixels go.</summary>
+    internal bool PixelsReleased { get; private set; }
+
     public TextureWrapMode WrapMode
     {
         get => _wrapMode;
@@ -70,7 +80,18 @@ public sealed class Texture2D : IAsset
     }
 
     /// <summary>The pixels as R, G, B, A bytes, top row first (the order the backend uploads).</summary>
-    public ReadOnlySpan<byte> RawPixels => _pixels;
+    public ReadOnlySpan<byte> RawPixels
+    {
+        get
+        {
+            // A destroyed texture reads as empty, as it always has; only an unreadable one refuses.
+            if (!IsReadable && !IsDestroyed)
+            {
+                ThrowIfUnreadable();
+            }
+            return _pixels;
+        }
+    }
 
     /// <summary>A small plain white texture, for quads that are only a colour.</summary>
     public static Texture2D WhiteTexture => BuiltinTextures.White;
@@ -86,6 +107,21 @@ public sealed class Texture2D : IAsset
             return null;
         }
         return new Texture2D(width, height, pixels) { Name = name };
+    }
+
+    /// <summary>
+    /// A texture whose pixels are <paramref name="rgba"/> (R, G, B, A bytes, top row first), without a
+    /// copy: the caller hands the buffer over and must not touch it again.
+    /// </summary>
+    public static Texture2D FromRawPixels(int width, int height, byte[] rgba, string name = "")
+    {
+        CheckSize(width, height);
+        ArgumentNullException.ThrowIfNull(rgba);
+        if (rgba.Length != width * height * BytesPerPixel)
+        {
+            throw new ArgumentException($"Expected {width * height * BytesPerPixel} bytes for {width}x{height}, got {rgba.Length}.", nameof(rgba));
+        }
+        return new Texture2D(width, height, rgba) { Name = name };
     }
 
     /// <summary>Reads and decodes an image file; a missing, unreadable or bad file gives null and one log line.</summary>
@@ -110,7 +146,7 @@ public sealed class Texture2D : IAsset
     /// </summary>
     public bool LoadImage(ReadOnlySpan<byte> data)
     {
-        ThrowIfDestroyed();
+        ThrowIfUnreadable();
         if (!ImageCodec.TryDecode(data, out int width, out int height, out byte[] pixels, out string error))
         {
             Debug.LogWarning($"Texture2D: cannot decode image{DescribeName(Name)} ({data.Length} bytes): {error}");
@@ -125,21 +161,21 @@ public sealed class Texture2D : IAsset
 
     public byte[] EncodeToPNG()
     {
-        ThrowIfDestroyed();
+        ThrowIfUnreadable();
         return ImageCodec.EncodePng(_pixels, Width, Height);
     }
 
     /// <summary>JPEG at the given quality (1 to 100); alpha is dropped, as the format has none.</summary>
     public byte[] EncodeToJPG(int quality = 75)
     {
-        ThrowIfDestroyed();
+        ThrowIfUnreadable();
         return ImageCodec.EncodeJpeg(_pixels, Width, Height, Mathf.Clamp(quality, 1, 100));
     }
 
     /// <summary>The pixel at (x, y) from the bottom-left; outside the image the wrap mode decides which one.</summary>
     public Color GetPixel(int x, int y)
     {
-        ThrowIfDestroyed();
+        ThrowIfUnreadable();
         int offset = OffsetOf(Wrap(x, Width), Wrap(y, Height));
         return Color.FromBytes(_pixels[offset], _pixels[offset + 1], _pixels[offset + 2], _pixels[offset + 3]);
     }
@@ -147,7 +183,7 @@ public sealed class Texture2D : IAsset
     /// <summary>Sets the pixel at (x, y) from the bottom-left; a point outside the image is ignored.</summary>
     public void SetPixel(int x, int y, Color color)
     {
-        ThrowIfDestroyed();
+        ThrowIfUnreadable();
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
         {
             return;
@@ -159,7 +195,7 @@ public sealed class Texture2D : IAsset
     /// <summary>Fills the rectangle whose bottom-left pixel is (x, y), cut to the image.</summary>
     public void FillRect(int x, int y, int width, int height, Color color)
     {
-        ThrowIfDestroyed();
+        ThrowIfUnreadable();
         int xMin = Math.Max(0, x);
         int yMin = Math.Max(0, y);
         int xMax = Math.Min(Width, x + width);
@@ -179,7 +215,7 @@ public sealed class Texture2D : IAsset
     /// <summary>Replaces every pixel from R, G, B, A bytes, top row first (the order of <see cref="RawPixels"/>).</summary>
     public void SetRawPixels(ReadOnlySpan<byte> rgba)
     {
-        ThrowIfDestroyed();
+        ThrowIfUnreadable();
         if (rgba.Length != _pixels.Length)
         {
             throw new ArgumentException($"Expected {_pixels.Length} bytes for {Width}x{Height}, got {rgba.Length}.", nameof(rgba));
@@ -188,10 +224,50 @@ public sealed class Texture2D : IAsset
         Version++;
     }
 
+    /// <summary>
+    /// Makes <paramref name="rgba"/> (R, G, B, A bytes, top row first) this texture's pixels without a copy:
+    /// the caller hands the buffer over and must not touch it again.
+    /// </summary>
+    public void TakeRawPixels(byte[] rgba)
+    {
+        ThrowIfUnreadable();
+        ArgumentNullException.ThrowIfNull(rgba);
+        if (rgba.Length != _pixels.Length)
+        {
+            throw new ArgumentException($"Expected {_pixels.Length} bytes for {Width}x{Height}, got {rgba.Length}.", nameof(rgba));
+        }
+        _pixels = rgba;
+        Version++;
+    }
+
+    /// <summary>
+    /// For pictures only drawn, never read back: once a drawing backend has uploaded the texture its pixels
+    /// go, which halves what a large picture costs. A backend that never uploads (headless) keeps them.
+    /// Pixels can no longer be read or changed afterwards.
+    /// </summary>
+    public void MakeNoLongerReadable()
+    {
+        ThrowIfDestroyed();
+        IsReadable = false;
+    }
+
+    /// <summary>The backend's call once its copy of an unreadable texture is up: the pixels go.</summary>
+    internal void ReleasePixelsAfterUpload()
+    {
+        if (!IsReadable && !IsDestroyed)
+        {
+            _pixels = [];
+            PixelsReleased = true;
+        }
+    }
+
+    /// <summary>The pixels for a backend's upload; a texture whose pixels went is never uploaded again.</summary>
+    internal ReadOnlySpan<byte> UploadPixels => _pixels;
+
     /// <summary>Gives the texture a new size, every pixel transparent black.</summary>
     public void Reinitialize(int width, int height)
     {
-        ThrowIfDestroyed();
+        ThrowIfUnreadable();
         CheckSize(width, height);
         Width = width;
         Height = height;
@@ -217,7 +293,7 @@ public sealed class Texture2D : IAsset
     /// </summary>
     internal void GrowKeepingTopLeft(int width, int height)
     {
-        ThrowIfDestroyed();
+        ThrowIfUnreadable();
         CheckSize(width, height);
         var grown = new byte[width * height * BytesPerPixel];
         int rowBytes = Math.Min(width, Width) * BytesPerPixel;
@@ -276,4 +352,13 @@ public sealed class Texture2D : IAsset
     }
 
     private void ThrowIfDestroyed() => ObjectDisposedException.ThrowIf(IsDestroyed, this);
+
+    private void ThrowIfUnreadable()
+    {
+        ThrowIfDestroyed();
+        if (!IsReadable)
+        {
+            throw new InvalidOperationException($"{this} is not readable: its pixels go once it is uploaded.");
+        }
+    }
 }

@@ -5,7 +5,7 @@ namespace Game.Content;
 
 /// <summary>
 /// The menu screens that later issues build, as labelled stand-ins at their real paths in the kit's look:
-/// the splash screen, the home screen, the top bar and the daily reward screen. Each says what it stands
+/// the home screen, the top bar and the daily reward screen. Each says what it stands
 /// for and which issue builds it, and offers the way on that the real screen offers.
 /// </summary>
 public static class PlaceholderScreens
@@ -19,24 +19,9 @@ public static class PlaceholderScreens
 
     public static void Register()
     {
-        Resources.RegisterTemplate(UIManager.MenuPath(eMenuState.SPLASH), Splash);
         Resources.RegisterTemplate(UIManager.MenuPath(eMenuState.MENU), Home);
         Resources.RegisterTemplate(UIManager.MenuPath(eMenuState.DAILY_LOGIN_BONUS), DailyReward);
         Resources.RegisterTemplate(UIManager.CommonPanelPath, TopBar);
-    }
-
-    /// <summary>The game's own title screen: the skyline, the emblem and the title, then on to the daily reward.</summary>
-    public static GameObject Splash()
-    {
-        RectTransform root = ScreenRoot("Splash_Panel");
-        BackdropReveal.Add(UiShapes.Stretched("Background", root).GameObject, Color.White);
-        UiShapes.Picture(UiShapes.Pinned("Emblem", root, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(150f, 150f)), Sprite.Create(LoadingArt.Emblem(192), 100f), Color.White);
-        Kit.Title("Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -230f), LoadingScreen.Title, 92);
-        PanelPlaceholder panel = Screen(root, "SPLASH");
-        Card(root, "SPLASH SCREEN",
-            "Stands in for the splash, age gate, legal consent and intro (issue 37).", new Vector2(0f, -70f));
-        AddContinue(panel, root, "CONTINUE", eGameState.DAILY_LOGIN_BONUS, waitForReady: false, new Vector2(0f, 90f));
-        return root.GameObject;
     }
 
     /// <summary>The home screen: the way into a run.</summary>

@@ -48,6 +48,15 @@ internal static class PluginBuildSettings
     /// <summary>The game's page in the app store, opened by the rating request's rate button.</summary>
     public static string? RateUsUrl => Text("rateUsUrl");
 
+    /// <summary>The four legal pages the consent screens link to.</summary>
+    public static string? PrivacyPolicyUrl => Text("privacyPolicyUrl");
+
+    public static string? TermsConditionsUrl => Text("termsConditionsUrl");
+
+    public static string? PartnerPrivacyUrl => Text("partnerPrivacyUrl");
+
+    public static string? PartnerTermsOfUseUrl => Text("partnerTermsOfUseUrl");
+
     public static void OverrideText(string key, string? value)
     {
         lock (s_gate)

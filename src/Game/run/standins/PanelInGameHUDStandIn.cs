@@ -17,6 +17,9 @@ public static class PanelInGameHUDStandIn
     public static bool _CanShowHandAnimation;
     public static eAlien WheelAlien = eAlien.DAX;
 
+    /// <summary>The form chosen on the wheel, which the transformation turns the hero into.</summary>
+    public static eAlien pNewAlien = eAlien.DAX;
+
     /// <summary>How often the best-distance tweens were played.</summary>
     public static int HighscoreTweens;
 
@@ -64,6 +67,7 @@ public static class PanelInGameHUDStandIn
         HidePowerUpsCalls = 0;
         _CanShowHandAnimation = false;
         WheelAlien = eAlien.DAX;
+        pNewAlien = eAlien.DAX;
         HighscoreTweens = 0;
         Transitions.Clear();
         HasMorphbandTimer = true;

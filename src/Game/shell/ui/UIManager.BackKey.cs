@@ -70,6 +70,10 @@ public sealed partial class UIManager
             RaiseInGameUITransition(eInGameState.GAME_PLAY);
             stateMenu = eMenuState.NULL;
         }
+        else if (stateMenu == eMenuState.LEGAL_INFO_ABOUT && _pnlLegalInfoAboutScreen is PanelLegalInfo legal && legal.OnBackKey())
+        {
+            // A document page returns to the information screen's main page first.
+        }
         else
         {
             ReturnToPrevious();

@@ -88,8 +88,11 @@ public sealed partial class UIManager
                 LoadOrShow(ref _pnlLeaderBoard, path, _UIBackGroundParent);
                 break;
             case eMenuState.INTRO:
-                // The intro's own start (its animation) belongs to the intro screen, which is not built yet.
                 LoadOrShow(ref _pnlIntro, path, _UIBackGroundParent);
+                if (_pnlIntro is PanelIntro intro)
+                {
+                    intro.StartAnim();
+                }
                 PlaySound(eGameSound.INTRO_MUSIC, true);
                 break;
             case eMenuState.LEGAL_INFO:

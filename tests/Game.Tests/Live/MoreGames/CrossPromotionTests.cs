@@ -51,12 +51,14 @@ public sealed class CrossPromotionTests : IDisposable
     public void A_feed_image_still_downloading_keeps_the_list_not_ready_until_it_is_cached()
     {
         string icon = _bed.Live.BaseUrl + "img/icon.png";
-        _bed.Live.Server.Script("/img/icon.png", new Servers.ScriptedReply { Body = Plugins.Net.TestImages.Png(64, 64), Delay = TimeSpan.FromSeconds(3) });
+        var download = new TaskCompletionSource();
+        _bed.Live.Server.Script("/img/icon.png", new Servers.ScriptedReply { Body = Plugins.Net.TestImages.Png(64, 64), HeldUntil = download.Task });
         _bed.Serve(MoreGamesBed.Feed(1, "MR_A", MoreGamesBed.Game("kart_cliffs", extra: ",\"m_bOverrideIconImage\":true"), 1)
             .Replace("\"feedVersion\":\"1\"", "\"feedVersion\":\"1\",\"urlPreview\":\"" + icon + "\""));
 
         ZVMoreGameManger manager = _bed.Start();
         bool readyWhileDownloading = manager.bIsMoreGameInitilized;
+        download.SetResult();
         _bed.Live.StepUntil(() => manager.m_newsFeedList[0].IsPreviewImageDownloaded(), "the icon's download");
 
         Assert.False(readyWhileDownloading);

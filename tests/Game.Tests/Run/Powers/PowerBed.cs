@@ -14,11 +14,14 @@ internal sealed class PowerBed : IDisposable
         Bed.Load(new InGameValuesForPlayer());
         Bed.StepUntilStarted();
         Bed.Host.Step();
+        // A copy of its own: the loaded tuning may be shared by later loads in this process.
+        Player.mPlayerPhysicsData = JsonMapper.FromJson<PlayerPhysicsData>(JsonMapper.ToJson(Player.mPlayerPhysicsData))!;
         foreach (PlayerStats stats in Player.mPlayerPhysicsData._PlayerStats)
         {
             stats._PowerUpDuration = powerUp;
             stats._PowerDownDuration = powerDown;
         }
+        Player.CurrentAlien = eAlien.DAX;
     }
 
     public RunBed Bed { get; }

@@ -24,7 +24,7 @@ public sealed class TransformationTests
         PlayerPhysics p = bed.Player;
         UIManager screens = bed.Bed.Screens.Screens;
         int before = bed.Bed.Records.playerSaveData.iTotalGemskullAlienTransformations;
-        PanelInGameHUDStandIn.WhichAlienSelected(eAlien.GEMSKULL);
+        PanelInGameHUDStandIn.pNewAlien = eAlien.GEMSKULL;
         TimeClass.PauseTime();
 
         p.StartTransformation();
@@ -62,7 +62,7 @@ public sealed class TransformationTests
         using var bed = new PowerBed();
         Offer(bed, eAlien.BRAWLOX, 4f, 6f);
         bed.Bed.App.AlienData.DataForAlien[^1].CurrentUpgradeLevel = 3;
-        PanelInGameHUDStandIn.WhichAlienSelected(eAlien.BRAWLOX);
+        PanelInGameHUDStandIn.pNewAlien = eAlien.BRAWLOX;
 
         bed.Player.StartTransformation();
         bed.Player.ResetGamePlay();
@@ -78,7 +78,7 @@ public sealed class TransformationTests
         using var bed = new PowerBed();
         PlayerSaveData saved = bed.Bed.Records.playerSaveData;
         string lifetime = JsonMapper.ToJson(saved);
-        PanelInGameHUDStandIn.WhichAlienSelected(form);
+        PanelInGameHUDStandIn.pNewAlien = form;
         TimeClass.PauseTime();
 
         bed.Player.StartTransformation();
@@ -93,7 +93,7 @@ public sealed class TransformationTests
     {
         using var bed = new PowerBed();
         bed.Bed.Run.IsGameOver = true;
-        PanelInGameHUDStandIn.WhichAlienSelected(eAlien.FLAREKIN);
+        PanelInGameHUDStandIn.pNewAlien = eAlien.FLAREKIN;
 
         bed.Player.StartTransformation();
         bed.Host.StepSeconds(0.6);
