@@ -12,8 +12,6 @@ namespace Device.WindowCheck;
 /// </summary>
 internal static class FormsCheck
 {
-    private const int FrameLimit = 6000;
-
     private static readonly string[] Forms =
         ["BRAWLOX", "FLAREKIN", "GEMSKULL", "ROLLSHELL", "BUZZWING", "CIRCUITRON", "THORNLASH", "DASHVOLT", "SURGETIDE", "ROAMHAULER", "HOVERBOARD"];
 
@@ -91,31 +89,9 @@ internal static class FormsCheck
         return 0;
     }
 
-    private static void Shot(GameHost host, RaylibBackend backend, string output, string name)
-    {
-        backend.RequestScreenshot(Path.Combine(output, name));
-        Frames(host, 1);
-    }
+    private static void Shot(GameHost host, RaylibBackend backend, string output, string name) => RunHeroCheck.Shot(host, backend, output, name);
 
-    private static bool Until(GameHost host, Func<bool> condition, string what)
-    {
-        for (int i = 0; i < FrameLimit && host.IsRunning; i++)
-        {
-            if (condition())
-            {
-                return true;
-            }
-            host.RunFrame();
-        }
-        Console.Error.WriteLine("forms-check: no " + what);
-        return false;
-    }
+    private static bool Until(GameHost host, Func<bool> condition, string what) => RunHeroCheck.Until(host, condition, what, "forms-check");
 
-    private static void Frames(GameHost host, int frames)
-    {
-        for (int i = 0; i < frames && host.IsRunning; i++)
-        {
-            host.RunFrame();
-        }
-    }
+    private static void Frames(GameHost host, int frames) => RunHeroCheck.Frames(host, frames);
 }

@@ -159,8 +159,12 @@ public sealed partial class PlayerPhysics
                 RestoreWorldSpeed();
                 break;
             case eAlien.DASHVOLT:
+                RestoreWorldSpeed();
+                break;
             case eAlien.DAX:
                 RestoreWorldSpeed();
+                // The trail goes with the speed; otherwise it would keep puffing behind him as he runs.
+                SetActive(mDaxRollVFX, false);
                 break;
         }
     }

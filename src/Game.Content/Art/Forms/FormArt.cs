@@ -127,14 +127,15 @@ internal static class FormArt
         return p.ToSprite(f.Name + "_Head");
     }
 
-    /// <summary>The form's portrait for the transformation banner: its head, large, on a badge in its colours.</summary>
+    /// <summary>The form's portrait for the transformation banner: its head, large, on a badge in its accent colour.</summary>
     public static Texture2D Portrait(FormLook f)
     {
-        // 64 shown pixels at four canvas pixels each: a 256 pixel badge around the face.
-        var p = new PartPainter(64f, 64f, 30f, 46f, 4f);
-        PartPainter.Shape badge = (x, y) => Circle(x, y, 2f, 14f, 30f);
+        // 48 shown pixels around the head and its crest, at 256 canvas pixels across.
+        var p = new PartPainter(48f, 48f, 26f, 40f, 256f / 48f);
+        PartPainter.Shape badge = (x, y) => Circle(x, y, -2f, 16f, 23f);
         p.Fill(badge, KitPalette.Ink);
-        p.Gradient((x, y) => Circle(x, y, 2f, 14f, 28f), Color.Lerp(f.Light, Color.White, 0.3f), f.Dark, 42f, -14f);
+        p.Fill((x, y) => Circle(x, y, -2f, 16f, 21.5f), f.Accent);
+        p.Fill((x, y) => Arc(x, y, -2f, 16f, 18f, 1.2f, 3.6f, 5.2f), new Color(1f, 1f, 1f, 0.45f));
         PaintHead(p, f);
         return p.ToTexture("Portrait_" + f.Name);
     }

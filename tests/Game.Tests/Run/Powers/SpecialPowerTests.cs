@@ -42,11 +42,15 @@ public sealed class SpecialPowerTests
         Assert.Equal((entry, fast, true), (Shown(p), TestMovePlatform._IsSpeedUp, p.UsingAlienPower));
         Time.TimeScale = 1f;
 
+        if (form == eAlien.DAX)
+        {
+            Assert.True(p.mDaxRollVFX!.ActiveSelf);
+        }
         bed.Host.StepSeconds(0.32);
         Assert.Equal((afterFirst, stillFast, true), (Shown(p), TestMovePlatform._IsSpeedUp, p.UsingAlienPower));
         if (form == eAlien.DAX)
         {
-            Assert.True(p.mDaxRollVFX!.ActiveSelf);
+            Assert.False(p.mDaxRollVFX!.ActiveSelf);
         }
 
         bed.Host.StepSeconds(0.3);
