@@ -17,7 +17,7 @@ public sealed class RunReplayTests : IDisposable
         string script = Path.Combine(_folder, "script.txt");
         File.WriteAllText(script, string.Join("\n",
             "at 17 press Btn_Arrow_Down", "at 18 press Btn_Select", "at 19 press Accept_Tick_B", "at 19.5 press I_Accept_B",
-            "at 21 press Btn_Skip", "at 26.7 key Space hold 0.1", "at 29.1 key Space hold 0.1", "at 42 quit", ""));
+            "at 21 press Btn_Skip", "at 27.35 key Space hold 0.1", "at 32.1 key Space hold 0.1", "at 42 quit", ""));
         var lines = new List<string>();
         for (int i = 0; i < 2; i++)
         {

@@ -12,8 +12,9 @@ namespace Device.WindowCheck;
 /// usage: device-window-check [--ad-card | --achievements] OUTPUT_FOLDER (writes before.png and toast.png
 /// there; with --ad-card, countdown.png and close.png of a test network's video card instead; with
 /// --achievements, the menu scene with the games-service profile signed in and one achievement unlocked,
-/// menu.png before and achievements.png with the service's achievement list over it; with --run-hero, Dax
-/// in a run: run.png, gap.png and zoomed.png)
+/// menu.png before and achievements.png with the service's achievement list over it; with --rooftops, a run
+/// on each stage, stage-1.png to stage-5.png once a gap and a slope are in view; with --run-hero, Dax in a
+/// run: run.png, gap.png and zoomed.png)
 /// </summary>
 public static class Program
 {
@@ -27,11 +28,12 @@ public static class Program
         bool adCard = args.Length == 2 && args[0] == "--ad-card";
         bool achievements = args.Length == 2 && args[0] == "--achievements";
         bool moreGames = args.Length == 2 && args[0] == "--more-games";
+        bool rooftops = args.Length == 2 && args[0] == "--rooftops";
         bool runHero = args.Length == 2 && args[0] == "--run-hero";
         bool forms = args.Length == 2 && args[0] == "--forms";
-        if (args.Length != 1 && !adCard && !achievements && !moreGames && !runHero && !forms)
+        if (args.Length != 1 && !adCard && !achievements && !moreGames && !rooftops && !runHero && !forms)
         {
-            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --run-hero | --forms] OUTPUT_FOLDER");
+            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops | --run-hero | --forms] OUTPUT_FOLDER");
             return 2;
         }
         if (DisplayCheck.MissingDisplayMessage(Environment.GetEnvironmentVariable) is string noDisplay)
@@ -58,6 +60,12 @@ public static class Program
             int shot = FormsCheck.Run(host, backend, output);
             host.QuitNow();
             return shot;
+        }
+        if (rooftops)
+        {
+            int shown = RooftopsCheck.Run(host, backend, output);
+            host.QuitNow();
+            return shown;
         }
         if (runHero)
         {

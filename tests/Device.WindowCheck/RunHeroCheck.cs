@@ -38,19 +38,19 @@ internal static class RunHeroCheck
 
         // Take off well before the start platform's edge, and photograph him high over the edge, the gap
         // opening under his feet and his shadow still on the roof.
-        if (!Until(host, () => hero.pOnGround && !CourseStandIn.RoofUnder(X(hero) + 2.5f, out _), "the first edge"))
+        if (!Until(host, () => hero.pOnGround && !WorldLayers.RoofUnder(X(hero) + 2.5f, hero.Transform.Position.Y, out _), "the first edge"))
         {
             return 1;
         }
         hero.JumpCall();
-        if (!Until(host, () => !hero.pOnGround && !CourseStandIn.RoofUnder(X(hero) + 0.6f, out _), "the gap"))
+        if (!Until(host, () => !hero.pOnGround && !WorldLayers.RoofUnder(X(hero) + 0.6f, hero.Transform.Position.Y, out _), "the gap"))
         {
             return 1;
         }
         Shot(host, backend, output, "gap.png");
         Console.WriteLine("run-hero-check: over the gap: in the air " + !hero.pOnGround);
 
-        if (!Until(host, () => hero.pOnGround && CourseStandIn.RoofUnder(X(hero) + 4f, out _), "the landing"))
+        if (!Until(host, () => hero.pOnGround && WorldLayers.RoofUnder(X(hero) + 4f, hero.Transform.Position.Y, out _), "the landing"))
         {
             return 1;
         }

@@ -10,6 +10,7 @@ public static class RandomSource
 {
     private static readonly RandomStream s_shared = new(ClockSeed());
     private static int s_clockSeedCount;
+    private static bool s_bitsReplaced;
 
     /// <inheritdoc cref="RandomStream.Value"/>
     public static float Value => s_shared.Value;
@@ -30,7 +31,29 @@ public static class RandomSource
     public static RandomStream CreateClockSeeded() => new(ClockSeed());
 
     /// <summary>Puts a raw generator under the shared sequence, so tests can force its extremes.</summary>
-    internal static void UseBits(IRandomBits bits) => s_shared.UseBits(bits);
+    internal static void UseBits(IRandomBits bits)
+    {
+        s_bitsReplaced = true;
+        s_shared.UseBits(bits);
+    }
+
+    /// <summary>
+    /// Makes every float draw of the shared sequence give exactly <paramref name="value"/> (integer ranges are
+    /// untouched), so tests can hit the exact ends and middles that 24-bit draws cannot all reach.
+    /// </summary>
+    internal static void ForceValue(float value) => s_shared.ForceValue(value);
+
+    /// <summary>Ends a forced value, and a test's raw generator, so no test hands either to the next.</summary>
+    [ProcessReset]
+    internal static void ClearForcedValue()
+    {
+        s_shared.ForceValue(float.NaN);
+        if (s_bitsReplaced)
+        {
+            s_bitsReplaced = false;
+            s_shared.InitState(ClockSeed());
+        }
+    }
 
     private static int ClockSeed()
     {

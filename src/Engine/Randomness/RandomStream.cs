@@ -7,6 +7,7 @@ namespace Engine;
 public sealed class RandomStream
 {
     private IRandomBits _bits;
+    private float _forced = float.NaN;
 
     public RandomStream(int seed) => _bits = new XorShift128(seed);
 
@@ -14,7 +15,7 @@ public sealed class RandomStream
 
     /// <summary>A float in [0, 1]; both 0 and 1 can come up.</summary>
     // 24 bits, the most a float holds exactly: every step of [0, 1] is equally likely and both ends occur.
-    public float Value => (_bits.NextUInt32() >> 8) / 16777215f;
+    public float Value => float.IsNaN(_forced) ? (_bits.NextUInt32() >> 8) / 16777215f : _forced;
 
     /// <summary>Restarts the sequence from a seed.</summary>
     public void InitState(int seed) => _bits = new XorShift128(seed);
@@ -46,4 +47,7 @@ public sealed class RandomStream
     }
 
     internal void UseBits(IRandomBits bits) => _bits = bits;
+
+    /// <summary>Every float draw gives <paramref name="value"/> until it is cleared with NaN.</summary>
+    internal void ForceValue(float value) => _forced = value;
 }

@@ -5,7 +5,7 @@ namespace Game.Content;
 
 /// <summary>
 /// The run scene's pictures, drawn in code in the loading screen's flat, ink-outlined style: per stage a
-/// sky, three skyline layers and the building the roofs are made of, and the hero's stand-in figure.
+/// sky, three skyline layers, and the hero's stand-in figure.
 /// </summary>
 internal static class RunArt
 {
@@ -31,11 +31,6 @@ internal static class RunArt
 
     /// <summary>The skyline strips are taller than the sky, so their bodies reach below the view.</summary>
     public const int SkylineHeight = 216;
-    public const int BuildingWidth = 64;
-    public const int BuildingHeight = 320;
-
-    /// <summary>Pixels of the building sprite per world unit: one roof segment is two units wide.</summary>
-    public const float BuildingPixelsPerUnit = 32f;
 
     public static Texture2D Sky(StagePalette p, string name)
     {
@@ -85,32 +80,6 @@ internal static class RunArt
             x += width + (int)(PixelCanvas.Hash(seed, i * 5 + 4) * 6f);
         }
         return Repeating(canvas.ToTexture(name));
-    }
-
-    /// <summary>One roof segment of the stage's building: a trimmed roof edge, an ink outline and lit windows down the face.</summary>
-    public static Texture2D Building(StagePalette p, string name)
-    {
-        var canvas = new PixelCanvas(BuildingWidth, BuildingHeight);
-        canvas.FillRect(0, 0, BuildingWidth, BuildingHeight, KitPalette.Ink);
-        Gradient(canvas, (x, y) => RoundBox(x, y, BuildingWidth / 2f, BuildingHeight / 2f + 10f, BuildingWidth / 2f, BuildingHeight / 2f, 0f),
-            Color.Lerp(p.Face, Color.White, 0.12f), Color.Lerp(p.Face, KitPalette.Ink, 0.45f), 14f, BuildingHeight);
-        // The roof's lit edge, the accent of the stage, with a bold ink line under it.
-        canvas.FillRect(0, 0, BuildingWidth, 10, p.Trim);
-        canvas.FillRect(0, 10, BuildingWidth, 4, KitPalette.Ink);
-        canvas.FillRect(0, 2, BuildingWidth, 2, Color.Lerp(p.Trim, Color.White, 0.5f));
-        for (int wy = 30; wy < BuildingHeight - 10; wy += 34)
-        {
-            for (int wx = 10; wx < BuildingWidth - 10; wx += 24)
-            {
-                canvas.FillRect(wx - 2, wy - 2, 16, 22, KitPalette.Ink);
-                bool lit = PixelCanvas.Hash(wx, wy) < 0.55f;
-                canvas.FillRect(wx, wy, 12, 18, lit ? p.Window : Color.Lerp(p.Face, KitPalette.Ink, 0.6f));
-            }
-        }
-        // Seams at both edges, so neighbouring segments read as one wall with pilasters.
-        canvas.FillRect(0, 14, 2, BuildingHeight - 14, KitPalette.Ink);
-        canvas.FillRect(BuildingWidth - 2, 14, 2, BuildingHeight - 14, KitPalette.Ink);
-        return canvas.ToTexture(name);
     }
 
     private static Texture2D Repeating(Texture2D texture)

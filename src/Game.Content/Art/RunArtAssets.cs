@@ -4,7 +4,7 @@ namespace Game.Content;
 
 /// <summary>
 /// Registers the run's pictures at the paths the game loads: per stage the three background layers named
-/// by the stage list, and the building segment the course is made of.
+/// by the stage list.
 /// </summary>
 internal static class RunArtAssets
 {
@@ -27,9 +27,6 @@ internal static class RunArtAssets
             RegisterTexture(LayerPath(s, 0), () => RunArt.Sky(p, "Sky_" + stage));
             RegisterTexture(LayerPath(s, 1), () => RunArt.Skyline(p.Far, Color.Lerp(p.Window, p.Far, 0.6f), 11 + stage, 0.22f, 0.42f, 0.08f, "Far_" + stage));
             RegisterTexture(LayerPath(s, 2), () => RunArt.Skyline(p.Near, p.Window, 37 + stage, 0.5f, 0.68f, 0.25f, "Near_" + stage));
-            string buildingPath = CourseStandIn.BuildingSpritePath((eInGameEnvironment)s);
-            Resources.Register<Sprite>(buildingPath, () => Sprite.Create(Texture(buildingPath, () => RunArt.Building(p, "Building_" + stage)),
-                new Rect(0f, 0f, RunArt.BuildingWidth, RunArt.BuildingHeight), new Vector2(0.5f, 1f), RunArt.BuildingPixelsPerUnit));
         }
     }
 

@@ -23,12 +23,7 @@ public static class RunScene
         HeroAssets.Register();
         TransitionPanelTemplate.Register();
         AlienTransformationPanelTemplate.Register();
-        Resources.RegisterTemplate(RunSceneValues.StartPlatformTemplatePath, () =>
-        {
-            var platform = new GameObject("StartPlatform") { Tag = "StartPlatform" };
-            platform.AddComponent<CourseStandIn>();
-            return platform;
-        });
+        WorldTemplates.Register();
     }
 
     public static void Build()
@@ -46,6 +41,7 @@ public static class RunScene
         var scrolling = new GameObject("Buildings");
         scrolling.Transform.SetParent(all.Transform, false);
         scrolling.AddComponent<TestMovePlatform>()._DefaultSpeed = RunSceneValues.DefaultSpeed;
+        RunWorld.Add(scrolling.Transform);
 
         GameObject player = RunHero.Build(all.Transform);
         RunHero.Follow(camera, player.Transform);
@@ -69,6 +65,7 @@ public static class RunScene
         manager._StartPlatformParent = scrolling.Transform;
         manager._StartPlatformPosition = RunSceneValues.StartPlatformPosition;
         manager.MinMaxRelativeHeightFromPreviousBuilding = (float[])RunSceneValues.HeightSteps.Clone();
+        RunWorld.Configure(manager);
         managerObject.AddComponent<InGamePopUpManager>();
         managerObject.SetActive(true);
 

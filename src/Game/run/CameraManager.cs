@@ -194,7 +194,8 @@ public sealed class CameraManager : Behaviour
 
     private void LookAhead(Collider2D? c, Vector2 p)
     {
-        Transform? current = CourseStandIn.CurrentBuilding;
+        InGameElement_Building? building = GenerateBuilding._CurrentBuilding;
+        Transform? current = building != null ? building!.Transform : null;
         if (c != null)
         {
             pHitPoint = mCamera!.WorldToViewportPoint(new Vector3(p.X, p.Y, 0f));

@@ -149,7 +149,7 @@ public sealed class CheckForInclinedPlatform : Behaviour
         {
             return null;
         }
-        BuildingPartStandIn? part = BuildingPartStandIn.GetBuildingPart(collider!.Transform);
+        InGameElement_BuildingPart? part = ZVPlugins.Utility.GetBuildingPart(collider!.Transform);
         return part != null ? part!.PartType : null;
     }
 
@@ -293,7 +293,7 @@ public sealed class CheckForInclinedPlatform : Behaviour
         {
             return;
         }
-        BuildingPartStandIn? part = BuildingPartStandIn.GetBuildingPart(other.Transform);
+        InGameElement_BuildingPart? part = ZVPlugins.Utility.GetBuildingPart(other.Transform);
         if (part == null || part!.PartType is eBuildingPart.INCLINED_START_PART or eBuildingPart.INCLINED_END_PART)
         {
             return;

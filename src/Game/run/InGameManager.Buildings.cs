@@ -33,7 +33,7 @@ public sealed partial class InGameManager
             // Nothing flagged for this difficulty: the generator keeps the last design.
             return;
         }
-        int index = RandFuncsStandIn.Sample(weightOfBuilding, RandFuncsStandIn.Sum(weightOfBuilding), false);
+        int index = RandFuncs.Sample(weightOfBuilding, RandFuncs.Sum(weightOfBuilding), false);
         buildingData = AvailableBuildings[index];
         FixedPosForNextBuilding = buildingData.nextBuild.FixedBuildPos;
         NewPos = new Vector3(buildingData.nextBuild.FixedPos, buildingData.nextBuild.FixedHeight, 0f);

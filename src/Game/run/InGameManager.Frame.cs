@@ -104,7 +104,7 @@ public sealed partial class InGameManager
         {
             GameObject platform = Instantiate(_StartPlatformPrefab!, _StartPlatformPosition, _StartPlatformParent);
             platform.Name = _StartPlatformName;
-            CourseStandIn? building = platform.GetComponent<CourseStandIn>();
+            InGameElement_Building? building = platform.GetComponent<InGameElement_Building>();
             if (building != null)
             {
                 building!.buildingData = FindDesign(design);
@@ -117,17 +117,8 @@ public sealed partial class InGameManager
         }
     }
 
-    private BuildingCreater.BuildingClass? FindDesign(string name)
-    {
-        for (int i = 0; i < AllBuildings.Count; i++)
-        {
-            if (AllBuildings[i].buildingName == name)
-            {
-                return AllBuildings[i];
-            }
-        }
-        return null;
-    }
+    /// <summary>The first design of the table with this name.</summary>
+    internal BuildingCreater.BuildingClass? FindDesign(string name) => BuildingCreater.LevelData.Find(AllBuildings, name);
 
     private void AddDistance(float step)
     {

@@ -43,7 +43,7 @@ public sealed partial class PlayerCollisionTest : Behaviour
         }
         GameObject dust = player.mDaxJumpVFX!;
         dust.SetActive(true);
-        BuildingPartStandIn? part = BuildingPartStandIn.GetBuildingPart(collision.Transform);
+        InGameElement_BuildingPart? part = ZVPlugins.Utility.GetBuildingPart(collision.Transform);
         eBuildingPart? kind = part != null ? part!.PartType : null;
         Vector3 angles = kind switch
         {

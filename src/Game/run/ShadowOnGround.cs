@@ -71,7 +71,7 @@ public sealed class ShadowOnGround : Behaviour
         Vector3 at = Transform.Position;
         Vector3 down = -Transform.Up;
         hit = Physics2D.Raycast(new Vector2(at.X, at.Y), new Vector2(down.X, down.Y), CheckForInclinedPlatform.RayLength, _ObsacleLayerMask);
-        BuildingPartStandIn? part = mHit ? BuildingPartStandIn.GetBuildingPart(mHit.Transform) : null;
+        InGameElement_BuildingPart? part = mHit ? ZVPlugins.Utility.GetBuildingPart(mHit.Transform) : null;
         eBuildingPart? kind = part != null ? part!.PartType : null;
         Vector3 offset = kind switch
         {

@@ -55,4 +55,7 @@ public sealed class BuildingClass
     }
 
     public BuildingClass(string name) => buildingName = name;
+
+    /// <summary>A shallow member-wise copy.</summary>
+    public BuildingClass Clone() => (BuildingClass)MemberwiseClone();
 }

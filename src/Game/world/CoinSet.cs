@@ -23,4 +23,7 @@ public sealed class CoinSet
     public bool HideCoinSet;
     public float rotationForCoinSet;
     public float HeightForCoinsSet;
+
+    /// <summary>A shallow member-wise copy.</summary>
+    public CoinSet Clone() => (CoinSet)MemberwiseClone();
 }

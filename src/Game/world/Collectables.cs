@@ -15,4 +15,7 @@ public sealed class Collectables
     public ePlacement posToPlace;
     public bool HidePowerups;
     public Vector3 Offset;
+
+    /// <summary>A shallow member-wise copy.</summary>
+    public Collectables Clone() => (Collectables)MemberwiseClone();
 }

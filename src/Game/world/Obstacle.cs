@@ -21,4 +21,7 @@ public sealed class Obstacle
     public float recoilTime;
     public bool HideObstacle;
     public Vector3 Offset;
+
+    /// <summary>A shallow member-wise copy.</summary>
+    public Obstacle Clone() => (Obstacle)MemberwiseClone();
 }

@@ -13,4 +13,7 @@ public sealed class powerUps
     public ePlacement posToPlace;
     public bool HidePowerups;
     public Vector3 Offset;
+
+    /// <summary>A shallow member-wise copy.</summary>
+    public powerUps Clone() => (powerUps)MemberwiseClone();
 }

@@ -34,7 +34,7 @@ public sealed class RunFromMenusTests : IDisposable
 
         Assert.True(GameObject.Find("Buildings")!.Transform.Position.X < world - 20f);
         Assert.InRange(run.values.CurrentDistance, 20f, 35f);
-        Assert.True(CourseStandIn.Placed >= 1, "no building was placed after the start platform");
+        Assert.True(GenerateBuilding.Placed >= 1, "no building was placed after the start platform");
         Assert.Equal(eGameLevel.EASY, run.Difficulty);
         Assert.Single(RunSummary.Lines());
         Assert.True(_bed.Errors.Count == 0, string.Join("\n---\n", _bed.Errors));

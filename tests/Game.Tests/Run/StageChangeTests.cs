@@ -26,7 +26,7 @@ public sealed class StageChangeTests
         {
             PlayerPrefs.SetInt(InGameManager.StageAchievementIds[to], 1);
         }
-        bed.KeepHeroOutOfPits();
+        bed.JumpGaps();
         bed.Load(new InGameValuesForPlayer { IsPlayingStoryMode = true, CurrentLevel = from });
         bed.StepUntilStarted();
         InGameManager first = bed.Run;

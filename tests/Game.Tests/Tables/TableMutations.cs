@@ -33,6 +33,12 @@ internal static class TableMutations
         ["six background paths"] = path => With<InGameDataWrapper>(path, t => t.stages[3].BG_Location = ["a", "b", "c", "d", "e", "f"]),
         ["no FTUE design"] = path => With<LevelDataWrapper>(path, t => t.Buildings.RemoveAll(design => design.buildingName == "FTUE")),
         ["no INSANE design"] = path => With<LevelDataWrapper>(path, t => t.Buildings.ForEach(design => design.Difficulty[3] = false)),
+        ["no short start platform"] = path => With<LevelDataWrapper>(path, t => t.Buildings.RemoveAll(design => design.buildingName == "StartPlatformShort")),
+        ["three weights on a design"] = path => With<LevelDataWrapper>(path, t => t.Buildings[^1].weight = [1, 1, 1]),
+        ["a 12-unit roof"] = path => With<LevelDataWrapper>(path, t => Drawn(t).noOfStraight = 2),
+        ["a fixed step 2.5 ahead"] = path => With<LevelDataWrapper>(path, t => Drawn(t).nextBuild = new NextBuildingData { FixedBuildPos = true, FixedPos = 2.5f }),
+        ["a fixed step 1.8 down"] = path => With<LevelDataWrapper>(path, t => Drawn(t).nextBuild = new NextBuildingData { FixedBuildPos = true, FixedPos = 2.4f, FixedHeight = -1.8f }),
+        ["a flush step up"] = path => With<LevelDataWrapper>(path, t => Drawn(t).nextBuild = new NextBuildingData { FixedBuildPos = true, FixedPos = 0f, FixedHeight = 0.6f }),
         ["an empty mystery-box list"] = path => With<MysteryBoxWraper>(path, t => t.MiniMysteryBox.Clear()),
         ["a variant of weight 0"] = path => With<MysteryBoxWraper>(path, t => t.SuperMysteryBox[0].Prob = 0),
         ["no tuning for the hoverboard"] = path => With<PlayerPhysicsDataCollectionWrapper>(path, t => t.m_PlayerPhysicsData._PlayerStats.RemoveAll(stats => stats._Alien == eAlien.HOVERBOARD)),
@@ -47,6 +53,10 @@ internal static class TableMutations
     };
 
     public static string Apply(string mutation, string path) => JsonMapper.ToJson(s_mutations[mutation](path));
+
+    // The first straight design the run draws, so a broken shape or placement would reach the course.
+    private static BuildingClass Drawn(LevelDataWrapper table) =>
+        table.Buildings.Find(design => design.typeOfBuilding == eBuildingType.STRAIGHT_BUILDING && Array.IndexOf(design.Difficulty, true) >= 0)!;
 
     private static T With<T>(string path, Action<T> change)
     {

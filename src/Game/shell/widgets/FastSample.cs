@@ -24,7 +24,7 @@ public sealed class FastSample
             sum += weight;
         }
         mean = sum / n;
-        Engine.Debug.Log(string.Format(CultureInfo.InvariantCulture, "Distro: {0}", RandFuncsStandIn.Dump(distro)));
+        Engine.Debug.Log(string.Format(CultureInfo.InvariantCulture, "Distro: {0}", RandFuncs.Dump(distro)));
         Engine.Debug.Log(string.Format(CultureInfo.InvariantCulture, "Mean: {0}", mean));
 
         // Light indices from the front, heavy ones from the back, each group in increasing index order.
@@ -50,7 +50,7 @@ public sealed class FastSample
                 sep[heavySlot++] = i;
             }
         }
-        Engine.Debug.Log(string.Format(CultureInfo.InvariantCulture, "Sep: {0}", RandFuncsStandIn.Dump(sep)));
+        Engine.Debug.Log(string.Format(CultureInfo.InvariantCulture, "Sep: {0}", RandFuncs.Dump(sep)));
         int tall = light;
         Engine.Debug.Log(string.Format(CultureInfo.InvariantCulture, "Tall marker: {0}", tall));
 
@@ -72,7 +72,7 @@ public sealed class FastSample
     public int Next()
     {
         int n = distro.Length;
-        float r = RandFuncsStandIn.Rnd() * n;
+        float r = RandFuncs.Rnd() * n;
         int i = Math.Min((int)MathF.Floor(r), n - 1);
         return mean * (r - i) < distro[i] ? i : aliases[i];
     }

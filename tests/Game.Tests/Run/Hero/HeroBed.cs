@@ -80,7 +80,7 @@ internal sealed class HeroBed : IDisposable
         part.Transform.SetParent(World.Transform, true);
         part.Transform.Position = new Vector3((x0 + x1) / 2f, top - 0.5f, 0f);
         part.AddComponent<BoxCollider2D>().Size = new Vector2(x1 - x0, 1f);
-        part.AddComponent<BuildingPartStandIn>().PartType = kind;
+        part.AddComponent<InGameElement_BuildingPart>().PartType = kind;
         return part;
     }
 
@@ -90,7 +90,7 @@ internal sealed class HeroBed : IDisposable
         var part = new GameObject(kind.ToString());
         part.Transform.SetParent(World.Transform, true);
         part.Transform.Position = new Vector3(x0 + length / 2f, startTop + rise / 2f, 0f);
-        part.AddComponent<BuildingPartStandIn>().PartType = kind;
+        part.AddComponent<InGameElement_BuildingPart>().PartType = kind;
         var surface = new GameObject("Surface") { Tag = "TiltPart", Layer = RunLayers.Ground };
         surface.Transform.SetParent(part.Transform, false);
         float degrees = MathF.Atan2(rise, length) * Mathf.Rad2Deg;

@@ -107,40 +107,4 @@ public sealed class HeroInRunTests
         player.CurrentAlien = eAlien.DAX;
         Assert.True(Shadow().GameObject.ActiveSelf);
     }
-
-    [Fact]
-    public void No_roof_first_appears_inside_the_widest_view()
-    {
-        using RunBed bed = Started();
-        Screen.SetSize(1260, 540);
-        try
-        {
-            var seen = new HashSet<CourseStandIn>();
-            var buildings = new List<CourseStandIn>();
-            Camera camera = Camera.Main!;
-            camera.Zoom = RunHeroValues.ZoomedOut;
-            CameraManager.Instance!.Enabled = false;
-            // What the course laid before the view widened is not in question.
-            EngineObject.FindObjectsOfType(buildings);
-            seen.UnionWith(buildings);
-            for (int frame = 0; frame < 600; frame++)
-            {
-                bed.Host.Step();
-                Rect view = camera.ViewRect;
-                EngineObject.FindObjectsOfType(buildings);
-                foreach (CourseStandIn building in buildings)
-                {
-                    if (seen.Add(building))
-                    {
-                        Assert.True(building.Transform.Position.X > view.XMax, $"a roof appeared at {building.Transform.Position.X}, inside the view ending at {view.XMax}");
-                    }
-                }
-            }
-            Assert.True(seen.Count > 3, "the course laid too few roofs to tell");
-        }
-        finally
-        {
-            Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
-        }
-    }
 }

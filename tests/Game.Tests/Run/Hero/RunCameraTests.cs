@@ -43,7 +43,7 @@ public sealed class RunCameraTests
             // Nothing under him: the camera looks at the building placed last.
             var next = new GameObject("Building");
             next.Transform.Position = new Vector3(bed.Hero.Transform.Position.X + 8f, hero + groundFromHero, 0f);
-            CourseStandIn.CurrentBuilding = next.Transform;
+            GenerateBuilding._CurrentBuilding = next.AddComponent<InGameElement_Building>();
         }
 
         bed.Host.Step();

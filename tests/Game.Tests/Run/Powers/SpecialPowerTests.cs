@@ -90,7 +90,7 @@ public sealed class SpecialPowerTests
         PlayerPhysics p = bed.Player;
 
         p.AttackButton();
-        bed.Host.StepSeconds(2);
+        bed.Host.StepSeconds(0.6);
         Assert.True(p.UsingAlienPower);
 
         p.AttackButton();

@@ -1,0 +1,29 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The pool of pickups.</summary>
+public sealed class CollectablePool : SingleKindPool
+{
+    public static CollectablePool? SharedInstance { get; private set; }
+
+    public GameObject? CollectablePrefab { get => Template; set => Template = value; }
+
+    public Transform? CollectableParent { get => Home; set => Home = value; }
+
+    public List<InGameElementsClass> _allCollectables => AllObjects;
+
+    public List<InGameElementsClass> AvailableCollectables => Available;
+
+    protected override string PoolTag => "Collectable";
+
+    protected override string? NewName => "Collectable";
+
+    protected override void SetShared() => SharedInstance = this;
+
+    /// <summary>The grow operation.</summary>
+    public void refreshAndAddAvailableList() => Grow();
+
+    [ProcessReset]
+    internal static void ResetShared() => SharedInstance = null;
+}

@@ -1,0 +1,149 @@
+using BuildingCreater;
+using Engine;
+
+namespace Game;
+
+/// <summary>What a building lays on its roof: coin sets, obstacle slots, pickups.</summary>
+public sealed partial class InGameElement_Building
+{
+    /// <summary>Offsets of the level table are in quarter units.</summary>
+    public const float OffsetScale = 0.25f;
+
+    /// <summary>An item stands this high above the roof line.</summary>
+    public const float ItemLift = 0.94f;
+
+    private void PlaceCoinSet()
+    {
+        BuildingClass design = buildingData!;
+        // A copy, so the shared design never changes.
+        FetchCoinSet copy = JsonMapper.FromJson<FetchCoinSet>(JsonMapper.ToJson(new FetchCoinSet { coinSet = design.coinSet })) ?? new FetchCoinSet();
+        UtilityClass.Shuffle(copy.coinSet);
+        for (int i = 0; i < copy.coinSet.Count; i++)
+        {
+            CoinSet set = copy.coinSet[i];
+            if (!Covered(set))
+            {
+                AvailableCoinSet.Add(set);
+            }
+        }
+        if (design.noOfCoinSetToShow <= 0)
+        {
+            return;
+        }
+        for (int i = 0; i < AvailableCoinSet.Count; i++)
+        {
+            CoinSet set = AvailableCoinSet[i];
+            Segment(set.posToPlace, out Vector3 start, out Vector3 end);
+            CoinLayoutStandIn.LayCoinSet(this, set, start, end);
+        }
+    }
+
+    // A set whose whole range lies inside one already accepted is left out, whatever segment each is on.
+    private bool Covered(CoinSet set)
+    {
+        for (int i = 0; i < AvailableCoinSet.Count; i++)
+        {
+            CoinSet a = AvailableCoinSet[i];
+            if (a.startPos <= set.startPos && set.startPos <= a.endPos && a.startPos <= set.endPos && set.endPos <= a.endPos)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Where an item at a percentage of a segment stands, with its table offset.</summary>
+    public static Vector3 ItemPosition(Vector3 start, Vector3 end, float percent, Vector3 offset)
+    {
+        Vector3 d = end - start;
+        return new Vector3(
+            start.X + d.X * percent / 100f - OffsetScale * offset.X,
+            start.Y + d.Y * percent / 100f + ItemLift + OffsetScale * offset.Y,
+            start.Z - OffsetScale * offset.Z - 1f);
+    }
+
+    private void PlaceObstacles()
+    {
+        BuildingClass design = buildingData!;
+        ObstaclePool? pool = ObstaclePool.SharedInstance;
+        for (int i = 0; i < design.Obstacles.Count && i < design.noOfObstacleToShow; i++)
+        {
+            Obstacle entry = design.Obstacles[i];
+            InGameElementsClass? slot = TakeSlot(pool, entry.posToPlace, entry.PosToPlaceObs, entry.Offset);
+            if (slot == null)
+            {
+                continue;
+            }
+            if (slot is ObstacleSlotStandIn obstacle)
+            {
+                obstacle.type = entry.Type;
+                obstacle.staticType = entry.staticType;
+                obstacle.enemyType = entry.enemyType;
+            }
+            slot!.ElementStatus = eStatus.CAN_NOT_BE_USED;
+            pool!.RefreshAvailableList();
+        }
+    }
+
+    private void PlaceCollectables()
+    {
+        if (OnVehicle())
+        {
+            return;
+        }
+        BuildingClass design = buildingData!;
+        CollectablePool? pool = CollectablePool.SharedInstance;
+        for (int i = 0; i < design.collectables.Count && i < design.noOfCollectablesToShow; i++)
+        {
+            Collectables entry = design.collectables[i];
+            eInGameCollectable kind = SpawningCollectableManagerStandIn.GetCollectableToSpawn();
+            entry.Type = kind;
+            if (kind == eInGameCollectable.NONE)
+            {
+                continue;
+            }
+            InGameElementsClass? pickup = TakeSlot(pool, entry.posToPlace, entry.PosToPlaceObs, entry.Offset);
+            if (pickup == null)
+            {
+                continue;
+            }
+            if (pickup is CollectableSlotStandIn slot)
+            {
+                slot.CollectableType = kind;
+            }
+            pickup!.ElementStatus = eStatus.CAN_NOT_BE_USED;
+            pool!.RefreshAvailableList();
+        }
+    }
+
+    // The first free element of the pool (grown when none is free), on this building at the item's place;
+    // none when the pool cannot make one.
+    private InGameElementsClass? TakeSlot(SingleKindPool? pool, ePlacement placement, float percent, Vector3 offset)
+    {
+        InGameElementsClass? slot = pool != null ? pool!.TakeFirstFree() : null;
+        if (slot == null)
+        {
+            return null;
+        }
+        Segment(placement, out Vector3 start, out Vector3 end);
+        slot!.Transform.SetParent(Transform, true);
+        slot.Transform.Position = ItemPosition(start, end, percent, offset);
+        return slot;
+    }
+
+    /// <summary>The one way a coin enters the world: a free coin of the pool, just in front of the building.</summary>
+    public void PlaceCoin(Vector3 position, string groupId)
+    {
+        CoinPool? pool = CoinPool.SharedInstance;
+        InGameElementsClass? coin = pool != null ? pool!.TakeFirstFree() : null;
+        if (coin == null)
+        {
+            return;
+        }
+        coin!.Transform.SetParent(Transform, true);
+        coin.Transform.Position = position + new Vector3(0f, 0f, -1f);
+        coin.ElementStatus = eStatus.CAN_NOT_BE_USED;
+        pool!.RefreshAvailableList();
+        CoinLayoutStandIn.GroupIdOf(coin, groupId);
+    }
+}

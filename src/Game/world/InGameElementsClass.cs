@@ -1,0 +1,162 @@
+using System.Collections;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Base of every pooled world element: its free/placed status with the take-out and put-back hooks, moving on
+/// its own with the run, and the recycle check that hands an element back once it is far enough behind the
+/// recycle marker. Elements are made by their pools when the run scene starts and reused for the whole run.
+/// </summary>
+public class InGameElementsClass : Behaviour
+{
+    public bool canMoveItsOn;
+
+    /// <summary>Own speed in tenths of the run speed.</summary>
+    public float initialSpeed;
+
+    /// <summary>+1 or −1: the sense of the own movement along the element's right-hand axis.</summary>
+    public int Direction = 1;
+    public bool EffectedByMagnetPower;
+    public float SpeedToMoveTowardsPlayer;
+    public GameObject? Player;
+    public eStatus elementStatus;
+    public Transform? _myTransform;
+    public Renderer? _myRenderer;
+    public bool MoveTowardTarget;
+    public float SpeedToMoveTowardsTarget;
+    public bool DoParalaxing;
+    public float ParalaxingSpeed;
+    public float _position;
+    public float DistAtWhichCoinsComeToPlayer = 5f;
+
+    /// <summary>How far behind the recycle marker the element is handed back.</summary>
+    public float mDistAtWhichYouWantToRecycle = 16f;
+    public float _ParalaxMultiplier = 0.005f;
+
+    /// <summary>The current status. Setting it runs the matching hook, also when the status does not change.</summary>
+    public eStatus ElementStatus
+    {
+        get => elementStatus;
+        set
+        {
+            elementStatus = value;
+            if (value == eStatus.CAN_NOT_BE_USED)
+            {
+                ForCanNotBeUsed();
+            }
+            else
+            {
+                ForCanBeUsed();
+            }
+        }
+    }
+
+    /// <summary>The element's current target: the recycle marker while placed; a derived class keeps its own.</summary>
+    protected virtual Transform? CurrentTarget => null;
+
+    /// <summary>Caches the own transform and renderer and takes the run's player object.</summary>
+    public void InIt()
+    {
+        _myTransform = Transform;
+        _myRenderer = GetComponent<Renderer>();
+        InGameManager? run = InGameManager.SharedInstance;
+        Player = run != null ? run!._Player : null;
+    }
+
+    public virtual void ForTransition()
+    {
+    }
+
+    public virtual void ThingsToDoWhenReachTarget()
+    {
+    }
+
+    /// <summary>The recycle action.</summary>
+    public virtual void DoSomething()
+    {
+    }
+
+    public virtual bool IsEnemyAlive() => false;
+
+    public virtual void WhatToDoWhenClearJump()
+    {
+    }
+
+    /// <summary>The put-back hook.</summary>
+    public virtual void ForCanBeUsed()
+    {
+    }
+
+    /// <summary>The take-out hook.</summary>
+    public virtual void ForCanNotBeUsed()
+    {
+    }
+
+    public virtual void ThingsToDoWhenGameStarted(bool isGameStarted)
+    {
+        if (canMoveItsOn)
+        {
+            StartCoroutine(StartMoving());
+        }
+    }
+
+    /// <summary>Moves the element along its own axis while the run is on; twice as fast under BRAWLOX's power.</summary>
+    public IEnumerator StartMoving()
+    {
+        while (true)
+        {
+            InGameManager? run = InGameManager.SharedInstance;
+            if (run == null || !run!.GameStarted || run.IsGameOver)
+            {
+                yield return null;
+                yield break;
+            }
+            float step = Direction * (initialSpeed / 10f) * run.values.CurrentSpeed * Time.DeltaTime;
+            PlayerPhysics? player = PlayerPhysics.SharedInstance;
+            if (player != null && player!.CurrentAlien == eAlien.BRAWLOX && player.UsingAlienPower)
+            {
+                step *= 2f;
+            }
+            Transform.Position += Transform.Right * step;
+            ForTransition();
+            yield return null;
+        }
+    }
+
+    /// <summary>
+    /// Each frame while the element has a target: once it is more than <see cref="mDistAtWhichYouWantToRecycle"/>
+    /// behind the marker the recycle action runs, once, and again only after the element has been level with
+    /// or ahead of the marker in between.
+    /// </summary>
+    public IEnumerator CheckForRecyclingObjects(Transform target)
+    {
+        if (_myTransform == null)
+        {
+            InIt();
+        }
+        if (InGameManager.SharedInstance == null)
+        {
+            yield break;
+        }
+        bool done = false;
+        while (CurrentTarget != null)
+        {
+            Vector3 at = Transform.Position;
+            float behind = target.Position.X - at.X;
+            if (behind > 0f)
+            {
+                if (behind > mDistAtWhichYouWantToRecycle && !done)
+                {
+                    done = true;
+                    DoSomething();
+                }
+            }
+            else
+            {
+                done = false;
+            }
+            yield return null;
+        }
+    }
+}

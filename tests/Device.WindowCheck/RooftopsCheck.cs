@@ -1,0 +1,119 @@
+using Engine;
+using Engine.Hosting;
+using Engine.Raylib;
+using Game;
+
+namespace Device.WindowCheck;
+
+/// <summary>
+/// A run on each of the five stages, from the menu scene as the stage selection starts one: once the view
+/// holds both a gap between roofs and a slope, a screenshot stage-N.png (N from 1). Prints one line a stage.
+/// </summary>
+internal static class RooftopsCheck
+{
+    // Half the view's width at 16:9 and the scene's size, with a little room for the slope's whole climb.
+    private const float HalfView = 8.5f;
+    private const int FramesPerAttempt = 60 * 30;
+    private const int Attempts = 5;
+
+    // Roofs between these heights show their edge and a good part of their wall (the camera stays put).
+    private const float Lowest = -4f;
+    private const float Highest = 1.5f;
+
+    public static int Run(GameHost host, RaylibBackend backend, string output)
+    {
+        PlayerPrefs.Configure(Path.Combine(output, "data", "prefs.json"));
+        PlayerPrefs.SetInt(UIManager.TUTORIAL_COMPLETED, 1);
+        Game.Content.GameScenes.Register();
+        SceneManager.LoadScene(Game.Content.InitializationScene.Name);
+        if (!Until(host, () => GameManager.SharedInstance != null && GameManager.SharedInstance!.pIsReady, 60 * 30))
+        {
+            Console.Error.WriteLine("device-window-check: the menu scene did not get ready");
+            return 1;
+        }
+        for (int stage = 0; stage < 5; stage++)
+        {
+            float gap = 0f, slope = 0f;
+            bool shown = false;
+            // The camera stays put while the roofs step up and down, so a run may wander out of view: a
+            // fresh run on another seed then.
+            for (int attempt = 0; attempt < Attempts && !shown; attempt++)
+            {
+                if (!StartRun(host, stage, 1 + stage + 10 * attempt))
+                {
+                    Console.Error.WriteLine("device-window-check: the run on stage " + (stage + 1) + " did not start");
+                    return 1;
+                }
+                shown = Until(host, () => InView(out gap, out slope), FramesPerAttempt);
+            }
+            if (!shown)
+            {
+                Console.Error.WriteLine("device-window-check: no gap and slope came into view on stage " + (stage + 1));
+                return 1;
+            }
+            backend.RequestScreenshot(Path.Combine(output, "stage-" + (stage + 1) + ".png"));
+            host.RunFrame();
+            Console.WriteLine(FormattableString.Invariant($"device-window-check: stage {stage + 1} rooftops: gap at {gap:0.0}, slope at {slope:0.0}"));
+        }
+        return 0;
+    }
+
+    private static bool StartRun(GameHost host, int stage, int seed)
+    {
+        RandomSource.InitState(seed);
+        GameManager app = GameManager.SharedInstance!;
+        app._SelectedLevel = (eInGameEnvironment)stage;
+        app._IsStoryModeSelected = false;
+        GameManager.RaiseGameStateChange(eGameState.GAME_LOADING);
+        host.RunFrame();
+        return Until(host, () => InGameManager.SharedInstance != null && InGameManager.SharedInstance!.GameStarted
+            && InGameManager.SharedInstance.CurrentGameLevel == (eInGameEnvironment)stage, 60 * 30);
+    }
+
+    // A roof's end with the next roof's start both in view, and a climbing piece in view, all at heights the view shows.
+    private static bool InView(out float gap, out float slope)
+    {
+        gap = float.NaN;
+        slope = float.NaN;
+        PartPool? pool = PartPool.SharedInstance;
+        if (pool == null)
+        {
+            return false;
+        }
+        for (int i = 0; i < pool!._allParts.Count; i++)
+        {
+            if (pool._allParts[i] is not InGameElement_BuildingPart part || part.ElementStatus != eStatus.CAN_NOT_BE_USED)
+            {
+                continue;
+            }
+            float x = part.Transform.Position.X;
+            float y = part.Transform.Position.Y;
+            if (y < Lowest || y > Highest)
+            {
+                continue;
+            }
+            if (part.PartType == eBuildingPart.END_PART && x > -HalfView && x + 6f < HalfView)
+            {
+                gap = x + 2f;
+            }
+            if (part.PartType == eBuildingPart.INCLINED_START_PART && x > -HalfView && x + 4f < HalfView)
+            {
+                slope = x;
+            }
+        }
+        return !float.IsNaN(gap) && !float.IsNaN(slope);
+    }
+
+    private static bool Until(GameHost host, Func<bool> done, int frames)
+    {
+        for (int i = 0; i < frames && host.IsRunning; i++)
+        {
+            host.RunFrame();
+            if (done())
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}
