@@ -56,17 +56,6 @@ internal sealed class RunBed : IDisposable
         EngineObject.DontDestroyOnLoad(keeper);
     }
 
-    /// <summary>
-    /// For tests that follow a run to a stage's end: the hero jumps every gap the course lays, as a player
-    /// would. Kept across reloads.
-    /// </summary>
-    public void JumpGaps()
-    {
-        var jumper = new GameObject("GapJumper");
-        jumper.AddComponent<GapJumper>();
-        EngineObject.DontDestroyOnLoad(jumper);
-    }
-
     /// <summary>Stores the record and loads the run scene; it is built at the end of the next frame.</summary>
     public void Load(InGameValuesForPlayer record)
     {
@@ -148,30 +137,4 @@ internal sealed class NoPits : Behaviour
             }
         }
     }
-}
-
-/// <summary>Jumps the hero when no roof is under the point a little ahead of him.</summary>
-internal sealed class GapJumper : Behaviour
-{
-    private const float Ahead = 2.2f;
-
-    protected override void Update()
-    {
-        PlayerPhysics? hero = PlayerPhysics.SharedInstance;
-        if (hero == null)
-        {
-            return;
-        }
-        Vector3 at = hero!.PlayerTransform.Position;
-        if (hero.pOnGround ? !RoofUnder(at.X + Ahead, at.Y) : Falling(hero) && hero.mCurrentJumpNo < 2 && !RoofUnder(at.X + 0.5f, at.Y))
-        {
-            // On a roof before its edge, or coming down over a gap with the second jump left.
-            hero.JumpCall();
-        }
-    }
-
-    private static bool Falling(PlayerPhysics hero) => hero.PlayerRigidbody != null && hero.PlayerRigidbody!.Velocity.Y < -1f;
-
-    private static bool RoofUnder(float x, float y) =>
-        Engine.Physics.Physics2D.Raycast(new Vector2(x, y), new Vector2(0f, -1f), 30f, Engine.Physics.LayerMask.Of(RunLayers.Ground));
 }

@@ -26,12 +26,16 @@ public sealed class StageChangeTests
         {
             PlayerPrefs.SetInt(InGameManager.StageAchievementIds[to], 1);
         }
-        bed.JumpGaps();
         bed.Load(new InGameValuesForPlayer { IsPlayingStoryMode = true, CurrentLevel = from });
         bed.StepUntilStarted();
         InGameManager first = bed.Run;
 
-        bed.Host.StepUntil(() => first.Transitioning, 20, "the stage end");
+        // The hero jumps the gaps on the way; a fall would end the run before its stage does.
+        bed.Host.StepUntil(() =>
+        {
+            GapJumper.JumpTheNextGap();
+            return first.Transitioning;
+        }, 20, "the stage end");
         Assert.Equal(to, first.CurrentGameLevel);
         Assert.Equal(unlocked, service.Unlocked);
         if (InGameManager.StageAchievementIds.TryGetValue(to, out string? id))
