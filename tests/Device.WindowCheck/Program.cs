@@ -32,9 +32,10 @@ public static class Program
         bool rooftops = args.Length == 2 && args[0] == "--rooftops";
         bool runHero = args.Length == 2 && args[0] == "--run-hero";
         bool runScreens = args.Length == 2 && args[0] == "--run-screens";
-        if (args.Length != 1 && !adCard && !achievements && !moreGames && !rooftops && !runHero && !runScreens)
+        bool forms = args.Length == 2 && args[0] == "--forms";
+        if (args.Length != 1 && !adCard && !achievements && !moreGames && !rooftops && !runHero && !runScreens && !forms)
         {
-            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops | --run-hero | --run-screens] OUTPUT_FOLDER");
+            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops | --run-hero | --run-screens | --forms] OUTPUT_FOLDER");
             return 2;
         }
         if (DisplayCheck.MissingDisplayMessage(Environment.GetEnvironmentVariable) is string noDisplay)
@@ -55,6 +56,12 @@ public static class Program
         if (achievements)
         {
             return ShowAchievements(host, backend, output);
+        }
+        if (forms)
+        {
+            int shot = FormsCheck.Run(host, backend, output);
+            host.QuitNow();
+            return shot;
         }
         if (rooftops)
         {

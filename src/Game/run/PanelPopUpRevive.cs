@@ -23,7 +23,9 @@ public sealed class PanelPopUpRevive : PopUpBase
     public Text? ReviveText;
     public Text? SingleReviveText;
     public Text? Gems;
-    public int MultiPlier = 2;
+    public const int DefaultMultiPlier = 2;
+
+    public int MultiPlier = DefaultMultiPlier;
     public AnimationElements[] _AnimationElements = [];
     public GameObject? watchBtn;
     public Button? RevivieBtn;

@@ -290,7 +290,9 @@ public sealed partial class PlayerPhysics
     {
         if (throwing && clip != null)
         {
-            clip!.FrameChanged += _throwHandler!;
+            // Once only: a second subscription would release the projectile twice.
+            clip!.FrameChanged -= _throwHandler!;
+            clip.FrameChanged += _throwHandler!;
         }
     }
 

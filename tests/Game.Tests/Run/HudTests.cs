@@ -16,6 +16,8 @@ public sealed class HudTests : IDisposable
 
     private void LoadRun(InGameValuesForPlayer? record = null)
     {
+        // The HUD's timings, not the course: a pit would end the run under them.
+        _bed.KeepHeroOutOfPits();
         _bed.Load(record ?? new InGameValuesForPlayer());
         _bed.Host.Step(2);
     }

@@ -16,6 +16,8 @@ public sealed class HudWarningTests : IDisposable
 
     private void StartRun(InGameValuesForPlayer? record = null)
     {
+        // The HUD's timings, not the course: a pit would end the run under them.
+        _bed.KeepHeroOutOfPits();
         _bed.Load(record ?? new InGameValuesForPlayer());
         _bed.StepUntilStarted();
     }
@@ -42,6 +44,7 @@ public sealed class HudWarningTests : IDisposable
     public void The_hint_holds_four_seconds_fades_and_the_offer_follows_half_a_second_later_once_a_run_through_a_revive()
     {
         // The hold counts from the HUD's first showing, the start approach included.
+        _bed.KeepHeroOutOfPits();
         _bed.Load(new InGameValuesForPlayer());
         Image hint = Hud._ControlsTutorialImg!;
         _bed.Host.StepSeconds(3.5);
@@ -96,7 +99,8 @@ public sealed class HudWarningTests : IDisposable
         Assert.Equal(eAlien.BRAWLOX, Hud.pNewAlien);
         Assert.Same(Hud.AllWatchFaces[1], Hud.WatchFace!.Sprite);
         Assert.Equal(2, Hud.WatchAnimator!.GetInteger("State"));
-        Assert.Equal(1, PlayerPhysics.SharedInstance!.Powers.StartTransformationCalls);
+        // The transformation has begun: Dax's own clip is put away for the form's.
+        Assert.False(PlayerPhysics.SharedInstance!._Dax!.GameObject.ActiveSelf);
         Assert.Equal(["Morphband"], AlienWheelStandIn.Buttons);
     }
 }

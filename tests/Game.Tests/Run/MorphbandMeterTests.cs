@@ -83,10 +83,15 @@ public sealed class MorphbandMeterTests : IDisposable
         Assert.InRange(blinkFrames, 47, 49);
         Assert.True(soundTime >= 0f, "the low-energy sound never played");
         Assert.Equal(0, restarts);
-        Assert.Equal((eMorphbandState.EMPTY, 0f, eAlien.DAX, 1), (Meter.CurrentState, Energy, Player.CurrentAlien, Player.Powers.TransformBackToDaxCalls));
+        // The red flash first; Dax once it has shown.
+        Assert.Equal((eMorphbandState.EMPTY, 0f, eAlien.BRAWLOX), (Meter.CurrentState, Energy, Player.CurrentAlien));
+        Assert.True(Player.Transformation!.GameObject.ActiveSelf);
+        Assert.Equal(Player.transformationRed, Player.Transformation.Tint);
         Assert.Equal(4, _bed.Run.values.MorphbandValue);
         Assert.False(Player.pIsInvulnerable);
         Assert.False(Player.UsingAlienPower);
+        _bed.Host.StepSeconds(0.61);
+        Assert.Equal((eAlien.DAX, false), (Player.CurrentAlien, Player.Transformation.GameObject.ActiveSelf));
     }
 
     [Theory]
@@ -133,8 +138,9 @@ public sealed class MorphbandMeterTests : IDisposable
         PanelInGameHUD hud = _bed.Hud;
         Assert.Equal((true, 0.5f, true), (hud.MorphbandTimerRedShown, hud.MorphbandTimerRedAmount, hud.AlienHitEffect!.GameObject.ActiveSelf));
         _bed.Host.Step();
-        // The next drain step empties the meter, which clears the red bar with it.
-        Assert.Equal((eMorphbandState.EMPTY, eAlien.DAX, false), (Meter.CurrentState, Player.CurrentAlien, hud.MorphbandTimerRedShown));
+        // The next drain step empties the meter, which clears the red bar with it and sends the hero back to Dax.
+        Assert.Equal((eMorphbandState.EMPTY, false), (Meter.CurrentState, hud.MorphbandTimerRedShown));
+        Assert.NotNull(Player.CoroutineDaxTransform);
     }
 
     [Fact]
@@ -209,7 +215,8 @@ public sealed class MorphbandMeterTests : IDisposable
     {
         LoadRun(new InGameValuesForPlayer { ReviveUsed = true, CurrentAlien = eAlien.HOVERBOARD, MorphbandStatus = eMorphbandState.EMPTY });
 
-        Assert.Equal((eAlien.HOVERBOARD, 0), (Player.CurrentAlien, Player.Powers.TransformBackToDaxCalls));
+        Assert.Equal(eAlien.HOVERBOARD, Player.CurrentAlien);
+        Assert.Null(Player.CoroutineDaxTransform);
     }
 
     [Theory]

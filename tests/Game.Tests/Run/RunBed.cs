@@ -49,6 +49,12 @@ internal sealed class RunBed : IDisposable
     /// <summary>The run's HUD, the game's own template.</summary>
     public PanelInGameHUD Hud => PanelInGameHUD.Current ?? throw new InvalidOperationException("no HUD");
 
+    /// <summary>
+    /// For tests of the run's figures over many seconds: the course's pits stop catching the hero, who
+    /// would otherwise fall into the first one, left alone, and end the run. Kept across reloads.
+    /// </summary>
+    public void KeepHeroOutOfPits() => NoPits.Keep();
+
     /// <summary>Stores the record and loads the run scene; it is built at the end of the next frame.</summary>
     public void Load(InGameValuesForPlayer record)
     {
@@ -129,5 +135,29 @@ internal sealed class RunBed : IDisposable
     public void Dispose()
     {
         _screens.Dispose();
+    }
+}
+
+/// <summary>Switches off the pit triggers of the course as it lays them.</summary>
+internal sealed class NoPits : Behaviour
+{
+    /// <summary>Keeps the pits off from now on, across scene loads.</summary>
+    public static void Keep()
+    {
+        var keeper = new GameObject("NoPits");
+        keeper.AddComponent<NoPits>();
+        EngineObject.DontDestroyOnLoad(keeper);
+    }
+
+    protected override void Update()
+    {
+        foreach (GameObject pit in GameObject.FindGameObjectsWithTag("GameOver"))
+        {
+            Engine.Physics.Collider2D? trigger = pit.GetComponent<Engine.Physics.Collider2D>();
+            if (trigger != null)
+            {
+                trigger!.Enabled = false;
+            }
+        }
     }
 }

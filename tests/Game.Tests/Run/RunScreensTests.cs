@@ -18,6 +18,8 @@ public sealed class RunScreensTests : IDisposable
         _bed.LoadMenu();
         _bed.StepUntilReady();
         _bed.Host.Step(2);
+        // The screens, not the course: a pit would end the run under them.
+        NoPits.Keep();
         GameManager.RaiseGameStateChange(eGameState.GAME_LOADING);
         _bed.Host.StepUntil(() => InGameManager.SharedInstance != null && InGameManager.SharedInstance!.GameStarted, 20, "the run start");
     }

@@ -28,6 +28,8 @@ internal sealed class RunEndBed : IDisposable
             EngineObject.DontDestroyOnLoad(network.GameObject);
         }
         RunEndFixtures.RegisterBoxPopUp();
+        // The run ends when a test says so, never in a pit on the way.
+        NoPits.Keep();
         // No free power-up video at the run's start: its offer would hold the clock.
         Caps.Boost_count = 0;
         StartRun();
