@@ -162,7 +162,7 @@ public partial class GameManager
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_Economy("Economy_Coins", "RewAdHome", caps.freeCoins, true);
     }
 
-    private static eStoreProducts? PowerUpOfItem(string item) => item switch
+    internal static eStoreProducts? PowerUpOfItem(string item) => item switch
     {
         "MAGNET" => eStoreProducts.MAGNET,
         "SHIELD" => eStoreProducts.SHIELD,
@@ -172,7 +172,7 @@ public partial class GameManager
         _ => null,
     };
 
-    private static PowerAndItsLevel? OwnedEntry(eStoreProducts product)
+    internal static PowerAndItsLevel? OwnedEntry(eStoreProducts product)
     {
         SaveDataManager? records = SaveDataManager.SharedInstance;
         return records != null ? records!.playerSaveData.powerUp.Find(entry => entry.CurrentPower == product) : null;
