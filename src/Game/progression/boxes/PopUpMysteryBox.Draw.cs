@@ -30,6 +30,8 @@ public sealed partial class PopUpMysteryBox
     /// <summary>The drawn prize kind; with −1 the variant is drawn, else that variant is used.</summary>
     public TypeOfItem ItemToGive(int indexForSelectedBox)
     {
+        // Filled afresh for each draw: a pop-up draws once, and a repeated draw must not weigh old entries twice.
+        WightageOfSelectedBoxType.Clear();
         for (int i = 0; i < selectedBoxType.Count; i++)
         {
             WightageOfSelectedBoxType.Add(selectedBoxType[i].Prob);
