@@ -54,7 +54,7 @@ public static class MysteryBoxTemplates
         popup.QuantityOfItem.FontSize = 72;
         popup.DefinationOfItem = Kit.Label(UiShapes.Pinned("Definition", prize, Kit.Centre, new Vector2(130f, 30f), new Vector2(360f, 60f)), "", KitTextStyle.Subheading, TextAnchor.MiddleLeft);
         popup.YouHaveText = Kit.Label(UiShapes.Pinned("YouHave", prize, Kit.Centre, new Vector2(130f, -30f), new Vector2(360f, 50f)), "", KitTextStyle.Body, TextAnchor.MiddleLeft);
-        Text congrats = Kit.Label(UiShapes.Pinned("Congrats", prize, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(620f, 50f)), "DAILY CHALLENGE REWARD!", KitTextStyle.Subheading, TextAnchor.MiddleCenter);
+        Text congrats = Kit.Label(UiShapes.Pinned("Congrats", window, new Vector2(0.5f, 1f), new Vector2(0f, -118f), new Vector2(620f, 50f)), "DAILY CHALLENGE REWARD!", KitTextStyle.Subheading, TextAnchor.MiddleCenter);
         congrats.GameObject.SetActive(false);
         popup._DailyChallengeCongrats = congrats.GameObject;
         Button next = Kit.Button("Continue_B", prize, new Vector2(0.5f, 0f), new Vector2(150f, 64f), new Vector2(270f, 84f), "CONTINUE", KitButtonStyle.Primary, "ENTER");

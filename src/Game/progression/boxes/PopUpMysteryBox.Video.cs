@@ -46,10 +46,18 @@ public sealed partial class PopUpMysteryBox
 
     internal static void OnDoublerVideo(AdRequestInfo info, string action)
     {
-        if (!info.IsRequestSuccessfull || !info.ShouldReleaseReward)
+        if (info.IsRequestSuccessfull && info.ShouldReleaseReward)
         {
-            return;
+            GrantDoubledPrize(action, toast: true);
         }
+    }
+
+    /// <summary>
+    /// A granted doubling video: one allowance used, the last prize granted once more, and the shown pop-up
+    /// moves on as its right button does. With no pop-up left the prize is still doubled.
+    /// </summary>
+    public static void GrantDoubledPrize(string action, bool toast)
+    {
         RewardedAdCapingManager? caps = RewardedAdCapingManager.SharedInstance;
         if (caps != null)
         {
@@ -73,7 +81,7 @@ public sealed partial class PopUpMysteryBox
         {
             shown!.RightButtonClick();
         }
-        if (PopUpManager.SharedInstance != null)
+        if (toast && PopUpManager.SharedInstance != null)
         {
             PopUpManager.SharedInstance!.ShowTossNotification(DoubledToast);
         }

@@ -151,4 +151,23 @@ public sealed class PrizeDrawTests : IDisposable
         Assert.InRange(counts["MAGNET"] / (double)draws, 0.14, 0.16);
         Assert.InRange(counts["SHIELD"] / (double)draws, 0.04, 0.06);
     }
+
+    [Theory]
+    [InlineData(7, "07")]
+    [InlineData(0, "00")]
+    [InlineData(12, "12")]
+    [InlineData(1500, "1500")]
+    public void The_quantity_shows_at_least_two_digits_and_the_held_amount_in_green(int value, string shown)
+    {
+        _bed.Box.QuantityOfItem = new GameObject("Q").AddComponent<Engine.UI.Text>();
+        _bed.Box.DefinationOfItem = new GameObject("D").AddComponent<Engine.UI.Text>();
+        _bed.Box.DefinationOfItem.FontSize = 30;
+        _bed.Box.YouHaveText = new GameObject("Y").AddComponent<Engine.UI.Text>();
+
+        _bed.Box.SetText(value, "COINS", "340");
+
+        Assert.Equal(shown, _bed.Box.QuantityOfItem.Value);
+        Assert.Equal("<size=30>YOU HAVE <color=#1AE92DFF>340</color></size>", _bed.Box.YouHaveText.Value);
+        Assert.Equal(("COINS", value), (_bed.Box.strMBRewardType, _bed.Box.iMBRewardCount));
+    }
 }
