@@ -19,6 +19,7 @@ public static class GameScenes
         MenuTemplates.Register();
         PlaceholderScreens.Register();
         MysteryBoxTemplates.Register();
+        DailyChallengeTemplate.Register();
         Resources.RegisterTemplate(MenuLoadingScreen.Path, MenuLoadingScreen.Build);
         GameFonts.Register();
         ConsentTemplates.Register();
