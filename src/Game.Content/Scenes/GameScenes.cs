@@ -20,6 +20,7 @@ public static class GameScenes
         PlaceholderScreens.Register();
         MysteryBoxTemplates.Register();
         DailyChallengeTemplate.Register();
+        LetterBannerTemplate.Register();
         Resources.RegisterTemplate(MenuLoadingScreen.Path, MenuLoadingScreen.Build);
         GameFonts.Register();
         ConsentTemplates.Register();
