@@ -77,22 +77,22 @@ public static class MysteryBoxTemplates
     public static GameObject PrizeList()
     {
         RectTransform root = SmallPopUpParts.Root("MysteryBoxPrizePopUP");
-        RectTransform window = SmallPopUpParts.Window(root, "BOX PRIZES", new Vector2(820f, 520f));
+        RectTransform window = SmallPopUpParts.Window(root, "BOX PRIZES", new Vector2(900f, 540f));
         MysteryBoxPrizePopUp list = root.GameObject.AddComponent<MysteryBoxPrizePopUp>();
         (KitIcon Icon, string Label)[] cells =
         [
             (KitIcon.Coin, "COINS"), (KitIcon.Crystal, "CRYSTALS"), (KitIcon.Tick, "MAGNET"), (KitIcon.Lock, "SHIELD"),
-            (KitIcon.Coin, "2X COINS"), (KitIcon.Wifi, "HOVERBOARD"), (KitIcon.MysteryBox, "ROAMHAULER"), (KitIcon.Crystal, "ALIEN TOKENS"),
+            (KitIcon.Coin, "2X COINS"), (KitIcon.Wifi, "HOVERBOARD"), (KitIcon.MysteryBox, "ROAMHAULER"), (KitIcon.Crystal, "FORM TOKENS"),
         ];
         for (int i = 0; i < cells.Length; i++)
         {
-            Vector2 at = new(-270f + (i % 4) * 180f, 70f - (i / 4) * 170f);
-            RectTransform cell = Kit.Inset("Prize_" + i, window, Kit.Centre, at, new Vector2(160f, 150f));
+            Vector2 at = new(-300f + (i % 4) * 200f, 60f - (i / 4) * 170f);
+            RectTransform cell = Kit.Inset("Prize_" + i, window, Kit.Centre, at, new Vector2(186f, 150f));
             Kit.Icon("Icon", cell, Kit.Centre, new Vector2(0f, 18f), new Vector2(80f, 80f), cells[i].Icon);
-            Kit.Label(UiShapes.Pinned("Label", cell, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(150f, 36f)), cells[i].Label, KitTextStyle.Caption, TextAnchor.MiddleCenter);
+            Kit.Label(UiShapes.Pinned("Label", cell, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(180f, 36f)), cells[i].Label, KitTextStyle.Caption, TextAnchor.MiddleCenter);
         }
-        Button close = SmallPopUpParts.Close(window, list, nameof(MysteryBoxPrizePopUp.ClosePopUp));
-        Kit.KeyHint("CloseKey", close.Transform, new Vector2(0f, 0f), new Vector2(-10f, -10f), "ESC");
+        SmallPopUpParts.Close(window, list, nameof(MysteryBoxPrizePopUp.ClosePopUp));
+        Kit.Label(UiShapes.Pinned("Keys", window, new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(700f, 30f)), "ESC CLOSE", KitTextStyle.Caption, TextAnchor.MiddleCenter);
         return root.GameObject;
     }
 }

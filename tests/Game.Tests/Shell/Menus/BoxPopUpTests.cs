@@ -191,4 +191,20 @@ public sealed class BoxPopUpTests : IDisposable
         Assert.Equal(before + 2 * Prize, Coins);
         Assert.Equal(1, _callbacks);
     }
+
+    [Fact]
+    public void The_back_key_closes_the_prize_list_and_leaves_the_box_beneath_it()
+    {
+        Open();
+        _bed.Host.Press("Prizes_B");
+        Assert.NotNull(MysteryBoxPrizePopUp.Shown);
+
+        _bed.Host.PressKey(KeyCode.Escape);
+        _bed.Host.Step(2);
+
+        Assert.Null(MysteryBoxPrizePopUp.Shown);
+        Assert.False(GameManager.IsMystryBoxInfoPopUpActive);
+        Assert.Equal(PopUpMysteryBox.TemplateName, _bed.VisiblePopUp);
+        Assert.Equal(0, _callbacks);
+    }
 }
