@@ -25,9 +25,9 @@ public static class DailyChallengeTemplate
         panel.screenName = "DAILY_CHALLENGE";
         Kit.Title("Heading", root, Kit.Centre, new Vector2(0f, 262f), "DAILY CHALLENGE", 60);
 
-        RectTransform word = Kit.Panel("Word_Panel", root, Kit.Centre, new Vector2(0f, 118f), new Vector2(1080f, 200f));
+        RectTransform word = Kit.Panel("Word_Panel", root, Kit.Centre, new Vector2(0f, 104f), new Vector2(1080f, 236f));
         panel.ChallengeText = Kit.Label(UiShapes.Pinned("Challenge_Text", word, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(900f, 40f)), PanelDailyChallengeScreen.TodayHeading, KitTextStyle.Subheading, TextAnchor.MiddleCenter);
-        RectTransform row = UiShapes.Pinned("Word_Row", word, Kit.Centre, new Vector2(0f, -4f), RowSize);
+        RectTransform row = UiShapes.Pinned("Word_Row", word, Kit.Centre, new Vector2(0f, 4f), RowSize);
         HorizontalLayoutGroup layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.ChildControlWidth = true;
         layout.ChildControlHeight = false;
@@ -39,7 +39,7 @@ public static class DailyChallengeTemplate
         panel.WordPrefab = Tile(root);
         panel.WordPrefab.GameObject.SetActive(false);
 
-        RectTransform timer = UiShapes.Pinned("Timer_Panel", word, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(900f, 40f));
+        RectTransform timer = UiShapes.Pinned("Timer_Panel", word, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(900f, 40f));
         Kit.Label(UiShapes.Pinned("Timer_Lead", timer, Kit.Centre, new Vector2(-110f, 0f), new Vector2(420f, 40f)), "COLLECT THE LETTERS IN RUNS · ENDS IN", KitTextStyle.Caption, TextAnchor.MiddleRight);
         panel.Timer = Kit.Label(UiShapes.Pinned("Timer", timer, Kit.Centre, new Vector2(190f, 0f), new Vector2(180f, 40f)), " 00:00:00", KitTextStyle.Number, TextAnchor.MiddleLeft);
         panel.TimeHolderobj = timer.GameObject;
@@ -54,7 +54,7 @@ public static class DailyChallengeTemplate
 
         for (int i = 0; i < 5; i++)
         {
-            panel.Days.Add(Card(root, panel, i, new Vector2((i - 2) * (CardSize.X + 16f), -170f)));
+            panel.Days.Add(Card(root, panel, i, new Vector2((i - 2) * (CardSize.X + 16f), -180f)));
         }
         Kit.Label(UiShapes.Pinned("Keys", root, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(900f, 30f)), "ENTER CLAIM · ESC BACK", KitTextStyle.Caption, TextAnchor.MiddleCenter);
         return root.GameObject;
@@ -82,6 +82,7 @@ public static class DailyChallengeTemplate
         handler.Ray_image = Kit.Burst("Rays", card, Kit.Centre, new Vector2(0f, 6f), new Vector2(170f, 170f), new Color(0.76f, 1f, 0.02f, 0.45f));
         handler.Ray_image.GameObject.AddComponent<KitSpin>().DegreesPerSecond = 18f;
         handler.DayHolder = Kit.Label(UiShapes.Pinned("Day_Label", card, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(180f, 36f)), "DAY " + (day + 1), KitTextStyle.Subheading, TextAnchor.MiddleCenter);
+        handler.DayHolder.Color = KitPalette.Text;
         KitIcon icon = day == 4 ? KitIcon.MysteryBox : day >= 2 ? KitIcon.Crystal : KitIcon.Coin;
         handler.Icon = Kit.Icon("Icon", card, Kit.Centre, new Vector2(0f, 10f), new Vector2(96f, 96f), icon);
         RectTransform amountRow = UiShapes.Pinned("Amount_Row", card, new Vector2(0.5f, 0f), new Vector2(0f, 38f), new Vector2(170f, 40f));

@@ -175,9 +175,12 @@ public sealed partial class PopUpMysteryBox : PopUpBase
         }
         if (YouHaveText != null)
         {
-            int size = DefinationOfItem != null ? DefinationOfItem!.FontSize : YouHaveText!.FontSize;
+            if (DefinationOfItem != null)
+            {
+                YouHaveText!.FontSize = DefinationOfItem!.FontSize;
+            }
             YouHaveText!.SupportRichText = true;
-            YouHaveText.Value = "<size=" + size + ">" + YouHaveString + "<color=" + YouHaveColour + ">" + youHave + "</color></size>";
+            YouHaveText.Value = YouHaveString + "<color=" + YouHaveColour + ">" + youHave + "</color>";
         }
         strMBRewardType = definition;
         iMBRewardCount = value;

@@ -167,7 +167,8 @@ public sealed class PrizeDrawTests : IDisposable
         _bed.Box.SetText(value, "COINS", "340");
 
         Assert.Equal(shown, _bed.Box.QuantityOfItem.Value);
-        Assert.Equal("<size=30>YOU HAVE <color=#1AE92DFF>340</color></size>", _bed.Box.YouHaveText.Value);
+        Assert.Equal("YOU HAVE <color=#1AE92DFF>340</color>", _bed.Box.YouHaveText.Value);
+        Assert.Equal(30, _bed.Box.YouHaveText.FontSize);
         Assert.Equal(("COINS", value), (_bed.Box.strMBRewardType, _bed.Box.iMBRewardCount));
     }
 }
