@@ -21,6 +21,7 @@ public static class GameScenes
         MysteryBoxTemplates.Register();
         DailyChallengeTemplate.Register();
         LetterBannerTemplate.Register();
+        StoreContent.Register();
         Resources.RegisterTemplate(MenuLoadingScreen.Path, MenuLoadingScreen.Build);
         GameFonts.Register();
         ConsentTemplates.Register();

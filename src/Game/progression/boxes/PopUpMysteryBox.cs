@@ -350,9 +350,9 @@ public sealed partial class PopUpMysteryBox : PopUpBase
     {
         PopUpSound.ClosePopUp();
         PanelBase? aliens = UIManager.SharedInstance != null ? UIManager.SharedInstance!._pnlAlienScreen : null;
-        if (aliens != null && aliens!.GameObject.ActiveInHierarchy)
+        if (aliens != null && aliens!.GameObject.ActiveInHierarchy && aliens is PanelAlienScreen screen)
         {
-            PanelAlienScreenStandIn.EnableAliens(aliens, true);
+            screen.SetAliens(true);
         }
     }
 
@@ -384,6 +384,12 @@ public sealed partial class PopUpMysteryBox : PopUpBase
     {
         base.OnEnable();
         EnableDisableVideoBtn();
+        // The price preview starts at the store's box price; a gift clears it after opening.
+        StoreDetails? price = Tables()?.StoreData.SingleUse.Find(static d => d.ProductType == eStoreProducts.MYSTERY_BOX);
+        if (price != null)
+        {
+            mMysteryBoxCost = price.PurchaseAmount;
+        }
     }
 
     protected override void OnDestroy()
