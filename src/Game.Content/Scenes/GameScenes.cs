@@ -19,6 +19,9 @@ public static class GameScenes
         MenuTemplates.Register();
         PlaceholderScreens.Register();
         MissionScreenContent.Register();
+        MysteryBoxTemplates.Register();
+        DailyChallengeTemplate.Register();
+        LetterBannerTemplate.Register();
         StoreContent.Register();
         Resources.RegisterTemplate(MenuLoadingScreen.Path, MenuLoadingScreen.Build);
         GameFonts.Register();

@@ -16,7 +16,7 @@ public static class MysteryBoxOpening
         {
             return false;
         }
-        PopUpMysteryBoxStandIn? popUp = PopUpMysteryBoxStandIn.SharedInstance;
+        PopUpMysteryBox? popUp = PopUpMysteryBox.SharedInstance;
         if (popUp != null)
         {
             popUp!.strMBSource = source;
@@ -24,8 +24,8 @@ public static class MysteryBoxOpening
             popUp.BoxType = box;
             CongratsShown = congrats;
         }
-        PopUpMysteryBoxStandIn.OnDeactivateCallback -= OnBoxClosed;
-        PopUpMysteryBoxStandIn.OnDeactivateCallback += OnBoxClosed;
+        PopUpMysteryBox.OnDeactivateCallback -= OnBoxClosed;
+        PopUpMysteryBox.OnDeactivateCallback += OnBoxClosed;
         return true;
     }
 
@@ -35,13 +35,13 @@ public static class MysteryBoxOpening
     /// <summary>A box pop-up is up and showing a box; the results wait for it.</summary>
     public static bool IsShowingBox()
     {
-        PopUpMysteryBoxStandIn? popUp = PopUpMysteryBoxStandIn.SharedInstance;
+        PopUpMysteryBox? popUp = PopUpMysteryBox.SharedInstance;
         return popUp != null && popUp!.GameObject.ActiveInHierarchy;
     }
 
     private static void OnBoxClosed()
     {
-        PopUpMysteryBoxStandIn.OnDeactivateCallback -= OnBoxClosed;
+        PopUpMysteryBox.OnDeactivateCallback -= OnBoxClosed;
         UIManager? screens = UIManager.SharedInstance;
         if (screens != null && screens!._pnlGameOverScreen is PanelGameOverScreen results && results.GameObject.ActiveInHierarchy)
         {

@@ -378,7 +378,7 @@ public sealed partial class PanelGameOverScreen : PanelBase
             CountRunEnd(values, distance, stats);
         }
         SetText(BestRun, Number(stats != null ? stats.YourHighScore : distance));
-        if (PopUpMysteryBoxStandIn.SharedInstance == null)
+        if (PopUpMysteryBox.SharedInstance == null)
         {
             ShowAlien();
         }

@@ -166,12 +166,12 @@ public sealed class ReviveOfferTests : IDisposable
         _bed.Die();
         _bed.TimeOut();
 
-        PopUpMysteryBoxStandIn box = PopUpMysteryBoxStandIn.SharedInstance!;
-        Assert.Equal(("InGame", eBoxType.MYSTER_BOX, true), (box.strMBSource, box.BoxType, box.priceCleared));
+        PopUpMysteryBox box = PopUpMysteryBox.SharedInstance!;
+        Assert.Equal(("InGame", eBoxType.MYSTER_BOX), (box.strMBSource, box.BoxType));
         Assert.Equal(1, _bed.Player.MysteryBoxCount);
 
         // The box's close fills the results that waited for it.
-        box.Close();
+        PopUpManager.SharedInstance!.DeactivatePopUp();
         _bed.Host.Step();
         Assert.True(_bed.Results!.GameObject.ActiveInHierarchy);
     }
@@ -186,16 +186,15 @@ public sealed class ReviveOfferTests : IDisposable
         _bed.Die();
         _bed.TimeOut();
 
-        Assert.Equal(("GameOver", eBoxType.FREE_MYSTERY_BOX), (PopUpMysteryBoxStandIn.SharedInstance!.strMBSource, PopUpMysteryBoxStandIn.SharedInstance.BoxType));
+        Assert.Equal(("GameOver", eBoxType.FREE_MYSTERY_BOX), (PopUpMysteryBox.SharedInstance!.strMBSource, PopUpMysteryBox.SharedInstance.BoxType));
         Assert.True(day.CollectedAward);
-        PopUpMysteryBoxStandIn.SharedInstance.Close();
+        PopUpManager.SharedInstance!.DeactivatePopUp();
         _bed.Host.Step();
 
         _bed.Press(KeyCode.Return); // play again
         _bed.Host.StepUntil(() => InGameManager.SharedInstance != null && InGameManager.SharedInstance!.GameStarted && GameManager.stateInGame == eInGameState.GAME_PLAY, 20, "the next run");
         _bed.Die();
         _bed.TimeOut();
-        Assert.Single(PopUpMysteryBoxStandIn.Opened);
-        Assert.Null(PopUpMysteryBoxStandIn.SharedInstance);
+        Assert.Null(PopUpMysteryBox.SharedInstance);
     }
 }

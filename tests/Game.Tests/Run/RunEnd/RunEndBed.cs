@@ -27,7 +27,6 @@ internal sealed class RunEndBed : IDisposable
             // The scripted networks outlive the run scene's reloads, as the game's adapters do.
             EngineObject.DontDestroyOnLoad(network.GameObject);
         }
-        RunEndFixtures.RegisterBoxPopUp();
         // The run ends when a test says so, never in a pit on the way.
         NoPits.Keep();
         // No free power-up video at the run's start: its offer would hold the clock.
