@@ -24,6 +24,8 @@ public sealed class MissionRunTests : IDisposable
         Mission jumps = MissionManager.SharedInstance!.SelectedMission!.easyMission;
         Assert.Equal((eMissions.SINGLE_JUMP, 3), (jumps.missionType, jumps.ValueToCheck));
 
+        // The jumps and the notice, not the course: a pit would end the run on the way.
+        Run.NoPits.Keep();
         GameManager.RaiseGameStateChange(eGameState.GAME_LOADING);
         _bed.Host.StepUntil(() => InGameManager.SharedInstance != null && InGameManager.SharedInstance!.GameStarted, 20, "the run start");
         // Each jump is counted when Dax lands from it; the next press comes after the landing.
