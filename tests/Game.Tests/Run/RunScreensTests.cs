@@ -45,6 +45,8 @@ public sealed class RunScreensTests : IDisposable
     [Fact]
     public void The_marker_follows_the_heros_height_and_the_drone_comes_in_there_one_second_after_the_warning()
     {
+        // The warning and the launch, not the hit: the drone would end the run before the second warning.
+        PlayerPhysics.SharedInstance!.pIsInvulnerable = true;
         Hud.InstantiateMissile();
         Assert.True(Hud._Warning!.ActiveSelf, "the banner is not shown");
         _bed.Host.StepSeconds(1);
