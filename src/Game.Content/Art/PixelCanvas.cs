@@ -103,6 +103,16 @@ internal sealed class PixelCanvas
         }
     }
 
+    /// <summary>Makes whole rows fully clear again.</summary>
+    public void ClearRows(int from, int count)
+    {
+        int y0 = Math.Max(0, from), y1 = Math.Min(Height, from + count);
+        if (y1 > y0)
+        {
+            Pixels.Slice(y0 * Width, (y1 - y0) * Width).Clear();
+        }
+    }
+
     /// <summary>A disc with a one-pixel soft rim.</summary>
     public void Disc(float cx, float cy, float radius, Color color)
     {

@@ -85,30 +85,17 @@ internal static class RunHero
         HangBackdrop(camera);
     }
 
-    // The stage's backdrop goes with the camera, large enough for its widest view: zoomed out on a 21:9 screen.
+    // The stage's backdrop goes with the camera; its layers are made for the widest view (RunBackdrop).
     private static void HangBackdrop(Camera camera)
     {
-        GameObject? backdrop = GameObject.Find("bg");
+        GameObject? backdrop = GameObject.Find(RunBackdrop.RootName);
         if (backdrop == null)
         {
             return;
         }
-        float halfHeight = camera.OrthographicSize / RunHeroValues.ZoomedOut;
-        float width = halfHeight * 2f * RunHeroValues.WidestAspect;
-        float scale = 1f;
-        var renderers = new List<SpriteRenderer>();
-        backdrop!.GetComponentsInChildren(renderers);
-        foreach (SpriteRenderer layer in renderers)
-        {
-            if (layer.Sprite is Sprite sprite)
-            {
-                scale = MathF.Max(scale, MathF.Max(width / sprite.Size.X, halfHeight * 2f / sprite.Size.Y));
-            }
-        }
         Vector3 centre = camera.Transform.Position;
-        backdrop.Transform.SetParent(camera.Transform, false);
+        backdrop!.Transform.SetParent(camera.Transform, false);
         backdrop.Transform.LocalPosition = new Vector3(0f, 0f, -centre.Z);
-        backdrop.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     private static ClipPlayer Clip(Transform parent, string name, string path)

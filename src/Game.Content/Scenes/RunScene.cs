@@ -32,7 +32,7 @@ public static class RunScene
         camera.OrthographicSize = RunSceneValues.CameraSize;
         camera.BackgroundColor = RunSceneValues.Backdrop;
 
-        Material[] layers = Backgrounds();
+        Material[] layers = RunBackdrop.Build();
 
         var all = new GameObject("_AllBuildings");
         var scrolling = new GameObject("Buildings");
@@ -67,25 +67,5 @@ public static class RunScene
         managerObject.SetActive(true);
 
         RunMeterValues.AddMeters();
-    }
-
-    private static Material[] Backgrounds()
-    {
-        var root = new GameObject("bg");
-        var materials = new Material[RunSceneValues.LayerNames.Length];
-        for (int i = 0; i < materials.Length; i++)
-        {
-            var layer = new GameObject(RunSceneValues.LayerNames[i]);
-            layer.Transform.SetParent(root.Transform, false);
-            layer.Transform.LocalPosition = new Vector3(0f, RunArtAssets.LayerHeights[i], 0f);
-            SpriteRenderer renderer = layer.AddComponent<SpriteRenderer>();
-            renderer.Sprite = RunArtAssets.LayerSprite(i);
-            renderer.SortingOrder = -40 + i * 10;
-            materials[i] = renderer.Material;
-            TestParalaxing scroll = layer.AddComponent<TestParalaxing>();
-            scroll.rend = renderer;
-            scroll.Speed = RunSceneValues.LayerSpeeds[i];
-        }
-        return materials;
     }
 }

@@ -29,9 +29,9 @@ public static class RunSceneValues
     /// <summary>The run's gravity: strong, so jumps are short and snappy at run speeds.</summary>
     public static readonly Vector2 Gravity = new(0f, -30f);
 
-    /// <summary>The background layers back to front, each scrolled at its own rate (texture widths a second).</summary>
+    /// <summary>The background layers back to front, each scrolled at its own share of the run's speed.</summary>
     public static readonly string[] LayerNames = ["Sky", "Far", "Near"];
-    public static readonly float[] LayerSpeeds = [0.004f, 0.016f, 0.045f];
+    public static readonly float[] LayerSpeeds = [0.15f, 0.4f, 1f];
 
     /// <summary>The sky's colour behind everything, the kit's night blue.</summary>
     public static readonly Color Backdrop = Color.Hex("0B0F33");

@@ -58,7 +58,7 @@ public sealed partial class InGameManager
         {
             scroller!.SpeedUp(true, 0f);
         }
-        BGParalaxingStandIn._gameStarted = false;
+        BGParalaxing._gameStarted = false;
         ShowTransitionArrow(true);
 
         float scale = scroller != null ? scroller!._DefaultSpeed : 1f;

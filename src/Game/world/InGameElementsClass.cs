@@ -93,6 +93,25 @@ public class InGameElementsClass : Behaviour
     {
     }
 
+    /// <summary>
+    /// One step of a background layer's texture scroll: the offset grows with the layer's rate and the run's
+    /// speed and wraps within one texture width, so the picture slides left behind the course.
+    /// </summary>
+    public void StartParalaxing()
+    {
+        InGameManager? run = InGameManager.SharedInstance;
+        float speed = run != null ? run!.values.CurrentSpeed : 0f;
+        _position += ParalaxingSpeed * speed * Time.SmoothDeltaTime * _ParalaxMultiplier;
+        if (_position > 1f)
+        {
+            _position -= 1f;
+        }
+        if (_myRenderer is SpriteRenderer sprite)
+        {
+            sprite.Material.MainTextureOffset = new Vector2(_position, 0f);
+        }
+    }
+
     public virtual void ThingsToDoWhenGameStarted(bool isGameStarted)
     {
         if (canMoveItsOn)

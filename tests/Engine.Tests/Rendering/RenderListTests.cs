@@ -121,6 +121,23 @@ public sealed class RenderListTests : RenderScene
     }
 
     [Fact]
+    public void A_texture_scale_repeats_the_picture_across_the_sprite_from_the_wrapped_offset()
+    {
+        AddCamera("Camera", Vector2.Zero);
+        SpriteRenderer band = AddSprite("Band", Vector3.Zero);
+        var texture = new Texture2D(200, 100) { WrapMode = TextureWrapMode.Repeat };
+        band.Sprite = Sprite.Create(texture);
+
+        band.Material.MainTextureScale = new Vector2(2f, 1f);
+        band.Material.MainTextureOffset = new Vector2(1.25f, 0f);
+        Host.Step();
+
+        DrawItem item = List.GetPass(0).Items[0];
+        Assert.Equal(new Rect(50f, 0f, 400f, 100f), item.Source);
+        Assert.Equal(new Vector2(2f, 1f), new Material(band.Material).MainTextureScale);
+    }
+
+    [Fact]
     public void A_main_texture_set_at_run_time_is_drawn_over_the_sprites_share_of_it()
     {
         AddCamera("Camera", Vector2.Zero);

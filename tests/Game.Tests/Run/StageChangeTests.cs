@@ -60,7 +60,21 @@ public sealed class StageChangeTests
         Assert.Equal(15f, ToStartGame.SharedInstance!.SpeedToReachThatPoint);
 
         Assert.True(second.Transitioning);
-        bed.Host.StepUntil(() => bed.Screens.Screens._pnlTransitionScreen == null, 10, "the cover to part");
+        // The next stage's backgrounds, standing until its run starts.
+        for (int k = 0; k < second.bg.Length; k++)
+        {
+            Assert.Same(Resources.Load<Texture2D>(Game.Content.RunArtAssets.LayerPath((int)to, k)), second.bg[k].MainTexture);
+        }
+        var layers = new List<BGParalaxing>();
+        EngineObject.FindObjectsOfType(layers);
+        Assert.Equal(3, layers.Count);
+        bool scrolledEarly = false;
+        bed.Host.StepUntil(() =>
+        {
+            scrolledEarly |= !second.GameStarted && layers.Exists(layer => layer._position != 0f);
+            return bed.Screens.Screens._pnlTransitionScreen == null;
+        }, 10, "the cover to part");
+        Assert.False(scrolledEarly);
         Assert.False(second.Transitioning);
         Assert.Null(GameObject.Find("Transition_Panel(Clone)"));
         bed.StepUntilStarted();

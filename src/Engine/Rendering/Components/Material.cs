@@ -18,6 +18,7 @@ public sealed class Material : IAsset
         Name = source.Name;
         MainTexture = source.MainTexture;
         MainTextureOffset = source.MainTextureOffset;
+        MainTextureScale = source.MainTextureScale;
     }
 
     public string Name { get; set; } = "";
@@ -27,4 +28,7 @@ public sealed class Material : IAsset
 
     /// <summary>Shift of the sampled picture in texture widths and heights (x right, y up).</summary>
     public Vector2 MainTextureOffset { get; set; }
+
+    /// <summary>How many times the picture repeats across the sprite (x) and up it (y); repeating textures tile.</summary>
+    public Vector2 MainTextureScale { get; set; } = Vector2.One;
 }

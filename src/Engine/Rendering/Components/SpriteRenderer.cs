@@ -107,6 +107,9 @@ public sealed class SpriteRenderer : Renderer, ISpriteTarget, IColorTarget
                 source = new Rect(source.X * sx, source.Y * sy, source.Width * sx, source.Height * sy);
                 texture = main;
             }
+            Vector2 tiling = material.MainTextureScale;
+            source.Width *= tiling.X;
+            source.Height *= tiling.Y;
             Vector2 offset = material.MainTextureOffset;
             // Raw rows run down while offsets run up, hence the negated y.
             source.X += Mathf.Repeat(offset.X, 1f) * texture.Width;
