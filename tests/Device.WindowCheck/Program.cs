@@ -33,9 +33,10 @@ public static class Program
         bool runHero = args.Length == 2 && args[0] == "--run-hero";
         bool runScreens = args.Length == 2 && args[0] == "--run-screens";
         bool forms = args.Length == 2 && args[0] == "--forms";
-        if (args.Length != 1 && !adCard && !achievements && !moreGames && !rooftops && !runHero && !runScreens && !forms)
+        bool backgrounds = args.Length == 2 && args[0] == "--backgrounds";
+        if (args.Length != 1 && !adCard && !achievements && !moreGames && !rooftops && !runHero && !runScreens && !forms && !backgrounds)
         {
-            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops | --run-hero | --run-screens | --forms] OUTPUT_FOLDER");
+            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops | --run-hero | --run-screens | --forms | --backgrounds] OUTPUT_FOLDER");
             return 2;
         }
         if (DisplayCheck.MissingDisplayMessage(Environment.GetEnvironmentVariable) is string noDisplay)
@@ -68,6 +69,12 @@ public static class Program
             int shown = RooftopsCheck.Run(host, backend, output);
             host.QuitNow();
             return shown;
+        }
+        if (backgrounds)
+        {
+            int shot = BackgroundsCheck.Run(host, backend, output);
+            host.QuitNow();
+            return shot;
         }
         if (runHero)
         {

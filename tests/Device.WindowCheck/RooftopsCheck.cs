@@ -66,7 +66,7 @@ internal static class RooftopsCheck
         return 0;
     }
 
-    private static bool StartRun(GameHost host, int stage, int seed)
+    internal static bool StartRun(GameHost host, int stage, int seed)
     {
         RandomSource.InitState(seed);
         GameManager app = GameManager.SharedInstance!;
@@ -112,10 +112,10 @@ internal static class RooftopsCheck
         return !float.IsNaN(gap) && !float.IsNaN(slope);
     }
 
-    private static bool Over() => InGameManager.SharedInstance != null && InGameManager.SharedInstance!.IsGameOver;
+    internal static bool Over() => InGameManager.SharedInstance != null && InGameManager.SharedInstance!.IsGameOver;
 
     // On a roof before its edge, or coming down over a gap with the second jump left: jump.
-    private static void JumpGaps()
+    internal static void JumpGaps()
     {
         PlayerPhysics? hero = PlayerPhysics.SharedInstance;
         if (hero == null)
@@ -133,7 +133,7 @@ internal static class RooftopsCheck
     private static bool RoofUnder(float x, float y) =>
         Engine.Physics.Physics2D.Raycast(new Vector2(x, y), new Vector2(0f, -1f), 30f, Engine.Physics.LayerMask.Of(RunLayers.Ground));
 
-    private static bool Until(GameHost host, Func<bool> done, int frames)
+    internal static bool Until(GameHost host, Func<bool> done, int frames)
     {
         for (int i = 0; i < frames && host.IsRunning; i++)
         {
