@@ -18,6 +18,7 @@ public static class CommandLine
           --demo              the engine's demonstration scene instead of the game
           --verbose           every log line on the terminal (else warnings and errors only, unless a debug build)
           --kit               the visual kit's sheet (and its generic pop-up) instead of the game
+          --level-preview [DESIGN]  the level preview: the level table's buildings (or only DESIGN) laid by the scene builder
           --help              this text
         """;
 
@@ -58,6 +59,11 @@ public static class CommandLine
                     continue;
                 case "--kit":
                     options = options with { Kit = true };
+                    continue;
+                case "--level-preview":
+                    // The design's name is optional: the next argument, unless it is an option.
+                    bool named = i + 1 < args.Count && args[i + 1].Length > 0 && !args[i + 1].StartsWith("--", StringComparison.Ordinal);
+                    options = options with { LevelPreview = true, PreviewDesign = named ? args[++i] : null };
                     continue;
                 case "--data-dir" or "--frames" or "--seed" or "--script" or "--screenshot":
                     break;
@@ -105,9 +111,9 @@ public static class CommandLine
             error = "--bench measures the window; it cannot run with --headless";
             return null;
         }
-        if ((options.Bench ? 1 : 0) + (options.Demo ? 1 : 0) + (options.Kit ? 1 : 0) > 1)
+        if ((options.Bench ? 1 : 0) + (options.Demo ? 1 : 0) + (options.Kit ? 1 : 0) + (options.LevelPreview ? 1 : 0) > 1)
         {
-            error = "--bench, --demo and --kit each choose the scene; give one of them";
+            error = "--bench, --demo, --kit and --level-preview each choose the scene; give one of them";
             return null;
         }
         error = null;
