@@ -38,10 +38,25 @@ public sealed class CommandLineTests
     [InlineData("cannot run with --headless", "--bench", "--headless")]
     [InlineData("give one of them", "--bench", "--demo")]
     [InlineData("give one of them", "--demo", "--kit")]
+    [InlineData("give one of them", "--level-preview", "Transition", "--kit")]
     public void A_bad_command_line_is_refused_with_the_reason(string reason, params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out string? error));
         Assert.Contains(reason, error);
+    }
+
+    [Theory]
+    [InlineData(null, "--level-preview")]
+    [InlineData(null, "--level-preview", "--headless")]
+    [InlineData("Transition", "--level-preview", "Transition", "--headless")]
+    public void The_level_preview_takes_an_optional_design_name(string? design, params string[] args)
+    {
+        LaunchOptions? options = CommandLine.Parse(args, out string? error);
+
+        Assert.Null(error);
+        Assert.True(options!.LevelPreview);
+        Assert.Equal(design, options.PreviewDesign);
+        Assert.Equal(args.Contains("--headless"), options.Headless);
     }
 
     [Fact]

@@ -16,22 +16,77 @@ public sealed class LevelPreviewTests : IDisposable
         LevelPreviewScene.Register();
     }
 
-    [Fact]
-    public void Debug_dump()
+    [Theory]
+    [InlineData(null, 50)]
+    [InlineData("Transition", 12)]
+    public void The_preview_lays_and_recycles_buildings_from_bounded_pools_and_holds_no_run(string? design, int buildings)
     {
+        var warnings = new List<string>();
+        Action<LogLevel, string> listen = (level, text) =>
+        {
+            if (level >= LogLevel.Warning)
+            {
+                warnings.Add(text);
+            }
+        };
+        Debug.MessageLogged += listen;
+        LevelPreviewScene.Design = design;
         SceneManager.LoadScene(LevelPreviewScene.Name);
         _host.Step();
-        for (int i = 0; i < 10; i++)
+        LevelManager level = LevelManager.SharedInstance!;
+        Assert.Equal(design is not null, level.Testing);
+
+        var names = new HashSet<string>();
+        int laid = 0, freed = 0;
+        BuildingHandler? last = null;
+        float lastX = float.NegativeInfinity;
+        var inUse = new HashSet<BuildingHandler>();
+        _host.StepUntil(() =>
         {
-            _host.Step(30);
-            var sb = new System.Text.StringBuilder();
-            foreach (GameObject b in GameObject.FindGameObjectsWithTag("Building"))
+            BuildingHandler? b = level.selectedBuilding;
+            if (b != null && (b != last || b!.Transform.Position.X > lastX))
             {
-                BuildingHandler h = b.GetComponent<BuildingHandler>()!;
-                sb.Append($"[{h.Status} x={b.Transform.Position.X:0.0} kids={b.Transform.ChildCount} {h.buildingData?.buildingName}] ");
+                laid++;
+                names.Add(b!.buildingData!.buildingName);
             }
-            Console.WriteLine(sb.ToString());
+            last = b;
+            lastX = b != null ? b!.Transform.Position.X : lastX;
+            foreach (GameObject o in GameObject.FindGameObjectsWithTag(BuildingHandler.BuildingTag))
+            {
+                BuildingHandler h = o.GetComponent<BuildingHandler>()!;
+                if (h.Status == eStatus.CAN_NOT_BE_USED)
+                {
+                    inUse.Add(h);
+                }
+                else if (inUse.Remove(h))
+                {
+                    freed++;
+                }
+            }
+            return laid >= buildings && freed >= buildings - 3;
+        }, 600, "the buildings laid and recycled");
+        Debug.MessageLogged -= listen;
+
+        Assert.Empty(warnings);
+        if (design is not null)
+        {
+            Assert.Equal([design], names);
         }
+        else
+        {
+            Assert.True(names.Count >= 5, "only " + string.Join(", ", names) + " were laid");
+        }
+        // The pools grew to what the view needs, not with every building.
+        Assert.InRange(BuilderBed.Count(BuildingHandler.BuildingTag), 1, 8);
+        Assert.InRange(BuilderBed.Count(BuildingPartHandler.PartsTag), 6, 120);
+        Assert.InRange(BuilderBed.Count(CoinHandler.CoinTag), 1, 200);
+        Assert.InRange(BuilderBed.Count(ObstacleHandler.ObstacleTag), 1, 20);
+        // Only the scene-placed builder: no run, no run course, no run pools.
+        Assert.Null(InGameManager.SharedInstance);
+        Assert.Null(PartPool.SharedInstance);
+        var runTriggers = new List<GenerateBuilding>();
+        EngineObject.FindObjectsOfType(runTriggers);
+        Assert.Empty(runTriggers);
     }
 
     public void Dispose()
