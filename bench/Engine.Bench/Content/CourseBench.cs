@@ -7,8 +7,8 @@ using Game.Content;
 namespace Engine.Bench.Content;
 
 /// <summary>
-/// One frame of the run scene's course at speed 15: the world scrolls, the parts' recycle checks run and
-/// parts go home behind the hero. Each measured frame is one that lays no building (a frame about to lay one
+/// One frame of the run scene's course at speed 15: the world scrolls, the three background layers scroll,
+/// the parts' recycle checks run and parts go home behind the hero. Each measured frame is one that lays no building (a frame about to lay one
 /// is stepped beforehand, unmeasured), and such a frame should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
@@ -49,6 +49,12 @@ public class CourseBench
         for (int i = 0; i < 60 * 30; i++)
         {
             _host.Step();
+        }
+        var layers = new List<BGParalaxing>();
+        EngineObject.FindObjectsOfType(layers);
+        if (layers.Count != 3 || layers.Exists(layer => layer._position == 0f))
+        {
+            throw new InvalidOperationException("the run's three background layers are not scrolling");
         }
     }
 
