@@ -17,8 +17,8 @@ public static class AlienScreenTemplate
     public const string InsufficientGems = "You need more crystals to unlock this form. Get some in the store!";
 
     private static readonly Vector2 PanelSize = new(560f, 380f);
-    private static readonly Vector2 PreviewAt = new(0f, -10f);
-    private const float PreviewScale = 2f;
+    private static readonly Vector2 PreviewAt = new(0f, -20f);
+    private const float PreviewScale = 1.5f;
 
     public static GameObject Build()
     {
