@@ -19,6 +19,16 @@ internal static class BackdropArt
     /// <summary>The layers' heights back to front: the sky fills the widest view, the bands its lower part.</summary>
     public static readonly int[] Heights = [960, 700, 560];
 
+    // Each stage's sky, far band and near band.
+    private static readonly Action<BackdropPainter>[][] s_painters =
+    [
+        [MaplecrossBackdrop.Sky, MaplecrossBackdrop.Far, MaplecrossBackdrop.Near],
+        [JungleBackdrop.Sky, JungleBackdrop.Far, JungleBackdrop.Near],
+        [DesertBackdrop.Sky, DesertBackdrop.Far, DesertBackdrop.Near],
+        [VolcanicBackdrop.Sky, VolcanicBackdrop.Far, VolcanicBackdrop.Near],
+        [CarnivalBackdrop.Sky, CarnivalBackdrop.Far, CarnivalBackdrop.Near],
+    ];
+
     /// <summary>The outline of the run's ink, softened towards a far colour so distance reads.</summary>
     public static Color Ink(Color body, float distance) => Color.Lerp(KitPalette.Ink, body, distance);
 
@@ -26,24 +36,7 @@ internal static class BackdropArt
     public static PixelCanvas Paint(int stage, int layer)
     {
         var p = new BackdropPainter(Width, Heights[layer]);
-        switch (stage)
-        {
-            case 0:
-                MaplecrossBackdrop.Paint(p, layer);
-                break;
-            case 1:
-                JungleBackdrop.Paint(p, layer);
-                break;
-            case 2:
-                DesertBackdrop.Paint(p, layer);
-                break;
-            case 3:
-                VolcanicBackdrop.Paint(p, layer);
-                break;
-            default:
-                CarnivalBackdrop.Paint(p, layer);
-                break;
-        }
+        s_painters[Math.Clamp(stage, 0, s_painters.Length - 1)][layer](p);
         if (layer > 0)
         {
             // The band repeats up its height too; its last rows stay clear so filtering never wraps the body onto its top.

@@ -8,23 +8,7 @@ internal static class CarnivalBackdrop
 {
     private static readonly Color[] Bulbs = [Color.Hex("FFD23F"), Color.Hex("FF4D6A"), Color.Hex("3FE0FF"), Color.Hex("C2FE06")];
 
-    public static void Paint(BackdropPainter p, int layer)
-    {
-        if (layer == 0)
-        {
-            Sky(p);
-        }
-        else if (layer == 1)
-        {
-            Far(p);
-        }
-        else
-        {
-            Near(p);
-        }
-    }
-
-    private static void Sky(BackdropPainter p)
+    public static void Sky(BackdropPainter p)
     {
         p.Gradient((0f, Color.Hex("070A24")), (0.3f, Color.Hex("0B0F33")), (0.5f, Color.Hex("231A5E")), (0.66f, Color.Hex("4A2A88")), (1f, Color.Hex("7A3AA8")));
         p.Stars(505, 110, 0.5f, new Color(1f, 1f, 0.95f, 0.95f));
@@ -54,7 +38,7 @@ internal static class CarnivalBackdrop
         p.Dot(cx, cy, 4f, Color.White);
     }
 
-    private static void Far(BackdropPainter p)
+    public static void Far(BackdropPainter p)
     {
         Color body = Color.Hex("3A2A7A"), foot = Color.Hex("2A1E5E");
         int[] top = p.Empty();
@@ -106,7 +90,7 @@ internal static class CarnivalBackdrop
         }
     }
 
-    private static void Near(BackdropPainter p)
+    public static void Near(BackdropPainter p)
     {
         Color body = Color.Hex("1E1646"), foot = Color.Hex("140E30");
         int[] top = p.Empty();

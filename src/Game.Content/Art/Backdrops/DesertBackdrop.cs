@@ -6,23 +6,7 @@ namespace Game.Content;
 /// <summary>The Forsaken Desert at sunset: a burning sky with a great low sun, striped mesas far off, and rolling dunes with cacti near.</summary>
 internal static class DesertBackdrop
 {
-    public static void Paint(BackdropPainter p, int layer)
-    {
-        if (layer == 0)
-        {
-            Sky(p);
-        }
-        else if (layer == 1)
-        {
-            Far(p);
-        }
-        else
-        {
-            Near(p);
-        }
-    }
-
-    private static void Sky(BackdropPainter p)
+    public static void Sky(BackdropPainter p)
     {
         p.Gradient((0f, Color.Hex("2E1A5A")), (0.3f, Color.Hex("7A2E6A")), (0.46f, Color.Hex("D8503A")), (0.6f, Color.Hex("FF9A40")), (1f, Color.Hex("FFD98A")));
         p.Stars(303, 30, 0.22f, new Color(1f, 0.9f, 0.8f, 0.8f));
@@ -39,7 +23,7 @@ internal static class DesertBackdrop
         }
     }
 
-    private static void Far(BackdropPainter p)
+    public static void Far(BackdropPainter p)
     {
         Color body = Color.Hex("B85E3E"), foot = Color.Hex("D88A5A");
         int[] top = p.Empty();
@@ -62,7 +46,7 @@ internal static class DesertBackdrop
         p.Haze(p.Height * 0.6f, p.Height, new Color(1f, 0.75f, 0.5f, 0.3f));
     }
 
-    private static void Near(BackdropPainter p)
+    public static void Near(BackdropPainter p)
     {
         Color body = Color.Hex("E0A050"), foot = Color.Hex("B0703A");
         int[] top = p.Empty();

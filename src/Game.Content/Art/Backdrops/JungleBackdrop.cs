@@ -6,23 +6,7 @@ namespace Game.Content;
 /// <summary>The jungle: a misty green sky with a pale sun, a distant stepped temple over the hills, and a near canopy of round crowns.</summary>
 internal static class JungleBackdrop
 {
-    public static void Paint(BackdropPainter p, int layer)
-    {
-        if (layer == 0)
-        {
-            Sky(p);
-        }
-        else if (layer == 1)
-        {
-            Far(p);
-        }
-        else
-        {
-            Near(p);
-        }
-    }
-
-    private static void Sky(BackdropPainter p)
+    public static void Sky(BackdropPainter p)
     {
         p.Gradient((0f, Color.Hex("1F6E7A")), (0.3f, Color.Hex("3F9A92")), (0.5f, Color.Hex("8CCFAE")), (0.64f, Color.Hex("D6F0C2")), (1f, Color.Hex("EEF8DA")));
         float sx = p.Width * 0.7f, sy = p.Height * 0.4f;
@@ -35,7 +19,7 @@ internal static class JungleBackdrop
         p.Haze(p.Height * 0.5f, p.Height * 0.72f, new Color(1f, 1f, 0.95f, 0.35f));
     }
 
-    private static void Far(BackdropPainter p)
+    public static void Far(BackdropPainter p)
     {
         Color body = Color.Hex("5E9C84"), foot = Color.Hex("7FB89A");
         int[] top = p.Empty();
@@ -66,7 +50,7 @@ internal static class JungleBackdrop
         }
     }
 
-    private static void Near(BackdropPainter p)
+    public static void Near(BackdropPainter p)
     {
         Color body = Color.Hex("2F6B3F"), foot = Color.Hex("1B4228");
         int[] top = p.Empty();

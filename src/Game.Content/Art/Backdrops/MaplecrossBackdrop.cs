@@ -8,23 +8,7 @@ internal static class MaplecrossBackdrop
 {
     private static readonly Color Window = Color.Hex("FFCF6B");
 
-    public static void Paint(BackdropPainter p, int layer)
-    {
-        if (layer == 0)
-        {
-            Sky(p);
-        }
-        else if (layer == 1)
-        {
-            Far(p);
-        }
-        else
-        {
-            Near(p);
-        }
-    }
-
-    private static void Sky(BackdropPainter p)
+    public static void Sky(BackdropPainter p)
     {
         p.Gradient((0f, Color.Hex("1B1F5E")), (0.28f, Color.Hex("4E2C82")), (0.47f, Color.Hex("B04C80")), (0.6f, Color.Hex("FF8A5E")), (1f, Color.Hex("FFC27A")));
         p.Stars(101, 70, 0.3f, new Color(1f, 0.95f, 0.85f, 0.9f));
@@ -37,7 +21,7 @@ internal static class MaplecrossBackdrop
         p.Cloud(p.Width * 0.83f, p.Height * 0.42f, 260f, Color.Hex("F0907A"), rim);
     }
 
-    private static void Far(BackdropPainter p)
+    public static void Far(BackdropPainter p)
     {
         Color body = Color.Hex("6E4290"), foot = Color.Hex("4A2F72");
         int[] top = p.Empty();
@@ -62,7 +46,7 @@ internal static class MaplecrossBackdrop
         p.Haze(p.Height * 0.62f, p.Height, new Color(1f, 0.62f, 0.5f, 0.18f));
     }
 
-    private static void Near(BackdropPainter p)
+    public static void Near(BackdropPainter p)
     {
         Color body = Color.Hex("2E2152"), foot = Color.Hex("1C1538");
         int[] top = p.Empty();

@@ -9,23 +9,7 @@ internal static class VolcanicBackdrop
     private static readonly Color Lava = Color.Hex("FF7A1F");
     private static readonly Color Crystal = Color.Hex("C2FE06");
 
-    public static void Paint(BackdropPainter p, int layer)
-    {
-        if (layer == 0)
-        {
-            Sky(p);
-        }
-        else if (layer == 1)
-        {
-            Far(p);
-        }
-        else
-        {
-            Near(p);
-        }
-    }
-
-    private static void Sky(BackdropPainter p)
+    public static void Sky(BackdropPainter p)
     {
         p.Gradient((0f, Color.Hex("1A0612")), (0.3f, Color.Hex("4A0C20")), (0.48f, Color.Hex("9A1E2A")), (0.62f, Color.Hex("E8502E")), (1f, Color.Hex("FF9A4A")));
         p.Stars(404, 40, 0.28f, new Color(1f, 0.8f, 0.7f, 0.8f));
@@ -49,7 +33,7 @@ internal static class VolcanicBackdrop
         p.Cloud(p.Width * 0.06f, p.Height * 0.5f, 200f, Color.Hex("7A2430"), rim);
     }
 
-    private static void Far(BackdropPainter p)
+    public static void Far(BackdropPainter p)
     {
         Color body = Color.Hex("4A2030"), foot = Color.Hex("6A2A30");
         int[] top = p.Empty();
@@ -82,7 +66,7 @@ internal static class VolcanicBackdrop
         p.Haze(p.Height * 0.62f, p.Height, new Color(1f, 0.4f, 0.2f, 0.25f));
     }
 
-    private static void Near(BackdropPainter p)
+    public static void Near(BackdropPainter p)
     {
         Color body = Color.Hex("2A1630"), foot = Color.Hex("180C20");
         int[] top = p.Empty();
