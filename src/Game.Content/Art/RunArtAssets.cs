@@ -4,14 +4,26 @@ namespace Game.Content;
 
 /// <summary>
 /// Registers the run's pictures at the paths the game loads: per stage the three background layers named
-/// by the stage list.
+/// by the stage list. A layer's texture exists at once, one clear pixel, and is painted on a worker thread
+/// only when a layer shows it (<see cref="Realize"/>), so a run neither waits for nor keeps the other stages'
+/// pictures; it fills in on the main thread a few frames later.
 /// </summary>
 internal static class RunArtAssets
 {
     /// <summary>How many stages have their backgrounds here.</summary>
     public const int StageCount = 5;
 
-    private static readonly Dictionary<string, Texture2D> s_textures = new();
+    private sealed class Backdrop(int stage, int layer, Texture2D texture)
+    {
+        public readonly int Stage = stage;
+        public readonly int Layer = layer;
+        public readonly Texture2D Texture = texture;
+        public Task<PixelCanvas>? Painting;
+        public bool Filled;
+    }
+
+    private static readonly Dictionary<string, Backdrop> s_byPath = new();
+    private static readonly Dictionary<Texture2D, Backdrop> s_byTexture = new();
 
     public static void Register()
     {
@@ -19,8 +31,9 @@ internal static class RunArtAssets
         {
             for (int k = 0; k < BackdropArt.Heights.Length; k++)
             {
+                string path = LayerPath(s, k);
                 int stage = s, layer = k;
-                RegisterTexture(LayerPath(s, k), () => Drawn(stage, layer));
+                Resources.Register<Texture2D>(path, () => Texture(path, stage, layer));
             }
         }
     }
@@ -28,35 +41,79 @@ internal static class RunArtAssets
     /// <summary>Where stage s's (from 0) background layer k (0 the sky, back to front) is registered, as the stage list names it.</summary>
     public static string LayerPath(int stage, int layer) => "Art/Backgrounds/Stage_" + (stage + 1) + "/Layer_" + layer;
 
-    /// <summary>The first stage's picture of layer k at the rooftops' density; every stage's texture of that layer has its size.</summary>
-    public static Sprite LayerSprite(int layer)
+    /// <summary>A layer's texture is shown: its painting starts, and once done its picture goes in. Cheap once filled.</summary>
+    public static void Realize(Texture2D? texture)
     {
-        Texture2D texture = Resources.Load<Texture2D>(LayerPath(0, layer))!;
-        return Sprite.Create(texture, BackdropArt.Unit);
-    }
-
-    private static Texture2D Drawn(int stage, int layer)
-    {
-        Texture2D texture = BackdropArt.Paint(stage, layer).ToTexture("Backdrop_" + (stage + 1) + "_" + layer);
-        texture.WrapMode = TextureWrapMode.Repeat;
-        // Only drawn, never read back: the pixels go once the window has them.
-        texture.MakeNoLongerReadable();
-        return texture;
-    }
-
-    private static void RegisterTexture(string path, Func<Texture2D> draw) => Resources.Register<Texture2D>(path, () => Texture(path, draw));
-
-    // Drawn once per process and kept, as the kit's art is.
-    private static Texture2D Texture(string path, Func<Texture2D> draw)
-    {
-        lock (s_textures)
+        if (texture is null)
         {
-            if (!s_textures.TryGetValue(path, out Texture2D? texture) || texture.IsDestroyed)
+            return;
+        }
+        Backdrop? backdrop;
+        lock (s_byPath)
+        {
+            if (!s_byTexture.TryGetValue(texture, out backdrop) || backdrop.Filled)
             {
-                texture = draw();
-                s_textures[path] = texture;
+                return;
             }
-            return texture;
+        }
+        if (backdrop.Painting is null)
+        {
+            int stage = backdrop.Stage, layer = backdrop.Layer;
+            backdrop.Painting = Task.Run(() => BackdropArt.Paint(stage, layer));
+            return;
+        }
+        if (!backdrop.Painting.IsCompleted)
+        {
+            return;
+        }
+        backdrop.Filled = true;
+        if (backdrop.Painting.IsCompletedSuccessfully && !texture.IsDestroyed)
+        {
+            PixelCanvas canvas = backdrop.Painting.Result;
+            texture.Reinitialize(canvas.Width, canvas.Height);
+            canvas.MoveTo(texture);
+            // Only drawn, never read back: the pixels go once the window has them.
+            texture.MakeNoLongerReadable();
+        }
+        else
+        {
+            Debug.LogError("RunArtAssets->>the background " + LayerPath(backdrop.Stage, backdrop.Layer) + " could not be painted: " + backdrop.Painting.Exception?.GetBaseException().Message);
+        }
+        backdrop.Painting = null;
+    }
+
+    /// <summary>Whether a layer texture has its picture in.</summary>
+    public static bool IsFilled(Texture2D texture)
+    {
+        lock (s_byPath)
+        {
+            return s_byTexture.TryGetValue(texture, out Backdrop? backdrop) && backdrop.Filled;
+        }
+    }
+
+    [ProcessReset]
+    internal static void Reset()
+    {
+        lock (s_byPath)
+        {
+            s_byPath.Clear();
+            s_byTexture.Clear();
+        }
+    }
+
+    // Made once per process and kept, as the kit's art is.
+    private static Texture2D Texture(string path, int stage, int layer)
+    {
+        lock (s_byPath)
+        {
+            if (!s_byPath.TryGetValue(path, out Backdrop? backdrop) || backdrop.Texture.IsDestroyed)
+            {
+                var texture = new Texture2D(1, 1) { Name = "Backdrop_" + (stage + 1) + "_" + layer, WrapMode = TextureWrapMode.Repeat };
+                backdrop = new Backdrop(stage, layer, texture);
+                s_byPath[path] = backdrop;
+                s_byTexture[texture] = backdrop;
+            }
+            return backdrop.Texture;
         }
     }
 }

@@ -15,10 +15,13 @@ internal static class RunBackdrop
     /// <summary>The layers back to front and the object that holds them.</summary>
     public const string RootName = "bg";
 
+
     public static Material[] Build()
     {
         var root = new GameObject(RootName);
         var materials = new Material[RunSceneValues.LayerNames.Length];
+        Texture2D white = Texture2D.WhiteTexture;
+        Sprite quad = Sprite.Create(white, white.Width);
         float skyBottom = -BackdropArt.Heights[0] * 0.5f / BackdropArt.Unit;
         for (int i = 0; i < materials.Length; i++)
         {
@@ -26,14 +29,17 @@ internal static class RunBackdrop
             layer.Transform.SetParent(root.Transform, false);
             float height = BackdropArt.Heights[i] / (float)BackdropArt.Unit;
             layer.Transform.LocalPosition = new Vector3(0f, i == 0 ? 0f : skyBottom + height * 0.5f, 0f);
-            layer.Transform.LocalScale = new Vector3(Repeats, 1f, 1f);
+            // A unit quad scaled to the layer's size; the stage's texture is its material's, painted when shown.
+            layer.Transform.LocalScale = new Vector3(BackdropArt.Width * Repeats / BackdropArt.Unit, height, 1f);
             SpriteRenderer renderer = layer.AddComponent<SpriteRenderer>();
-            renderer.Sprite = RunArtAssets.LayerSprite(i);
+            renderer.Sprite = quad;
             renderer.SortingOrder = -40 + i * 10;
+            renderer.Material.MainTexture = Resources.Load<Texture2D>(RunArtAssets.LayerPath(0, i));
             renderer.Material.MainTextureScale = new Vector2(Repeats, 1f);
             materials[i] = renderer.Material;
             layer.AddComponent<BGParalaxing>().ParalaxingSpeed = RunSceneValues.LayerSpeeds[i];
         }
+        root.AddComponent<BackdropFill>().Layers = materials;
         return materials;
     }
 }

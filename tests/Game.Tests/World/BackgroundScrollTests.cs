@@ -99,6 +99,28 @@ public sealed class BackgroundScrollTests
         }
     }
 
+    [Fact]
+    public void Only_the_shown_stages_pictures_are_painted_and_they_fill_in_a_few_frames_after_the_load()
+    {
+        using var bed = new RunBed();
+        bed.Load(new InGameValuesForPlayer { CurrentLevel = eInGameEnvironment.STAGE_3 });
+        Texture2D[] shown = Array.ConvertAll(bed.Run.bg, material => material.MainTexture!);
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!Array.TrueForAll(shown, RunArtAssets.IsFilled) && clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            bed.Host.Step();
+            Thread.Sleep(5);
+        }
+
+        for (int k = 0; k < shown.Length; k++)
+        {
+            Assert.Same(Resources.Load<Texture2D>(RunArtAssets.LayerPath(2, k)), shown[k]);
+            Assert.Equal((BackdropArt.Width, BackdropArt.Heights[k]), (shown[k].Width, shown[k].Height));
+            Assert.Equal(1, Resources.Load<Texture2D>(RunArtAssets.LayerPath(3, k))!.Width);
+        }
+    }
+
     public static TheoryData<int, int> EveryTexture()
     {
         var rows = new TheoryData<int, int>();
