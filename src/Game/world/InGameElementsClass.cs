@@ -124,6 +124,31 @@ public class InGameElementsClass : Behaviour
         }
     }
 
+    /// <summary>Flies straight to the target at the flight speed; arrival is within 0.8, measured before a step.</summary>
+    public IEnumerator MoveTowardsTarget(Transform target)
+    {
+        InIt();
+        while (CurrentTarget != null && MoveTowardTarget)
+        {
+            InGameManager? run = InGameManager.SharedInstance;
+            if (run != null && run!.IsGameOver)
+            {
+                yield break;
+            }
+            Vector3 at = Transform.Position;
+            float d = Vector3.Distance(at, target.Position);
+            Transform.Position = Vector3.MoveTowards(at, target.Position, SpeedToMoveTowardsTarget * Time.DeltaTime);
+            if (d < ArrivalDistance)
+            {
+                ThingsToDoWhenReachTarget();
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>A flight has arrived this near its target.</summary>
+    public const float ArrivalDistance = 0.8f;
+
     /// <summary>
     /// Each frame while the element has a target: once it is more than <see cref="mDistAtWhichYouWantToRecycle"/>
     /// behind the marker the recycle action runs, once, and again only after the element has been level with
