@@ -13,7 +13,8 @@ namespace Device.WindowCheck;
 /// there; with --ad-card, countdown.png and close.png of a test network's video card instead; with
 /// --achievements, the menu scene with the games-service profile signed in and one achievement unlocked,
 /// menu.png before and achievements.png with the service's achievement list over it; with --rooftops, a run
-/// on each stage, stage-1.png to stage-5.png once a gap and a slope are in view)
+/// on each stage, stage-1.png to stage-5.png once a gap and a slope are in view; with --run-hero, Dax in a
+/// run: run.png, gap.png and zoomed.png)
 /// </summary>
 public static class Program
 {
@@ -28,9 +29,10 @@ public static class Program
         bool achievements = args.Length == 2 && args[0] == "--achievements";
         bool moreGames = args.Length == 2 && args[0] == "--more-games";
         bool rooftops = args.Length == 2 && args[0] == "--rooftops";
-        if (args.Length != 1 && !adCard && !achievements && !moreGames && !rooftops)
+        bool runHero = args.Length == 2 && args[0] == "--run-hero";
+        if (args.Length != 1 && !adCard && !achievements && !moreGames && !rooftops && !runHero)
         {
-            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops] OUTPUT_FOLDER");
+            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops | --run-hero] OUTPUT_FOLDER");
             return 2;
         }
         if (DisplayCheck.MissingDisplayMessage(Environment.GetEnvironmentVariable) is string noDisplay)
@@ -57,6 +59,12 @@ public static class Program
             int shown = RooftopsCheck.Run(host, backend, output);
             host.QuitNow();
             return shown;
+        }
+        if (runHero)
+        {
+            int ran = RunHeroCheck.Run(host, backend, output);
+            host.QuitNow();
+            return ran;
         }
         BuildBackdrop();
         if (moreGames)

@@ -82,30 +82,6 @@ internal static class RunArt
         return Repeating(canvas.ToTexture(name));
     }
 
-    /// <summary>The hero in his human form: a bold-outlined runner with the Morphband glowing on his wrist.</summary>
-    public static Texture2D Hero()
-    {
-        const int w = 72, h = 104;
-        var canvas = new PixelCanvas(w, h);
-        Distance legs = (x, y) => Union(Segment(x, y, 30, 70, 22, 96, 6f), Segment(x, y, 42, 70, 52, 94, 6f));
-        Distance body = (x, y) => RoundBox(x, y, 36, 56, 15, 18, 8f);
-        Distance arm = (x, y) => Union(Segment(x, y, 24, 48, 14, 64, 5f), Segment(x, y, 48, 48, 60, 60, 5f));
-        Distance head = (x, y) => Circle(x, y, 38, 24, 15f);
-        Distance all = (x, y) => Union(Union(legs(x, y), body(x, y)), Union(arm(x, y), head(x, y)));
-        Fill(canvas, all, KitPalette.Ink, 4f);
-        Fill(canvas, legs, Color.Hex("27306E"));
-        Fill(canvas, arm, Color.Hex("F2B48A"));
-        Gradient(canvas, body, Color.Hex("3FE06A"), Color.Hex("1E8A45"), 38, 74);
-        Fill(canvas, head, Color.Hex("F2B48A"));
-        // Hair and the eye looking ahead.
-        Fill(canvas, (x, y) => Subtract(Circle(x, y, 38, 22, 15f), Circle(x, y, 44, 30, 14f)), Color.Hex("5A2E1A"));
-        canvas.Disc(46, 24, 2.6f, KitPalette.Ink);
-        canvas.Glow(60, 60, 10f, KitPalette.Lime, 0.8f);
-        canvas.Disc(60, 60, 5f, KitPalette.Ink);
-        canvas.Disc(60, 60, 3.5f, KitPalette.Lime);
-        return canvas.ToTexture("HeroDax");
-    }
-
     private static Texture2D Repeating(Texture2D texture)
     {
         texture.WrapMode = TextureWrapMode.Repeat;

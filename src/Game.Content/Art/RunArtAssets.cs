@@ -4,7 +4,7 @@ namespace Game.Content;
 
 /// <summary>
 /// Registers the run's pictures at the paths the game loads: per stage the three background layers named
-/// by the stage list, and the hero's figure.
+/// by the stage list.
 /// </summary>
 internal static class RunArtAssets
 {
@@ -28,11 +28,6 @@ internal static class RunArtAssets
             RegisterTexture(LayerPath(s, 1), () => RunArt.Skyline(p.Far, Color.Lerp(p.Window, p.Far, 0.6f), 11 + stage, 0.22f, 0.42f, 0.08f, "Far_" + stage));
             RegisterTexture(LayerPath(s, 2), () => RunArt.Skyline(p.Near, p.Window, 37 + stage, 0.5f, 0.68f, 0.25f, "Near_" + stage));
         }
-        Resources.Register<Sprite>(RunSceneValues.PlayerSpritePath, () =>
-        {
-            Texture2D hero = Texture(RunSceneValues.PlayerSpritePath, RunArt.Hero);
-            return Sprite.Create(hero, new Rect(0f, 0f, hero.Width, hero.Height), new Vector2(0.5f, 0f), 52f);
-        });
     }
 
     /// <summary>Where stage s's (from 0) background layer k (0 the sky, back to front) is registered, as the stage list names it.</summary>

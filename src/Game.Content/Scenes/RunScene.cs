@@ -20,6 +20,7 @@ public static class RunScene
     {
         SceneManager.Register(Name, Build);
         RunArtAssets.Register();
+        HeroAssets.Register();
         TransitionPanelTemplate.Register();
         AlienTransformationPanelTemplate.Register();
         WorldTemplates.Register();
@@ -33,7 +34,6 @@ public static class RunScene
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = RunSceneValues.CameraSize;
         camera.BackgroundColor = RunSceneValues.Backdrop;
-        cameraObject.AddComponent<CameraManagerStandIn>();
 
         Material[] layers = Backgrounds();
 
@@ -43,14 +43,8 @@ public static class RunScene
         scrolling.AddComponent<TestMovePlatform>()._DefaultSpeed = RunSceneValues.DefaultSpeed;
         RunWorld.Add(scrolling.Transform);
 
-        var player = new GameObject("_Player") { Tag = "Player" };
-        player.Transform.Position = RunSceneValues.PlayerStart;
-        var body = new GameObject("Body");
-        body.Transform.SetParent(player.Transform, false);
-        SpriteRenderer look = body.AddComponent<SpriteRenderer>();
-        look.Sprite = Resources.Load<Sprite>(RunSceneValues.PlayerSpritePath);
-        look.SortingOrder = 20;
-        player.AddComponent<PlayerPhysicsStandIn>();
+        GameObject player = RunHero.Build(all.Transform);
+        RunHero.Follow(camera, player.Transform);
 
         var point = new GameObject("PointToReach");
         point.Transform.Position = RunSceneValues.PointToReach;

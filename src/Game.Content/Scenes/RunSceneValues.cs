@@ -5,17 +5,17 @@ namespace Game.Content;
 /// <summary>The run scene's authored values in one place, so the scene and the tests read the same numbers.</summary>
 public static class RunSceneValues
 {
-    /// <summary>The run camera's half height in world units: ten units of height on screen.</summary>
-    public const float CameraSize = 5f;
+    /// <summary>The run camera's half height in world units: thirteen units of height on screen.</summary>
+    public const float CameraSize = 6.5f;
 
     /// <summary>One unit of world speed moves the world one unit a second, so distance is in world units.</summary>
     public const float DefaultSpeed = 1f;
 
-    /// <summary>Where the hero is placed when the scene loads, behind the start point.</summary>
-    public static readonly Vector3 PlayerStart = new(-12f, -2f, 0f);
+    /// <summary>Where the hero is placed when the scene loads, behind the start point, standing on the start platform.</summary>
+    public static readonly Vector3 PlayerStart = new(-12f, -2f + RunHeroValues.HalfHeight, 0f);
 
-    /// <summary>Where the approach brings the hero, where he keeps his place for the run.</summary>
-    public static readonly Vector3 PointToReach = new(-4.5f, -2f, 0f);
+    /// <summary>Where the approach brings the hero (his mid-height), where he keeps his place for the run.</summary>
+    public static readonly Vector3 PointToReach = new(-4.5f, -2f + RunHeroValues.HalfHeight, 0f);
 
     /// <summary>The roof top of the start platform; the hero's feet are on it.</summary>
     public static readonly Vector3 StartPlatformPosition = new(-15f, -2f, 0f);
@@ -37,5 +37,4 @@ public static class RunSceneValues
     public static readonly Color Backdrop = Color.Hex("0B0F33");
 
     public const string StartPlatformTemplatePath = "Prefabs/Run/StartPlatform";
-    public const string PlayerSpritePath = "Art/Hero/Dax";
 }

@@ -17,12 +17,17 @@ internal static class RunWorld
     public const string ShortStartDesign = "StartPlatformShort";
 
     /// <summary>
-    /// The widest view under which every roof is laid before it comes into sight: 21:9 at this half height
-    /// (the scene's 5 zoomed out by 4 %), with the camera on its place. A trigger fires with its roof's end
-    /// just under 15 ahead of the hero and the next roof starts at least the slowest gap (2.4) beyond, so the
-    /// nearest a roof is laid is about 12.3 right of the view's middle; 21:9 at 5.2 reaches 12.13.
+    /// The widest view under which every roof is laid before it comes into sight: 21:9 at this half height,
+    /// the run camera zoomed out as far as it goes. The camera stands its follow offset ahead of the hero.
     /// </summary>
-    public const float WidestViewSize = 5.2f;
+    public const float WidestViewSize = RunSceneValues.CameraSize / RunHeroValues.ZoomedOut;
+
+    /// <summary>
+    /// How near a roof's end comes to the hero before the next building is laid. The next roof starts at least
+    /// the slowest gap (2.4) beyond, about 28.4 ahead of the hero; the widest view's right edge is about 26.2
+    /// ahead (the camera's offset 6 plus 8.67 × 21/9).
+    /// </summary>
+    public const float BuildingTriggerDistance = 26f;
 
     /// <summary>With this much of a story stage left the next building is "2transition", then "Transition".</summary>
     public const float SecondLastTransitionOffset = 120f;

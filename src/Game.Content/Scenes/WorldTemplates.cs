@@ -156,7 +156,7 @@ internal static class WorldTemplates
         pit.IsTrigger = true;
         pit.Size = new Vector2(PartGeometry.VehicleGap, PitThickness);
         pit.Offset = new Vector2(PartGeometry.VehicleGap / 2f, -PartGeometry.PitTriggerDepth - PitThickness / 2f);
-        edge.AddComponent<GenerateBuilding>();
+        edge.AddComponent<GenerateBuilding>().mDistToGenerateBuilding = RunWorld.BuildingTriggerDistance;
     }
 
     // Drawn once per process and kept; the pivot in the middle so a mirrored piece keeps its place.

@@ -63,7 +63,7 @@ public sealed class AlienTransformationPanel : PanelBase
             mAlienImagePos = _AlienImage!.AnchoredPosition;
         }
         time = 0f;
-        CameraManagerStandIn? camera = CameraManagerStandIn.Instance;
+        CameraManager? camera = CameraManager.Instance;
         if (camera != null)
         {
             camera!.IsTransforming(true);
@@ -83,9 +83,9 @@ public sealed class AlienTransformationPanel : PanelBase
             Slide(_AlienImage, mAlienImagePos, -f);
             return;
         }
-        if (PlayerPhysicsStandIn.SharedInstance != null)
+        if (PlayerPhysics.SharedInstance != null)
         {
-            PlayerPhysicsStandIn.SharedInstance!.ResetGamePlay();
+            PlayerPhysics.SharedInstance!.ResetGamePlay();
         }
         GameObject.SetActive(false);
     }
@@ -100,9 +100,9 @@ public sealed class AlienTransformationPanel : PanelBase
         {
             _AlienImage!.AnchoredPosition = mAlienImagePos;
         }
-        if (CameraManagerStandIn.Instance != null)
+        if (CameraManager.Instance != null)
         {
-            CameraManagerStandIn.Instance!.IsTransforming(false);
+            CameraManager.Instance!.IsTransforming(false);
         }
     }
 
@@ -171,15 +171,15 @@ public sealed class AlienTransformationPanel : PanelBase
     }
 
     // Over the hero, but never higher than the band's lower part, so a jump does not lift it into the name.
-    private void PlaceEffect(CameraManagerStandIn follower)
+    private void PlaceEffect(CameraManager follower)
     {
-        PlayerPhysicsStandIn? hero = PlayerPhysicsStandIn.SharedInstance;
-        Camera? camera = follower.Camera;
+        PlayerPhysics? hero = PlayerPhysics.SharedInstance;
+        Camera? camera = follower.MyCam;
         if (_VFX == null || hero == null || camera == null)
         {
             return;
         }
-        Vector3 view = camera!.WorldToViewportPoint(hero!.Transform.Position);
+        Vector3 view = camera!.WorldToViewportPoint(hero!.PlayerTransform.Position);
         var point = new Vector2(view.X, MathF.Min(HighestEffect, view.Y));
         _VFX!.AnchorMin = point;
         _VFX.AnchorMax = point;

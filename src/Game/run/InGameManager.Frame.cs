@@ -20,9 +20,9 @@ public sealed partial class InGameManager
         }
         float dt = Time.DeltaTime;
         float v = TestMovePlatform._Speed;
-        PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
+        PlayerPhysics? player = PlayerPhysics.SharedInstance;
         eAlien form = player != null ? player!.CurrentAlien : eAlien.DAX;
-        float s = player != null ? player!._HeadStartSpeed : 0f;
+        float s = player != null ? player!.mPlayerPhysicsData._HeadStartSpeed : 0f;
 
         if (form == eAlien.HOVERBOARD || (form == eAlien.ROAMHAULER && !Transitioning))
         {
@@ -83,7 +83,7 @@ public sealed partial class InGameManager
             mStartPlatformSpawned = true;
             return;
         }
-        if (mStartPlatformSpawned || PlayerPhysicsStandIn.SharedInstance == null)
+        if (mStartPlatformSpawned || PlayerPhysics.SharedInstance == null)
         {
             return;
         }
@@ -145,12 +145,12 @@ public sealed partial class InGameManager
         }
     }
 
-    private void HeadStartEnd(PlayerPhysicsStandIn player)
+    private void HeadStartEnd(PlayerPhysics player)
     {
         float d = values.CurrentDistance;
-        float h = player._HeadStartDistance;
-        float m = player._MegaHeadStartDistance;
-        float s = player._HeadStartSpeed;
+        float h = player.mPlayerPhysicsData._HeadStartDistance;
+        float m = player.mPlayerPhysicsData._MegaHeadStartDistance;
+        float s = player.mPlayerPhysicsData._HeadStartSpeed;
         float before = _SecondsOfInvulnerabilityBeforeHeadStart * s;
         float after = _SecondsOfInvulnerabilityAfterHeadStart * s;
         eAlien form = player.CurrentAlien;

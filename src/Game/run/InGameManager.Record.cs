@@ -70,7 +70,7 @@ public sealed partial class InGameManager
     /// <summary>Copies the live form, meter, power cores, stage and difficulty into the record and stores it.</summary>
     public void SaveData()
     {
-        PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
+        PlayerPhysics? player = PlayerPhysics.SharedInstance;
         if (player != null)
         {
             values.CurrentAlien = player!.CurrentAlien;
@@ -110,7 +110,7 @@ public sealed partial class InGameManager
     private IEnumerator RestoreAfterFirstFrame()
     {
         yield return new WaitForEndOfFrame();
-        PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
+        PlayerPhysics? player = PlayerPhysics.SharedInstance;
         if (player != null)
         {
             player!.CurrentAlien = values.CurrentAlien;

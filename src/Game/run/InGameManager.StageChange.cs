@@ -46,8 +46,8 @@ public sealed partial class InGameManager
 
     private IEnumerator RunOff()
     {
-        CameraManagerStandIn? follower = CameraManagerStandIn.Instance;
-        Camera? camera = follower != null ? follower!.Camera : Camera.Main;
+        CameraManager? follower = CameraManager.Instance;
+        Camera? camera = follower != null ? follower!.MyCam : Camera.Main;
         if (follower != null)
         {
             follower!.Enabled = false;
@@ -72,7 +72,7 @@ public sealed partial class InGameManager
         {
             AudioManager.SharedInstance!.PlayAudio(eGameSound.LEVEL_TRANSITION_SFX, false);
         }
-        PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
+        PlayerPhysics? player = PlayerPhysics.SharedInstance;
         if (player != null && (player!.CurrentAlien == eAlien.ROAMHAULER || player.CurrentAlien == eAlien.HOVERBOARD))
         {
             player.CurrentAlien = eAlien.DAX;

@@ -162,7 +162,7 @@ public sealed partial class InGameManager : Behaviour
     /// <summary>Ends any world speed-up at the run start, unless a special power holds the speed.</summary>
     public void ThingsToDoWhenGameStarted(bool _)
     {
-        PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
+        PlayerPhysics? player = PlayerPhysics.SharedInstance;
         if (player != null && player!.UsingAlienPower)
         {
             return;

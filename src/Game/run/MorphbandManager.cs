@@ -162,7 +162,7 @@ public sealed partial class MorphbandManager : Behaviour
 
     private void EnterInUse()
     {
-        PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
+        PlayerPhysics? player = PlayerPhysics.SharedInstance;
         eAlien form = player != null ? player!.CurrentAlien : eAlien.DAX;
         if (form != eAlien.DAX)
         {
@@ -191,7 +191,7 @@ public sealed partial class MorphbandManager : Behaviour
             run!.values.MorphbandValue = AmountToFillMorphbandDefault;
         }
         AmountToFillMorphband = AmountToFillMorphbandDefault;
-        PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
+        PlayerPhysics? player = PlayerPhysics.SharedInstance;
         // A head-start vehicle is the run manager's to end; an empty meter leaves it and its blink alone.
         if (player != null && !IsVehicle(player!.CurrentAlien))
         {
@@ -218,7 +218,7 @@ public sealed partial class MorphbandManager : Behaviour
             {
                 break;
             }
-            PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
+            PlayerPhysics? player = PlayerPhysics.SharedInstance;
             mCurrentAlien = player != null ? player!.CurrentAlien : eAlien.DAX;
             float rate = UsesPower(player, mCurrentAlien) ? _PowerUseDepletion : _NormalDepletion;
             SpawningCollectableManagerStandIn.PowerCoreAmount -= Time.DeltaTime * rate;
@@ -226,7 +226,6 @@ public sealed partial class MorphbandManager : Behaviour
             if (_currentState == eMorphbandState.INUSE && SpawningCollectableManagerStandIn.PowerCoreAmount < BlinkShare * AmountToFillMorphband && player != null)
             {
                 player!.ShowInvulnerability(true);
-                player!.BlinkRequests++;
             }
             if (PanelInGameHUDStandIn.MorphbandTimerRedShown)
             {
@@ -245,7 +244,7 @@ public sealed partial class MorphbandManager : Behaviour
         _drain = null;
     }
 
-    private static bool UsesPower(PlayerPhysicsStandIn? player, eAlien form)
+    private static bool UsesPower(PlayerPhysics? player, eAlien form)
     {
         if (player == null)
         {

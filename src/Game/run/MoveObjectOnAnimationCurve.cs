@@ -40,9 +40,9 @@ public sealed class MoveObjectOnAnimationCurve : Behaviour
 
     protected override void OnDisable()
     {
-        if (PlayerPhysicsStandIn.SharedInstance != null)
+        if (PlayerPhysics.SharedInstance != null)
         {
-            PlayerPhysicsStandIn.SharedInstance!.ResetGamePlay();
+            PlayerPhysics.SharedInstance!.ResetGamePlay();
         }
     }
 }

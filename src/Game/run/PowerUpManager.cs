@@ -25,7 +25,7 @@ public sealed class PowerUpManager : Behaviour
             }
             mCurrentPowerUp = value;
             PanelInGameHUDStandIn.RaisePowerUpActive(value);
-            PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
+            PlayerPhysics? player = PlayerPhysics.SharedInstance;
             if (player != null && player!.mDaxMagnetVFX != null)
             {
                 player!.mDaxMagnetVFX!.SetActive(value == ePowerUps.MAGNET);

@@ -95,12 +95,12 @@ public sealed class GenerateBuilding : Behaviour
 
     private float Gap(InGameManager run)
     {
-        PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
+        PlayerPhysics? player = PlayerPhysics.SharedInstance;
         if (player != null && player!.CurrentAlien is eAlien.ROAMHAULER or eAlien.HOVERBOARD)
         {
             return mMegaHeadstartBuildingSpawnDistance;
         }
-        return (player != null ? player!._PitGapMultiplier : 0f) * run.values.CurrentSpeed;
+        return (player != null ? player!.mPlayerPhysicsData._PitGapMultiplier : 0f) * run.values.CurrentSpeed;
     }
 
     private static BuildingClass? DesignFor(InGameManager run)

@@ -103,7 +103,7 @@ public sealed partial class InGameElement_Building : InGameElementsClass
 
     private static bool OnVehicle()
     {
-        PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
+        PlayerPhysics? player = PlayerPhysics.SharedInstance;
         return player != null && player!.CurrentAlien is eAlien.ROAMHAULER or eAlien.HOVERBOARD;
     }
 

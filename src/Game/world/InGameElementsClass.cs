@@ -113,7 +113,7 @@ public class InGameElementsClass : Behaviour
                 yield break;
             }
             float step = Direction * (initialSpeed / 10f) * run.values.CurrentSpeed * Time.DeltaTime;
-            PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
+            PlayerPhysics? player = PlayerPhysics.SharedInstance;
             if (player != null && player!.CurrentAlien == eAlien.BRAWLOX && player.UsingAlienPower)
             {
                 step *= 2f;

@@ -1,6 +1,6 @@
 namespace Game;
 
-/// <summary>The kind of a building part.</summary>
+/// <summary>The kinds of building part a roof is made of; part objects are named after their kind.</summary>
 public enum eBuildingPart
 {
     START_PART = 0,

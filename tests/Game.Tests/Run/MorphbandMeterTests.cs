@@ -16,7 +16,7 @@ public sealed class MorphbandMeterTests : IDisposable
 
     private MorphbandManager Meter => MorphbandManager.SharedInstance!;
 
-    private PlayerPhysicsStandIn Player => PlayerPhysicsStandIn.SharedInstance!;
+    private PlayerPhysics Player => PlayerPhysics.SharedInstance!;
 
     private static ref float Energy => ref SpawningCollectableManagerStandIn.PowerCoreAmount;
 
@@ -63,11 +63,10 @@ public sealed class MorphbandMeterTests : IDisposable
         float firstBlinkAt = -1f, soundTime = -1f;
         while (Meter.CurrentState == eMorphbandState.INUSE && frames < 600)
         {
-            int blinks = Player.BlinkRequests;
             float before = Energy;
             _bed.Host.Step();
             frames++;
-            if (Player.BlinkRequests > blinks)
+            if (Player.pIsInvulnerable)
             {
                 blinkFrames++;
                 firstBlinkAt = firstBlinkAt < 0f ? before : firstBlinkAt;
@@ -77,15 +76,15 @@ public sealed class MorphbandMeterTests : IDisposable
             soundTime = _bed.Screens.Sounding(eGameSound.MORPHBAND_POWERDOWN_SFX) ? time : soundTime;
         }
 
-        // 1.1 at 0.25 a second: 4.4 s; the blink covers the last 0.2 of it, one request a frame.
+        // 1.1 at 0.25 a second: 4.4 s; the blink covers the last 0.2 of it.
         Assert.InRange(frames, 262, 266);
         Assert.InRange(firstBlinkAt, 0.2f, 0.2f + 0.25f / 60f + 1e-4f);
         Assert.InRange(blinkFrames, 47, 49);
         Assert.True(soundTime >= 0f, "the low-energy sound never played");
         Assert.Equal(0, restarts);
-        Assert.Equal((eMorphbandState.EMPTY, 0f, eAlien.DAX, 1), (Meter.CurrentState, Energy, Player.CurrentAlien, Player.TransformBackToDaxCalls));
+        Assert.Equal((eMorphbandState.EMPTY, 0f, eAlien.DAX, 1), (Meter.CurrentState, Energy, Player.CurrentAlien, Player.Powers.TransformBackToDaxCalls));
         Assert.Equal(4, _bed.Run.values.MorphbandValue);
-        Assert.False(Player.Invulnerable);
+        Assert.False(Player.pIsInvulnerable);
         Assert.False(Player.UsingAlienPower);
     }
 
@@ -207,7 +206,7 @@ public sealed class MorphbandMeterTests : IDisposable
     {
         LoadRun(new InGameValuesForPlayer { ReviveUsed = true, CurrentAlien = eAlien.HOVERBOARD, MorphbandStatus = eMorphbandState.EMPTY });
 
-        Assert.Equal((eAlien.HOVERBOARD, 0), (Player.CurrentAlien, Player.TransformBackToDaxCalls));
+        Assert.Equal((eAlien.HOVERBOARD, 0), (Player.CurrentAlien, Player.Powers.TransformBackToDaxCalls));
     }
 
     [Theory]

@@ -82,9 +82,10 @@ public sealed class RunManagerTests
     {
         using var bed = Started(new InGameValuesForPlayer { CurrentAlien = eAlien.HOVERBOARD }, RunBed.Tables());
         InGameManager run = bed.Run;
-        PlayerPhysicsStandIn player = PlayerPhysicsStandIn.SharedInstance!;
-        player._HeadStartDistance = 500f;
-        player._HeadStartSpeed = 20f;
+        PlayerPhysics player = PlayerPhysics.SharedInstance!;
+        player.mPlayerPhysicsData._HeadStartDistance = 500f;
+        player.mPlayerPhysicsData._HeadStartSpeed = 20f;
+        var blinkChanges = new List<bool>();
         run._SecondsOfInvulnerabilityBeforeHeadStart = 2f;
         run._SecondsOfInvulnerabilityAfterHeadStart = 1f;
         run.values.CurrentDistance = 455f;
@@ -96,7 +97,11 @@ public sealed class RunManagerTests
             Assert.True(frame < 600, "the ride stopped short of 525");
             float before = run.values.CurrentDistance;
             bed.Host.Step();
-            if (blinkOn < 0f && player.Invulnerable)
+            if (player.pIsInvulnerable != (blinkChanges.Count > 0 && blinkChanges[^1]))
+            {
+                blinkChanges.Add(player.pIsInvulnerable);
+            }
+            if (blinkOn < 0f && player.pIsInvulnerable)
             {
                 blinkOn = before;
             }
@@ -104,7 +109,7 @@ public sealed class RunManagerTests
             {
                 dax = before;
             }
-            if (dax > 0f && blinkOff < 0f && !player.Invulnerable)
+            if (dax > 0f && blinkOff < 0f && !player.pIsInvulnerable)
             {
                 blinkOff = before;
             }
@@ -115,7 +120,7 @@ public sealed class RunManagerTests
         Assert.InRange(blinkOn, 460f - 0.34f, 460f);
         Assert.InRange(dax, 500f - 0.34f, 500f);
         Assert.InRange(blinkOff, 520f - 0.34f, 520f);
-        Assert.Equal([true, false], player.InvulnerabilityChanges);
+        Assert.Equal([true, false], blinkChanges);
         // Spawn points the ride passed are skipped: every 250, 600, 150 and 400 units.
         Assert.Equal((3, 1, 4, 2), (run.values._CrsystalOrWordSpawnIterator, run.values._MysteryBoxSpawnIterator, run.values._PowerCoreSpawnIterator, run.values._PowerUpSpawnIterator));
     }

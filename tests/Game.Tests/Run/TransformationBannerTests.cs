@@ -13,9 +13,9 @@ public sealed class TransformationBannerTests : IDisposable
 
     private AlienTransformationPanel Banner => (AlienTransformationPanel)_bed.Screens.Screens._pnlAlienTransformationScreen!;
 
-    private CameraManagerStandIn RunCamera => CameraManagerStandIn.Instance!;
+    private CameraManager RunCamera => CameraManager.Instance!;
 
-    private PlayerPhysicsStandIn Player => PlayerPhysicsStandIn.SharedInstance!;
+    private PlayerPhysics Player => PlayerPhysics.SharedInstance!;
 
     /// <summary>A started run with the world stopped, as the wheel leaves it, and the banner shown for the form.</summary>
     private void Show(eAlien form)
@@ -85,12 +85,12 @@ public sealed class TransformationBannerTests : IDisposable
         RunTo(1.5f);
         Assert.True(Banner._AlienName.AnchoredPosition.X > nameRest.X + 100f);
         Assert.True(Banner._AlienImage.AnchoredPosition.X < imageRest.X - 100f);
-        Assert.Equal(0, Player.ResetGamePlayCalls);
+        Assert.Equal(0, Player.Powers.ResetGamePlayCalls);
 
         RunTo(2f);
         _bed.Host.Step(30);
 
-        Assert.Equal(1, Player.ResetGamePlayCalls);
+        Assert.Equal(1, Player.Powers.ResetGamePlayCalls);
         Assert.False(Banner.GameObject.ActiveSelf);
         Assert.Equal((nameRest, imageRest), (Banner._AlienName.AnchoredPosition, Banner._AlienImage.AnchoredPosition));
         Assert.False(RunCamera.mIsTransforming);
@@ -107,7 +107,7 @@ public sealed class TransformationBannerTests : IDisposable
 
         Banner.Disable();
         Assert.Equal((nameRest, imageRest), (Banner._AlienName!.AnchoredPosition, Banner._AlienImage!.AnchoredPosition));
-        Assert.Equal(0, Player.ResetGamePlayCalls);
+        Assert.Equal(0, Player.Powers.ResetGamePlayCalls);
 
         PanelInGameHUDStandIn.pNewAlien = eAlien.ROAMHAULER;
         Banner.Enable();
@@ -123,7 +123,7 @@ public sealed class TransformationBannerTests : IDisposable
     {
         _bed.Load(new InGameValuesForPlayer());
         _bed.StepUntilStarted();
-        Camera camera = RunCamera.Camera!;
+        Camera camera = RunCamera.MyCam!;
         Vector3 at = camera.ViewportToWorldPoint(new Vector3(0.25f, heroHeight, 10f));
         Player.Transform.Position = new Vector3(at.X, at.Y, 0f);
         Time.TimeScale = 0f;

@@ -13,9 +13,9 @@ internal sealed class AudioBed : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "audio-bed-" + Guid.NewGuid().ToString("N"));
 
-    public AudioBed()
+    public AudioBed(HeadlessOptions? options = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(options);
         ProcessState.ResetAll();
         Directory.CreateDirectory(_folder);
         PrefsFile = Path.Combine(_folder, "prefs.json");
@@ -34,12 +34,12 @@ internal sealed class AudioBed : IDisposable
     public bool Playing(eGameSound id) => Source(id).IsPlaying;
 
     /// <summary>A run in progress: the run manager and the player in the given form.</summary>
-    public (InGameManager Run, PlayerPhysicsStandIn Player) StartRun(eAlien form)
+    public (InGameManager Run, PlayerPhysics Player) StartRun(eAlien form)
     {
         // The run manager restores the stored form one frame after it loads, so the record holds it too.
         PlayerPrefs.SetString(InGameValuesForPlayer.Key, JsonMapper.ToJson(new InGameValuesForPlayer { CurrentAlien = form }));
         InGameManager run = new GameObject("Run").AddComponent<InGameManager>();
-        PlayerPhysicsStandIn player = new GameObject("Player").AddComponent<PlayerPhysicsStandIn>();
+        PlayerPhysics player = new GameObject("Player").AddComponent<PlayerPhysics>();
         player.CurrentAlien = form;
         return (run, player);
     }

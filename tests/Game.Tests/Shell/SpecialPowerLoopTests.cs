@@ -37,7 +37,7 @@ public sealed class SpecialPowerLoopTests
     public void The_loop_stops_and_is_forgotten_when_its_form_or_run_ends(Ending ending)
     {
         using var bed = new AudioBed();
-        (InGameManager run, PlayerPhysicsStandIn player) = bed.StartRun(eAlien.BUZZWING);
+        (InGameManager run, PlayerPhysics player) = bed.StartRun(eAlien.BUZZWING);
         bed.Host.Step();
         bed.Manager.PlayAudio(eGameSound.BUZZWING_FLY, false);
         bed.Host.Step();

@@ -32,7 +32,8 @@ public sealed class JumpArithmeticTests
     private static List<string> Faults(PlayerPhysicsData tuning, InGameDataWrapper run)
     {
         var faults = new List<string>();
-        float ahead = RunSceneValues.CameraSize * 1280f / 720f - RunSceneValues.PointToReach.X;
+        // The camera looks ahead of the hero by its straight offset.
+        float ahead = RunSceneValues.CameraSize * 1280f / 720f + RunHeroValues.StraightOffset.X;
         foreach (PlayerStats stats in tuning._PlayerStats)
         {
             if (stats._Alien is eAlien.BUZZWING or eAlien.ROAMHAULER or eAlien.HOVERBOARD)
@@ -77,7 +78,7 @@ public sealed class JumpArithmeticTests
     [Theory]
     [InlineData("gap factor 0.7", "to spare")]
     [InlineData("limit 3.5", "never reaches its limit")]
-    [InlineData("last band 15 to 18", "off screen")]
+    [InlineData("last band 15 to 24", "off screen")]
     public void A_mutated_table_breaks_the_jump(string mutation, string fault)
     {
         PlayerPhysicsData tuning = Tuning();
@@ -91,7 +92,7 @@ public sealed class JumpArithmeticTests
                 tuning._JumpHeightLimiter = 3.5f;
                 break;
             default:
-                run.GameSpeedStats.SpeedPerDist[^1].MinMaxSpeed = new Vector2(15f, 18f);
+                run.GameSpeedStats.SpeedPerDist[^1].MinMaxSpeed = new Vector2(15f, 24f);
                 break;
         }
 

@@ -21,7 +21,7 @@ internal sealed class CourseBed : IDisposable
 
     public InGameManager Run => Bed.Run;
 
-    public PlayerPhysicsStandIn Player => PlayerPhysicsStandIn.SharedInstance!;
+    public PlayerPhysics Player => PlayerPhysics.SharedInstance!;
 
     public static BuildingClass Straight(int mids, string name = "Test_Straight") =>
         new(name) { noOfStraight = mids, Difficulty = [true, true, true, true], weight = [1, 1, 1, 1] };

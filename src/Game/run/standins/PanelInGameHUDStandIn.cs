@@ -44,6 +44,11 @@ public static class PanelInGameHUDStandIn
 
     public static void ShowPowerUps() => ShowPowerUpsCalls++;
 
+    /// <summary>How often the power-up buttons were hidden (a vehicle, a death).</summary>
+    public static int HidePowerUpsCalls;
+
+    public static void HidePowerUps() => HidePowerUpsCalls++;
+
     public static void InitDistanceProgressBar(int distance) => DistanceProgressMax = distance;
 
     public static void Transition(bool on) => Transitions.Add(on);
@@ -59,6 +64,7 @@ public static class PanelInGameHUDStandIn
         CoinsVal_Text = "";
         GemsVal_Text = "";
         ShowPowerUpsCalls = 0;
+        HidePowerUpsCalls = 0;
         _CanShowHandAnimation = false;
         WheelAlien = eAlien.DAX;
         pNewAlien = eAlien.DAX;

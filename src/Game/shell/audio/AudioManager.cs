@@ -81,7 +81,7 @@ public sealed class AudioManager : Behaviour
         }
         // Outside a run (the menus) there is no run manager or player: that counts as the run over.
         InGameManager? run = InGameManager.SharedInstance;
-        PlayerPhysicsStandIn? player = PlayerPhysicsStandIn.SharedInstance;
+        PlayerPhysics? player = PlayerPhysics.SharedInstance;
         if (run == null || player == null || run!.IsGameOver
             || (player!.CurrentAlien != eAlien.BUZZWING && player.CurrentAlien != eAlien.ROLLSHELL))
         {

@@ -1,0 +1,21 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The run's jump keys, Space, Up or W: one press, one jump call.</summary>
+[DefaultExecutionOrder(-5)]
+public sealed class PlayerJumpKeys : Behaviour
+{
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.Space) && !Input.GetKeyDown(KeyCode.UpArrow) && !Input.GetKeyDown(KeyCode.W))
+        {
+            return;
+        }
+        PlayerPhysics? player = PlayerPhysics.SharedInstance;
+        if (player != null)
+        {
+            player!.JumpCall();
+        }
+    }
+}
