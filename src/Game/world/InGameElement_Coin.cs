@@ -13,7 +13,8 @@ public sealed class InGameElement_Coin : InGameElementsClass
     public const string PlayerTag = "Player";
     public const string CoinParentName = "AllCoinCollect_P";
 
-    public SpriteRenderer? coinSprite;
+    /// <summary>The coin's picture: its turning clip.</summary>
+    public Renderer? coinSprite;
     public Transform? CoinParent;
     public Transform? Target;
     public eGameSound soundName = eGameSound.COLLECT_COIN_SFX;
@@ -93,7 +94,7 @@ public sealed class InGameElement_Coin : InGameElementsClass
     {
         if (coinSprite == null)
         {
-            coinSprite = GetComponentInChildren<SpriteRenderer>(true);
+            coinSprite = GetComponentInChildren<Renderer>(true);
         }
         if (coinSprite != null)
         {

@@ -34,7 +34,7 @@ public sealed class InGameElement_MorphbandCollectEffect : CollectEffect
         {
             meter!.CollectedMorphband(ref SpawningCollectableManagerStandIn.PowerCoreAmount, true);
         }
-        PlayerPhysicsStandIn? hero = PlayerPhysicsStandIn.SharedInstance;
+        PlayerPhysics? hero = PlayerPhysics.SharedInstance;
         if (hero != null && hero!.CurrentAlien != eAlien.HOVERBOARD && hero.CurrentAlien != eAlien.ROAMHAULER)
         {
             hero.ShowInvulnerability(false);

@@ -1,0 +1,38 @@
+using Engine;
+
+namespace Game.Content;
+
+/// <summary>
+/// The coins' side of the run scene: how many coins and effects the pools make at the start, and the three
+/// points the effects fly to, kept under the HUD's coin, crystal and meter counters.
+/// </summary>
+internal static class CoinWorld
+{
+    /// <summary>Enough for two roofs of coins in view; the pool grows past it on demand.</summary>
+    public const int Coins = 120;
+
+    public const int Effects = 12;
+
+    /// <summary>The effects fly this near the camera, in front of everything of the course.</summary>
+    public const float EffectDepth = -6f;
+
+    /// <summary>Where the HUD draws the coin and crystal counters (top right) and the Morphband watch (bottom centre).</summary>
+    public static readonly Vector2 CoinCounter = new(0.74f, 0.955f);
+    public static readonly Vector2 CrystalCounter = new(0.895f, 0.955f);
+    public static readonly Vector2 MeterWatch = new(0.5f, 0.12f);
+
+    public static void AddUIPoints()
+    {
+        Point(InGameElement_CoinCollecEffect.UIPointName, CoinCounter);
+        Point(InGameElement_GemCollecEffect.UIPointName, CrystalCounter);
+        Point(InGameElement_MorphbandCollectEffect.UIPointName, MeterWatch);
+    }
+
+    private static void Point(string name, Vector2 viewport)
+    {
+        var point = new GameObject(name);
+        UIPointFollower follower = point.AddComponent<UIPointFollower>();
+        follower.Viewport = viewport;
+        follower.Depth = EffectDepth;
+    }
+}
