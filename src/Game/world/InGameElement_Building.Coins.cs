@@ -9,9 +9,42 @@ public sealed partial class InGameElement_Building : ICoinSink
     private CoinLayout? _coins;
 
     /// <summary>The layout that lays this building's coin sets; its jump constants are the building's.</summary>
-    public CoinLayout Coins => _coins ??= new CoinLayout(this);
+    public CoinLayout Coins
+    {
+        get
+        {
+            CoinLayout layout = _coins ??= new CoinLayout(this);
+            layout.JUMP_HEIGHT_DEFAULT = JUMP_HEIGHT_DEFAULT;
+            layout.JUMP_HEIGHT_FAST = JUMP_HEIGHT_FAST;
+            layout.GRAVITY_AIR_UP = GRAVITY_AIR_UP;
+            layout.GRAVITY_AIR_DOWN = GRAVITY_AIR_DOWN;
+            layout.GRAVITY_AIR_DOWN_FAST = GRAVITY_AIR_DOWN_FAST;
+            layout.SpeedFactor = SpeedFactor;
+            return layout;
+        }
+    }
 
-    public void PosToPlaceCoinSet(Vector3 startPos, Vector3 endPos, CoinSet coinSet) => Coins.PosToPlaceCoinSet(startPos, endPos, coinSet);
+    // Coins still on the roof when the building goes: hiding it would end their recycle checks and bring them
+    // back, still placed, where they stood when the building is laid again.
+    private void HandBackCoins()
+    {
+        for (int i = Transform.ChildCount - 1; i >= 0; i--)
+        {
+            InGameElement_Coin? coin = Transform.GetChild(i).GetComponent<InGameElement_Coin>();
+            if (coin != null && coin!.ElementStatus == eStatus.CAN_NOT_BE_USED)
+            {
+                coin.DoSomething();
+            }
+        }
+    }
+
+    public void PosToPlaceCoinSet(Vector3 startPos, Vector3 endPos, CoinSet coinSet)
+    {
+        CoinLayout layout = Coins;
+        layout.PosToPlaceCoinSet(startPos, endPos, coinSet);
+        Row = layout.Row;
+        Col = layout.Col;
+    }
 
     public void PlaceStraightCoins(int amount, Vector3 posToStartFrom, float hDist, float vDist) => Coins.PlaceStraightCoins(amount, posToStartFrom, hDist, vDist);
 
