@@ -30,9 +30,10 @@ public static class Program
         bool moreGames = args.Length == 2 && args[0] == "--more-games";
         bool rooftops = args.Length == 2 && args[0] == "--rooftops";
         bool runHero = args.Length == 2 && args[0] == "--run-hero";
-        if (args.Length != 1 && !adCard && !achievements && !moreGames && !rooftops && !runHero)
+        bool coins = args.Length == 2 && args[0] == "--coins";
+        if (args.Length != 1 && !adCard && !achievements && !moreGames && !rooftops && !runHero && !coins)
         {
-            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops | --run-hero] OUTPUT_FOLDER");
+            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops | --run-hero | --coins] OUTPUT_FOLDER");
             return 2;
         }
         if (DisplayCheck.MissingDisplayMessage(Environment.GetEnvironmentVariable) is string noDisplay)
@@ -59,6 +60,12 @@ public static class Program
             int shown = RooftopsCheck.Run(host, backend, output);
             host.QuitNow();
             return shown;
+        }
+        if (coins)
+        {
+            int seen = CoinsCheck.Run(host, backend, output);
+            host.QuitNow();
+            return seen;
         }
         if (runHero)
         {
