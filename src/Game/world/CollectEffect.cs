@@ -21,9 +21,20 @@ public abstract class CollectEffect : InGameElementsClass
     /// <summary>The scene object the effect flies to.</summary>
     protected abstract string PointName { get; }
 
+    // The flight runs in the effect's own frame rather than a routine, so a pickup allocates nothing.
+    private Transform? _flyingTo;
+
     protected override Transform? CurrentTarget => Target;
 
     protected override void Start() => InIt();
+
+    protected override void Update()
+    {
+        if (_flyingTo != null && !FlightStep(_flyingTo!))
+        {
+            _flyingTo = null;
+        }
+    }
 
     /// <summary>Launches a free effect of the pool (one more is made when all fly) at a pickup's position.</summary>
     public static void Launch(SingleKindPool? pool, Vector3 at)
@@ -51,10 +62,11 @@ public abstract class CollectEffect : InGameElementsClass
         {
             Glow!.SetActive(true);
         }
-        if (Target != null)
+        if (_myTransform == null)
         {
-            StartCoroutine(MoveTowardsTarget(Target!));
+            InIt();
         }
+        _flyingTo = Target;
         RefreshPool();
     }
 

@@ -128,22 +128,32 @@ public class InGameElementsClass : Behaviour
     public IEnumerator MoveTowardsTarget(Transform target)
     {
         InIt();
-        while (CurrentTarget != null && MoveTowardTarget)
+        while (FlightStep(target))
         {
-            InGameManager? run = InGameManager.SharedInstance;
-            if (run != null && run!.IsGameOver)
-            {
-                yield break;
-            }
-            Vector3 at = Transform.Position;
-            float d = Vector3.Distance(at, target.Position);
-            Transform.Position = Vector3.MoveTowards(at, target.Position, SpeedToMoveTowardsTarget * Time.DeltaTime);
-            if (d < ArrivalDistance)
-            {
-                ThingsToDoWhenReachTarget();
-            }
             yield return null;
         }
+    }
+
+    /// <summary>One frame of a flight; false once the flight is over (no target, not allowed, or the run over).</summary>
+    protected bool FlightStep(Transform target)
+    {
+        if (CurrentTarget == null || !MoveTowardTarget)
+        {
+            return false;
+        }
+        InGameManager? run = InGameManager.SharedInstance;
+        if (run != null && run!.IsGameOver)
+        {
+            return false;
+        }
+        Vector3 at = Transform.Position;
+        float d = Vector3.Distance(at, target.Position);
+        Transform.Position = Vector3.MoveTowards(at, target.Position, SpeedToMoveTowardsTarget * Time.DeltaTime);
+        if (d < ArrivalDistance)
+        {
+            ThingsToDoWhenReachTarget();
+        }
+        return CurrentTarget != null;
     }
 
     /// <summary>A flight has arrived this near its target.</summary>

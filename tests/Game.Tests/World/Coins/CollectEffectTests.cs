@@ -116,4 +116,16 @@ public sealed class CollectEffectTests : IDisposable
         Assert.Equal(0.5f, PanelInGameHUDStandIn.MorphbandTimerFill, 3);
         Assert.Equal(stillInvulnerable, hero.pIsInvulnerable);
     }
+
+    [Fact]
+    public void In_the_first_run_a_power_core_shows_the_watch_and_logs_no_error()
+    {
+        TutorialUIManager._IsTutorialRunning = true;
+        int warnings = _bed.Course.Bed.Warnings.Count;
+
+        Fly("core");
+
+        Assert.Equal(1, HudWatchHolderStandIn.ShowCalls);
+        Assert.Equal(warnings, _bed.Course.Bed.Warnings.Count);
+    }
 }
