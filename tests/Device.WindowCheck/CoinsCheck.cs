@@ -17,16 +17,7 @@ internal static class CoinsCheck
 
     public static int Run(GameHost host, RaylibBackend backend, string output)
     {
-        PlayerPrefs.Configure(Path.Combine(output, "data", "prefs.json"));
-        PlayerPrefs.SetInt(UIManager.TUTORIAL_COMPLETED, 1);
-        Game.Content.GameScenes.Register();
-        SceneManager.LoadScene(Game.Content.InitializationScene.Name);
-        if (!Until(host, () => GameManager.SharedInstance != null && GameManager.SharedInstance!.pIsReady, "the start-up"))
-        {
-            return 1;
-        }
-        GameManager.RaiseGameStateChange(eGameState.GAME_LOADING);
-        if (!Until(host, () => InGameManager.SharedInstance != null && InGameManager.SharedInstance!.GameStarted, "the run start"))
+        if (!RunHeroCheck.StartRun(host, output, Until))
         {
             return 1;
         }

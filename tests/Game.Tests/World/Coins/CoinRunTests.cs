@@ -1,5 +1,6 @@
 using Engine;
 using Game.Tests.Shell;
+using Game.Tests.World;
 
 namespace Game.Tests.World.Coins;
 
@@ -41,7 +42,7 @@ public sealed class CoinRunTests : IDisposable
             {
                 powers.CurrentPowerUp = power;
             }
-            JumpTheNextGap();
+            GapJumper.JumpTheNextGap();
             _bed.Host.Step();
             Observe(placed, ref touched);
         }
@@ -75,22 +76,6 @@ public sealed class CoinRunTests : IDisposable
                 touched++;
             }
             placed[coin] = (coin.Transform.Parent, Vector3.Distance(coin.Transform.Position, hero));
-        }
-    }
-
-    private static void JumpTheNextGap()
-    {
-        PlayerPhysics? hero = PlayerPhysics.SharedInstance;
-        InGameManager? run = InGameManager.SharedInstance;
-        if (hero == null || run == null || !run!.GameStarted || !hero!.pOnGround)
-        {
-            return;
-        }
-        Vector3 at = hero.Transform.Position;
-        float lead = run.values.CurrentSpeed * 0.05f + 0.4f;
-        if (!WorldLayers.RoofUnder(at.X + lead, at.Y, out _))
-        {
-            hero.JumpCall();
         }
     }
 }

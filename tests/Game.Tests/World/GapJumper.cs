@@ -1,0 +1,23 @@
+using Engine;
+
+namespace Game.Tests.World;
+
+/// <summary>Plays the hero as a player keeping to the roofs would: a jump when the roof runs out just ahead.</summary>
+internal static class GapJumper
+{
+    public static void JumpTheNextGap()
+    {
+        PlayerPhysics? hero = PlayerPhysics.SharedInstance;
+        InGameManager? run = InGameManager.SharedInstance;
+        if (hero == null || run == null || !run!.GameStarted || !hero!.pOnGround)
+        {
+            return;
+        }
+        Vector3 at = hero.Transform.Position;
+        float lead = run.values.CurrentSpeed * 0.05f + 0.4f;
+        if (!WorldLayers.RoofUnder(at.X + lead, at.Y, out _))
+        {
+            hero.JumpCall();
+        }
+    }
+}
