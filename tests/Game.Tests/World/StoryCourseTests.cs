@@ -46,7 +46,7 @@ public sealed class StoryCourseTests : IDisposable
         float rightEdge = RunWorld.WidestViewSize * RunHeroValues.WidestAspect;
         for (int frame = 0; frame < 120_000 && stageEnds.Count < 5; frame++)
         {
-            GapJumper.JumpTheNextGap();
+            Run.GapJumper.JumpTheNextGap();
             _bed.Host.Step();
             InGameManager? now = InGameManager.SharedInstance;
             if (now == null)
@@ -114,8 +114,6 @@ public sealed class StoryCourseTests : IDisposable
         Assert.InRange(mostParts, 1, 9 * RunWorld.PartsPerKind + 40);
         Assert.True(_bed.Errors.Count == 0, string.Join("\n---\n", _bed.Errors));
     }
-
-    // The player's part: on the ground with no roof a few frames ahead, jump.
 
     // What the hero stands on as the stage change starts, and how much of it lies ahead.
     private static string StageEnd(InGameManager run, List<string> faults)

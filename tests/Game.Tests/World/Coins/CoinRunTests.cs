@@ -1,6 +1,6 @@
 using Engine;
 using Game.Tests.Shell;
-using Game.Tests.World;
+using Game.Tests.Run;
 
 namespace Game.Tests.World.Coins;
 

@@ -1,8 +1,9 @@
 using Engine;
+using Game.Content;
 
-namespace Game.Tests.World;
+namespace Game.Tests.Run;
 
-/// <summary>Plays the hero as a player keeping to the roofs would: a jump when the roof runs out just ahead.</summary>
+/// <summary>The player's part in a headless run: on the ground with no roof a few frames ahead, jump.</summary>
 internal static class GapJumper
 {
     public static void JumpTheNextGap()
