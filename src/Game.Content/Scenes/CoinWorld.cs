@@ -16,22 +16,26 @@ internal static class CoinWorld
     /// <summary>The effects fly this near the camera, in front of everything of the course.</summary>
     public const float EffectDepth = -6f;
 
-    /// <summary>Where the HUD draws the coin and crystal counters (top right) and the Morphband watch (bottom centre).</summary>
+    /// <summary>
+    /// Roughly where the HUD draws the coin and crystal counters (top right) and the Morphband watch (bottom
+    /// centre), for the moments no HUD is up; with one, the points follow its counters.
+    /// </summary>
     public static readonly Vector2 CoinCounter = new(0.74f, 0.955f);
     public static readonly Vector2 CrystalCounter = new(0.895f, 0.955f);
     public static readonly Vector2 MeterWatch = new(0.5f, 0.12f);
 
     public static void AddUIPoints()
     {
-        Point(InGameElement_CoinCollecEffect.UIPointName, CoinCounter);
-        Point(InGameElement_GemCollecEffect.UIPointName, CrystalCounter);
-        Point(InGameElement_MorphbandCollectEffect.UIPointName, MeterWatch);
+        Point(InGameElement_CoinCollecEffect.UIPointName, eHudPoint.COINS, CoinCounter);
+        Point(InGameElement_GemCollecEffect.UIPointName, eHudPoint.CRYSTALS, CrystalCounter);
+        Point(InGameElement_MorphbandCollectEffect.UIPointName, eHudPoint.WATCH, MeterWatch);
     }
 
-    private static void Point(string name, Vector2 viewport)
+    private static void Point(string name, eHudPoint counter, Vector2 viewport)
     {
         var point = new GameObject(name);
         UIPointFollower follower = point.AddComponent<UIPointFollower>();
+        follower.Counter = counter;
         follower.Viewport = viewport;
         follower.Depth = EffectDepth;
     }

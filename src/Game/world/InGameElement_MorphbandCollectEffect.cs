@@ -22,7 +22,11 @@ public sealed class InGameElement_MorphbandCollectEffect : CollectEffect
     {
         if (TutorialUIManager._IsTutorialRunning)
         {
-            HudWatchHolderStandIn.Show();
+            PanelInGameHUD? hud = PanelInGameHUD.Current;
+            if (hud != null && hud!._WatchHolder != null)
+            {
+                hud._WatchHolder!.SetActive(true);
+            }
             Debug.Log("in here");
         }
     }

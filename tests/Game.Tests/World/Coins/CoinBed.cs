@@ -1,6 +1,7 @@
 using BuildingCreater;
 using Engine;
 using Engine.Hosting;
+using Engine.UI;
 
 namespace Game.Tests.World.Coins;
 
@@ -16,6 +17,20 @@ internal sealed class CoinBed : IDisposable
     public CoinBed()
     {
         Course = new CourseBed();
+        // The game's screen manager is a landscape canvas on the 1280x800 layout with stretched layers; the HUD
+        // is laid out on it.
+        UIManager manager = Course.Bed.Screens.Screens;
+        GameObject screens = manager.GameObject;
+        screens.AddComponent<Canvas>();
+        CanvasScaler scaler = screens.AddComponent<CanvasScaler>();
+        scaler.UIScaleMode = ScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1280f, 800f);
+        scaler.MatchWidthOrHeight = 1f;
+        foreach (Transform layer in new[] { manager._UIBackGroundParent!, manager._UIForGroundParent!, manager._UIForeMostParent! })
+        {
+            RectTransform rect = layer as RectTransform ?? layer.GameObject.AddComponent<RectTransform>();
+            rect.SetShape(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        }
         _listener = (currency, amount, credit) =>
         {
             if (currency == eWalletCurrency.SOFT_CURRENCY && credit)

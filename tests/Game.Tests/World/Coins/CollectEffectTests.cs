@@ -66,16 +66,26 @@ public sealed class CollectEffectTests : IDisposable
     public void The_points_stay_under_the_counters_as_the_camera_moves()
     {
         Camera view = Camera.Main!;
-        Transform coin = GameObject.Find(InGameElement_CoinCollecEffect.UIPointName)!.Transform;
-        Transform meter = GameObject.Find(InGameElement_MorphbandCollectEffect.UIPointName)!.Transform;
+        PanelInGameHUD hud = _bed.Course.Bed.Hud;
+        (string Point, GameObject Counter)[] pairs =
+        [
+            (InGameElement_CoinCollecEffect.UIPointName, hud.CoinsVal_Text!.Transform.Parent!.Find("Icon")!.GameObject),
+            (InGameElement_GemCollecEffect.UIPointName, hud.GemsVal_Text!.Transform.Parent!.Find("Icon")!.GameObject),
+            (InGameElement_MorphbandCollectEffect.UIPointName, hud._WatchHolder!),
+        ];
+        float startX = view.Transform.Position.X;
 
         for (int i = 0; i < 30; i++)
         {
             _bed.Host.Step();
-            Vector3 seen = view.WorldToViewportPoint(coin.Position);
-            Assert.True(MathF.Abs(seen.X - 0.74f) < 0.01f && MathF.Abs(seen.Y - 0.955f) < 0.01f, "coin point at " + seen);
-            Assert.True(MathF.Abs(view.WorldToViewportPoint(meter.Position).Y - 0.12f) < 0.01f);
+            foreach ((string name, GameObject counter) in pairs)
+            {
+                Assert.True(Engine.Hosting.HeadlessHost.Locator!.TryGetScreenRect(counter, out Rect drawn), name + "'s counter is not on screen");
+                Vector3 seen = view.WorldToScreenPoint(GameObject.Find(name)!.Transform.Position);
+                Assert.True(drawn.Contains(new Vector2(seen.X, seen.Y)), name + " at " + seen + ", its counter at " + drawn);
+            }
         }
+        Assert.NotEqual(startX, view.Transform.Position.X);
     }
 
     [Fact]
@@ -108,12 +118,13 @@ public sealed class CollectEffectTests : IDisposable
         hero.ShowInvulnerability(true);
         MorphbandManager meter = MorphbandManager.SharedInstance!;
         SpawningCollectableManagerStandIn.PowerCoreAmount = meter.AmountToFillMorphband / 2f;
-        PanelInGameHUDStandIn.MorphbandTimerFill = 0f;
+        PanelInGameHUD hud = _bed.Course.Bed.Hud;
+        hud.SetMorphbandFill(0f);
 
         (InGameElementsClass effect, _, _) = Fly("core");
 
         Assert.False(effect.GameObject.ActiveSelf);
-        Assert.Equal(0.5f, PanelInGameHUDStandIn.MorphbandTimerFill, 3);
+        Assert.Equal(0.5f, hud.MorphbandTimer!.FillAmount, 3);
         Assert.Equal(stillInvulnerable, hero.pIsInvulnerable);
     }
 
@@ -121,11 +132,13 @@ public sealed class CollectEffectTests : IDisposable
     public void In_the_first_run_a_power_core_shows_the_watch_and_logs_no_error()
     {
         TutorialUIManager._IsTutorialRunning = true;
+        GameObject watch = _bed.Course.Bed.Hud._WatchHolder!;
+        watch.SetActive(false);
         int warnings = _bed.Course.Bed.Warnings.Count;
 
         Fly("core");
 
-        Assert.Equal(1, HudWatchHolderStandIn.ShowCalls);
+        Assert.True(watch.ActiveSelf);
         Assert.Equal(warnings, _bed.Course.Bed.Warnings.Count);
     }
 }
