@@ -255,6 +255,27 @@ public sealed class GeneratorTests
     }
 
     [Fact]
+    public void A_grow_keeps_the_free_elements_that_wait_hidden()
+    {
+        using var course = new CourseBed();
+        BuildingPool pool = BuildingPool.SharedInstance!;
+        var placed = new List<InGameElement_Building>();
+        while (pool.AvailableBuildings.Count > 0)
+        {
+            placed.Add(course.Place(CourseBed.Straight(3)));
+        }
+        InGameElement_Building hidden = placed[0];
+        hidden.ElementStatus = eStatus.CAN_BE_USED;
+        hidden.GameObject.SetActive(false);
+        int all = pool._allBuildings.Count;
+
+        pool.GenerateOBJ();
+
+        Assert.Contains(hidden, pool._allBuildings);
+        Assert.Equal(all + 1, pool._allBuildings.Count);
+    }
+
+    [Fact]
     public void Story_mode_near_a_stage_end_lays_the_transition_buildings_and_still_draws_a_fresh_design()
     {
         using var course = new CourseBed();
