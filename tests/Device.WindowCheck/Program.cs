@@ -31,12 +31,13 @@ public static class Program
         bool moreGames = args.Length == 2 && args[0] == "--more-games";
         bool rooftops = args.Length == 2 && args[0] == "--rooftops";
         bool runHero = args.Length == 2 && args[0] == "--run-hero";
+        bool coins = args.Length == 2 && args[0] == "--coins";
         bool runScreens = args.Length == 2 && args[0] == "--run-screens";
         bool forms = args.Length == 2 && args[0] == "--forms";
         bool backgrounds = args.Length == 2 && args[0] == "--backgrounds";
-        if (args.Length != 1 && !adCard && !achievements && !moreGames && !rooftops && !runHero && !runScreens && !forms && !backgrounds)
+        if (args.Length != 1 && !adCard && !achievements && !moreGames && !rooftops && !runHero && !runScreens && !forms && !coins && !backgrounds)
         {
-            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops | --run-hero | --run-screens | --forms | --backgrounds] OUTPUT_FOLDER");
+            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops | --run-hero | --run-screens | --forms | --coins | --backgrounds] OUTPUT_FOLDER");
             return 2;
         }
         if (DisplayCheck.MissingDisplayMessage(Environment.GetEnvironmentVariable) is string noDisplay)
@@ -75,6 +76,12 @@ public static class Program
             int shot = BackgroundsCheck.Run(host, backend, output);
             host.QuitNow();
             return shot;
+        }
+        if (coins)
+        {
+            int seen = CoinsCheck.Run(host, backend, output);
+            host.QuitNow();
+            return seen;
         }
         if (runHero)
         {
