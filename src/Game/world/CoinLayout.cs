@@ -25,8 +25,14 @@ public sealed class CoinLayout
     public float Val;
 
     private readonly ICoinSink _sink;
+    private readonly bool _drawGroupIds;
 
-    public CoinLayout(ICoinSink sink) => _sink = sink;
+    /// <summary>A layout into the sink; without group ids (the scene-placed builder's) it takes nothing from the random source.</summary>
+    public CoinLayout(ICoinSink sink, bool drawGroupIds = true)
+    {
+        _sink = sink;
+        _drawGroupIds = drawGroupIds;
+    }
 
     /// <summary>Lays one set on the stretch from <paramref name="startPos"/> to <paramref name="endPos"/>.</summary>
     public void PosToPlaceCoinSet(Vector3 startPos, Vector3 endPos, CoinSet coinSet)
@@ -146,7 +152,7 @@ public sealed class CoinLayout
             return;
         }
         Vector3 mid = (startPos + endPos) / 2f;
-        string groupId = CoinGlyphs.LetterGroupPrefix + GroupNumber();
+        string groupId = _drawGroupIds ? CoinGlyphs.LetterGroupPrefix + GroupNumber() : "";
         int n = letter!.Length;
         for (int k = 0; k < n; k++)
         {
@@ -168,7 +174,7 @@ public sealed class CoinLayout
         {
             return;
         }
-        string groupId = CoinGlyphs.ShapeGroupPrefix(shape) + GroupNumber();
+        string groupId = _drawGroupIds ? CoinGlyphs.ShapeGroupPrefix(shape) + GroupNumber() : "";
         Vector3 centre = (startPos + endPos) / 2f + Offset;
         (float sx, float sy) = CoinGlyphs.ShapeShift(shape);
         PlaceGrid(grid, new Vector2(centre.X + sx * coinSpacing.X, centre.Y + sy * coinSpacing.Y), coinSpacing, rot, groupId);
