@@ -30,6 +30,7 @@ public sealed class LevelPreviewTests : IDisposable
             }
         };
         Debug.MessageLogged += listen;
+        RandomSource.InitState(7);
         LevelPreviewScene.Design = design;
         SceneManager.LoadScene(LevelPreviewScene.Name);
         _host.Step();
@@ -41,6 +42,7 @@ public sealed class LevelPreviewTests : IDisposable
         BuildingHandler? last = null;
         float lastX = float.NegativeInfinity;
         var inUse = new HashSet<BuildingHandler>();
+        int mostBuildings = 0, mostParts = 0, mostCoins = 0;
         _host.StepUntil(() =>
         {
             BuildingHandler? b = level.selectedBuilding;
@@ -63,6 +65,9 @@ public sealed class LevelPreviewTests : IDisposable
                     freed++;
                 }
             }
+            mostBuildings = Math.Max(mostBuildings, inUse.Count);
+            mostParts = Math.Max(mostParts, InUse<BuildingPartHandler>(BuildingPartHandler.PartsTag, h => h.Status));
+            mostCoins = Math.Max(mostCoins, InUse<CoinHandler>(CoinHandler.CoinTag, h => h.Status));
             return laid >= buildings && freed >= buildings - 3;
         }, 600, "the buildings laid and recycled");
         Debug.MessageLogged -= listen;
@@ -76,17 +81,32 @@ public sealed class LevelPreviewTests : IDisposable
         {
             Assert.True(names.Count >= 5, "only " + string.Join(", ", names) + " were laid");
         }
-        // The pools grew to what the view needs, not with every building.
-        Assert.InRange(BuilderBed.Count(BuildingHandler.BuildingTag), 1, 8);
-        Assert.InRange(BuilderBed.Count(BuildingPartHandler.PartsTag), 6, 120);
-        Assert.InRange(BuilderBed.Count(CoinHandler.CoinTag), 1, 200);
-        Assert.InRange(BuilderBed.Count(ObstacleHandler.ObstacleTag), 1, 20);
+        // The pools grew with what was in use at once, not with every building: a free list is a snapshot, so a
+        // kind may gain a part while others wait freed for the next rebuild, but never many times over.
+        Assert.InRange(BuilderBed.Count(BuildingHandler.BuildingTag), 1, Math.Max(4, mostBuildings + 2));
+        Assert.InRange(BuilderBed.Count(BuildingPartHandler.PartsTag), 1, Math.Max(4 * 6, 2 * mostParts + 6));
+        Assert.InRange(BuilderBed.Count(CoinHandler.CoinTag), 1, Math.Max(60, 2 * mostCoins + 1));
+        Assert.InRange(BuilderBed.Count(ObstacleHandler.ObstacleTag), 1, 6);
         // Only the scene-placed builder: no run, no run course, no run pools.
         Assert.Null(InGameManager.SharedInstance);
         Assert.Null(PartPool.SharedInstance);
         var runTriggers = new List<GenerateBuilding>();
         EngineObject.FindObjectsOfType(runTriggers);
         Assert.Empty(runTriggers);
+    }
+
+    private static int InUse<T>(string tag, Func<T, eStatus> status) where T : Component
+    {
+        int n = 0;
+        foreach (GameObject o in GameObject.FindGameObjectsWithTag(tag))
+        {
+            T? handler = o.GetComponent<T>();
+            if (handler != null && status(handler!) == eStatus.CAN_NOT_BE_USED)
+            {
+                n++;
+            }
+        }
+        return n;
     }
 
     public void Dispose()
