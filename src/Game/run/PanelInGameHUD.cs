@@ -187,7 +187,7 @@ public sealed partial class PanelInGameHUD : PanelBase
         {
             mTutImagaColorFade = StartCoroutine(ControlsTutImagaColorFade());
         }
-        AlienWheelStandIn.LayOut(this);
+        ResetWheel();
         // A key still down from the pause screen's resume does not pause again at once.
         _pauseKeyFrame = Time.FrameCount;
     }

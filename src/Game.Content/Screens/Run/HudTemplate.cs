@@ -56,6 +56,7 @@ public static class HudTemplate
         Pads(rect, hud);
         Distance(rect, hud);
         Wallet(rect, hud);
+        HudWheel.Build(rect, hud);
         HudWatch.Build(rect, hud, s_faceColours);
         HudWarnings.Build(rect, hud);
         return root;
