@@ -269,6 +269,10 @@ public sealed partial class PanelInGameHUD
     // power-ups, E is the Morphband button; on the wheel the digits press its slots instead.
     private void ReadKeys()
     {
+        if (TutorialUIManager.KeysTaken)
+        {
+            return;
+        }
         if (WheelShown)
         {
             ReadWheelKeys();

@@ -322,7 +322,8 @@ public sealed partial class PanelInGameHUD
         }
     }
 
-    private bool FormUnlocked(eAlien form)
+    /// <summary>Whether the saved progress has the form unlocked; a form without an entry is locked.</summary>
+    public static bool FormUnlocked(eAlien form)
     {
         GameManager? app = GameManager.SharedInstance;
         if (app == null || app!.AlienData is null)
