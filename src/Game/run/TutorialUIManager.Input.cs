@@ -63,6 +63,7 @@ public sealed partial class TutorialUIManager
             case 4:
                 _TutorialSteps[4]._IsCompleted = true;
                 MorphbandManager.TutorialMorphbandAmount = TutorialMorphband;
+                ObjectShow.Set(_PowerCore, false);
                 break;
             default:
                 return;

@@ -86,9 +86,11 @@ public sealed partial class TutorialUIManager
         ShowTutorial();
         Transform? core = PowerCoreOnBuilding();
         CameraManager? cameras = CameraManager.Instance;
-        Engine.Camera? runCamera = cameras != null ? cameras!.MyCam : Engine.Camera.Main;
+        Engine.Camera? runCamera = cameras != null && cameras!.MyCam != null ? cameras.MyCam : Engine.Camera.Main;
         if (core == null || runCamera == null || _PowerCore == null)
         {
+            // A ring over an empty roof would point at nothing.
+            ObjectShow.Set(_PowerCore, false);
             return;
         }
         Vector3 viewport = runCamera!.WorldToViewportPoint(core!.Position);
@@ -97,6 +99,7 @@ public sealed partial class TutorialUIManager
         _PowerCore!.AnchorMin = at;
         _PowerCore.AnchorMax = at;
         _PowerCore.AnchoredPosition = Vector2.Zero;
+        _PowerCore.GameObject.SetActive(true);
     }
 
     public void MorphbandClickTutorial()

@@ -24,10 +24,9 @@ internal static class HudWheel
         Image backdrop = UiShapes.Picture(UiShapes.Stretched("bgImg", root, -400f), null, new Color(0.02f, 0.03f, 0.12f, 0.82f));
         backdrop.RaycastTarget = true;
         hud.bgImg = backdrop.GameObject;
-        Kit.Chip("Wheel_Choose", backdrop.RectTransform, new Vector2(0.5f, 0f), new Vector2(-330f, 70f), new Vector2(400f, 48f),
-            "PRESS 1-9 OR CLICK A FORM", KitPalette.PanelBottom, KitPalette.PanelRim, KitTextStyle.Subheading);
-        Kit.Chip("Wheel_Close", backdrop.RectTransform, new Vector2(0.5f, 0f), new Vector2(330f, 70f), new Vector2(400f, 48f),
-            "PRESS E OR CLICK THE WATCH TO CLOSE", KitPalette.PanelBottom, KitPalette.PanelRim, KitTextStyle.Subheading);
+        RectTransform screen = UiShapes.Stretched("Screen", backdrop.RectTransform, 400f);
+        Chip(screen, "Wheel_Choose", -345f, "PRESS 1-9 OR CLICK A FORM");
+        Chip(screen, "Wheel_Close", 345f, "E OR CLICK THE WATCH TO CLOSE");
 
         RectTransform holder = UiShapes.Pinned("Alienholder", root, Kit.Centre, RingCentre, new Vector2(600f, 600f));
         hud.Alienholder = holder;
@@ -99,6 +98,10 @@ internal static class HudWheel
         button.OnClick.AddPersistentCall(selection, nameof(AlienSelection.ButtonFunct), "Alien_" + (index + 1));
         return (rect.GameObject, button);
     }
+
+    private static void Chip(RectTransform screen, string name, float x, string text) =>
+        Kit.Chip(name, screen, new Vector2(0.5f, 0f), new Vector2(x, 70f), new Vector2(440f, 50f), text,
+            KitPalette.PanelBottom, KitPalette.PanelRim, KitTextStyle.Subheading).FontSize = 24;
 
     private static Sprite? Portrait(eAlien form) => Resources.Load<Sprite>(FormAssets.PortraitPath(form));
 

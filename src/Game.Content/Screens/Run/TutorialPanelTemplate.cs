@@ -124,12 +124,8 @@ public static class TutorialPanelTemplate
                     shown.Add(new TutorialObjects { _Objects = watchHand, _Position = new Vector3(110f, -230f, 0f) });
                     break;
                 case 6:
-                    shown.Add(new TutorialObjects { _Objects = watchHand, _Position = new Vector3(70f, 150f, 0f) });
+                    shown.Add(new TutorialObjects { _Objects = watchHand, _Position = new Vector3(60f, 70f, 0f) });
                     break;
-            }
-            if (i == 4)
-            {
-                shown.Add(new TutorialObjects { _Objects = ring.GameObject });
             }
             steps[i] = new TutorialSteps { _Stage = (eTutorialStages)i, _Point = Points[i], _TutorialObjects = shown.ToArray() };
         }
@@ -195,7 +191,7 @@ public static class TutorialPanelTemplate
     // The tutorial's wheel: the HUD's ring of nine portraits, smaller, with the BRAWLOX slot the one to press.
     private static RectTransform Wheel(RectTransform root, TutorialUIManager tutorial)
     {
-        RectTransform holder = UiShapes.Pinned("Alienholder", root, Kit.Centre, new Vector2(0f, 10f), new Vector2(600f, 600f));
+        RectTransform holder = UiShapes.Pinned("Alienholder", root, Kit.Centre, new Vector2(0f, -30f), new Vector2(600f, 600f));
         tutorial.Alienholder = holder;
         ScaleTween open = holder.GameObject.AddComponent<ScaleTween>();
         open.From = new Vector3(0.2f, 0.2f, 1f);
@@ -205,12 +201,12 @@ public static class TutorialPanelTemplate
         open.IgnoreTimeScale = true;
         open.Completed.AddPersistentCall(tutorial, nameof(TutorialUIManager.MorphbandCoplete));
         tutorial.m_MorphOpenAnimMove = open;
-        tutorial.objCircleImg = HudParts.Picture("objCircleImg", holder, Kit.Centre, Vector2.Zero, new Vector2(300f, 300f),
+        tutorial.objCircleImg = HudParts.Picture("objCircleImg", holder, Kit.Centre, Vector2.Zero, new Vector2(260f, 260f),
             HudParts.Sprite(HudArt.Disc(256, KitPalette.PanelTop, KitPalette.NightDeep, "WheelCentre")));
-        tutorial.objSelectedImg = HudParts.Picture("objSelectedImg", holder, Kit.Centre, new Vector2(0f, 24f), new Vector2(200f, 200f),
+        tutorial.objSelectedImg = HudParts.Picture("objSelectedImg", holder, Kit.Centre, new Vector2(0f, 24f), new Vector2(180f, 180f),
             HudParts.Sprite(HudArt.Glow(192, KitPalette.Lime)));
-        HudParts.Picture("Big_BRAWLOX", holder, Kit.Centre, new Vector2(0f, 24f), new Vector2(170f, 170f), Resources.Load<Sprite>(FormAssets.PortraitPath(eAlien.BRAWLOX)));
-        Kit.Title("Name", holder, Kit.Centre, new Vector2(0f, -96f), "BRAWLOX", 40);
+        HudParts.Picture("Big_BRAWLOX", holder, Kit.Centre, new Vector2(0f, 24f), new Vector2(150f, 150f), Resources.Load<Sprite>(FormAssets.PortraitPath(eAlien.BRAWLOX)));
+        Kit.Title("Name", holder, Kit.Centre, new Vector2(0f, -80f), "BRAWLOX", 40);
 
         var slots = new GameObject?[9];
         for (int i = 0; i < 9; i++)
@@ -245,12 +241,12 @@ public static class TutorialPanelTemplate
         }
         tutorial.MorphbandSelectionPrefab = slots;
 
-        Image triangle = HudParts.Picture("m_BrawloxSelectionPointerTriangle", holder, Kit.Centre, new Vector2(0f, 390f), new Vector2(64f, 44f), HudParts.Sprite(TutorialArt.Tail()));
+        Image triangle = HudParts.Picture("m_BrawloxSelectionPointerTriangle", holder, Kit.Centre, new Vector2(0f, 300f), new Vector2(64f, 44f), HudParts.Sprite(TutorialArt.Tail()));
         tutorial.m_BrawloxSelectionPointerTriangle = triangle.RectTransform;
-        AnchoredPositionTween bob = HudParts.Nudge(triangle.GameObject, new Vector2(0f, 390f), new Vector2(0f, 410f), 0.4f);
+        AnchoredPositionTween bob = HudParts.Nudge(triangle.GameObject, new Vector2(0f, 300f), new Vector2(0f, 316f), 0.4f);
         bob.IgnoreTimeScale = true;
         bob.PlayOnEnable = true;
-        Image pointer = HudParts.Picture("m_BrawloxSelectionPointer", holder, Kit.Centre, new Vector2(0f, 248f), new Vector2(170f, 170f), HudParts.Sprite(HudArt.Ring(128, 8f, KitPalette.Lime, "TutorialSlotPointer")));
+        Image pointer = HudParts.Picture("m_BrawloxSelectionPointer", holder, Kit.Centre, new Vector2(0f, 218f), new Vector2(170f, 170f), HudParts.Sprite(HudArt.Ring(128, 8f, KitPalette.Lime, "TutorialSlotPointer")));
         tutorial.m_BrawloxSelectionPointer = pointer.RectTransform;
         holder.GameObject.SetActive(false);
         return holder;

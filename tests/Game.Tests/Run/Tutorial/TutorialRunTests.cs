@@ -126,6 +126,41 @@ public sealed class TutorialRunTests
         Assert.Equal(0f, Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_power_core_prompt_rings_the_core_where_the_run_camera_shows_it(bool coreOnRoof)
+    {
+        using var bed = new TutorialBed();
+        TutorialUIManager panel = bed.Panel;
+        GameObject? core = null;
+        if (coreOnRoof)
+        {
+            core = new GameObject(TutorialUIManager.CollectableHolderName);
+            core.Transform.SetParent(panel.mTutBuilding!.Transform, false);
+            core.Transform.LocalPosition = new Vector3(64.5f, 1f, 0f);
+        }
+        for (int step = 0; step < 4; step++)
+        {
+            bed.StepUntilPrompt(step);
+            panel.OnAttackButtonClick();
+        }
+
+        bed.StepUntilPrompt(4);
+
+        Assert.Equal(coreOnRoof, panel._PowerCore!.GameObject.ActiveSelf);
+        if (core != null)
+        {
+            Vector3 viewport = CameraManager.Instance!.MyCam!.WorldToViewportPoint(core!.Transform.Position);
+            // The camera may have settled a little since the prompt froze time.
+            Assert.Equal(viewport.X, panel._PowerCore.AnchorMin.X, 0.03f);
+            Assert.Equal(viewport.Y, panel._PowerCore.AnchorMin.Y, 0.03f);
+            Assert.Equal(panel._PowerCore.AnchorMin, panel._PowerCore.AnchorMax);
+        }
+        panel.Jump();
+        Assert.False(panel._PowerCore.GameObject.ActiveSelf);
+    }
+
     private static IEnumerable<GameObject> ChildrenOf(Transform parent)
     {
         for (int i = 0; i < parent.ChildCount; i++)
