@@ -71,24 +71,35 @@ public sealed partial class PanelInGameHUD
         float hc = objCircleImg != null ? objCircleImg!.RectTransform.Rect.Height : 0f;
         float hs = objSelectedImg != null ? objSelectedImg!.RectTransform.Rect.Height : 0f;
         int r = WheelRadius(hc, hs, n);
-        for (int i = 0; i < n && i < MorphbandSelectionPrefab.Length; i++)
+        rotationAngle = LayOutRing(MorphbandSelectionPrefab, Alienholder, n, r, 1f);
+        SetAlienInMorphband();
+    }
+
+    /// <summary>
+    /// Puts the first <paramref name="n"/> slots round a ring of radius <paramref name="r"/>: slot 0 on top, the
+    /// others clockwise, each turned to face out and locked unless its form is unlocked. Returns the last turn.
+    /// </summary>
+    public static float LayOutRing(GameObject?[] slots, Transform? holder, int n, int r, float holderScale)
+    {
+        float turn = 0f;
+        for (int i = 0; i < n && i < slots.Length; i++)
         {
-            GameObject? slot = MorphbandSelectionPrefab[i];
             float theta = 360f / n * i;
             double radians = theta * 2.0 * Math.PI / 360.0;
-            if (Alienholder != null)
+            if (holder != null)
             {
-                Alienholder!.LocalScale = Vector3.One;
+                holder!.LocalScale = new Vector3(holderScale, holderScale, holderScale);
             }
+            GameObject? slot = slots[i];
             if (slot == null)
             {
                 continue;
             }
             slot!.SetActive(true);
             slot.Transform.LocalScale = Vector3.One;
-            rotationAngle = MathF.Round(360f - theta, MidpointRounding.ToEven);
+            turn = MathF.Round(360f - theta, MidpointRounding.ToEven);
             slot.Transform.LocalScale = SlotScale(n);
-            slot.Transform.Rotate(rotationAngle);
+            slot.Transform.Rotate(turn);
             slot.Transform.LocalPosition = new Vector3((float)(Math.Sin(radians) * r), (float)(Math.Cos(radians) * r), 0f);
             AlienSelection? selection = slot.GetComponent<AlienSelection>();
             if (selection != null)
@@ -98,7 +109,7 @@ public sealed partial class PanelInGameHUD
                 selection.pLocked = !FormUnlocked(form);
             }
         }
-        SetAlienInMorphband();
+        return turn;
     }
 
     /// <summary>Turns the slots back to no rotation.</summary>

@@ -29,29 +29,6 @@ public sealed partial class TutorialUIManager
                 MorphbandSelectionPrefab[k]!.Transform.LocalRotation = new Rotation(0f);
             }
         }
-        for (int k = 0; k < n && k < MorphbandSelectionPrefab.Length; k++)
-        {
-            float a = 360f / n * k;
-            double radians = a * Math.PI / 180.0;
-            if (Alienholder != null)
-            {
-                Alienholder!.LocalScale = new Vector3(WheelScale, WheelScale, WheelScale);
-            }
-            GameObject? slot = MorphbandSelectionPrefab[k];
-            if (slot == null)
-            {
-                continue;
-            }
-            slot!.SetActive(true);
-            slot.Transform.LocalScale = PanelInGameHUD.SlotScale(n);
-            slot.Transform.Rotate(MathF.Round(360f - a, MidpointRounding.ToEven));
-            slot.Transform.LocalPosition = new Vector3((float)(Math.Sin(radians) * r), (float)(Math.Cos(radians) * r), 0f);
-            AlienSelection? selection = slot.GetComponent<AlienSelection>();
-            if (selection != null)
-            {
-                selection!.AlienIndex = k;
-                selection.pLocked = !PanelInGameHUD.FormUnlocked(AlienSelection.FormOfName(selection.AlienName));
-            }
-        }
+        PanelInGameHUD.LayOutRing(MorphbandSelectionPrefab, Alienholder, n, r, WheelScale);
     }
 }

@@ -72,6 +72,16 @@ internal static class HudWheel
 
     private static (GameObject, Button) Slot(RectTransform holder, int index)
     {
+        (RectTransform rect, AlienSelection selection) = LookOfSlot(holder, index, keyBadge: true);
+        Button button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = selection.m_AlienBg1;
+        button.OnClick.AddPersistentCall(selection, nameof(AlienSelection.ButtonFunct), "Alien_" + (index + 1));
+        return (rect.GameObject, button);
+    }
+
+    /// <summary>A wheel slot's looks: two round backgrounds, the plain and the lime rings, the upright portrait and lock, and its digit.</summary>
+    public static (RectTransform, AlienSelection) LookOfSlot(RectTransform holder, int index, bool keyBadge)
+    {
         eAlien form = PanelInGameHUD.SlotForm(index);
         RectTransform rect = UiShapes.Pinned("Slot_" + (index + 1), holder, Kit.Centre, Vector2.Zero, SlotBox);
         AlienSelection selection = rect.GameObject.AddComponent<AlienSelection>();
@@ -91,19 +101,18 @@ internal static class HudWheel
         Image lockIcon = Kit.Icon("m_LockImage", upright, Kit.Centre, new Vector2(0f, -4f), new Vector2(44f, 44f), KitIcon.Lock);
         selection.m_LockImage = lockIcon;
         lockIcon.GameObject.SetActive(false);
-        Kit.KeyHint("Key_" + (index + 1), upright, new Vector2(1f, 1f), new Vector2(-4f, -4f), (index + 1).ToString());
-
-        Button button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = selection.m_AlienBg1;
-        button.OnClick.AddPersistentCall(selection, nameof(AlienSelection.ButtonFunct), "Alien_" + (index + 1));
-        return (rect.GameObject, button);
+        if (keyBadge)
+        {
+            Kit.KeyHint("Key_" + (index + 1), upright, new Vector2(1f, 1f), new Vector2(-4f, -4f), (index + 1).ToString());
+        }
+        return (rect, selection);
     }
 
     private static void Chip(RectTransform screen, string name, float x, string text) =>
         Kit.Chip(name, screen, new Vector2(0.5f, 0f), new Vector2(x, 70f), new Vector2(440f, 50f), text,
             KitPalette.PanelBottom, KitPalette.PanelRim, KitTextStyle.Subheading).FontSize = 24;
 
-    private static Sprite? Portrait(eAlien form) => Resources.Load<Sprite>(FormAssets.PortraitPath(form));
+    public static Sprite? Portrait(eAlien form) => Resources.Load<Sprite>(FormAssets.PortraitPath(form));
 
     private static Sprite Disc(Color colour, string name) => HudParts.Sprite(HudArt.Disc(128, colour, colour, name));
 

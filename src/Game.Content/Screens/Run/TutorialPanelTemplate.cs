@@ -36,7 +36,6 @@ public static class TutorialPanelTemplate
     ];
 
     private static readonly Vector2 WatchPlace = new(0f, 102f);
-    private static readonly Vector2 SlotBox = new(88f, 100f);
 
     public static void Register()
     {
@@ -205,36 +204,20 @@ public static class TutorialPanelTemplate
             HudParts.Sprite(HudArt.Disc(256, KitPalette.PanelTop, KitPalette.NightDeep, "WheelCentre")));
         tutorial.objSelectedImg = HudParts.Picture("objSelectedImg", holder, Kit.Centre, new Vector2(0f, 24f), new Vector2(180f, 180f),
             HudParts.Sprite(HudArt.Glow(192, KitPalette.Lime)));
-        HudParts.Picture("Big_BRAWLOX", holder, Kit.Centre, new Vector2(0f, 24f), new Vector2(150f, 150f), Resources.Load<Sprite>(FormAssets.PortraitPath(eAlien.BRAWLOX)));
+        HudParts.Picture("Big_BRAWLOX", holder, Kit.Centre, new Vector2(0f, 24f), new Vector2(150f, 150f), HudWheel.Portrait(eAlien.BRAWLOX));
         Kit.Title("Name", holder, Kit.Centre, new Vector2(0f, -80f), "BRAWLOX", 40);
 
         var slots = new GameObject?[9];
         for (int i = 0; i < 9; i++)
         {
             eAlien form = PanelInGameHUD.SlotForm(i);
-            RectTransform slot = UiShapes.Pinned("Slot_" + (i + 1), holder, Kit.Centre, Vector2.Zero, SlotBox);
-            AlienSelection selection = slot.GameObject.AddComponent<AlienSelection>();
-            selection.m_AlienName = form.ToString();
-            selection.m_AlienBg = UiShapes.Picture(UiShapes.Stretched("m_AlienBg", slot), HudParts.Sprite(HudArt.Disc(128, KitPalette.PanelBottom, KitPalette.PanelBottom, "WheelSlotBack")), Color.White);
-            selection.m_AlienBg1 = UiShapes.Picture(UiShapes.Stretched("m_AlienBg1", slot, 10f), HudParts.Sprite(HudArt.Disc(128, KitPalette.PanelTop, KitPalette.PanelTop, "WheelSlotFace")), Color.White);
-            selection.m_UnSelectedObj = UiShapes.Picture(UiShapes.Stretched("m_UnSelectedObj", slot, 2f), HudParts.Sprite(HudArt.Ring(128, 10f, KitPalette.PanelRim, "WheelSlotRing")), Color.White).GameObject;
-            Image chosen = UiShapes.Picture(UiShapes.Stretched("m_SelectedObj", slot, -6f), HudParts.Sprite(HudArt.Ring(128, 10f, KitPalette.Lime, "WheelSlotChosen")), Color.White);
-            selection.m_SelectedObj = chosen.GameObject;
-            chosen.GameObject.SetActive(false);
-            RectTransform upright = UiShapes.Stretched("Upright", slot);
-            upright.GameObject.AddComponent<WheelSlotUpright>();
-            selection.m_AlienImage = HudParts.Picture("m_AlienImage", upright, Kit.Centre, Vector2.Zero, new Vector2(70f, 70f), Resources.Load<Sprite>(FormAssets.PortraitPath(form)));
-            Image lockIcon = Kit.Icon("m_LockImage", upright, Kit.Centre, new Vector2(0f, -4f), new Vector2(44f, 44f), KitIcon.Lock);
-            selection.m_LockImage = lockIcon;
-            lockIcon.GameObject.SetActive(false);
+            (RectTransform slot, AlienSelection selection) = HudWheel.LookOfSlot(holder, i, keyBadge: form == eAlien.BRAWLOX);
             if (form == eAlien.BRAWLOX)
             {
-                selection.m_AlienBg1.RaycastTarget = true;
                 Button press = slot.GameObject.AddComponent<Button>();
                 press.TargetGraphic = selection.m_AlienBg1;
                 press.OnClick.AddPersistentCall(tutorial, nameof(TutorialUIManager.OnBrawloxClick));
                 tutorial.BrawloxButton = press;
-                Kit.KeyHint("Key_1", upright, new Vector2(1f, 1f), new Vector2(-4f, -4f), "1");
                 tutorial.m_MorphScale = HudParts.Pulse(slot.GameObject, 1.1f, 0.45f, loop: true, unscaled: true);
             }
             slots[i] = slot.GameObject;
