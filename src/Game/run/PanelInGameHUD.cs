@@ -261,6 +261,7 @@ public sealed partial class PanelInGameHUD : PanelBase
     {
         PowerUpActiveEvent = null;
         mColorFadeImageTracker = 0f;
+        m_nAlien = 9;
         s_reportedEndlessCycle = false;
         s_reportedTimerRow = false;
     }
