@@ -53,7 +53,9 @@ internal static class RunScreensCheck
         Shot(host, backend, output, "hud.png");
 
         hud.InstantiateMissile();
-        Wait(host, 1.0);
+        // The warning comes after the drone's lead-in of game time, which a loaded machine takes longer to reach.
+        Until(host, () => hud._Warning!.ActiveSelf, 8);
+        Frames(host, SettleFrames);
         Shot(host, backend, output, "drone.png");
         bool warned = hud._Warning!.ActiveSelf;
 
