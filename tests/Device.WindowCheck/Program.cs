@@ -31,12 +31,13 @@ public static class Program
         bool moreGames = args.Length == 2 && args[0] == "--more-games";
         bool rooftops = args.Length == 2 && args[0] == "--rooftops";
         bool runHero = args.Length == 2 && args[0] == "--run-hero";
+        bool coins = args.Length == 2 && args[0] == "--coins";
         bool runScreens = args.Length == 2 && args[0] == "--run-screens";
         bool forms = args.Length == 2 && args[0] == "--forms";
         bool tutorial = args.Length == 2 && args[0] == "--tutorial";
-        if (args.Length != 1 && !adCard && !achievements && !moreGames && !rooftops && !runHero && !runScreens && !forms && !tutorial)
+        if (args.Length != 1 && !adCard && !achievements && !moreGames && !rooftops && !runHero && !runScreens && !forms && !coins && !tutorial)
         {
-            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops | --run-hero | --run-screens | --forms | --tutorial] OUTPUT_FOLDER");
+            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops | --run-hero | --run-screens | --forms | --coins | --tutorial] OUTPUT_FOLDER");
             return 2;
         }
         if (DisplayCheck.MissingDisplayMessage(Environment.GetEnvironmentVariable) is string noDisplay)
@@ -69,6 +70,12 @@ public static class Program
             int shown = RooftopsCheck.Run(host, backend, output);
             host.QuitNow();
             return shown;
+        }
+        if (coins)
+        {
+            int seen = CoinsCheck.Run(host, backend, output);
+            host.QuitNow();
+            return seen;
         }
         if (runHero)
         {

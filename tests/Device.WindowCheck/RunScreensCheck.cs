@@ -35,7 +35,9 @@ internal static class RunScreensCheck
             return Fail("the run did not start");
         }
         // All within the start platform's length, before the first pit, with the controls card still up;
-        // the head-start offer is called in at once rather than after the card's fade.
+        // the head-start offer is called in at once rather than after the card's fade. The settling counts
+        // frames, and a loaded machine's long frames can carry the hero past the platform: no pit ends it.
+        PitsOff.Keep();
         PanelInGameHUD.Current!.LoadHeadStartPanel();
         Frames(host, SettleFrames);
         Shot(host, backend, output, "offer.png");

@@ -21,6 +21,7 @@ public static class RunScene
         AlienTransformationPanelTemplate.Register();
         RunScreenTemplates.Register();
         WorldTemplates.Register();
+        CoinTemplates.Register();
     }
 
     public static void Build()

@@ -62,13 +62,22 @@ internal static class RunWorld
             }
         }
 
-        // Their elements come with the coins, pickups and obstacles; until then they make none.
-        Pool<CoinPool>(pools, 0).CoinParent = Home("AllCoin_P");
-        Pool<CoinCollectPool>(pools, 0).CoinCollectParent = Home("AllCoinCollect_P");
-        Pool<GemCollectPool>(pools, 0).GemCollectParent = Home("AllGemCollect_P");
+        CoinPool coins = Pool<CoinPool>(pools, CoinWorld.Coins);
+        coins.CoinParent = Home("AllCoin_P");
+        coins.CoinPrefab = Resources.Load<GameObject>(CoinTemplates.CoinPath);
+        CoinCollectPool sparks = Pool<CoinCollectPool>(pools, CoinWorld.Effects);
+        sparks.CoinCollectParent = Home("AllCoinCollect_P");
+        sparks.CoinCollectPrefab = Resources.Load<GameObject>(CoinTemplates.CoinEffectPath);
+        GemCollectPool shards = Pool<GemCollectPool>(pools, CoinWorld.Effects);
+        shards.GemCollectParent = Home("AllGemCollect_P");
+        shards.GemCollectPrefab = Resources.Load<GameObject>(CoinTemplates.GemEffectPath);
+        // Their elements come with the pickups and obstacles; until then they make none.
         Pool<CollectablePool>(pools, 0).CollectableParent = Home("AllCollectable_P");
         Pool<ObstaclePool>(pools, 0).ObstacleParent = Home("AllObstacle_P");
-        Pool<MorphbandCollectPool>(pools, 0).MorphbandCollectParent = Home("AllMorphbandCollect_P");
+        MorphbandCollectPool orbs = Pool<MorphbandCollectPool>(pools, CoinWorld.Effects);
+        orbs.MorphbandCollectParent = Home("AllMorphbandCollect_P");
+        orbs.MorphbandCollectPrefab = Resources.Load<GameObject>(CoinTemplates.MorphbandEffectPath);
+        CoinWorld.AddUIPoints();
         pools.SetActive(true);
     }
 
