@@ -15,7 +15,7 @@ namespace Device.WindowCheck;
 /// menu.png before and achievements.png with the service's achievement list over it; with --rooftops, a run
 /// on each stage, stage-1.png to stage-5.png once a gap and a slope are in view; with --run-hero, Dax in a
 /// run: run.png, gap.png and zoomed.png; with --run-screens, the run's HUD, drone warning, pause screen and
-/// resume count)
+/// resume count; with --tutorial, a new player's tutorial prompts and the HUD's alien wheel)
 /// </summary>
 public static class Program
 {
@@ -34,10 +34,11 @@ public static class Program
         bool coins = args.Length == 2 && args[0] == "--coins";
         bool runScreens = args.Length == 2 && args[0] == "--run-screens";
         bool forms = args.Length == 2 && args[0] == "--forms";
+        bool tutorial = args.Length == 2 && args[0] == "--tutorial";
         bool backgrounds = args.Length == 2 && args[0] == "--backgrounds";
-        if (args.Length != 1 && !adCard && !achievements && !moreGames && !rooftops && !runHero && !runScreens && !forms && !coins && !backgrounds)
+        if (args.Length != 1 && !adCard && !achievements && !moreGames && !rooftops && !runHero && !runScreens && !forms && !coins && !tutorial && !backgrounds)
         {
-            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops | --run-hero | --run-screens | --forms | --coins | --backgrounds] OUTPUT_FOLDER");
+            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops | --run-hero | --run-screens | --forms | --coins | --tutorial | --backgrounds] OUTPUT_FOLDER");
             return 2;
         }
         if (DisplayCheck.MissingDisplayMessage(Environment.GetEnvironmentVariable) is string noDisplay)
@@ -88,6 +89,12 @@ public static class Program
             int ran = RunHeroCheck.Run(host, backend, output);
             host.QuitNow();
             return ran;
+        }
+        if (tutorial)
+        {
+            int taught = TutorialCheck.Run(host, backend, output);
+            host.QuitNow();
+            return taught;
         }
         if (runScreens)
         {

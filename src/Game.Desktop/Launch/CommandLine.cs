@@ -18,6 +18,7 @@ public static class CommandLine
           --demo              the engine's demonstration scene instead of the game
           --verbose           every log line on the terminal (else warnings and errors only, unless a debug build)
           --kit               the visual kit's sheet (and its generic pop-up) instead of the game
+          --dev-aids          the developer aids' scene instead of the game
           --level-preview [DESIGN]  the level preview: the level table's buildings (or only DESIGN) laid by the scene builder
           --help              this text
         """;
@@ -59,6 +60,9 @@ public static class CommandLine
                     continue;
                 case "--kit":
                     options = options with { Kit = true };
+                    continue;
+                case "--dev-aids":
+                    options = options with { DevAids = true };
                     continue;
                 case "--level-preview":
                     // The design's name is optional: the next argument, unless it is an option.
@@ -111,9 +115,9 @@ public static class CommandLine
             error = "--bench measures the window; it cannot run with --headless";
             return null;
         }
-        if ((options.Bench ? 1 : 0) + (options.Demo ? 1 : 0) + (options.Kit ? 1 : 0) + (options.LevelPreview ? 1 : 0) > 1)
+        if ((options.Bench ? 1 : 0) + (options.Demo ? 1 : 0) + (options.Kit ? 1 : 0) + (options.DevAids ? 1 : 0) + (options.LevelPreview ? 1 : 0) > 1)
         {
-            error = "--bench, --demo, --kit and --level-preview each choose the scene; give one of them";
+            error = "--bench, --demo, --kit, --dev-aids and --level-preview each choose the scene; give one of them";
             return null;
         }
         error = null;

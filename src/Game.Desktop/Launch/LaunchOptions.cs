@@ -30,6 +30,9 @@ public sealed record LaunchOptions
     /// <summary>The visual kit's sheet instead of the game.</summary>
     public bool Kit { get; init; }
 
+    /// <summary>The developer aids' scene instead of the game.</summary>
+    public bool DevAids { get; init; }
+
     /// <summary>The level preview scene instead of the game, with the design it lays alone (none: every design).</summary>
     public bool LevelPreview { get; init; }
 

@@ -37,7 +37,7 @@ internal static class Session
         // The plug-ins reach the device by class and library names from their first call on.
         DesktopDevice.Install();
         string scene = options.Bench ? BenchScene.Name : options.Demo ? DemoScene.Name : options.Kit ? KitSheetScene.Name
-            : options.LevelPreview ? LevelPreviewScene.Name : GameScenes.FirstScene;
+            : options.DevAids ? DevAidsScene.Name : options.LevelPreview ? LevelPreviewScene.Name : GameScenes.FirstScene;
         GameScenes.Register();
         if (scene == GameScenes.FirstScene)
         {
@@ -46,6 +46,7 @@ internal static class Session
         DemoScene.Register(environment);
         BenchScene.Register();
         KitSheetScene.Register();
+        DevAidsScene.Register();
         LevelPreviewScene.Register();
         LevelPreviewScene.Design = options.PreviewDesign;
         SceneManager.LoadScene(scene);

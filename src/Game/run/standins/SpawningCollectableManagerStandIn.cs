@@ -20,7 +20,8 @@ public static class SpawningCollectableManagerStandIn
     public static eInGameCollectable GetCollectableToSpawn()
     {
         CollectableQuestions++;
-        return NextCollectable;
+        // The tutorial's building always lays its power core.
+        return TutorialUIManager._IsTutorialRunning ? eInGameCollectable.POWER_CORE : NextCollectable;
     }
 
     [ProcessReset]
