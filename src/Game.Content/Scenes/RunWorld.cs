@@ -70,6 +70,7 @@ internal static class RunWorld
         Pool<ObstaclePool>(pools, 0).ObstacleParent = Home("AllObstacle_P");
         Pool<MorphbandCollectPool>(pools, 0).MorphbandCollectParent = Home("AllMorphbandCollect_P");
         pools.SetActive(true);
+        new GameObject("SpawningCollectableManager").AddComponent<SpawningCollectableManager>();
     }
 
     /// <summary>The run manager's values for the course.</summary>

@@ -71,7 +71,7 @@ public sealed partial class MorphbandManager : Behaviour
     }
 
     /// <summary>The energy as a share of the capacity.</summary>
-    public float pFillAmount => AmountToFillMorphband > 0 ? SpawningCollectableManagerStandIn.PowerCoreAmount / AmountToFillMorphband : 0f;
+    public float pFillAmount => AmountToFillMorphband > 0 ? SpawningCollectableManager.PowerCoreAmount / AmountToFillMorphband : 0f;
 
     /// <summary>Applies a changed energy amount: clamps it, redraws the meter and moves the state.</summary>
     public void CollectedMorphband(ref float amount, bool collected)
@@ -116,10 +116,10 @@ public sealed partial class MorphbandManager : Behaviour
     public void ReduceMorphbandAmountOnStumble()
     {
         PanelInGameHUDStandIn.AlienHitEffectPlays++;
-        float before = SpawningCollectableManagerStandIn.PowerCoreAmount;
+        float before = SpawningCollectableManager.PowerCoreAmount;
         PanelInGameHUDStandIn.MorphbandTimerRedAmount = before;
         PanelInGameHUDStandIn.MorphbandTimerRedShown = true;
-        SpawningCollectableManagerStandIn.PowerCoreAmount = MathF.Max(0f, before - _StumbleDepletion);
+        SpawningCollectableManager.PowerCoreAmount = MathF.Max(0f, before - _StumbleDepletion);
     }
 
     public void ForGameOver(bool over) => GameOver = over;
@@ -141,7 +141,7 @@ public sealed partial class MorphbandManager : Behaviour
     protected override void Start()
     {
         isGameLoading = true;
-        CollectedMorphband(ref SpawningCollectableManagerStandIn.PowerCoreAmount, false);
+        CollectedMorphband(ref SpawningCollectableManager.PowerCoreAmount, false);
         isGameLoading = false;
     }
 
@@ -214,16 +214,16 @@ public sealed partial class MorphbandManager : Behaviour
         playAudioWhenPowerLow = true;
         while (true)
         {
-            if (_currentState != eMorphbandState.INUSE || SpawningCollectableManagerStandIn.PowerCoreAmount < 0f || GameOver || Releasing())
+            if (_currentState != eMorphbandState.INUSE || SpawningCollectableManager.PowerCoreAmount < 0f || GameOver || Releasing())
             {
                 break;
             }
             PlayerPhysics? player = PlayerPhysics.SharedInstance;
             mCurrentAlien = player != null ? player!.CurrentAlien : eAlien.DAX;
             float rate = UsesPower(player, mCurrentAlien) ? _PowerUseDepletion : _NormalDepletion;
-            SpawningCollectableManagerStandIn.PowerCoreAmount -= Time.DeltaTime * rate;
-            CollectedMorphband(ref SpawningCollectableManagerStandIn.PowerCoreAmount, false);
-            if (_currentState == eMorphbandState.INUSE && SpawningCollectableManagerStandIn.PowerCoreAmount < BlinkShare * AmountToFillMorphband && player != null)
+            SpawningCollectableManager.PowerCoreAmount -= Time.DeltaTime * rate;
+            CollectedMorphband(ref SpawningCollectableManager.PowerCoreAmount, false);
+            if (_currentState == eMorphbandState.INUSE && SpawningCollectableManager.PowerCoreAmount < BlinkShare * AmountToFillMorphband && player != null)
             {
                 player!.ShowInvulnerability(true);
             }

@@ -96,7 +96,7 @@ public sealed partial class InGameElement_Building
         for (int i = 0; i < design.collectables.Count && i < design.noOfCollectablesToShow; i++)
         {
             Collectables entry = design.collectables[i];
-            eInGameCollectable kind = SpawningCollectableManagerStandIn.GetCollectableToSpawn();
+            eInGameCollectable kind = SpawningCollectableManager.CollectableForSlot();
             entry.Type = kind;
             if (kind == eInGameCollectable.NONE)
             {

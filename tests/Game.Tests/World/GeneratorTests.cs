@@ -69,6 +69,9 @@ public sealed class GeneratorTests
         using var course = new CourseBed();
         course.Player.CurrentAlien = eAlien.ROAMHAULER;
         course.Run.values.CurrentSpeed = 14f;
+        TutorialUIManager._IsTutorialRunning = false;
+        SpawningCollectableManager spawner = SpawningCollectableManager.SharedInstance!;
+        spawner.mSpawnMsyteryBox = true;
         BuildingClass design = CourseBed.Straight(3);
         design.collectables.Add(new Collectables { PosToPlaceObs = 50 });
         design.noOfCollectablesToShow = 1;
@@ -81,11 +84,12 @@ public sealed class GeneratorTests
         Assert.Equal(eBuildingPart.START_PART, parts[1].PartType);
         Assert.Equal(building.Transform.Position, parts[0].Transform.Position);
         Assert.Equal(building.Transform.Position, parts[1].Transform.Position);
-        Assert.Equal(0, SpawningCollectableManagerStandIn.CollectableQuestions);
+        // A vehicle's roof leaves the pending box for a later roof.
+        Assert.True(spawner.mSpawnMsyteryBox);
 
         course.Player.CurrentAlien = eAlien.DAX;
         course.Place(design);
-        Assert.Equal(1, SpawningCollectableManagerStandIn.CollectableQuestions);
+        Assert.False(spawner.mSpawnMsyteryBox);
     }
 
     [Fact]
