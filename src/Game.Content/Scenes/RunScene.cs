@@ -24,6 +24,7 @@ public static class RunScene
         TransitionPanelTemplate.Register();
         AlienTransformationPanelTemplate.Register();
         WorldTemplates.Register();
+        PickupTemplate.Register();
     }
 
     public static void Build()

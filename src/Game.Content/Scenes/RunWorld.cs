@@ -66,7 +66,9 @@ internal static class RunWorld
         Pool<CoinPool>(pools, 0).CoinParent = Home("AllCoin_P");
         Pool<CoinCollectPool>(pools, 0).CoinCollectParent = Home("AllCoinCollect_P");
         Pool<GemCollectPool>(pools, 0).GemCollectParent = Home("AllGemCollect_P");
-        Pool<CollectablePool>(pools, 0).CollectableParent = Home("AllCollectable_P");
+        CollectablePool pickups = Pool<CollectablePool>(pools, 0);
+        pickups.CollectableParent = Home("AllCollectable_P");
+        pickups.CollectablePrefab = Resources.Load<GameObject>(PickupTemplate.Path);
         Pool<ObstaclePool>(pools, 0).ObstacleParent = Home("AllObstacle_P");
         Pool<MorphbandCollectPool>(pools, 0).MorphbandCollectParent = Home("AllMorphbandCollect_P");
         pools.SetActive(true);

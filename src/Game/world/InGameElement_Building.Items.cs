@@ -107,7 +107,7 @@ public sealed partial class InGameElement_Building
             {
                 continue;
             }
-            if (pickup is CollectableSlotStandIn slot)
+            if (pickup is InGameElement_Collectable slot)
             {
                 slot.CollectableType = kind;
             }

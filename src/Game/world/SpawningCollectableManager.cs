@@ -143,11 +143,11 @@ public partial class SpawningCollectableManager : Behaviour
         {
             if (mCurrentDroneType == eDroneType.FLY_DRONE)
             {
-                HudMissileLaunchStandIn.LaunchHoveringDrone();
+                HudPickupAndDroneStandIn.LaunchHoveringDrone();
             }
             else
             {
-                HudMissileLaunchStandIn.InstantiateMissile();
+                HudPickupAndDroneStandIn.InstantiateMissile();
             }
         }
         else

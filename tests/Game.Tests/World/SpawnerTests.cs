@@ -153,7 +153,7 @@ public sealed class SpawnerTests : IDisposable
         At(700f);
         _spawner.mDroneTimeTracker = 2f;
         At(distance);
-        Assert.Equal(launched ? 1 : 0, HudMissileLaunchStandIn.HoveringLaunches);
+        Assert.Equal(launched ? 1 : 0, HudPickupAndDroneStandIn.HoveringLaunches);
         if (launched)
         {
             Assert.Equal(0f, _spawner.mDroneTimeTracker);
@@ -161,7 +161,7 @@ public sealed class SpawnerTests : IDisposable
             // The cap of one holds even after the quiet time passes again.
             _spawner.mDroneTimeTracker = 2f;
             At(distance + 1f);
-            Assert.Equal(1, HudMissileLaunchStandIn.HoveringLaunches);
+            Assert.Equal(1, HudPickupAndDroneStandIn.HoveringLaunches);
         }
     }
 
@@ -173,7 +173,7 @@ public sealed class SpawnerTests : IDisposable
         Assert.Equal(1, _spawner.mDroneSpawnData[0]._SpawnTracker);
         _spawner.mDroneTimeTracker = 2f;
         At(160f);
-        Assert.Equal(0, HudMissileLaunchStandIn.MissileLaunches);
+        Assert.Equal(0, HudPickupAndDroneStandIn.MissileLaunches);
     }
 
     [Fact]
@@ -182,7 +182,7 @@ public sealed class SpawnerTests : IDisposable
         // No slope sensor and so no ground: the missile is refused and the quiet time keeps growing.
         _spawner.mDroneTimeTracker = 2f;
         At(150f);
-        Assert.Equal(0, HudMissileLaunchStandIn.MissileLaunches);
+        Assert.Equal(0, HudPickupAndDroneStandIn.MissileLaunches);
         Assert.True(_spawner.mDroneTimeTracker > 2f);
     }
 }
