@@ -74,7 +74,7 @@ public sealed partial class InGameElement_Building
             {
                 continue;
             }
-            if (slot is ObstacleSlotStandIn obstacle)
+            if (slot is InGameElement_Obstacle obstacle)
             {
                 obstacle.type = entry.Type;
                 obstacle.staticType = entry.staticType;

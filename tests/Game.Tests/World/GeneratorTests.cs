@@ -208,11 +208,11 @@ public sealed class GeneratorTests
         course.Place(design);
         Assert.Single(course.Bed.Warnings, w => w.Contains("ObstaclePool->>GenerateOBJ->>no template", StringComparison.Ordinal));
 
-        Resources.RegisterTemplate("Tests/ObstacleSlot", () => new GameObject("Slot") { Tag = "Obstacle" }.AddComponent<ObstacleSlotStandIn>().GameObject);
+        Resources.RegisterTemplate("Tests/ObstacleSlot", () => new GameObject("Slot") { Tag = "Obstacle" }.AddComponent<InGameElement_Obstacle>().GameObject);
         ObstaclePool.SharedInstance!._StageObstacleMapping.Add(new StageObstacleMapping { _Stage = eInGameEnvironment.STAGE_1, _Obstacle = Resources.Load<GameObject>("Tests/ObstacleSlot") });
         InGameElement_Building building = course.Place(design);
 
-        ObstacleSlotStandIn[] slots = [.. building.GetComponentsInChildren<ObstacleSlotStandIn>().OrderBy(s => s.Transform.Position.X)];
+        InGameElement_Obstacle[] slots = [.. building.GetComponentsInChildren<InGameElement_Obstacle>().OrderBy(s => s.Transform.Position.X)];
         Assert.Equal(2, slots.Length);
         Assert.All(slots, s => Assert.Equal((eObstacles.MOVING, eEnemyType.ENEMY_2, eStatus.CAN_NOT_BE_USED), (s.type, s.enemyType, s.ElementStatus)));
         Vector3 start = building.NodeStartPos_straight;
@@ -225,7 +225,7 @@ public sealed class GeneratorTests
     public void Without_a_readable_run_record_the_obstacle_pool_takes_its_first_mapping_and_says_so()
     {
         using var course = new CourseBed();
-        Resources.RegisterTemplate("Tests/ObstacleSlot", () => new GameObject("Slot") { Tag = "Obstacle" }.AddComponent<ObstacleSlotStandIn>().GameObject);
+        Resources.RegisterTemplate("Tests/ObstacleSlot", () => new GameObject("Slot") { Tag = "Obstacle" }.AddComponent<InGameElement_Obstacle>().GameObject);
         ObstaclePool pool = ObstaclePool.SharedInstance!;
         pool._StageObstacleMapping.Add(new StageObstacleMapping { _Stage = eInGameEnvironment.STAGE_4, _Obstacle = Resources.Load<GameObject>("Tests/ObstacleSlot") });
         PlayerPrefs.SetString(InGameValuesForPlayer.Key, "{ not a record");
