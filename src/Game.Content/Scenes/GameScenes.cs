@@ -16,6 +16,7 @@ public static class GameScenes
         MoreGamesContent.Register();
         SmallPopUpTemplates.Register();
         CollectEffectTemplate.Register();
+        MenuTemplates.Register();
         PlaceholderScreens.Register();
         Resources.RegisterTemplate(MenuLoadingScreen.Path, MenuLoadingScreen.Build);
         GameFonts.Register();

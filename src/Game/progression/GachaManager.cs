@@ -41,7 +41,7 @@ public sealed class GachaManager : Behaviour
     public float Sec;
 
     /// <summary>The top bar, when one exists.</summary>
-    public PanleCommonHudStandIn? hud;
+    public PanleCommonHud? hud;
 
     private bool mGachaLock;
 
@@ -119,10 +119,10 @@ public sealed class GachaManager : Behaviour
     }
 
     /// <summary>The screen manager's top bar, when both exist.</summary>
-    private static PanleCommonHudStandIn? TopBar()
+    private static PanleCommonHud? TopBar()
     {
         UIManager? screens = UIManager.SharedInstance;
-        return screens != null ? screens!._pnlCommonHudScreen as PanleCommonHudStandIn : null;
+        return screens != null ? screens!._pnlCommonHudScreen as PanleCommonHud : null;
     }
 
     public void LoadTimer() =>

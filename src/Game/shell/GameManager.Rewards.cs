@@ -90,6 +90,9 @@ public partial class GameManager
                     Toast("TIMER REDUCED BY " + (caps.mysteryboxSpeedUpTime / 60) + " MINS");
                     SpeedUpMysteryBox(caps.mysteryboxSpeedUpTime);
                     break;
+                case ZVAdSupportManager.PLACEMENT_DAILY_REWARD_DOUBLER:
+                    PanelDailyRewardScreen.GrantDoubledReward();
+                    break;
                 case ZVAdSupportManager.PLACEMENT_BOOST:
                     caps!.Boost_count -= 1;
                     GetRandomPowerUp();

@@ -54,7 +54,7 @@ internal sealed class DailyFeaturesBed : IDisposable
     /// screen manager (one is placed when the scene has none). The tutorial flag stays as it was: the
     /// manager's creation would set it from the store, and the tests here set it themselves.
     /// </summary>
-    public static PanleCommonHudStandIn PlaceTopBar()
+    public static PanleCommonHud PlaceTopBar()
     {
         UIManager? screens = UIManager.SharedInstance;
         if (screens == null)
@@ -64,7 +64,7 @@ internal sealed class DailyFeaturesBed : IDisposable
             TutorialUIManager._IsTutorialRunning = tutorial;
         }
         var go = new GameObject("Common_Hud");
-        PanleCommonHudStandIn hud = go.AddComponent<PanleCommonHudStandIn>();
+        PanleCommonHud hud = go.AddComponent<PanleCommonHud>();
         hud.GachaButton = new GameObject("Gacha_B").AddComponent<Button>();
         hud.TimerForGacha = new GameObject("Gacha_Timer").AddComponent<Text>();
         hud.FreeCoinButton = new GameObject("FreeCoin_B").AddComponent<Button>();

@@ -47,7 +47,7 @@ public sealed class DailyFeaturesBootTests : IDisposable
         DailyLoginManager login = DailyLoginManager.SharedInstance!;
         GachaManager gacha = GachaManager.SharedInstance!;
         WordOfTheDayManager word = WordOfTheDayManager.SharedInstance!;
-        PanleCommonHudStandIn hud = DailyFeaturesBed.PlaceTopBar();
+        PanleCommonHud hud = DailyFeaturesBed.PlaceTopBar();
         GameManager app = GameManager.SharedInstance!;
         _bed.Host.Step();
 
@@ -78,7 +78,7 @@ public sealed class DailyFeaturesBootTests : IDisposable
     public void A_new_player_reaches_the_menus_with_the_first_reward_to_show_and_the_free_box_open()
     {
         ReachMenuScene();
-        PanleCommonHudStandIn hud = DailyFeaturesBed.PlaceTopBar();
+        PanleCommonHud hud = DailyFeaturesBed.PlaceTopBar();
         _bed.Host.Step();
 
         Assert.True(DailyLoginManager.SharedInstance!.pShowLoginScreen);

@@ -7,7 +7,7 @@ namespace Game.Tests.Progression;
 public sealed class FreeBoxCooldownTests : IDisposable
 {
     private readonly DailyFeaturesBed _bed = new();
-    private readonly PanleCommonHudStandIn _hud = DailyFeaturesBed.PlaceTopBar();
+    private readonly PanleCommonHud _hud = DailyFeaturesBed.PlaceTopBar();
 
     public void Dispose() => _bed.Dispose();
 

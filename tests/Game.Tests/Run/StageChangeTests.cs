@@ -16,8 +16,6 @@ public sealed class StageChangeTests
         eInGameEnvironment from, eInGameEnvironment to, bool unlockedBefore, bool gamesService, string[] unlocked)
     {
         using var bed = new RunBed(RunBed.Tables(FiftyUnitStages));
-        // One fixed course: some drawn courses drop the hero through the stage end (noted, not this test's concern).
-        RandomSource.InitState(7);
         var service = new SignedOutGamesService();
         Game.GamesService.Install(service);
         if (gamesService)
@@ -32,7 +30,12 @@ public sealed class StageChangeTests
         bed.StepUntilStarted();
         InGameManager first = bed.Run;
 
-        bed.Host.StepUntil(() => first.Transitioning, 20, "the stage end");
+        // The hero jumps the gaps on the way; a fall would end the run before its stage does.
+        bed.Host.StepUntil(() =>
+        {
+            GapJumper.JumpTheNextGap();
+            return first.Transitioning;
+        }, 20, "the stage end");
         Assert.Equal(to, first.CurrentGameLevel);
         Assert.Equal(unlocked, service.Unlocked);
         if (InGameManager.StageAchievementIds.TryGetValue(to, out string? id))

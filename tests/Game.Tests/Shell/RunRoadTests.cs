@@ -72,7 +72,8 @@ public sealed class RunRoadTests : IDisposable
         Assert.Equal(eInGameState.NULL, GameManager.stateInGame);
         Assert.Equal(eMenuState.MENU, _bed.Screens.stateMenu);
         Assert.True(_bed.Screens._pnlMenuScreen != null && _bed.Screens._pnlMenuScreen!.GameObject.ActiveInHierarchy, "the home screen is not shown");
-        Assert.Equal("HOME SCREEN", _bed.Host.FindActive("Placeholder_Heading").GetComponent<Engine.UI.Text>()!.Value);
+        Assert.IsType<PanelMenuScreen>(_bed.Screens._pnlMenuScreen);
+        Assert.True(_bed.Host.FindActive("Play_B").GetComponent<Engine.UI.Button>()!.IsInteractable(), "home offers no way into a run");
         Assert.True(_bed.Errors.Count == 0, string.Join("\n---\n", _bed.Errors));
 
         // After the return home the next MENU is handled again.
@@ -98,17 +99,5 @@ public sealed class RunRoadTests : IDisposable
         Assert.Same(backdrop, GameObject.Find(InitializationScene.BackdropName));
         Assert.Equal(eInGameState.PAUSE, GameManager.stateInGame);
         Assert.True(_bed.Screens._pnlMenuScreen!.GameObject.ActiveInHierarchy);
-    }
-
-    [Fact]
-    public void The_daily_reward_placeholder_goes_on_to_the_menus_with_its_enter_key()
-    {
-        GameManager.RaiseGameStateChange(eGameState.DAILY_LOGIN_BONUS);
-        _bed.Host.Step();
-        _bed.Host.PressKey(KeyCode.Return);
-        _bed.Host.Step(2);
-
-        Assert.Equal(eGameState.MENU, GameManager.State);
-        Assert.Equal(eMenuState.MENU, _bed.Screens.stateMenu);
     }
 }

@@ -149,13 +149,12 @@ public sealed class ScreenStateTests
     {
         using var bed = new ScreensBed();
 
-        UIManager.RaiseMenuUITransition(eMenuState.LEADERBOARD);
+        PanelBase? loaded = bed.Screens.LoadPanel("Prefabs/UIPannels/Unbuilt_Panel", bed.Screens._UIBackGroundParent);
         bed.Host.Step();
 
-        Assert.Null(bed.Screens._pnlLeaderBoard);
-        Assert.Single(bed.Warnings, w => w.Contains("LeaderBoard_Panel", StringComparison.Ordinal));
+        Assert.Null(loaded);
+        Assert.Single(bed.Warnings, w => w.Contains("Unbuilt_Panel", StringComparison.Ordinal));
         Assert.Empty(bed.Errors);
-        Assert.Equal(eMenuState.LEADERBOARD, bed.Screens.stateMenu);
     }
 
     [Theory]

@@ -46,7 +46,7 @@ public sealed class StoryCourseTests : IDisposable
         float rightEdge = RunWorld.WidestViewSize * RunHeroValues.WidestAspect;
         for (int frame = 0; frame < 120_000 && stageEnds.Count < 5; frame++)
         {
-            JumpTheNextGap();
+            Run.GapJumper.JumpTheNextGap();
             _bed.Host.Step();
             InGameManager? now = InGameManager.SharedInstance;
             if (now == null)
@@ -113,23 +113,6 @@ public sealed class StoryCourseTests : IDisposable
         Assert.InRange(mostBuildings, 1, 8);
         Assert.InRange(mostParts, 1, 9 * RunWorld.PartsPerKind + 40);
         Assert.True(_bed.Errors.Count == 0, string.Join("\n---\n", _bed.Errors));
-    }
-
-    // The player's part: on the ground with no roof a few frames ahead, jump.
-    private static void JumpTheNextGap()
-    {
-        PlayerPhysics? hero = PlayerPhysics.SharedInstance;
-        InGameManager? run = InGameManager.SharedInstance;
-        if (hero == null || run == null || !run!.GameStarted || !hero!.pOnGround)
-        {
-            return;
-        }
-        Vector3 at = hero.Transform.Position;
-        float lead = run.values.CurrentSpeed * 0.05f + 0.4f;
-        if (!WorldLayers.RoofUnder(at.X + lead, at.Y, out _))
-        {
-            hero.JumpCall();
-        }
     }
 
     // What the hero stands on as the stage change starts, and how much of it lies ahead.

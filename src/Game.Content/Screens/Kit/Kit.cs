@@ -228,7 +228,7 @@ public static class Kit
         return button;
     }
 
-    private static Text Chip(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, Color face, Color rim, KitTextStyle style)
+    public static Text Chip(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, Color face, Color rim, KitTextStyle style)
     {
         RectTransform rect = UiShapes.Pinned(name, parent, anchor, position, size);
         Sliced(rect, KitSprites.Pill(face, rim), Math.Min(23f, size.Y * 0.5f));

@@ -1,34 +1,8 @@
-using Engine;
-using Engine.UI;
+using Game;
 
 namespace Game.Content;
 
-/// <summary>
-/// A menu screen that stands in for one a later issue builds: its "Continue" button raises the app state
-/// set on it, once the start-up load is ready when it must wait for that.
-/// </summary>
+/// <summary>A menu screen that stands in for one a later issue builds; the top bar's Back or Home leads away from it.</summary>
 public sealed class PanelPlaceholder : PanelBase
 {
-    public eGameState continueState = eGameState.NULL;
-    public bool waitForReady;
-    public Button? continueButton;
-
-    /// <summary>The screen's one button handler, by the button's name.</summary>
-    public void OnButtonClick(string name)
-    {
-        if (name == "Continue" && continueState != eGameState.NULL && Ready())
-        {
-            GameManager.RaiseGameStateChange(continueState);
-        }
-    }
-
-    protected override void Update()
-    {
-        if (continueButton != null)
-        {
-            continueButton!.Interactable = Ready();
-        }
-    }
-
-    private bool Ready() => !waitForReady || (GameManager.SharedInstance != null && GameManager.SharedInstance!.pIsReady);
 }

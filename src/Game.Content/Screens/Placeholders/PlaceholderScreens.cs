@@ -1,67 +1,45 @@
 using Engine;
 using Engine.UI;
+using Game;
 
 namespace Game.Content;
 
 /// <summary>
 /// The menu screens that later issues build, as labelled stand-ins at their real paths in the kit's look:
-/// the home screen, the top bar and the daily reward screen. Each says what it stands
-/// for and which issue builds it, and offers the way on that the real screen offers.
+/// the store, the alien forms, the missions, the daily challenge and the mystery-box pop-up. Each says
+/// what it stands for and which issue builds it; the issue that builds a screen takes its registration out.
 /// </summary>
 public static class PlaceholderScreens
 {
-    public const string ContinueName = "Btn_Continue";
     public const string BadgeName = "Placeholder_Badge";
     public const string NoteName = "Placeholder_Note";
+    public const string HeadingName = "Placeholder_Heading";
 
     private static readonly Vector2 CardSize = new(760f, 250f);
-    private static readonly Vector2 ButtonSize = new(300f, 88f);
 
     public static void Register()
     {
-        Resources.RegisterTemplate(UIManager.MenuPath(eMenuState.MENU), Home);
-        Resources.RegisterTemplate(UIManager.MenuPath(eMenuState.DAILY_LOGIN_BONUS), DailyReward);
-        Resources.RegisterTemplate(UIManager.CommonPanelPath, TopBar);
+        Later(eMenuState.STORE, "STORE", "Stands in for the store: coins, crystals, power-ups and boxes (issue 51).");
+        Later(eMenuState.ALIENS, "ALIEN FORMS", "Stands in for the alien forms: unlocks and upgrades (issue 51).");
+        Later(eMenuState.MISSIONS, "MISSIONS", "Stands in for the mission screen and its three tiers (issue 53).");
+        Later(eMenuState.DAILY_CHALLENGE, "DAILY CHALLENGE", "Stands in for the daily word challenge and its streak (issue 52).");
+        Resources.RegisterTemplate(PopUpManager.pathPrefix + PopUpMysteryBoxStandIn.TemplateName, MysteryBox);
     }
 
-    /// <summary>The home screen: the way into a run.</summary>
-    public static GameObject Home()
+    /// <summary>"MysteryBoxPopUp": the box, what the real pop-up will do, and its close.</summary>
+    public static GameObject MysteryBox()
     {
-        RectTransform root = ScreenRoot("Menu_Panel");
-        Kit.Title("Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -170f), LoadingScreen.Title, 72);
-        PanelPlaceholder panel = Screen(root, "MENU");
-        Card(root, "HOME SCREEN",
-            "Stands in for the home screen and the stage selection (issue 39).", new Vector2(0f, -20f));
-        AddContinue(panel, root, "PLAY", eGameState.GAME_LOADING, waitForReady: true, new Vector2(0f, 130f));
-        return root.GameObject;
-    }
-
-    /// <summary>The daily reward screen: on to the menus once the start-up load is ready.</summary>
-    public static GameObject DailyReward()
-    {
-        RectTransform root = ScreenRoot("DailyReward_Panel");
-        Kit.Dim(root);
-        PanelPlaceholder panel = Screen(root, "DAILY_REWARD");
-        Card(root, "DAILY REWARD",
-            "Stands in for the daily reward screen (issue 39).", new Vector2(0f, -40f));
-        Kit.Icon("Reward_Icon", root, Kit.Centre, new Vector2(0f, 160f), new Vector2(100f, 100f), KitIcon.MysteryBox);
-        AddContinue(panel, root, "CONTINUE", eGameState.MENU, waitForReady: true, new Vector2(0f, 120f));
-        return root.GameObject;
-    }
-
-    /// <summary>The top bar: the wallet's coins and crystals.</summary>
-    public static GameObject TopBar()
-    {
-        RectTransform root = ScreenRoot("Common_Panel");
-        var strip = UiShapes.Pinned("Strip", root, new Vector2(0.5f, 1f), new Vector2(0f, -86f), new Vector2(1100f, 84f));
-        Kit.Inset("Back", strip, Kit.Centre, Vector2.Zero, new Vector2(1100f, 84f));
-        PlaceholderTopBar bar = root.GameObject.AddComponent<PlaceholderTopBar>();
-        bar.screenName = "COMMON_HUD";
-        bar.coins = Kit.Counter("Coins", strip, new Vector2(0f, 0.5f), new Vector2(40f, 0f), KitIcon.Coin, "0", 220f);
-        bar.crystals = Kit.Counter("Crystals", strip, new Vector2(0f, 0.5f), new Vector2(300f, 0f), KitIcon.Crystal, "0", 180f);
-        Kit.Badge(BadgeName, strip, new Vector2(1f, 0.5f), new Vector2(-340f, 0f), "PLACEHOLDER");
-        RectTransform note = UiShapes.Pinned(NoteName, strip, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(300f, 60f));
-        Kit.Label(note, "TOP BAR · issue 39", KitTextStyle.Caption, TextAnchor.MiddleCenter);
+        RectTransform root = SmallPopUpParts.Root(PopUpMysteryBoxStandIn.TemplateName);
+        RectTransform window = SmallPopUpParts.Window(root, "MYSTERY BOX", new Vector2(720f, 470f));
+        PopUpMysteryBoxStandIn popup = root.GameObject.AddComponent<PopUpMysteryBoxStandIn>();
+        popup.screenName = "COMMON";
+        Kit.Burst("Glow", window, Kit.Centre, new Vector2(0f, 40f), new Vector2(260f, 260f), new Color(0.56f, 0.3f, 1f, 0.6f));
+        Kit.Icon("Box", window, Kit.Centre, new Vector2(0f, 40f), new Vector2(130f, 130f), KitIcon.MysteryBox);
+        Kit.Badge(BadgeName, window, new Vector2(0.5f, 1f), new Vector2(0f, -100f), "PLACEHOLDER");
+        SmallPopUpParts.Message(window, NoteName, new Vector2(0f, -70f), new Vector2(620f, 60f), "Stands in for the box opening and its prizes (issue 52).", KitTextStyle.Caption);
+        Button close = Kit.Button("Close_B", window, new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(260f, 80f), "CLOSE", KitButtonStyle.Primary, "ENTER");
+        close.OnClick.AddPersistentCall(popup, nameof(PopUpMysteryBoxStandIn.Close));
+        SmallPopUpParts.MainKey(close);
         return root.GameObject;
     }
 
@@ -78,28 +56,20 @@ public static class PlaceholderScreens
     {
         RectTransform card = Kit.Panel("Placeholder_Card", root, Kit.Centre, position, CardSize);
         Kit.Badge(BadgeName, card, new Vector2(0.5f, 1f), new Vector2(0f, 0f), "PLACEHOLDER");
-        Kit.Label(UiShapes.Pinned("Placeholder_Heading", card, new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(700f, 60f)), heading, KitTextStyle.Heading, TextAnchor.MiddleCenter);
+        Kit.Label(UiShapes.Pinned(HeadingName, card, new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(700f, 60f)), heading, KitTextStyle.Heading, TextAnchor.MiddleCenter);
         Kit.Label(UiShapes.Pinned(NoteName, card, new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(680f, 100f)), note, KitTextStyle.Body, TextAnchor.MiddleCenter);
         return card;
     }
 
-    private static PanelPlaceholder Screen(RectTransform root, string screenName)
+    private static void Later(eMenuState state, string heading, string note)
     {
-        PanelPlaceholder panel = root.GameObject.AddComponent<PanelPlaceholder>();
-        panel.screenName = screenName;
-        return panel;
-    }
-
-    private static void AddContinue(PanelPlaceholder panel, RectTransform root, string label, eGameState state, bool waitForReady, Vector2 fromBottom)
-    {
-        Button button = Kit.Button(ContinueName, root, new Vector2(0.5f, 0f), fromBottom, ButtonSize, label, KitButtonStyle.Primary, "ENTER");
-        button.OnClick.AddPersistentCall(panel, nameof(PanelPlaceholder.OnButtonClick), "Continue");
-        KitKeyPress key = button.GameObject.AddComponent<KitKeyPress>();
-        key.button = button;
-        key.key = KeyCode.Return;
-        key.alternative = KeyCode.Space;
-        panel.continueState = state;
-        panel.waitForReady = waitForReady;
-        panel.continueButton = button;
+        string path = UIManager.MenuPath(state);
+        Resources.RegisterTemplate(path, () =>
+        {
+            RectTransform root = ScreenBackdrop.Root(path.Substring(path.LastIndexOf('/') + 1), new Color(0.55f, 0.58f, 0.75f, 1f));
+            root.GameObject.AddComponent<PanelPlaceholder>().screenName = state.ToString();
+            Card(root, heading, note, new Vector2(0f, -20f));
+            return root.GameObject;
+        });
     }
 }

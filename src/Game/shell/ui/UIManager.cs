@@ -69,7 +69,18 @@ public sealed partial class UIManager : Behaviour
     public bool isReleasingIngame;
     public GameObject? AgeGateCanvas;
 
-    public static void RaiseMenuUITransition(eMenuState state) => onMenuUITransition?.Invoke(state);
+    public static void RaiseMenuUITransition(eMenuState state)
+    {
+        BeginTransition();
+        try
+        {
+            onMenuUITransition?.Invoke(state);
+        }
+        finally
+        {
+            EndTransition();
+        }
+    }
 
     public static void RaiseInGameUITransition(eInGameState state) => onInGameUITransition?.Invoke(state);
 

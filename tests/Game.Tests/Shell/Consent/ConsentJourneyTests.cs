@@ -75,6 +75,9 @@ public sealed class ConsentJourneyTests : IDisposable
         _bed.Host.StepUntil(() => GameObject.Find(RunScene.HomeName) != null, 30, "the run");
         _bed.Host.Press(RunScene.HomeName);
         _bed.Host.StepUntil(() => UIManager.SharedInstance != null && UIManager.SharedInstance!.stateMenu == eMenuState.MENU, 30, "home");
+        _bed.Host.Step(2);
+        Assert.IsType<PanelMenuScreen>(UIManager.SharedInstance!._pnlMenuScreen);
+        Assert.True(_bed.Host.FindActive("Play_B").GetComponent<Engine.UI.Button>()!.IsInteractable(), "home is a dead end");
         Assert.Empty(_bed.Errors);
     }
 

@@ -9,24 +9,32 @@ public sealed class IntroTests
     private static (ConsentBed Bed, PanelIntro Intro) Showing(bool tutorialDue = false)
     {
         var bed = new ConsentBed();
-        s_ends = 0;
+        // Stored too: the daily reward screen sends a returning player home, and the menu scene's managers read it.
+        PlayerPrefs.SetInt(UIManager.TUTORIAL_COMPLETED, tutorialDue ? 0 : 1);
         TutorialUIManager._IsTutorialRunning = tutorialDue;
         GameManager.RaiseGameStateChange(eGameState.INTRO);
         bed.Host.Step();
         return (bed, (PanelIntro)bed.Screens._pnlIntro!);
     }
 
-    // The player leaves the daily reward screen for home at once, so every later end would show it again over home.
-    private static int s_ends;
-
+    // Each end of the intro opens the daily reward screen once (the screen manager raises it a second time
+    // for the top bar); the player then leaves it for home, so a later end would open it again.
     private static int Ends(ConsentBed bed)
     {
         if (bed.Screens.stateMenu == eMenuState.DAILY_LOGIN_BONUS)
         {
-            s_ends++;
             UIManager.RaiseMenuUITransition(eMenuState.MENU);
         }
-        return s_ends;
+        List<eMenuState> seen = bed.MenuTransitions;
+        int ends = 0;
+        for (int i = 0; i < seen.Count; i++)
+        {
+            if (seen[i] == eMenuState.DAILY_LOGIN_BONUS && (i == 0 || seen[i - 1] != eMenuState.DAILY_LOGIN_BONUS))
+            {
+                ends++;
+            }
+        }
+        return ends;
     }
 
     [Fact]
