@@ -18,6 +18,7 @@ public static class GameScenes
         CollectEffectTemplate.Register();
         MenuTemplates.Register();
         PlaceholderScreens.Register();
+        StoreContent.Register();
         Resources.RegisterTemplate(MenuLoadingScreen.Path, MenuLoadingScreen.Build);
         GameFonts.Register();
         ConsentTemplates.Register();

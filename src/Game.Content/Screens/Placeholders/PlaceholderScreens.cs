@@ -6,7 +6,7 @@ namespace Game.Content;
 
 /// <summary>
 /// The menu screens that later issues build, as labelled stand-ins at their real paths in the kit's look:
-/// the store, the alien forms, the missions, the daily challenge and the mystery-box pop-up. Each says
+/// the missions, the daily challenge and the mystery-box pop-up. Each says
 /// what it stands for and which issue builds it; the issue that builds a screen takes its registration out.
 /// </summary>
 public static class PlaceholderScreens
@@ -19,8 +19,6 @@ public static class PlaceholderScreens
 
     public static void Register()
     {
-        Later(eMenuState.STORE, "STORE", "Stands in for the store: coins, crystals, power-ups and boxes (issue 51).");
-        Later(eMenuState.ALIENS, "ALIEN FORMS", "Stands in for the alien forms: unlocks and upgrades (issue 51).");
         Later(eMenuState.MISSIONS, "MISSIONS", "Stands in for the mission screen and its three tiers (issue 53).");
         Later(eMenuState.DAILY_CHALLENGE, "DAILY CHALLENGE", "Stands in for the daily word challenge and its streak (issue 52).");
         Resources.RegisterTemplate(PopUpManager.pathPrefix + PopUpMysteryBoxStandIn.TemplateName, MysteryBox);

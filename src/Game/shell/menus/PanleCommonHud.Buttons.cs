@@ -101,9 +101,9 @@ public sealed partial class PanleCommonHud
         }
         popUps!.ActivatePopUp(BoxPopUp);
         PanelBase? aliens = UIManager.SharedInstance != null ? UIManager.SharedInstance!._pnlAlienScreen : null;
-        if (aliens != null && aliens!.GameObject.ActiveInHierarchy)
+        if (aliens is PanelAlienScreen screen && screen != null && screen.GameObject.ActiveInHierarchy)
         {
-            PanelAlienScreenStandIn.EnableAliens(aliens, false);
+            screen.EnableAliens(false);
         }
         PopUpMysteryBoxStandIn? box = PopUpMysteryBoxStandIn.SharedInstance;
         if (box != null)

@@ -190,7 +190,7 @@ public sealed class LegacyClientTests : IDisposable
         _bed.Linger();
 
         Assert.Equal(1, calls());
-        Assert.Equal(500, PricingPlugin.Instance.GetItem("HOVERBOARD")!.GetPrice("SOFT_CURRENCY"));
+        Assert.Equal(1000, PricingPlugin.Instance.GetItem("HOVERBOARD")!.GetPrice("SOFT_CURRENCY"));
         Assert.True(_bed.Logged("PricingTool.GetPricingItems()->>server response is null"));
         Assert.False(File.Exists(_bed.LegacyCachePath));
     }

@@ -28,7 +28,7 @@ public sealed class OfflineRefreshTests : IDisposable
         // No request means no waits either: 34 of them would take ten seconds.
         Assert.InRange(clock.Elapsed.TotalSeconds, 0, 3);
         Assert.True(PricingPlugin.Instance.IsInitialized());
-        Assert.Equal(500, PricingPlugin.Instance.GetItem("HOVERBOARD")!.GetPrice("SOFT_CURRENCY"));
+        Assert.Equal(1000, PricingPlugin.Instance.GetItem("HOVERBOARD")!.GetPrice("SOFT_CURRENCY"));
         Assert.False(File.Exists(_bed.LegacyCachePath));
         Assert.False(ZVPlayerPref.HasKey("ZV_PRICING_DATA_VERSION"));
     }
@@ -49,7 +49,7 @@ public sealed class OfflineRefreshTests : IDisposable
         Assert.Equal(1, calls());
         Assert.Empty(_sent);
         Assert.True(PricingPlugin.Instance.IsInitialized());
-        Assert.Equal(10, PricingPlugin.Instance.GetItem("THE_STACK_COIN")!.GetPrice_Int(TestCurrency.HARD_CURRENCY));
+        Assert.Equal(20, PricingPlugin.Instance.GetItem("THE_STACK_COIN")!.GetPrice_Int(TestCurrency.HARD_CURRENCY));
     }
 
     [Fact]

@@ -50,12 +50,14 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_later_screens_are_labelled_placeholders_naming_their_issue()
+    public void The_store_and_alien_buttons_open_their_screens_and_escape_returns_home()
     {
-        foreach ((string button, string issue) in new[] { ("Store_B", "issue 51"), ("Aliens_B", "issue 51") })
+        foreach ((string button, eMenuState state) in new[] { ("Store_B", eMenuState.STORE), ("Aliens_B", eMenuState.ALIENS) })
         {
             _bed.Host.Press(button);
-            Assert.Contains(issue, _bed.Host.FindActive(PlaceholderScreens.NoteName).GetComponent<Engine.UI.Text>()!.Value, StringComparison.Ordinal);
+            Assert.Equal(state, _bed.Screens.stateMenu);
+            Assert.True(_bed.Screens.MenuPanel(state) is PanelStoreScreen or PanelAlienScreen);
+            Assert.True(_bed.Screens.MenuPanel(state)!.GameObject.ActiveInHierarchy);
             Key(KeyCode.Escape);
             Assert.Equal(eMenuState.MENU, _bed.Screens.stateMenu);
         }

@@ -129,7 +129,11 @@ public sealed class SmallPopUpTests : IDisposable
     public void The_retry_pop_ups_own_close_gives_the_alien_screen_its_tint_back_and_closes()
     {
         var heard = new List<ePopupButtonClick>();
-        FixtureScreen aliens = new GameObject("Alien_Panel").AddComponent<FixtureScreen>();
+        PanelAlienScreen aliens = new GameObject("Alien_Panel").AddComponent<PanelAlienScreen>();
+        AlienPreviewStandIn preview = new GameObject("Preview").AddComponent<AlienPreviewStandIn>();
+        preview.portrait = preview.GameObject.AddComponent<Image>();
+        aliens.AllAliens = [preview];
+        aliens.EnableAliens(false);
         _bed.Screens._pnlAlienScreen = aliens;
         PanelRetryPopUp retry = _bed.Queue<PanelRetryPopUp>(RetryPopUpTemplate.Name, heard);
 
@@ -139,7 +143,7 @@ public sealed class SmallPopUpTests : IDisposable
         _bed.Host.Step();
 
         Assert.True(retry.IsDestroyed);
-        Assert.Equal([(aliens, true)], PanelAlienScreenStandIn.Calls.Select(c => ((FixtureScreen)c.Screen, c.Enabled)));
+        Assert.Equal(Color.White, preview.Tint);
         Assert.Equal([ePopupButtonClick.LeftButtonClick], heard);
     }
 

@@ -146,9 +146,9 @@ public sealed class MystryBoxTimerWatchVideoPopUp : PopUpBase
 
     private void TintAliens()
     {
-        if (mAlienScreen != null)
+        if (mAlienScreen is PanelAlienScreen aliens && aliens != null)
         {
-            PanelAlienScreenStandIn.EnableAliens(mAlienScreen!, true);
+            aliens.EnableAliens(true);
         }
     }
 

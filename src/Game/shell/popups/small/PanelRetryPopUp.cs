@@ -12,9 +12,9 @@ public sealed class PanelRetryPopUp : PopUpBase
         {
             mAlienScreen = UIManager.SharedInstance!._pnlAlienScreen;
         }
-        if (mAlienScreen != null)
+        if (mAlienScreen is PanelAlienScreen aliens && aliens != null)
         {
-            PanelAlienScreenStandIn.EnableAliens(mAlienScreen!, true);
+            aliens.EnableAliens(true);
         }
         PopUpSound.Button();
         PopUpSound.ClosePopUp();

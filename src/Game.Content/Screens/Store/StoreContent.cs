@@ -1,0 +1,19 @@
+using Engine;
+
+namespace Game.Content;
+
+/// <summary>Registers the store's and the alien screen's templates, their pop-ups and the prize list's stand-in.</summary>
+public static class StoreContent
+{
+    public static void Register()
+    {
+        Resources.RegisterTemplate(UIManager.MenuPath(eMenuState.STORE), StoreScreenTemplate.Build);
+        Resources.RegisterTemplate(UIManager.MenuPath(eMenuState.ALIENS), AlienScreenTemplate.Build);
+        PopUp(AlienPopUpTemplates.Info, AlienPopUpTemplates.BuildInfo);
+        PopUp(AlienPopUpTemplates.Upgrade, AlienPopUpTemplates.BuildUpgrade);
+        PopUp(AlienPopUpTemplates.Unlock, AlienPopUpTemplates.BuildUnlock);
+        Resources.RegisterTemplate(PanelStoreScreen.PrizeListPath, MysteryBoxStandInTemplates.BuildPrizes);
+    }
+
+    private static void PopUp(string name, Func<GameObject> build) => Resources.RegisterTemplate(PopUpManager.pathPrefix + name, build);
+}
