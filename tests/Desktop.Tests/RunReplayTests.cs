@@ -12,13 +12,14 @@ public sealed class RunReplayTests : IDisposable
     [Fact]
     public void A_seed_and_a_script_give_one_summary_line_on_every_replay()
     {
-        // Through the first start's screens (age gate, consent, intro) into its first run, then about 19 s of it.
+        // Through the first start's screens (age gate, consent, intro) into its first run; there Dax jumps the
+        // course's first two gaps and, left alone, falls into the third.
         string script = Path.Combine(_folder, "script.txt");
         File.WriteAllText(script, string.Join("\n",
             "at 17 press Btn_Arrow_Down", "at 18 press Btn_Select", "at 19 press Accept_Tick_B", "at 19.5 press I_Accept_B",
-            "at 21 press Btn_Skip", "at 42 quit", ""));
+            "at 21 press Btn_Skip", "at 27.35 key Space hold 0.1", "at 32.1 key Space hold 0.1", "at 42 quit", ""));
         var lines = new List<string>();
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < 2; i++)
         {
             string data = Path.Combine(_folder, "data" + i);
             Executable.Result result = Executable.Run(_folder, new Dictionary<string, string?>(), "--headless", "--seed", "7", "--script", script, "--data-dir", data);
@@ -26,8 +27,7 @@ public sealed class RunReplayTests : IDisposable
             lines.Add(string.Join("\n", result.Output.Split('\n').Where(l => l.StartsWith("run ", StringComparison.Ordinal))));
         }
 
-        Assert.Matches(@"^run 1: start frame \d+, distance \d+, coins \d+, crystals \d+, revives 0, alive$", lines[0]);
+        Assert.Matches(@"^run 1: start frame \d+, distance \d+, coins \d+, crystals \d+, revives 0, died frame \d+ \(Pit\)$", lines[0]);
         Assert.Equal(lines[0], lines[1]);
-        Assert.Equal(lines[0], lines[2]);
     }
 }

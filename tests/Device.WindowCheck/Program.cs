@@ -14,7 +14,8 @@ namespace Device.WindowCheck;
 /// --achievements, the menu scene with the games-service profile signed in and one achievement unlocked,
 /// menu.png before and achievements.png with the service's achievement list over it; with --rooftops, a run
 /// on each stage, stage-1.png to stage-5.png once a gap and a slope are in view; with --run-hero, Dax in a
-/// run: run.png, gap.png and zoomed.png)
+/// run: run.png, gap.png and zoomed.png; with --run-screens, the run's HUD, drone warning, pause screen and
+/// resume count)
 /// </summary>
 public static class Program
 {
@@ -30,9 +31,11 @@ public static class Program
         bool moreGames = args.Length == 2 && args[0] == "--more-games";
         bool rooftops = args.Length == 2 && args[0] == "--rooftops";
         bool runHero = args.Length == 2 && args[0] == "--run-hero";
-        if (args.Length != 1 && !adCard && !achievements && !moreGames && !rooftops && !runHero)
+        bool runScreens = args.Length == 2 && args[0] == "--run-screens";
+        bool forms = args.Length == 2 && args[0] == "--forms";
+        if (args.Length != 1 && !adCard && !achievements && !moreGames && !rooftops && !runHero && !runScreens && !forms)
         {
-            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops | --run-hero] OUTPUT_FOLDER");
+            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops | --run-hero | --run-screens | --forms] OUTPUT_FOLDER");
             return 2;
         }
         if (DisplayCheck.MissingDisplayMessage(Environment.GetEnvironmentVariable) is string noDisplay)
@@ -54,6 +57,12 @@ public static class Program
         {
             return ShowAchievements(host, backend, output);
         }
+        if (forms)
+        {
+            int shot = FormsCheck.Run(host, backend, output);
+            host.QuitNow();
+            return shot;
+        }
         if (rooftops)
         {
             int shown = RooftopsCheck.Run(host, backend, output);
@@ -65,6 +74,12 @@ public static class Program
             int ran = RunHeroCheck.Run(host, backend, output);
             host.QuitNow();
             return ran;
+        }
+        if (runScreens)
+        {
+            int played = RunScreensCheck.Run(host, backend, output);
+            host.QuitNow();
+            return played;
         }
         BuildBackdrop();
         if (moreGames)

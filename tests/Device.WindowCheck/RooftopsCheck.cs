@@ -44,13 +44,21 @@ internal static class RooftopsCheck
                     Console.Error.WriteLine("device-window-check: the run on stage " + (stage + 1) + " did not start");
                     return 1;
                 }
-                shown = Until(host, () => InView(out gap, out slope), FramesPerAttempt);
+                // The hero jumps the gaps as a player would; a run that ends in a pit anyway is tried afresh.
+                shown = Until(host, () => { JumpGaps(); return InView(out gap, out slope) || Over(); }, FramesPerAttempt) && !Over();
             }
             if (!shown)
             {
                 Console.Error.WriteLine("device-window-check: no gap and slope came into view on stage " + (stage + 1));
                 return 1;
             }
+            // The pictures are of the world: the run's HUD, drawn over it, is hidden for them.
+            PanelInGameHUD? hud = PanelInGameHUD.Current;
+            if (hud != null)
+            {
+                hud!.GameObject.SetActive(false);
+            }
+            host.RunFrame();
             backend.RequestScreenshot(Path.Combine(output, "stage-" + (stage + 1) + ".png"));
             host.RunFrame();
             Console.WriteLine(FormattableString.Invariant($"device-window-check: stage {stage + 1} rooftops: gap at {gap:0.0}, slope at {slope:0.0}"));
@@ -103,6 +111,27 @@ internal static class RooftopsCheck
         }
         return !float.IsNaN(gap) && !float.IsNaN(slope);
     }
+
+    private static bool Over() => InGameManager.SharedInstance != null && InGameManager.SharedInstance!.IsGameOver;
+
+    // On a roof before its edge, or coming down over a gap with the second jump left: jump.
+    private static void JumpGaps()
+    {
+        PlayerPhysics? hero = PlayerPhysics.SharedInstance;
+        if (hero == null)
+        {
+            return;
+        }
+        Vector3 at = hero!.PlayerTransform.Position;
+        bool falling = hero.PlayerRigidbody != null && hero.PlayerRigidbody!.Velocity.Y < -1f;
+        if (hero.pOnGround ? !RoofUnder(at.X + 2.2f, at.Y) : falling && hero.mCurrentJumpNo < 2 && !RoofUnder(at.X + 0.5f, at.Y))
+        {
+            hero.JumpCall();
+        }
+    }
+
+    private static bool RoofUnder(float x, float y) =>
+        Engine.Physics.Physics2D.Raycast(new Vector2(x, y), new Vector2(0f, -1f), 30f, Engine.Physics.LayerMask.Of(RunLayers.Ground));
 
     private static bool Until(GameHost host, Func<bool> done, int frames)
     {

@@ -83,13 +83,13 @@ internal static class RunHeroCheck
 
     private static float X(PlayerPhysics hero) => hero.PlayerTransform.Position.X;
 
-    private static void Shot(GameHost host, RaylibBackend backend, string output, string name)
+    internal static void Shot(GameHost host, RaylibBackend backend, string output, string name)
     {
         backend.RequestScreenshot(Path.Combine(output, name));
         Frames(host, 1);
     }
 
-    private static bool Until(GameHost host, Func<bool> condition, string what)
+    internal static bool Until(GameHost host, Func<bool> condition, string what, string check = "run-hero-check")
     {
         for (int i = 0; i < FrameLimit && host.IsRunning; i++)
         {
@@ -99,11 +99,11 @@ internal static class RunHeroCheck
             }
             host.RunFrame();
         }
-        Console.Error.WriteLine("run-hero-check: no " + what);
+        Console.Error.WriteLine(check + ": no " + what);
         return false;
     }
 
-    private static void Frames(GameHost host, int frames)
+    internal static void Frames(GameHost host, int frames)
     {
         for (int i = 0; i < frames && host.IsRunning; i++)
         {

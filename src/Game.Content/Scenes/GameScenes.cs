@@ -18,6 +18,10 @@ public static class GameScenes
         CollectEffectTemplate.Register();
         MenuTemplates.Register();
         PlaceholderScreens.Register();
+        MissionScreenContent.Register();
+        MysteryBoxTemplates.Register();
+        DailyChallengeTemplate.Register();
+        LetterBannerTemplate.Register();
         StoreContent.Register();
         Resources.RegisterTemplate(MenuLoadingScreen.Path, MenuLoadingScreen.Build);
         GameFonts.Register();

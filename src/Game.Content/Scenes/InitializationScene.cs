@@ -32,7 +32,8 @@ public static class InitializationScene
         new GameObject("PopUpManager").AddComponent<PopUpManager>();
         new GameObject("SaveDataManager").AddComponent<SaveDataManager>();
         new GameObject("StatisticsManager").AddComponent<StatisticsManager>();
-        new GameObject("MissionManager").AddComponent<MissionManager>();
+        MissionScreenContent.DressManager(new GameObject("MissionManager").AddComponent<MissionManager>());
+        new GameObject("MissionStatusManager").AddComponent<MissionStatusManager>();
         DailyFeatureManagers.Place();
         PhoneServiceManagers.Place();
         new GameObject(nameof(RewardedAdCapingManager)).AddComponent<RewardedAdCapingManager>();

@@ -70,7 +70,7 @@ public sealed class KitPopUpShowcase : Behaviour
         }
     }
 
-    // The banner as a run shows it, with the wheel's choice set.
+    // The banner as a run shows it; the sheet has no HUD, so it shows the wheel's first form.
     private static void ShowBanner()
     {
         UIManager? screens = UIManager.SharedInstance;
@@ -81,7 +81,6 @@ public sealed class KitPopUpShowcase : Behaviour
         PanelBase? banner = screens!._pnlAlienTransformationScreen;
         if (banner != null && !banner!.GameObject.ActiveSelf)
         {
-            PanelInGameHUDStandIn.pNewAlien = eAlien.BRAWLOX;
             banner.Enable();
         }
     }

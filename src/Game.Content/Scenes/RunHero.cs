@@ -54,6 +54,7 @@ internal static class RunHero
         shadow._DeathTargetOffset = new Vector3(-0.6f, 0.02f, 0f);
 
         player.AddComponent<PlayerJumpKeys>();
+        RunHeroForms.Attach(physics, player.Transform);
         player.SetActive(true);
         physics.CurrentAlien = eAlien.DAX;
         return player;

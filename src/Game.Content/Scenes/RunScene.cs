@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Physics;
-using Engine.UI;
 
 namespace Game.Content;
 
@@ -13,9 +12,6 @@ public static class RunScene
 {
     public const string Name = GameManager.RunSceneName;
 
-    /// <summary>The way back to the menus until the pause screen brings its own.</summary>
-    public const string HomeName = "Btn_Home";
-
     public static void Register()
     {
         SceneManager.Register(Name, Build);
@@ -23,6 +19,7 @@ public static class RunScene
         HeroAssets.Register();
         TransitionPanelTemplate.Register();
         AlienTransformationPanelTemplate.Register();
+        RunScreenTemplates.Register();
         WorldTemplates.Register();
         PickupTemplate.Register();
     }
@@ -71,19 +68,6 @@ public static class RunScene
         managerObject.SetActive(true);
 
         RunMeterValues.AddMeters();
-        HomeButton();
-    }
-
-    // A small button in the corner, clear of the run, with its key shown.
-    private static void HomeButton()
-    {
-        Canvas canvas = UiShapes.LandscapeCanvas("Run_Controls", 5);
-        RunScenePlaceholder scene = canvas.GameObject.AddComponent<RunScenePlaceholder>();
-        Button home = Kit.Button(HomeName, canvas.Transform, new Vector2(0f, 1f), new Vector2(120f, -60f), new Vector2(200f, 72f), "HOME", KitButtonStyle.Secondary, "H");
-        home.OnClick.AddPersistentCall(scene, nameof(RunScenePlaceholder.OnButtonClick), "Home");
-        KitKeyPress key = home.GameObject.AddComponent<KitKeyPress>();
-        key.button = home;
-        key.key = KeyCode.H;
     }
 
     private static Material[] Backgrounds()

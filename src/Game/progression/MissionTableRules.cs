@@ -6,6 +6,7 @@ internal static class MissionTableRules
     public const string SetsToPlay = "mission sets to play";
     public const string TargetsAboveZero = "mission targets above 0";
     public const string NoPerRunOnKeptCounters = "no per-run mission on a counter kept across runs";
+    public const string PaidInCoinsOrCrystals = "set rewards and skip prices in coins or crystals";
 
     public static string? Check(MissionDataWrapper table)
     {
@@ -16,6 +17,11 @@ internal static class MissionTableRules
         List<MissionSet> sets = table.Tier[0].missionSet;
         for (int i = 0; i < sets.Count; i++)
         {
+            // Only coins and crystals have a way to the wallet from the screens that pay a set.
+            if (sets[i].rewardType is not (eReward.SOFT_CURRENCY or eReward.PREMIUIM_CURRENCY) || sets[i].rewardQuantity <= 0)
+            {
+                return TableRule.Broken(PaidInCoinsOrCrystals, "set " + (i + 1) + " rewards " + sets[i].rewardQuantity + " of " + sets[i].rewardType);
+            }
             string? broken = CheckMission(sets[i].easyMission, i, "easy") ?? CheckMission(sets[i].mediumMission, i, "medium") ?? CheckMission(sets[i].hardMission, i, "hard");
             if (broken is not null)
             {
@@ -30,6 +36,10 @@ internal static class MissionTableRules
         if (mission.ValueToCheck <= 0)
         {
             return TableRule.Broken(TargetsAboveZero, "set " + (set + 1) + ", " + position + " mission: " + mission.ValueToCheck);
+        }
+        if (mission.skipBy is not (eSkipBy.SOFT_CURRENCY or eSkipBy.PREMIUM_CURRENCY) || mission.skipByQuantity <= 0)
+        {
+            return TableRule.Broken(PaidInCoinsOrCrystals, "set " + (set + 1) + ", " + position + " mission skips for " + mission.skipByQuantity + " by " + mission.skipBy);
         }
         // These kinds count on statistics that a new run does not clear, so "in one run" would be a lie.
         if (mission.gameType == eGameType.SINGLE_GAME && IsOnKeptCounter(mission))

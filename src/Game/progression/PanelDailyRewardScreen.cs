@@ -170,7 +170,7 @@ public sealed class PanelDailyRewardScreen : PanelBase
     }
 
     /// <summary>The box pop-up's callback: the screen itself waits for the pop-up to be gone.</summary>
-    public void MysteryBoxPopupClosed() => PopUpMysteryBoxStandIn.OnDeactivateCallback -= MysteryBoxPopupClosed;
+    public void MysteryBoxPopupClosed() => PopUpMysteryBox.OnDeactivateCallback -= MysteryBoxPopupClosed;
 
     public void ChangeScreenDelayed()
     {
@@ -263,15 +263,15 @@ public sealed class PanelDailyRewardScreen : PanelBase
     // The box day: the pop-up opens as a gift, and the menus come a second after it is gone, however it went.
     private void OpenBox(eBoxType type)
     {
-        GameObject? popUp = PopUpManager.SharedInstance != null ? PopUpManager.SharedInstance!.ActivatePopUp(PopUpMysteryBoxStandIn.TemplateName) : null;
-        PopUpMysteryBoxStandIn? box = popUp != null ? popUp!.GetComponent<PopUpMysteryBoxStandIn>() : null;
+        GameObject? popUp = PopUpManager.SharedInstance != null ? PopUpManager.SharedInstance!.ActivatePopUp(PopUpMysteryBox.TemplateName) : null;
+        PopUpMysteryBox? box = popUp != null ? popUp!.GetComponent<PopUpMysteryBox>() : null;
         if (box != null)
         {
             box!.strMBSource = BoxSource;
             box.MysterySetToFree();
             box.BoxType = type;
         }
-        PopUpMysteryBoxStandIn.OnDeactivateCallback += MysteryBoxPopupClosed;
+        PopUpMysteryBox.OnDeactivateCallback += MysteryBoxPopupClosed;
         StartCoroutine(MenuAfterBox(popUp));
     }
 

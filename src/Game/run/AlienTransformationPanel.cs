@@ -53,7 +53,7 @@ public sealed class AlienTransformationPanel : PanelBase
     protected override void OnEnable()
     {
         LayLines();
-        ShowChosenForm(PanelInGameHUDStandIn.pNewAlien);
+        ShowChosenForm(PanelInGameHUD.ChosenForm());
         if (_AlienName != null)
         {
             mAlienNamePos = _AlienName!.AnchoredPosition;

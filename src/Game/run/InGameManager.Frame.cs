@@ -120,6 +120,15 @@ public sealed partial class InGameManager
     /// <summary>The first design of the table with this name.</summary>
     internal BuildingCreater.BuildingClass? FindDesign(string name) => BuildingCreater.LevelData.Find(AllBuildings, name);
 
+    private static void ShowPowerUps()
+    {
+        PanelInGameHUD? hud = PanelInGameHUD.Current;
+        if (hud != null)
+        {
+            hud!.ShowPowerUps();
+        }
+    }
+
     private void AddDistance(float step)
     {
         values.CurrentDistance += step;
@@ -129,19 +138,27 @@ public sealed partial class InGameManager
 
     private void ShowDistance()
     {
+        PanelInGameHUD? hud = PanelInGameHUD.Current;
         int shown = Mathf.CeilToInt(values.CurrentDistanceForShow);
         if (shown != _shownDistance)
         {
             // A new text only when the whole number changes.
             _shownDistance = shown;
-            PanelInGameHUDStandIn.Distance_Text = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (hud != null)
+            {
+                hud!.ShowDistance(shown);
+            }
         }
-        PanelInGameHUDStandIn.DistanceProgress = values.CurrentDistanceForShow;
-        if (!InStoryMode && !isHighscoreAnimPlaying && PanelInGameHUDStandIn.DistanceProgressMax > 0
-            && values.CurrentDistanceForShow >= PanelInGameHUDStandIn.DistanceProgressMax)
+        if (hud == null || hud!.m_DistanceProgress == null)
+        {
+            return;
+        }
+        Engine.UI.Slider bar = hud.m_DistanceProgress!;
+        bar.Value = values.CurrentDistanceForShow;
+        if (!InStoryMode && !isHighscoreAnimPlaying && bar.MaxValue > 0f && values.CurrentDistanceForShow >= bar.MaxValue)
         {
             isHighscoreAnimPlaying = true;
-            PanelInGameHUDStandIn.HighscoreTweens++;
+            hud.PlayHighscoreTweens();
         }
     }
 
@@ -157,7 +174,7 @@ public sealed partial class InGameManager
         if ((form == eAlien.HOVERBOARD && d > h) || (form == eAlien.ROAMHAULER && d > m))
         {
             player.CurrentAlien = eAlien.DAX;
-            PanelInGameHUDStandIn.ShowPowerUps();
+            ShowPowerUps();
             SetSpawnInterators();
         }
         else if ((form == eAlien.HOVERBOARD && d > h - before) || (form == eAlien.ROAMHAULER && d > m - before))

@@ -115,7 +115,10 @@ public sealed partial class InGameManager
         {
             player!.CurrentAlien = values.CurrentAlien;
         }
-        PanelInGameHUDStandIn.WhichAlienSelected(values.CurrentAlien);
+        if (PanelInGameHUD.Current != null)
+        {
+            PanelInGameHUD.Current!.WhichAlienSelected(values.CurrentAlien);
+        }
         SpawningCollectableManager.PowerCoreAmount = values.InGamePowerCoreNo;
         MorphbandManager? meter = MorphbandManager.SharedInstance;
         if (meter != null)

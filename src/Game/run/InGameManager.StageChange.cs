@@ -59,7 +59,7 @@ public sealed partial class InGameManager
             scroller!.SpeedUp(true, 0f);
         }
         BGParalaxingStandIn._gameStarted = false;
-        PanelInGameHUDStandIn.Transition(true);
+        ShowTransitionArrow(true);
 
         float scale = scroller != null ? scroller!._DefaultSpeed : 1f;
         while (_Player != null && camera != null && camera!.WorldToViewportPoint(_Player!.Transform.Position).X < RunOffViewportX)
@@ -84,6 +84,15 @@ public sealed partial class InGameManager
         }
         values.DistanceToChangeLevel = 0f;
         UIManager.RaiseInGameUITransition(eInGameState.TRANSITION);
-        PanelInGameHUDStandIn.Transition(false);
+        ShowTransitionArrow(false);
+    }
+
+    private static void ShowTransitionArrow(bool on)
+    {
+        PanelInGameHUD? hud = PanelInGameHUD.Current;
+        if (hud != null)
+        {
+            hud!.Transition(on);
+        }
     }
 }

@@ -219,15 +219,15 @@ public sealed partial class InGameManager : Behaviour
             gameTimerVal = s_secondsOfEarlierLoads;
         }
         s_secondsOfEarlierLoads = 0f;
-        if (UIManager.SharedInstance != null)
+        PanelInGameHUD? hud = PanelInGameHUD.Current;
+        if (hud != null)
         {
-            PanelInGameHUDStandIn.CoinsVal_Text = values.InGameCoinsNo.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            PanelInGameHUDStandIn.GemsVal_Text = values.InGameGemsNo.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            hud!.ShowCounters(values.InGameCoinsNo, values.InGameGemsNo);
             if (values.ReviveUsed)
             {
-                PanelInGameHUDStandIn.ShowPowerUps();
+                hud.ShowPowerUps();
             }
-            PanelInGameHUDStandIn.InitDistanceProgressBar(Mathf.CeilToInt(values.CurrentDistanceForShow));
+            hud.InitDistanceProgressBar(Mathf.CeilToInt(values.CurrentDistanceForShow));
             isHighscoreAnimPlaying = false;
         }
         AllBuildings = Designs();

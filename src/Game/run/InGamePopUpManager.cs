@@ -85,6 +85,9 @@ public sealed class InGamePopUpManager : Behaviour
         }
         _offer = null;
         TimeClass.ResumeTime();
-        PanelInGameHUDStandIn._CanShowHandAnimation = true;
+        if (PanelInGameHUD.Current != null)
+        {
+            PanelInGameHUD.Current!._CanShowHandAnimation = true;
+        }
     }
 }

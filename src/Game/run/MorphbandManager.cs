@@ -58,9 +58,9 @@ public sealed partial class MorphbandManager : Behaviour
                     break;
                 case eMorphbandState.READY:
                     PlaySound(eGameSound.MORPHBAND_READY_SFX);
-                    if (!TutorialRunStandIn.IsTutorialRunning)
+                    if (!TutorialRunStandIn.IsTutorialRunning && PanelInGameHUD.Current != null)
                     {
-                        PanelInGameHUDStandIn.MorphbandFullEffect = true;
+                        PanelInGameHUD.Current!.ShowMorphbandFull(true);
                     }
                     break;
                 case eMorphbandState.EMPTY:
@@ -81,15 +81,16 @@ public sealed partial class MorphbandManager : Behaviour
         {
             amount = AmountToFillMorphband;
         }
-        if (PanelInGameHUDStandIn.HasMorphbandTimer)
+        PanelInGameHUD? hud = PanelInGameHUD.Current;
+        if (hud != null && hud!.HasMorphbandTimer)
         {
             if (amount < 0f)
             {
                 amount = 0f;
-                PanelInGameHUDStandIn.MorphbandTimerRedShown = false;
+                hud.MorphbandTimerRedShown = false;
             }
             float fill = amount / AmountToFillMorphband;
-            PanelInGameHUDStandIn.MorphbandTimerFill = fill;
+            hud.SetMorphbandFill(fill);
             if (playAudioWhenPowerLow && fill > 0f && fill < LowSoundFill)
             {
                 PlaySound(eGameSound.MORPHBAND_POWERDOWN_SFX);
@@ -104,21 +105,29 @@ public sealed partial class MorphbandManager : Behaviour
         {
             amount = 0f;
             CurrentState = eMorphbandState.EMPTY;
-            PanelInGameHUDStandIn.WatchFace = 0;
+            if (hud != null)
+            {
+                hud!.ShowEmptyFace();
+            }
         }
-        if (collected && !TutorialRunStandIn.IsTutorialRunning)
+        if (collected && !TutorialRunStandIn.IsTutorialRunning && hud != null)
         {
-            PanelInGameHUDStandIn.MorphCollectedTweens++;
+            hud!.PlayMorphCollected();
         }
     }
 
     /// <summary>A stumble of a transformed hero takes a fixed bite; the red bar shows what was lost.</summary>
     public void ReduceMorphbandAmountOnStumble()
     {
-        PanelInGameHUDStandIn.AlienHitEffectPlays++;
+        PanelInGameHUD? hud = PanelInGameHUD.Current;
+        if (hud == null)
+        {
+            return;
+        }
+        hud!.PlayAlienHitEffect();
         float before = SpawningCollectableManager.PowerCoreAmount;
-        PanelInGameHUDStandIn.MorphbandTimerRedAmount = before;
-        PanelInGameHUDStandIn.MorphbandTimerRedShown = true;
+        hud.MorphbandTimerRedAmount = before;
+        hud.MorphbandTimerRedShown = true;
         SpawningCollectableManager.PowerCoreAmount = MathF.Max(0f, before - _StumbleDepletion);
     }
 
@@ -174,7 +183,7 @@ public sealed partial class MorphbandManager : Behaviour
         {
             run!.values.MorphbandValue = AmountToFillMorphband;
         }
-        PanelInGameHUDStandIn.MorphbandFullEffect = false;
+        ShowFull(false);
         // One drain at a time: a second INUSE replaces the running drain instead of doubling it.
         if (_drain != null)
         {
@@ -206,7 +215,16 @@ public sealed partial class MorphbandManager : Behaviour
             player!.UsingAlienPower = false;
             player!.ShowInvulnerability(false);
         }
-        PanelInGameHUDStandIn.MorphbandFullEffect = false;
+        ShowFull(false);
+    }
+
+    private static void ShowFull(bool shown)
+    {
+        PanelInGameHUD? hud = PanelInGameHUD.Current;
+        if (hud != null)
+        {
+            hud!.ShowMorphbandFull(shown);
+        }
     }
 
     private IEnumerator Drain()
@@ -227,16 +245,17 @@ public sealed partial class MorphbandManager : Behaviour
             {
                 player!.ShowInvulnerability(true);
             }
-            if (PanelInGameHUDStandIn.MorphbandTimerRedShown)
+            PanelInGameHUD? hud = PanelInGameHUD.Current;
+            if (hud != null && hud!.MorphbandTimerRedShown)
             {
-                PanelInGameHUDStandIn.MorphbandTimerRedAmount -= RedBarRate * _NormalDepletion * Time.DeltaTime;
-                if (PanelInGameHUDStandIn.MorphbandTimerRedAmount < 0f)
+                hud.MorphbandTimerRedAmount -= RedBarRate * _NormalDepletion * Time.DeltaTime;
+                if (hud.MorphbandTimerRedAmount < 0f)
                 {
-                    PanelInGameHUDStandIn.MorphbandTimerRedShown = false;
+                    hud.MorphbandTimerRedShown = false;
                 }
                 else
                 {
-                    PanelInGameHUDStandIn.MorphbandTimerRedFill = PanelInGameHUDStandIn.MorphbandTimerRedAmount / AmountToFillMorphband;
+                    hud.SetMorphbandRedFill(hud.MorphbandTimerRedAmount / AmountToFillMorphband);
                 }
             }
             yield return null;

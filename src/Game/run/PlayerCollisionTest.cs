@@ -8,7 +8,7 @@ namespace Game;
 /// platform is a landing: back to running where the state asks for it, on the ground, and the landing dust
 /// turned to the surface (none on an obstacle).
 /// </summary>
-public sealed class PlayerCollisionTest : Behaviour
+public sealed partial class PlayerCollisionTest : Behaviour
 {
     /// <summary>Angles (degrees) of the landing dust on a rising slope, a falling slope and anything else.</summary>
     public Vector3 _InclineRotationJumpVFX;

@@ -79,7 +79,10 @@ public sealed partial class PlayerPhysics
         ClipPlayer? clip = ClipOf(form);
         if (IsVehicle(form))
         {
-            PanelInGameHUDStandIn.HidePowerUps();
+            if (PanelInGameHUD.Current != null)
+            {
+                PanelInGameHUD.Current!.HidePowerUps();
+            }
             if (clip != null)
             {
                 clip!.GameObject.SetActive(true);
@@ -287,7 +290,9 @@ public sealed partial class PlayerPhysics
     {
         if (throwing && clip != null)
         {
-            clip!.FrameChanged += _throwHandler!;
+            // Once only: a second subscription would release the projectile twice.
+            clip!.FrameChanged -= _throwHandler!;
+            clip.FrameChanged += _throwHandler!;
         }
     }
 

@@ -23,7 +23,7 @@ public sealed partial class PlayerPhysics
                 EnterDie();
                 break;
             case ePlayerState.SPECIAL_POWER:
-                Powers.EnterSpecialPower();
+                EnterSpecialPower();
                 break;
             case ePlayerState.TRANSFORM:
                 if (currentAlien == eAlien.DAX)

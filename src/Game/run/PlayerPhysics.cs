@@ -8,8 +8,8 @@ namespace Game;
 /// <summary>
 /// The hero in the run scene. The world scrolls past him, so he moves only up and down: his own jump
 /// integration while he rises (the body's gravity off), the physics engine's gravity when he falls. He owns
-/// his form, its clip, its collider box and its statistics, and the state machine of the run. The special
-/// powers and the transformation are the powers' (<see cref="Powers"/>).
+/// his form, its clip, its collider box and its statistics, and the state machine of the run, with the
+/// special powers and the transformation.
 /// </summary>
 [DefaultExecutionOrder(0)]
 public sealed partial class PlayerPhysics : Behaviour
@@ -89,9 +89,6 @@ public sealed partial class PlayerPhysics : Behaviour
     public Color transformationGreen = new(0f, 1f, 0f, 1f);
     public bool mDrop;
 
-    /// <summary>The special powers, the transformation and the projectiles, until they have their own work.</summary>
-    public PlayerPowersStandIn Powers { get; private set; } = null!;
-
     public ePlayerState pPlayerCurrentState
     {
         get => mPlayerCurrentState;
@@ -155,7 +152,6 @@ public sealed partial class PlayerPhysics : Behaviour
     protected override void Awake()
     {
         SharedInstance = this;
-        Powers = new PlayerPowersStandIn(this);
         _throwHandler = OnThrowSpecial;
         _effectHandler = DisableEffect;
         mPlayerPhysicsData = LoadTuning();
@@ -172,14 +168,14 @@ public sealed partial class PlayerPhysics : Behaviour
     protected override void OnEnable()
     {
         InGameManager.GameOverDelegate += ForGameOver;
-        PanelInGameHUDStandIn.PowerUpActiveEvent += PowerUpActivated;
+        PanelInGameHUD.PowerUpActiveEvent += PowerUpActivated;
         _DeathCause = DeathCause.NONE;
     }
 
     protected override void OnDisable()
     {
         InGameManager.GameOverDelegate -= ForGameOver;
-        PanelInGameHUDStandIn.PowerUpActiveEvent -= PowerUpActivated;
+        PanelInGameHUD.PowerUpActiveEvent -= PowerUpActivated;
     }
 
     protected override void OnDestroy()
@@ -394,19 +390,6 @@ public sealed partial class PlayerPhysics : Behaviour
             }
         }
     }
-
-    // The powers' operations on this component, until the powers have their own work.
-    public void SpecialPowerCall() => Powers.SpecialPowerCall();
-
-    public void ResetGamePlay() => Powers.ResetGamePlay();
-
-    public void TransformBackToDax() => Powers.TransformBackToDax();
-
-    public void ResetPlayerCurrentState() => Powers.ResetPlayerCurrentState();
-
-    public void StartTransformation() => Powers.StartTransformation();
-
-    public void OnThrowSpecial(ClipPlayer clip) => Powers.ThrowFrames++;
 
     private static void SetActive(GameObject? target, bool active)
     {

@@ -24,7 +24,7 @@ public sealed class PowerUpManager : Behaviour
                 run!.values._CanSpawnPowerUp = value == ePowerUps.NONE;
             }
             mCurrentPowerUp = value;
-            PanelInGameHUDStandIn.RaisePowerUpActive(value);
+            PanelInGameHUD.RaisePowerUpActive(value);
             PlayerPhysics? player = PlayerPhysics.SharedInstance;
             if (player != null && player!.mDaxMagnetVFX != null)
             {

@@ -90,6 +90,9 @@ public partial class GameManager
                     Toast("TIMER REDUCED BY " + (caps.mysteryboxSpeedUpTime / 60) + " MINS");
                     SpeedUpMysteryBox(caps.mysteryboxSpeedUpTime);
                     break;
+                case ZVAdSupportManager.PLACEMENT_MYSTERY_REWARD_DOUBLER:
+                    PopUpMysteryBox.GrantDoubledPrize(PopUpMysteryBox.BoxDoubleAction, toast: false);
+                    break;
                 case ZVAdSupportManager.PLACEMENT_DAILY_REWARD_DOUBLER:
                     PanelDailyRewardScreen.GrantDoubledReward();
                     break;
@@ -162,7 +165,7 @@ public partial class GameManager
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_Economy("Economy_Coins", "RewAdHome", caps.freeCoins, true);
     }
 
-    private static eStoreProducts? PowerUpOfItem(string item) => item switch
+    internal static eStoreProducts? PowerUpOfItem(string item) => item switch
     {
         "MAGNET" => eStoreProducts.MAGNET,
         "SHIELD" => eStoreProducts.SHIELD,
@@ -172,7 +175,7 @@ public partial class GameManager
         _ => null,
     };
 
-    private static PowerAndItsLevel? OwnedEntry(eStoreProducts product)
+    internal static PowerAndItsLevel? OwnedEntry(eStoreProducts product)
     {
         SaveDataManager? records = SaveDataManager.SharedInstance;
         return records != null ? records!.playerSaveData.powerUp.Find(entry => entry.CurrentPower == product) : null;

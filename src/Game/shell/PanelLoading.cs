@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Engine;
 using Engine.UI;
 
@@ -19,14 +18,6 @@ public sealed class PanelLoading : PanelBase
 
     private const float FirstPhaseEnd = 0.8f;
     private const float ActivationFill = 0.98f;
-
-    /// <summary>The icon of one mission kind.</summary>
-    [Serializable]
-    public sealed class MissionImageMapping
-    {
-        public eMissions _Mission = eMissions.NONE;
-        public Sprite? _MissionSprite;
-    }
 
     /// <summary>One row of the mission summary.</summary>
     [Serializable]
@@ -144,7 +135,11 @@ public sealed class PanelLoading : PanelBase
             }
             missions.NextMissionSet(false);
         }
-        MissionStatusManagerStandIn.FetchStatus();
+        MissionStatusManager? progress = MissionStatusManager.SharedInstance;
+        if (progress != null)
+        {
+            progress!.FetchStatus();
+        }
         MissionSet? set = missions.SelectedMission;
         if (set is null)
         {
@@ -159,17 +154,7 @@ public sealed class PanelLoading : PanelBase
     }
 
     /// <summary>The icon of the first mapping of that kind; none when no mapping has it.</summary>
-    public Sprite? GetMissionSprite(eMissions mission)
-    {
-        for (int i = 0; i < _MissionImageMapping.Length; i++)
-        {
-            if (_MissionImageMapping[i]._Mission == mission)
-            {
-                return _MissionImageMapping[i]._MissionSprite;
-            }
-        }
-        return null;
-    }
+    public Sprite? GetMissionSprite(eMissions mission) => MissionImageMapping.Find(_MissionImageMapping, mission);
 
     protected override void Awake() => SharedInstance = this;
 
@@ -228,23 +213,11 @@ public sealed class PanelLoading : PanelBase
         }
     }
 
-    // A description from the data table with a stray brace must not cost the screen its other rows.
-    private static string Describe(Mission mission)
+    private static float Progress(int row)
     {
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, mission.missionDescription_English, mission.ValueToCheck);
-        }
-        catch (FormatException)
-        {
-            return mission.missionDescription_English;
-        }
-    }
-
-    private float Progress(int row)
-    {
-        List<float> values = MissionStatusManagerStandIn.missionValue;
-        return row < values.Count ? values[row] : 0f;
+        MissionStatusManager? progress = MissionStatusManager.SharedInstance;
+        List<float>? values = progress != null ? progress!.missionValue : null;
+        return values is not null && row < values.Count ? values[row] : 0f;
     }
 
     private void ShowMission(MissionIcon row, Mission mission, bool done, float progress)
@@ -259,23 +232,20 @@ public sealed class PanelLoading : PanelBase
         }
         if (row._MissionText)
         {
-            row._MissionText!.Value = Describe(mission);
+            row._MissionText!.Value = MissionRowText.Describe(mission);
             row._MissionText.Color = done ? _CompleteMissionColor : _InCompleteMissionColor;
         }
         if (row._Completed)
         {
             row._Completed!.SetActive(done);
         }
-        float fill = done ? 1f : mission.ValueToCheck == 0 ? 0f : progress / mission.ValueToCheck;
         if (row._ProgressFill)
         {
-            row._ProgressFill!.FillAmount = fill;
+            row._ProgressFill!.FillAmount = MissionRowText.Fill(done, progress, mission.ValueToCheck);
         }
         if (row._ProgressText)
         {
-            row._ProgressText!.Value = done
-                ? "COMPLETED"
-                : ((int)MathF.Ceiling(progress)).ToString(CultureInfo.InvariantCulture) + " / " + mission.ValueToCheck.ToString(CultureInfo.InvariantCulture);
+            row._ProgressText!.Value = MissionRowText.Progress(done, progress, mission.ValueToCheck);
         }
     }
 

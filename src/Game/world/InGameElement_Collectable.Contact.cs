@@ -104,7 +104,11 @@ public sealed partial class InGameElement_Collectable
         {
             record.CollectedPowerUp = true;
         }
-        HudPickupAndDroneStandIn.HidePowerUps();
+        PanelInGameHUD? hud = PanelInGameHUD.Current;
+        if (hud != null)
+        {
+            hud!.HidePowerUps();
+        }
     }
 
     // Whole cores: an upgraded capacity of 6 over the default 4 still gives 1.

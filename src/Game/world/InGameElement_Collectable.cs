@@ -118,6 +118,20 @@ public sealed partial class InGameElement_Collectable : InGameElementsClass
         _ => eInGameCollectables.NONE,
     };
 
+    /// <summary>Sends every power-up pickup in the world back to its pool (a stored power-up is being spent).</summary>
+    public static void ReturnPowerUpPickups()
+    {
+        GameObject[] found = GameObject.FindGameObjectsWithTag(CollectablePool.PickupTag);
+        for (int i = 0; i < found.Length; i++)
+        {
+            InGameElement_Collectable? pickup = found[i].GetComponent<InGameElement_Collectable>();
+            if (pickup != null)
+            {
+                pickup!.Recall();
+            }
+        }
+    }
+
     /// <summary>The HUD sets a placed power-up free: hidden, at rest under the pool's home.</summary>
     public void Recall()
     {

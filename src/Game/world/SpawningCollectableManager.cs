@@ -147,7 +147,11 @@ public partial class SpawningCollectableManager : Behaviour
             }
             else
             {
-                HudPickupAndDroneStandIn.InstantiateMissile();
+                PanelInGameHUD? hud = PanelInGameHUD.Current;
+                if (hud != null)
+                {
+                    hud!.InstantiateMissile();
+                }
             }
         }
         else

@@ -208,7 +208,6 @@ public sealed class LoadingScreenTests
         bed.Host.Step();
 
         Assert.All(bed.Screen._MissionIcon, row => Assert.False(row._MissionHolder!.ActiveSelf));
-        Assert.Equal(0, MissionStatusManagerStandIn.FetchStatusCalls);
     }
 
     [Fact]
@@ -217,14 +216,16 @@ public sealed class LoadingScreenTests
         using var bed = new LoadingScreenBed(firstScene: false);
         MissionManager missions = bed.Missions(Set(eReward.SOFT_CURRENCY, 100), Set(eReward.SOFT_CURRENCY, 100));
         missions.GetMissionStatus(0).MissionUnlocked = [false, true, false];
-        MissionStatusManagerStandIn.missionValue = [2.3f, 200f, 0f];
+        // Without statistics the progress manager keeps the values it holds.
+        MissionStatusManager progress = Progression.ProgressionState.MissionProgress();
+        progress.missionValue = [2.3f, 200f, 0f];
         var runIcon = Sprite.Create(new Texture2D(4, 4));
         bed.Screen._MissionImageMapping = [new() { _Mission = eMissions.SURVIVE }, new() { _Mission = eMissions.RUN, _MissionSprite = runIcon }];
 
         bed.StartLoad(showMissionSets: true);
 
         PanelLoading.MissionIcon easy = bed.Screen._MissionIcon[0], medium = bed.Screen._MissionIcon[1], hard = bed.Screen._MissionIcon[2];
-        Assert.Equal(1, MissionStatusManagerStandIn.FetchStatusCalls);
+        Assert.Same(missions.SelectedMission, progress.missionSet);
         Assert.Equal(0, missions.GetCurrentMissionIndex());
         Assert.Equal(0, GameWallet.GetCurrency(eWalletCurrency.SOFT_CURRENCY));
         Assert.True(easy._MissionHolder!.ActiveSelf);

@@ -13,6 +13,7 @@ internal static class ProgressionState
         GameManager.ResetStatics();
         GameWallet.ResetStatics();
         MissionManager.SharedInstance = null;
+        MissionStatusManager.SharedInstance = null;
         StatisticsManager.SharedInstance = null;
         SaveDataManager.SharedInstance = null;
         DailyLoginManager.SharedInstance = null;
@@ -41,6 +42,8 @@ internal static class ProgressionState
         missions.mUnlockMissionData = new UnlockMissionData { MissionToCheck = set };
         return missions;
     }
+
+    public static MissionStatusManager MissionProgress() => new GameObject("MissionStatusManager").AddComponent<MissionStatusManager>();
 
     public static StatisticsManager Statistics() => new GameObject("StatisticsManager").AddComponent<StatisticsManager>();
 

@@ -49,9 +49,10 @@ public sealed class MorphbandMeterTests : IDisposable
 
         Assert.Equal((after, state), (Energy, Meter.CurrentState));
         Assert.Equal(ready, _bed.Screens.Sounding(eGameSound.MORPHBAND_READY_SFX));
-        Assert.Equal(ready, PanelInGameHUDStandIn.MorphbandFullEffect);
-        Assert.Equal(after / 4f, PanelInGameHUDStandIn.MorphbandTimerFill, 4);
-        Assert.Equal(1, PanelInGameHUDStandIn.MorphCollectedTweens);
+        PanelInGameHUD hud = _bed.Hud;
+        Assert.Equal(ready, hud.MorphbandFullEffect!.ActiveSelf);
+        Assert.Equal(after / 4f, hud.MorphbandTimer!.FillAmount, 4);
+        Assert.True(hud.m_MorphCollectedAnim!.IsPlaying, "the pickup bounce did not play");
     }
 
     [Fact]
@@ -82,10 +83,15 @@ public sealed class MorphbandMeterTests : IDisposable
         Assert.InRange(blinkFrames, 47, 49);
         Assert.True(soundTime >= 0f, "the low-energy sound never played");
         Assert.Equal(0, restarts);
-        Assert.Equal((eMorphbandState.EMPTY, 0f, eAlien.DAX, 1), (Meter.CurrentState, Energy, Player.CurrentAlien, Player.Powers.TransformBackToDaxCalls));
+        // The red flash first; Dax once it has shown.
+        Assert.Equal((eMorphbandState.EMPTY, 0f, eAlien.BRAWLOX), (Meter.CurrentState, Energy, Player.CurrentAlien));
+        Assert.True(Player.Transformation!.GameObject.ActiveSelf);
+        Assert.Equal(Player.transformationRed, Player.Transformation.Tint);
         Assert.Equal(4, _bed.Run.values.MorphbandValue);
         Assert.False(Player.pIsInvulnerable);
         Assert.False(Player.UsingAlienPower);
+        _bed.Host.StepSeconds(0.61);
+        Assert.Equal((eAlien.DAX, false), (Player.CurrentAlien, Player.Transformation.GameObject.ActiveSelf));
     }
 
     [Theory]
@@ -129,10 +135,12 @@ public sealed class MorphbandMeterTests : IDisposable
         Meter.ReduceMorphbandAmountOnStumble();
 
         Assert.Equal(0f, Energy);
-        Assert.Equal((true, 0.5f, 1), (PanelInGameHUDStandIn.MorphbandTimerRedShown, PanelInGameHUDStandIn.MorphbandTimerRedAmount, PanelInGameHUDStandIn.AlienHitEffectPlays));
+        PanelInGameHUD hud = _bed.Hud;
+        Assert.Equal((true, 0.5f, true), (hud.MorphbandTimerRedShown, hud.MorphbandTimerRedAmount, hud.AlienHitEffect!.GameObject.ActiveSelf));
         _bed.Host.Step();
-        // The next drain step empties the meter, which clears the red bar with it.
-        Assert.Equal((eMorphbandState.EMPTY, eAlien.DAX, false), (Meter.CurrentState, Player.CurrentAlien, PanelInGameHUDStandIn.MorphbandTimerRedShown));
+        // The next drain step empties the meter, which clears the red bar with it and sends the hero back to Dax.
+        Assert.Equal((eMorphbandState.EMPTY, false), (Meter.CurrentState, hud.MorphbandTimerRedShown));
+        Assert.NotNull(Player.CoroutineDaxTransform);
     }
 
     [Fact]
@@ -144,10 +152,11 @@ public sealed class MorphbandMeterTests : IDisposable
         Meter.ReduceMorphbandAmountOnStumble();
         _bed.Host.Step(60);
 
-        Assert.Equal(3f - 0.75f, PanelInGameHUDStandIn.MorphbandTimerRedAmount, 2);
-        Assert.Equal(PanelInGameHUDStandIn.MorphbandTimerRedAmount / 4f, PanelInGameHUDStandIn.MorphbandTimerRedFill, 4);
+        PanelInGameHUD hud = _bed.Hud;
+        Assert.Equal(3f - 0.75f, hud.MorphbandTimerRedAmount, 2);
+        Assert.Equal(hud.MorphbandTimerRedAmount / 4f, hud.MorphbandTimerRed!.FillAmount, 4);
         _bed.Host.Step(4 * 60);
-        Assert.False(PanelInGameHUDStandIn.MorphbandTimerRedShown);
+        Assert.False(hud.MorphbandTimerRedShown);
         Assert.Equal(3f - 1f - 1.25f, Energy, 2);
     }
 
@@ -206,7 +215,8 @@ public sealed class MorphbandMeterTests : IDisposable
     {
         LoadRun(new InGameValuesForPlayer { ReviveUsed = true, CurrentAlien = eAlien.HOVERBOARD, MorphbandStatus = eMorphbandState.EMPTY });
 
-        Assert.Equal((eAlien.HOVERBOARD, 0), (Player.CurrentAlien, Player.Powers.TransformBackToDaxCalls));
+        Assert.Equal(eAlien.HOVERBOARD, Player.CurrentAlien);
+        Assert.Null(Player.CoroutineDaxTransform);
     }
 
     [Theory]
@@ -219,7 +229,7 @@ public sealed class MorphbandMeterTests : IDisposable
         PowerUpManager holder = PowerUpManager.SharedInstance!;
         holder.CurrentPowerUp = ePowerUps.MAGNET;
         var told = new List<ePowerUps>();
-        PanelInGameHUDStandIn.PowerUpActiveEvent += told.Add;
+        PanelInGameHUD.PowerUpActiveEvent += told.Add;
 
         holder.CurrentPowerUp = powerUp;
 

@@ -26,6 +26,7 @@ internal sealed class RunBed : IDisposable
         var data = new PersistanceData();
         data.InGameData = tables ?? Tables();
         data.LevelData.Buildings.AddRange(Designs());
+        data.UnlockAndUpgradeData.PowerUpsUpgrade.AddRange(PowerUpRows(10f, 15f, 20f));
         App = ProgressionState.AppManager(data);
         Records = ProgressionState.Records();
         Statistics = ProgressionState.Statistics();
@@ -44,6 +45,15 @@ internal sealed class RunBed : IDisposable
     public InGameManager Run => InGameManager.SharedInstance ?? throw new InvalidOperationException("no run manager");
 
     public List<string> Warnings => _screens.Warnings;
+
+    /// <summary>The run's HUD, the game's own template.</summary>
+    public PanelInGameHUD Hud => PanelInGameHUD.Current ?? throw new InvalidOperationException("no HUD");
+
+    /// <summary>
+    /// For tests of the run's figures over many seconds: the course's pits stop catching the hero, who
+    /// would otherwise fall into the first one, left alone, and end the run. Kept across reloads.
+    /// </summary>
+    public void KeepHeroOutOfPits() => NoPits.Keep();
 
     /// <summary>Stores the record and loads the run scene; it is built at the end of the next frame.</summary>
     public void Load(InGameValuesForPlayer record)
@@ -98,6 +108,22 @@ internal sealed class RunBed : IDisposable
 
     public static string[] Backgrounds(int stage) => [RunArtAssets.LayerPath(stage, 0), RunArtAssets.LayerPath(stage, 1), RunArtAssets.LayerPath(stage, 2)];
 
+    /// <summary>The three stored power-ups' upgrade rows, one entry a level with these lengths in seconds.</summary>
+    public static DataValue[] PowerUpRows(params float[] seconds)
+    {
+        var rows = new DataValue[3];
+        eStoreProducts[] products = [eStoreProducts.MAGNET, eStoreProducts.SHIELD, eStoreProducts.TWO_X_COIN];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            rows[i] = new DataValue { powerUps = products[i] };
+            foreach (float s in seconds)
+            {
+                rows[i].UpgradeData.Add(new data { Value = s });
+            }
+        }
+        return rows;
+    }
+
     /// <summary>The two start designs and one easy roof.</summary>
     public static BuildingClass[] Designs() =>
     [
@@ -109,5 +135,29 @@ internal sealed class RunBed : IDisposable
     public void Dispose()
     {
         _screens.Dispose();
+    }
+}
+
+/// <summary>Switches off the pit triggers of the course as it lays them.</summary>
+internal sealed class NoPits : Behaviour
+{
+    /// <summary>Keeps the pits off from now on, across scene loads.</summary>
+    public static void Keep()
+    {
+        var keeper = new GameObject("NoPits");
+        keeper.AddComponent<NoPits>();
+        EngineObject.DontDestroyOnLoad(keeper);
+    }
+
+    protected override void Update()
+    {
+        foreach (GameObject pit in GameObject.FindGameObjectsWithTag("GameOver"))
+        {
+            Engine.Physics.Collider2D? trigger = pit.GetComponent<Engine.Physics.Collider2D>();
+            if (trigger != null)
+            {
+                trigger!.Enabled = false;
+            }
+        }
     }
 }

@@ -151,6 +151,7 @@ public sealed class RunManagerTests
     internal static RunBed Started(InGameValuesForPlayer record, InGameData tables)
     {
         var bed = new RunBed(tables);
+        bed.KeepHeroOutOfPits();
         bed.Load(record);
         bed.StepUntilStarted();
         return bed;

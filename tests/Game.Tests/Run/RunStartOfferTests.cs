@@ -26,7 +26,7 @@ public sealed class RunStartOfferTests
         bed.Host.Step();
         Assert.Equal(1f, Time.TimeScale);
         Assert.Null(Visible(bed));
-        Assert.True(PanelInGameHUDStandIn._CanShowHandAnimation);
+        Assert.True(bed.Hud._CanShowHandAnimation);
     }
 
     [Theory]
@@ -47,7 +47,7 @@ public sealed class RunStartOfferTests
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(counted, bed.Statistics.Statistics.NoOfTimeGamePlayed);
         Assert.Equal(!continues, bed.Screens.Sounding(eGameSound.BUTTON_SFX));
-        Assert.Equal(!continues, PanelInGameHUDStandIn._CanShowHandAnimation);
+        Assert.Equal(!continues, bed.Hud._CanShowHandAnimation);
         Assert.False(bed.Run.values.ReviveUsed);
         // Someone else's pop-up is not the offer: it stays.
         Assert.Equal(foreignPopUp ? Foreign : null, Visible(bed));

@@ -16,6 +16,9 @@ public sealed class StageChangeTests
         eInGameEnvironment from, eInGameEnvironment to, bool unlockedBefore, bool gamesService, string[] unlocked)
     {
         using var bed = new RunBed(RunBed.Tables(FiftyUnitStages));
+        // The course draws from the shared random source: a seed of its own keeps the run-off clear of
+        // whatever the tests before it drew.
+        RandomSource.InitState(1);
         var service = new SignedOutGamesService();
         Game.GamesService.Install(service);
         if (gamesService)

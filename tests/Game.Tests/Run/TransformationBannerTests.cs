@@ -24,7 +24,7 @@ public sealed class TransformationBannerTests : IDisposable
         _bed.StepUntilStarted();
         Assert.False(Banner.GameObject.ActiveSelf);
         Time.TimeScale = 0f;
-        PanelInGameHUDStandIn.pNewAlien = form;
+        _bed.Hud.pNewAlien = form;
         Banner.Enable();
     }
 
@@ -68,7 +68,7 @@ public sealed class TransformationBannerTests : IDisposable
         Show(eAlien.BRAWLOX);
         float distance = _bed.Run.values.CurrentDistance;
         Vector2 nameRest = Banner.mAlienNamePos, imageRest = Banner.mAlienImagePos;
-        Assert.Equal(("BRAWLOX", Resources.Load<Sprite>(FormPortraitStandIn.Path(eAlien.BRAWLOX))), (Banner._AlienNameText!.Value, Banner._AlienImageImg!.Sprite));
+        Assert.Equal(("BRAWLOX", Resources.Load<Sprite>(Game.Content.FormAssets.PortraitPath(eAlien.BRAWLOX))), (Banner._AlienNameText!.Value, Banner._AlienImageImg!.Sprite));
         Assert.True(RunCamera.mIsTransforming);
 
         float before = Banner._SpeedLines[1].AnchoredPosition.X;
@@ -85,17 +85,18 @@ public sealed class TransformationBannerTests : IDisposable
         RunTo(1.5f);
         Assert.True(Banner._AlienName.AnchoredPosition.X > nameRest.X + 100f);
         Assert.True(Banner._AlienImage.AnchoredPosition.X < imageRest.X - 100f);
-        Assert.Equal(0, Player.Powers.ResetGamePlayCalls);
+        Assert.Equal(eAlien.DAX, Player.CurrentAlien);
 
         RunTo(2f);
+        Assert.Equal(distance, _bed.Run.values.CurrentDistance);
         _bed.Host.Step(30);
 
-        Assert.Equal(1, Player.Powers.ResetGamePlayCalls);
+        // Its end is the transformation's end: the new form, and time running again.
+        Assert.Equal((eAlien.BRAWLOX, 1f), (Player.CurrentAlien, Time.TimeScale));
         Assert.False(Banner.GameObject.ActiveSelf);
         Assert.Equal((nameRest, imageRest), (Banner._AlienName.AnchoredPosition, Banner._AlienImage.AnchoredPosition));
         Assert.False(RunCamera.mIsTransforming);
         Assert.Equal(1.6f, Banner.time, 1);
-        Assert.Equal(distance, _bed.Run.values.CurrentDistance);
     }
 
     [Fact]
@@ -107,11 +108,11 @@ public sealed class TransformationBannerTests : IDisposable
 
         Banner.Disable();
         Assert.Equal((nameRest, imageRest), (Banner._AlienName!.AnchoredPosition, Banner._AlienImage!.AnchoredPosition));
-        Assert.Equal(0, Player.Powers.ResetGamePlayCalls);
+        Assert.Equal(eAlien.DAX, Player.CurrentAlien);
 
-        PanelInGameHUDStandIn.pNewAlien = eAlien.ROAMHAULER;
+        _bed.Hud.pNewAlien = eAlien.ROAMHAULER;
         Banner.Enable();
-        Assert.Equal(("GEMSKULL", Resources.Load<Sprite>(FormPortraitStandIn.Path(eAlien.GEMSKULL))), (Banner._AlienNameText!.Value, Banner._AlienImageImg!.Sprite));
+        Assert.Equal(("GEMSKULL", Resources.Load<Sprite>(Game.Content.FormAssets.PortraitPath(eAlien.GEMSKULL))), (Banner._AlienNameText!.Value, Banner._AlienImageImg!.Sprite));
         Assert.Equal(0f, Banner.time);
     }
 
@@ -146,10 +147,10 @@ public sealed class TransformationBannerTests : IDisposable
         foreach (eAlien form in HeroForms.Aliens)
         {
             Banner.Disable();
-            PanelInGameHUDStandIn.pNewAlien = form;
+            _bed.Hud.pNewAlien = form;
             Banner.Enable();
 
-            Sprite? portrait = Resources.Load<Sprite>(FormPortraitStandIn.Path(form));
+            Sprite? portrait = Resources.Load<Sprite>(Game.Content.FormAssets.PortraitPath(form));
             Assert.NotNull(portrait);
             Assert.Equal((form.ToString(), portrait), (Banner._AlienNameText!.Value, Banner._AlienImageImg!.Sprite));
             textures.Add(portrait!.Texture);

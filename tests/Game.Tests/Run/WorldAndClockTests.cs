@@ -26,7 +26,8 @@ public sealed class WorldAndClockTests
             bed.App.ReviveToGame();
             bed.Host.Step();
             bed.StepUntilStarted();
-            bed.Host.StepSeconds(1);
+            // Not a whole second: the revived hero, left alone, reaches the course's next pit soon after.
+            bed.Host.StepSeconds(0.5);
             Assert.Equal(["start True", "over False", "start True", "over False"], heard);
         }
         finally

@@ -179,7 +179,7 @@ public sealed class PopUpQueueTests
             var letter = new GameObject("Letter").AddComponent<Text>();
             letter.Transform.SetParent(root.Transform, false);
             letter.GameObject.SetActive(false);
-            root.AddComponent<DailyChallengeNotificationStandIn>().letter = letter;
+            root.AddComponent<DailyChallengeNotification>()._DailyChallengeLetter = letter;
             return root;
         });
         if (wordManager)
@@ -195,8 +195,8 @@ public sealed class PopUpQueueTests
         bed.Host.Step();
 
         Assert.Equal([PopUpManager.LetterBannerTemplate + "(Clone)"], Queue(bed));
-        DailyChallengeNotificationStandIn banner = bed.PopUps._currentActivePopUp!.GetComponent<DailyChallengeNotificationStandIn>()!;
-        Assert.Equal((shown, true, 1), (banner.letter!.Value, banner.letter.GameObject.ActiveSelf, banner.StartCalls));
+        DailyChallengeNotification banner = bed.PopUps._currentActivePopUp!.GetComponent<DailyChallengeNotification>()!;
+        Assert.Equal((shown, true), (banner._DailyChallengeLetter!.Value, banner._DailyChallengeLetter.GameObject.ActiveSelf));
     }
 
     [Fact]

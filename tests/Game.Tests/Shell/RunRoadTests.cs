@@ -6,7 +6,7 @@ namespace Game.Tests.Shell;
 
 /// <summary>
 /// The app state machine in the booted game: a run started from the menus loads behind the loading screen
-/// with the current missions, comes in at 0.98 and plays; Home releases it and returns to the menus.
+/// with the current missions, comes in at 0.98 and plays; Home on the pause screen releases it and returns to the menus.
 /// </summary>
 public sealed class RunRoadTests : IDisposable
 {
@@ -51,16 +51,21 @@ public sealed class RunRoadTests : IDisposable
         Assert.True(lastFill < 0.98f && loading.LoadingImage!.FillAmount >= 0.98f, "the run came in before the bar showed 0.98");
         _bed.Host.StepUntil(() => SceneManager.ActiveScene.Name == RunScene.Name, 5, "the run scene");
         Assert.Equal(eInGameState.GAME_PLAY, GameManager.stateInGame);
-        // No in-run screens exist yet: a missing template is reported once, not every frame. (Other
-        // tests register fixtures at these paths process-wide, so a run after them may report none.)
-        foreach (string path in new[] { "GameOver_Panel", "Pause_Panel", "InGameHUD_Panel" })
-        {
-            Assert.InRange(_bed.LinesWith("Prefabs/UIPannels/" + path), 0, 1);
-        }
+        // The results screen does not exist yet: its missing template is reported once, not every frame;
+        // the HUD and the pause screen load.
+        Assert.InRange(_bed.LinesWith("Prefabs/UIPannels/GameOver_Panel"), 0, 1);
+        Assert.Equal(0, _bed.LinesWith("Prefabs/UIPannels/Pause_Panel") + _bed.LinesWith("Prefabs/UIPannels/InGameHUD_Panel"));
+        Assert.True(_bed.Screens._pnlGameScreen is PanelInGameHUD && _bed.Screens._pnlGameScreen!.GameObject.ActiveInHierarchy, "the HUD is not shown");
         // No run manager, so no run-start event.
         Assert.DoesNotContain("Run_Start", _bed.AnalyticsText(), StringComparison.Ordinal);
 
+        // Home from the pause screen, confirmed in the leave pop-up.
+        _bed.Host.StepUntil(() => InGameManager.SharedInstance != null && InGameManager.SharedInstance!.GameStarted, 10, "the run start");
+        _bed.Host.PressKey(KeyCode.P);
+        _bed.Host.Step();
         _bed.Host.PressKey(KeyCode.H);
+        _bed.Host.Step();
+        _bed.Host.PressKey(KeyCode.Return);
         _bed.Host.StepUntil(() => SceneManager.ActiveScene.Name == InitializationScene.Name, 5, "the menus");
         _bed.Host.Step(2);
 

@@ -50,6 +50,8 @@ public sealed class TableLoadTests : IDisposable
         { "a duplicate id", "JSONFile/Localization.txt", "no duplicate text id" },
         { "a mission target 0", "JSONFile/MissionJSON.txt", "mission targets above 0" },
         { "a per-run enemy mission", "JSONFile/MissionJSON.txt", "no per-run mission on a counter kept across runs" },
+        { "a set paying a mystery box", "JSONFile/MissionJSON.txt", "set rewards and skip prices in coins or crystals" },
+        { "a skip by video", "JSONFile/MissionJSON.txt", "set rewards and skip prices in coins or crystals" },
         { "no speed band", "JSONFile/InGameJSON.txt", "a speed band" },
         { "no difficulty band", "JSONFile/InGameJSON.txt", "a difficulty band" },
         { "two stages swapped", "JSONFile/InGameJSON.txt", "an opening entry, then the stages in turn at rising distances" },

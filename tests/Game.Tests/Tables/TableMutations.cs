@@ -23,6 +23,8 @@ internal static class TableMutations
             mission.missionType = eMissions.DEFEAT_ENEMY_TYPE_COUNT_AND_AS;
             mission.gameType = eGameType.SINGLE_GAME;
         }),
+        ["a set paying a mystery box"] = path => With<MissionDataWrapper>(path, t => t.Tier[0].missionSet[1].rewardType = eReward.MYSTERY_BOX),
+        ["a skip by video"] = path => With<MissionDataWrapper>(path, t => t.Tier[0].missionSet[3].hardMission.skipBy = eSkipBy.VIDEO_OR_PREMIUM_CURRENCY),
         ["no speed band"] = path => With<InGameDataWrapper>(path, t => t.GameSpeedStats.SpeedPerDist.Clear()),
         ["no difficulty band"] = path => With<InGameDataWrapper>(path, t => t.GameDifficulty.distPerDiff.Clear()),
         ["two stages swapped"] = path => With<InGameDataWrapper>(path, t => (t.stages[2], t.stages[3]) = (t.stages[3], t.stages[2])),

@@ -13,6 +13,8 @@ internal sealed class CourseBed : IDisposable
     public CourseBed()
     {
         Bed = new RunBed();
+        // These tests watch the world over many seconds; a hero left alone would end the run in the first pit.
+        Bed.KeepHeroOutOfPits();
         Bed.Load(new InGameValuesForPlayer());
         Bed.StepUntilStarted();
     }

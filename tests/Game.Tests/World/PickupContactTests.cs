@@ -44,14 +44,16 @@ public sealed class PickupContactTests : IDisposable
     }
 
     [Fact]
-    public void A_magnet_replaces_the_shield_and_each_power_up_marks_the_record()
+    public void A_magnet_replaces_the_shield_and_each_power_up_marks_the_record_and_hides_the_stored_buttons()
     {
+        GameObject button = _bed.Hud._PowerUpObjectStoreProductMapping[1]._StoreProductObj!;
+        button.SetActive(true);
         Placed(eInGameCollectable.SHIELD).Collect();
+        Assert.False(button.ActiveSelf, "the stored buttons stay shown under a running shield");
         Assert.Equal(ePowerUps.SHIELD, PowerUpManager.SharedInstance!.CurrentPowerUp);
         Placed(eInGameCollectable.MAGNET).Collect();
         Assert.Equal(ePowerUps.MAGNET, PowerUpManager.SharedInstance!.CurrentPowerUp);
         Assert.True(Record.CollectedPowerUp);
-        Assert.Equal(2, HudPickupAndDroneStandIn.HidePowerUpsCalls);
     }
 
     [Fact]

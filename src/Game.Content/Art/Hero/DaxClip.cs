@@ -32,7 +32,7 @@ internal static class DaxClip
         ],
     };
 
-    private static ClipSequenceData Sequence(string name, float rate, IEnumerable<BipedPose> poses)
+    internal static ClipSequenceData Sequence(string name, float rate, IEnumerable<BipedPose> poses)
     {
         var frames = new List<ClipFrameData>();
         foreach (BipedPose pose in poses)
@@ -42,7 +42,7 @@ internal static class DaxClip
         return new ClipSequenceData { Name = name, FrameRate = rate, Frames = frames };
     }
 
-    private static IEnumerable<BipedPose> Idle()
+    internal static IEnumerable<BipedPose> Idle()
     {
         for (int i = 0; i < 4; i++)
         {
@@ -51,7 +51,7 @@ internal static class DaxClip
         }
     }
 
-    private static IEnumerable<BipedPose> Run()
+    internal static IEnumerable<BipedPose> Run()
     {
         for (int i = 0; i < 8; i++)
         {
@@ -63,7 +63,7 @@ internal static class DaxClip
         }
     }
 
-    private static IEnumerable<BipedPose> Jump()
+    internal static IEnumerable<BipedPose> Jump()
     {
         yield return new BipedPose(46f, 36f, -24f, 18f, 120f, 30f, -60f, 40f, Lean: -8f, HeadTilt: 8f);
         yield return new BipedPose(62f, 80f, 4f, 70f, 135f, 35f, -70f, 50f, Lean: -6f, HeadTilt: 8f, HipY: 2f);
@@ -71,7 +71,7 @@ internal static class DaxClip
         yield return new BipedPose(70f, 100f, 16f, 92f, 128f, 44f, -56f, 64f, Lean: -6f, HeadTilt: 4f, HipY: 2.5f);
     }
 
-    private static IEnumerable<BipedPose> Roll()
+    internal static IEnumerable<BipedPose> Roll()
     {
         for (int i = 0; i < 6; i++)
         {
@@ -80,7 +80,7 @@ internal static class DaxClip
         }
     }
 
-    private static IEnumerable<BipedPose> Hit()
+    internal static IEnumerable<BipedPose> Hit()
     {
         yield return new BipedPose(-12f, 30f, 24f, 50f, 150f, 20f, -140f, 30f, Lean: 18f, HeadTilt: 14f);
         yield return new BipedPose(-22f, 40f, 34f, 64f, 165f, 14f, -155f, 20f, Lean: 28f, HeadTilt: 18f, HipX: -1.5f);

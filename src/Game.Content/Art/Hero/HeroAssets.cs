@@ -19,10 +19,11 @@ internal static class HeroAssets
             RegisterSprite(path, draw);
         }
         Resources.Register<Clip>(DaxClip.Path, () => Clip.FromData(DaxClip.Data(), DaxClip.Path));
+        FormAssets.Register();
     }
 
     // Drawn once per process and kept, as the rest of the run's art is.
-    private static void RegisterSprite(string path, Func<Sprite> draw) => Resources.Register<Sprite>(path, () =>
+    public static void RegisterSprite(string path, Func<Sprite> draw) => Resources.Register<Sprite>(path, () =>
     {
         lock (s_sprites)
         {

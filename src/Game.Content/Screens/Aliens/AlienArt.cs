@@ -13,8 +13,8 @@ internal static class AlienArt
     private const int Size = 256;
     private static readonly Dictionary<string, Sprite> s_sprites = new(StringComparer.Ordinal);
 
-    /// <summary>The form's lettered badge, the one the transformation banner shows too.</summary>
-    public static Sprite Portrait(AlienForms.Form form) => Get("portrait" + form.Name, () => FormPortraitStandIn.Draw(form.Type));
+    /// <summary>The form's portrait, the one the transformation banner shows too.</summary>
+    public static Sprite Portrait(AlienForms.Form form) => Get("portrait" + form.Name, () => FormArt.Portrait(FormAssets.Look(form.Type)!));
 
     public static Sprite Token(AlienForms.Form form) => Get("token" + form.Name, () => DrawToken(form));
 

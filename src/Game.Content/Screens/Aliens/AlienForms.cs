@@ -10,9 +10,9 @@ internal static class AlienForms
 {
     public sealed record Form(eAlien Type, string Name, int PreviewSlot, string Info)
     {
-        public Color Face => FormPortraitStandIn.Colours(Type).Face;
+        public Color Face => FormAssets.Look(Type)?.Body ?? KitPalette.Disabled;
 
-        public Color Deep => FormPortraitStandIn.Colours(Type).Deep;
+        public Color Deep => FormAssets.Look(Type)?.Dark ?? KitPalette.DisabledDeep;
 
         public Color Light => Color.Lerp(Face, Color.White, 0.55f);
     }

@@ -6,7 +6,7 @@ namespace Game.Content;
 
 /// <summary>
 /// The menu screens that later issues build, as labelled stand-ins at their real paths in the kit's look:
-/// the missions, the daily challenge and the mystery-box pop-up. Each says
+/// no later screen any more. Each says
 /// what it stands for and which issue builds it; the issue that builds a screen takes its registration out.
 /// </summary>
 public static class PlaceholderScreens
@@ -19,26 +19,6 @@ public static class PlaceholderScreens
 
     public static void Register()
     {
-        Later(eMenuState.MISSIONS, "MISSIONS", "Stands in for the mission screen and its three tiers (issue 53).");
-        Later(eMenuState.DAILY_CHALLENGE, "DAILY CHALLENGE", "Stands in for the daily word challenge and its streak (issue 52).");
-        Resources.RegisterTemplate(PopUpManager.pathPrefix + PopUpMysteryBoxStandIn.TemplateName, MysteryBox);
-    }
-
-    /// <summary>"MysteryBoxPopUp": the box, what the real pop-up will do, and its close.</summary>
-    public static GameObject MysteryBox()
-    {
-        RectTransform root = SmallPopUpParts.Root(PopUpMysteryBoxStandIn.TemplateName);
-        RectTransform window = SmallPopUpParts.Window(root, "MYSTERY BOX", new Vector2(720f, 470f));
-        PopUpMysteryBoxStandIn popup = root.GameObject.AddComponent<PopUpMysteryBoxStandIn>();
-        popup.screenName = "COMMON";
-        Kit.Burst("Glow", window, Kit.Centre, new Vector2(0f, 40f), new Vector2(260f, 260f), new Color(0.56f, 0.3f, 1f, 0.6f));
-        Kit.Icon("Box", window, Kit.Centre, new Vector2(0f, 40f), new Vector2(130f, 130f), KitIcon.MysteryBox);
-        Kit.Badge(BadgeName, window, new Vector2(0.5f, 1f), new Vector2(0f, -100f), "PLACEHOLDER");
-        SmallPopUpParts.Message(window, NoteName, new Vector2(0f, -70f), new Vector2(620f, 60f), "Stands in for the box opening and its prizes (issue 52).", KitTextStyle.Caption);
-        Button close = Kit.Button("Close_B", window, new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(260f, 80f), "CLOSE", KitButtonStyle.Primary, "ENTER");
-        close.OnClick.AddPersistentCall(popup, nameof(PopUpMysteryBoxStandIn.Close));
-        SmallPopUpParts.MainKey(close);
-        return root.GameObject;
     }
 
     /// <summary>A template root filling its layer.</summary>

@@ -26,7 +26,7 @@ public static class AlienTransformationPanelTemplate
 
     public static void Register()
     {
-        FormPortraitStandIn.Register();
+        FormAssets.Register();
         Resources.RegisterTemplate(Path, Build);
     }
 
@@ -84,7 +84,7 @@ public static class AlienTransformationPanelTemplate
             {
                 _Alien = form,
                 _Name = form.ToString(),
-                _Sprite = Resources.Load<Sprite>(FormPortraitStandIn.Path(form)),
+                _Sprite = Resources.Load<Sprite>(FormAssets.PortraitPath(form)),
             };
         }
         return entries;

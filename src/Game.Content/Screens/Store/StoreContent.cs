@@ -12,7 +12,6 @@ public static class StoreContent
         PopUp(AlienPopUpTemplates.Info, AlienPopUpTemplates.BuildInfo);
         PopUp(AlienPopUpTemplates.Upgrade, AlienPopUpTemplates.BuildUpgrade);
         PopUp(AlienPopUpTemplates.Unlock, AlienPopUpTemplates.BuildUnlock);
-        Resources.RegisterTemplate(PanelStoreScreen.PrizeListPath, MysteryBoxStandInTemplates.BuildPrizes);
     }
 
     private static void PopUp(string name, Func<GameObject> build) => Resources.RegisterTemplate(PopUpManager.pathPrefix + name, build);

@@ -265,19 +265,9 @@ public sealed partial class PanelAlienScreen
         SetAliens(true);
     }
 
-    public void OnInsufficientHardFund() => OpenStoreOn(1);
+    public void OnInsufficientHardFund() => PanelStoreScreen.OpenOn(1);
 
-    public void OnInsufficientFund() => OpenStoreOn(3);
-
-    private static void OpenStoreOn(int tab)
-    {
-        UIManager.RaiseMenuUITransition(eMenuState.STORE);
-        UIManager? screens = UIManager.SharedInstance;
-        if (screens != null && screens!._pnlStoreScreen is PanelStoreScreen store && store != null)
-        {
-            store.ChangeUIStateOfStore(tab);
-        }
-    }
+    public void OnInsufficientFund() => PanelStoreScreen.OpenOn(3);
 
     private void OnFreeUpgradeVideoResult(AdRequestInfo result)
     {

@@ -8,7 +8,7 @@ public sealed partial class PanelStoreScreen
 {
     public const string GiftClaimedKey = "StoreGiftClaimed";
     public const string ClaimedText = "CLAIMED";
-    public const string MysteryBoxPopUp = PopUpMysteryBoxStandIn.TemplateName;
+    public const string MysteryBoxPopUp = PopUpMysteryBox.TemplateName;
 
     /// <summary>The gift widget's button label and button; the label reads "CLAIMED" once the gift is taken.</summary>
     public Text? GiftButtonText;
@@ -237,7 +237,7 @@ public sealed partial class PanelStoreScreen
             return false;
         }
         GameObject? created = PopUpManager.SharedInstance!.ActivatePopUp(MysteryBoxPopUp);
-        PopUpMysteryBoxStandIn? box = created != null ? created!.GetComponent<PopUpMysteryBoxStandIn>() : null;
+        PopUpMysteryBox? box = created != null ? created!.GetComponent<PopUpMysteryBox>() : null;
         if (box == null)
         {
             return false;

@@ -71,6 +71,17 @@ public sealed partial class PanelStoreScreen : PanelBase
     }
 
     /// <summary>Shows tab <paramref name="index"/> (0 to 3) and makes only its button not interactable.</summary>
+    /// <summary>Goes to the store and opens it on a tab (1 coins, 3 crystals), as the other screens' shortfalls do.</summary>
+    public static void OpenOn(int tab)
+    {
+        UIManager.RaiseMenuUITransition(eMenuState.STORE);
+        UIManager? screens = UIManager.SharedInstance;
+        if (screens != null && screens!._pnlStoreScreen is PanelStoreScreen store && store != null)
+        {
+            store.ChangeUIStateOfStore(tab);
+        }
+    }
+
     public void ChangeUIStateOfStore(int index)
     {
         if (index == 2)

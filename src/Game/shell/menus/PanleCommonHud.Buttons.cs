@@ -105,7 +105,7 @@ public sealed partial class PanleCommonHud
         {
             screen.EnableAliens(false);
         }
-        PopUpMysteryBoxStandIn? box = PopUpMysteryBoxStandIn.SharedInstance;
+        PopUpMysteryBox? box = PopUpMysteryBox.SharedInstance;
         if (box != null)
         {
             box!.strMBSource = BoxSource;

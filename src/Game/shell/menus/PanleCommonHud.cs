@@ -15,7 +15,7 @@ public sealed partial class PanleCommonHud : PanelBase
 {
     public const string FreeCoinsAdded = " Coins added successfully";
     public const string RetryPopUp = "RetryPopUp";
-    public const string BoxPopUp = PopUpMysteryBoxStandIn.TemplateName;
+    public const string BoxPopUp = PopUpMysteryBox.TemplateName;
     public const string TimerPopUp = "MystryBoxTimerWatchVideoPopUp";
     public const string BoxSource = "HomeScreen";
 

@@ -63,17 +63,17 @@ public sealed partial class PopUpManager
         ClearAllPopUps();
         HandlePopUps(banner!);
         PopUps = _popUpQueue.Count;
-        DailyChallengeNotificationStandIn? notice = banner!.GetComponent<DailyChallengeNotificationStandIn>();
-        if (notice is null)
+        DailyChallengeNotification? notice = banner!.GetComponent<DailyChallengeNotification>();
+        if (notice == null)
         {
             return;
         }
-        notice.StartAnim();
-        if (notice.letter == null)
+        notice!.StartAnim();
+        if (notice!._DailyChallengeLetter == null)
         {
             return;
         }
-        Text letter = notice.letter!;
+        Text letter = notice._DailyChallengeLetter!;
         Camera? camera = UIManager.SharedInstance != null ? UIManager.SharedInstance!._HUDCamera : null;
         if (camera != null)
         {

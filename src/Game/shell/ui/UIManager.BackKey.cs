@@ -20,6 +20,10 @@ public sealed partial class UIManager
     public void OnInput_Back()
     {
         GameManager.Isinteractable = true;
+        if (MysteryBoxPrizePopUp.CloseShown())
+        {
+            return;
+        }
         PopUpManager? popUps = PopUpManager.SharedInstance;
         if (popUps != null && popUps!.AttemptClosePopUp())
         {

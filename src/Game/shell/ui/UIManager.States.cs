@@ -149,9 +149,13 @@ public sealed partial class UIManager
                 }
                 break;
             case eInGameState.GAME_OVER:
-                // The results screen fills itself when it is built; until then its template only shows.
                 Hide(_pnlGameScreen);
                 LoadOrShow(ref _pnlGameOverScreen, path, _UIBackGroundParent);
+                // A box the time-out opened shows first; its close fills the results.
+                if (_pnlGameOverScreen is PanelGameOverScreen results && !MysteryBoxOpening.IsShowingBox())
+                {
+                    results.ShowScreen();
+                }
                 PlaySound(eGameSound.GAMEOVER_MUSIC, true);
                 break;
         }

@@ -52,6 +52,7 @@ internal sealed class StoreBed : IDisposable
         CollectEffectTemplate.Register();
         PlaceholderScreens.Register();
         StoreContent.Register();
+        MysteryBoxTemplates.Register();
         PopUps = new GameObject("PopUpManager").AddComponent<PopUpManager>();
         Caps = new GameObject("RewardedAdCapingManager").AddComponent<RewardedAdCapingManager>();
         Host.Step();
@@ -125,8 +126,8 @@ internal sealed class StoreBed : IDisposable
 
     /// <summary>The mystery boxes the store opened: source, type and whether it came free.</summary>
     public List<(string, eBoxType, bool)> Boxes() =>
-        [.. Screens._UIForGroundParent!.GameObject.GetComponentsInChildren<PopUpMysteryBoxStandIn>(includeInactive: true)
-            .Select(b => (b.strMBSource, b.BoxType, b.priceCleared))];
+        [.. Screens._UIForGroundParent!.GameObject.GetComponentsInChildren<PopUpMysteryBox>(includeInactive: true)
+            .Select(b => (b.strMBSource ?? "", b.BoxType, b.mMysteryBoxCost == 0))];
 
     public List<string> Toasts()
     {

@@ -38,12 +38,18 @@ public sealed class HeroFormTests
         PlayerPhysics player = bed.Player;
         player._HoverBoard = bed.FormClip("HoverBoard", "Default");
         GameManager.iGameFPS = 30;
+        // The game's HUD with a stored power-up button shown.
+        UIManager screens = new GameObject("UIManager").AddComponent<UIManager>();
+        Game.Content.HudTemplate.Register();
+        screens._pnlGameScreen = screens.LoadPanel(Game.Content.HudTemplate.Path, null);
+        GameObject button = PanelInGameHUD.Current!._PowerUpObjectStoreProductMapping[1]._StoreProductObj!;
+        button.SetActive(true);
         try
         {
             player.mPlayerCurrentState = ePlayerState.JUMP;
             player.CurrentAlien = eAlien.HOVERBOARD;
 
-            Assert.Equal((60, 36f, true, 1), (Time.TargetFrameRate, TestMovePlatform._Speed, TestMovePlatform._IsSpeedUp, PanelInGameHUDStandIn.HidePowerUpsCalls));
+            Assert.Equal((60, 36f, true, false), (Time.TargetFrameRate, TestMovePlatform._Speed, TestMovePlatform._IsSpeedUp, button.ActiveSelf));
             // Riding, the state is left alone and the jump is ignored.
             Assert.Equal(ePlayerState.JUMP, player.mPlayerCurrentState);
             Assert.True(player._HoverBoard.GameObject.ActiveSelf);

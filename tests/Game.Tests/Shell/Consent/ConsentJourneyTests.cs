@@ -72,8 +72,17 @@ public sealed class ConsentJourneyTests : IDisposable
 
         _bed.Host.Step();
         _bed.Host.Press(IntroLayout.SkipName);
-        _bed.Host.StepUntil(() => GameObject.Find(RunScene.HomeName) != null, 30, "the run");
-        _bed.Host.Press(RunScene.HomeName);
+        _bed.Host.StepUntil(() => InGameManager.SharedInstance != null && InGameManager.SharedInstance!.GameStarted, 30, "the run");
+        // The run-start boost offer is declined; then home from the pause screen, confirmed in the leave pop-up.
+        GameObject? offer = PopUpManager.SharedInstance!._currentActivePopUp;
+        if (offer != null)
+        {
+            offer!.GetComponent<PopUpBase>()!.LeftButtonClick();
+            _bed.Host.Step();
+        }
+        _bed.Host.Press("Btn_Pause");
+        _bed.Host.Press("Btn_Home");
+        _bed.Host.Press("Left_B");
         _bed.Host.StepUntil(() => UIManager.SharedInstance != null && UIManager.SharedInstance!.stateMenu == eMenuState.MENU, 30, "home");
         _bed.Host.Step(2);
         Assert.IsType<PanelMenuScreen>(UIManager.SharedInstance!._pnlMenuScreen);

@@ -119,7 +119,7 @@ public sealed class DailyRewardScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Close_B")]
+    [InlineData("Continue_B")]
     [InlineData("Escape")]
     public void The_last_day_s_box_stores_the_first_day_hides_the_video_and_the_menus_come_a_second_after_the_box_closes_however(string close)
     {
@@ -131,9 +131,9 @@ public sealed class DailyRewardScreenTests : IDisposable
         Bed.Host.Press("Claim_B");
 
         Assert.Equal(0, PlayerPrefs.GetInt(DailyLoginManager.CycleDayKey, -1));
-        Assert.Equal(PopUpMysteryBoxStandIn.TemplateName, Bed.VisiblePopUp);
-        PopUpMysteryBoxStandIn box = PopUpMysteryBoxStandIn.SharedInstance!;
-        Assert.Equal((PanelDailyRewardScreen.BoxSource, eBoxType.FREE_MYSTERY_BOX, true), (box.strMBSource, box.BoxType, box.priceCleared));
+        Assert.Equal(PopUpMysteryBox.TemplateName, Bed.VisiblePopUp);
+        PopUpMysteryBox box = PopUpMysteryBox.SharedInstance!;
+        Assert.Equal((PanelDailyRewardScreen.BoxSource, eBoxType.FREE_MYSTERY_BOX, true), (box.strMBSource, box.BoxType, box.mMysteryBoxCost == 0));
         Bed.Host.StepSeconds(3);
         Assert.Equal(eMenuState.DAILY_LOGIN_BONUS, Bed.Screens.stateMenu);
 
@@ -144,6 +144,8 @@ public sealed class DailyRewardScreenTests : IDisposable
         }
         else
         {
+            Bed.Host.Press("Open_B");
+            Bed.Host.StepSeconds(0.5);
             Bed.Host.Press(close);
         }
         Assert.Null(Bed.VisiblePopUp);

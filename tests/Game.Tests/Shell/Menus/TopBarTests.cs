@@ -94,16 +94,18 @@ public sealed class TopBarTests : IDisposable
 
         _bed.Host.Press("GachaUI");
 
-        Assert.Equal(PopUpMysteryBoxStandIn.TemplateName, _bed.VisiblePopUp);
-        PopUpMysteryBoxStandIn box = PopUpMysteryBoxStandIn.SharedInstance!;
+        Assert.Equal(PopUpMysteryBox.TemplateName, _bed.VisiblePopUp);
+        PopUpMysteryBox box = PopUpMysteryBox.SharedInstance!;
         Assert.Equal((PanleCommonHud.BoxSource, eBoxType.FREE_MYSTERY_BOX), (box.strMBSource, box.BoxType));
         Assert.True(gacha.pGachaLock);
         Assert.Equal(1, PlayerPrefs.GetInt(GachaManager.FirstLaunchKey, 0));
         Assert.Equal(GachaManager.LockedLabel, Bar.TimerForGacha.Value);
 
         // Locked, with no box stored ahead: the countdown and its video offer.
-        _bed.Host.Press("Close_B");
-        Assert.Equal([(PanleCommonHud.BoxSource, eBoxType.FREE_MYSTERY_BOX)], PopUpMysteryBoxStandIn.Opened);
+        _bed.Host.Press("Open_B");
+        _bed.Host.StepSeconds(0.5);
+        _bed.Host.Press("Continue_B");
+        Assert.Null(_bed.VisiblePopUp);
         _bed.Host.Press("GachaUI");
         Assert.Equal(PanleCommonHud.TimerPopUp, _bed.VisiblePopUp);
     }
