@@ -22,6 +22,7 @@ public static class RunScene
         RunScreenTemplates.Register();
         WorldTemplates.Register();
         PickupTemplate.Register();
+        ObstacleTemplate.Register();
     }
 
     public static void Build()

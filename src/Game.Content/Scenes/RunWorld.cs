@@ -69,7 +69,9 @@ internal static class RunWorld
         CollectablePool pickups = Pool<CollectablePool>(pools, 0);
         pickups.CollectableParent = Home("AllCollectable_P");
         pickups.CollectablePrefab = Resources.Load<GameObject>(PickupTemplate.Path);
-        Pool<ObstaclePool>(pools, 0).ObstacleParent = Home("AllObstacle_P");
+        ObstaclePool obstacles = Pool<ObstaclePool>(pools, 0);
+        obstacles.ObstacleParent = Home(InGameElement_Obstacle.HomeName);
+        ObstacleTemplate.Map(obstacles);
         Pool<MorphbandCollectPool>(pools, 0).MorphbandCollectParent = Home("AllMorphbandCollect_P");
         pools.SetActive(true);
         new GameObject("SpawningCollectableManager").AddComponent<SpawningCollectableManager>();

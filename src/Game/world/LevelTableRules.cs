@@ -50,6 +50,11 @@ internal static class LevelTableRules
             {
                 return TableRule.Broken(RoofLength, design.buildingName + " is " + PartGeometry.RoofLength(design));
             }
+            string? hazardFault = ObstacleSlotRules.Check(design);
+            if (hazardFault is not null)
+            {
+                return hazardFault;
+            }
             string? fixedFault = FixedFault(design.nextBuild);
             if (fixedFault is not null)
             {

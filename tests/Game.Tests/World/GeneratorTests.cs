@@ -203,6 +203,8 @@ public sealed class GeneratorTests
             design.Obstacles.Add(new Obstacle { PosToPlaceObs = 20 * i, Type = eObstacles.MOVING, enemyType = eEnemyType.ENEMY_2, Offset = new Vector3(4f, 4f, 4f) });
         }
         design.noOfObstacleToShow = 2;
+        // Without the stage templates the run scene maps.
+        ObstaclePool.SharedInstance!._StageObstacleMapping.Clear();
 
         course.Place(design);
         course.Place(design);
