@@ -23,6 +23,7 @@ public static class RunScene
         WorldTemplates.Register();
         PickupTemplate.Register();
         ObstacleTemplate.Register();
+        DroneTemplates.Register();
     }
 
     public static void Build()

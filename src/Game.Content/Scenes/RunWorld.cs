@@ -74,7 +74,7 @@ internal static class RunWorld
         ObstacleTemplate.Map(obstacles);
         Pool<MorphbandCollectPool>(pools, 0).MorphbandCollectParent = Home("AllMorphbandCollect_P");
         pools.SetActive(true);
-        new GameObject("SpawningCollectableManager").AddComponent<SpawningCollectableManager>();
+        DroneTemplates.Configure(new GameObject("SpawningCollectableManager").AddComponent<SpawningCollectableManager>());
     }
 
     /// <summary>The run manager's values for the course.</summary>

@@ -111,14 +111,17 @@ public partial class SpawningCollectableManager : Behaviour
         return null;
     }
 
+    protected override void Start() => SetSweepEnds();
+
     protected override void Update()
     {
         InGameManager? manager = InGameManager.SharedInstance;
-        if (manager == null || manager!.IsGameOver)
+        if (manager != null && !manager!.IsGameOver)
         {
-            return;
+            Step(manager.values, Time.DeltaTime);
         }
-        Step(manager.values, Time.DeltaTime);
+        // A strike under way plays out after the run's end too.
+        HoverStep(Time.DeltaTime);
     }
 
     /// <summary>One frame of the spawner against a run record: the spawn triggers, then a drone when one is due.</summary>
@@ -143,7 +146,7 @@ public partial class SpawningCollectableManager : Behaviour
         {
             if (mCurrentDroneType == eDroneType.FLY_DRONE)
             {
-                HudPickupAndDroneStandIn.LaunchHoveringDrone();
+                LaunchHoveringDrone();
             }
             else
             {

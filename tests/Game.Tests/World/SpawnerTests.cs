@@ -153,15 +153,14 @@ public sealed class SpawnerTests : IDisposable
         At(700f);
         _spawner.mDroneTimeTracker = 2f;
         At(distance);
-        Assert.Equal(launched ? 1 : 0, HudPickupAndDroneStandIn.HoveringLaunches);
+        Assert.Equal(launched ? 1 : 0, _record._DroneSpawnCount);
         if (launched)
         {
             Assert.Equal(0f, _spawner.mDroneTimeTracker);
-            Assert.Equal(1, _record._DroneSpawnCount);
             // The cap of one holds even after the quiet time passes again.
             _spawner.mDroneTimeTracker = 2f;
             At(distance + 1f);
-            Assert.Equal(1, HudPickupAndDroneStandIn.HoveringLaunches);
+            Assert.Equal(1, _record._DroneSpawnCount);
         }
     }
 
