@@ -17,7 +17,6 @@ public static class GameScenes
         SmallPopUpTemplates.Register();
         CollectEffectTemplate.Register();
         MenuTemplates.Register();
-        PlaceholderScreens.Register();
         MissionScreenContent.Register();
         MysteryBoxTemplates.Register();
         DailyChallengeTemplate.Register();

@@ -63,9 +63,6 @@ public sealed partial class PlayerCollisionTest
         }
     }
 
-    /// <summary>1 crystal for the first revive of a run, then the revives so far times the offer's multiplier, at most 10.</summary>
-    public static int RevivePrice(int timesRevived, int multiplier) => PanelPopUpRevive.Price(timesRevived, multiplier);
-
     // The multiplier of the revive offer on screen, or the offer's own default.
     private static int ReviveMultiplier()
     {
@@ -84,7 +81,7 @@ public sealed partial class PlayerCollisionTest
         switch (buttonClickType)
         {
             case ePopupButtonClick.LeftButtonClick:
-                int price = RevivePrice(values.NoOfTimeRevived, ReviveMultiplier());
+                int price = PanelPopUpRevive.Price(values.NoOfTimeRevived, ReviveMultiplier());
                 UIManager.RaiseCurrencyChange(eWalletCurrency.HARD_CURRENCY, price, false);
                 VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_Economy("Economy_Crystals", "Revive", price, false);
                 values.InGameGemsNo = Math.Max(0, values.InGameGemsNo - price);

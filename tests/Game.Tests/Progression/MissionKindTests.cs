@@ -65,7 +65,7 @@ public sealed class MissionKindTests
             b => [b.Entry(eAlien.ANY).DistPerGame], [1250], b => b.Values.CurrentSpeed = 1000f),
         ["RUN 1000 in total"] = new(Make(eMissions.RUN, 1000, type: eGameType.ENTIRE_GAME), eAlien.DAX, null, 0, 6, 0.25f, 5,
             b => [b.Entry(eAlien.ANY).DistWholeGame], [0], b => b.Values.CurrentSpeed = 1000f),
-        ["SURVIVE 30 on any stage takes 30 s, the HUD from 29.5 to 0"] = new(Make(eMissions.SURVIVE, 30), eAlien.DAX, null, 0, 62, 0.5f, 60,
+        ["SURVIVE 30 on any stage takes 30 s, the HUD timer hidden at the end"] = new(Make(eMissions.SURVIVE, 30), eAlien.DAX, null, 0, 62, 0.5f, 60,
             b => [Stage(b, eInGameEnvironment.NONE), Countdown(b), b.Timer.Value.Length], [30, 0, 1]),
         ["SURVIVE on its stage"] = new(Make(eMissions.SURVIVE, 2, stage: eInGameEnvironment.STAGE_2), eAlien.DAX, null, 0, 5, 0.5f, 4,
             b => [Stage(b, eInGameEnvironment.STAGE_2)], [2], b => b.Run.CurrentGameLevel = eInGameEnvironment.STAGE_2),
@@ -114,6 +114,23 @@ public sealed class MissionKindTests
         {
             Assert.True(c.Stands(bed.Values), "a flag no mission reads was cleared");
         }
+    }
+
+    [Fact]
+    public void The_survival_countdown_shows_the_whole_seconds_left_and_hides_at_zero()
+    {
+        using var bed = new MissionBed(Set(Make(eMissions.SURVIVE, 30)));
+        var shown = new List<string>();
+        for (int frame = 1; frame <= 60; frame++)
+        {
+            bed.Frame(0.5f);
+            shown.Add(bed.Timer.GameObject.ActiveSelf ? bed.Timer.Value : "hidden");
+        }
+
+        Assert.Equal("30", shown[0]);
+        Assert.Equal("15", shown[29]);
+        Assert.Equal("1", shown[58]);
+        Assert.Equal("hidden", shown[59]);
     }
 
     // The HUD's countdown while it shows; 0 once hidden (it ends on "0") or never shown (no text).

@@ -13,6 +13,14 @@ public static class Kit
 
     private static readonly Vector2 ShadowDrop = new(0f, -12f);
 
+    /// <summary>A template root filling its layer.</summary>
+    public static RectTransform ScreenRoot(string name)
+    {
+        RectTransform rect = new GameObject(name).AddComponent<RectTransform>();
+        rect.SetShape(Vector2.Zero, Vector2.One, Centre, Vector2.Zero, Vector2.Zero);
+        return rect;
+    }
+
     /// <summary>A raised panel with its soft shadow; what is added to it afterwards draws over its face.</summary>
     public static RectTransform Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {

@@ -17,7 +17,7 @@ public static class MenuLoadingScreen
 
     public static GameObject Build()
     {
-        RectTransform root = PlaceholderScreens.ScreenRoot(LoadingScreen.ObjectName);
+        RectTransform root = Kit.ScreenRoot(LoadingScreen.ObjectName);
         BackdropReveal.Add(UiShapes.Stretched("Background", root).GameObject, Color.White);
         LoadingScreen.AddTitle(root);
         Text tip = LoadingScreen.AddTipPanel(root);

@@ -23,7 +23,7 @@ public static class MissionScreenTemplate
 
     public static GameObject Build()
     {
-        RectTransform root = PlaceholderScreens.ScreenRoot("Mission_Panel");
+        RectTransform root = Kit.ScreenRoot("Mission_Panel");
         PanelMissionScreen screen = root.GameObject.AddComponent<PanelMissionScreen>();
         screen.screenName = "MISSIONS";
 

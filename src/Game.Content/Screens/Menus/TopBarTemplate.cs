@@ -18,7 +18,7 @@ public static class TopBarTemplate
 
     public static GameObject Build()
     {
-        RectTransform root = PlaceholderScreens.ScreenRoot("Common_Panel");
+        RectTransform root = Kit.ScreenRoot("Common_Panel");
         PanleCommonHud hud = root.GameObject.AddComponent<PanleCommonHud>();
         hud.screenName = "COMMON";
         var motions = new List<AnimationElements>();

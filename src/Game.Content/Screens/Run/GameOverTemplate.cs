@@ -20,7 +20,7 @@ public static class GameOverTemplate
 
     public static GameObject Build()
     {
-        RectTransform root = PlaceholderScreens.ScreenRoot("GameOver_Panel");
+        RectTransform root = Kit.ScreenRoot("GameOver_Panel");
         Kit.Dim(root);
         PanelGameOverScreen screen = root.GameObject.AddComponent<PanelGameOverScreen>();
         screen.screenName = "GAME_OVER";

@@ -16,7 +16,7 @@ public static class HeadStartOfferTemplate
 
     public static GameObject Build()
     {
-        RectTransform root = PlaceholderScreens.ScreenRoot("OneTimeUse_Panel");
+        RectTransform root = Kit.ScreenRoot("OneTimeUse_Panel");
         PanelPopUpOneTimeUsePopUp offer = root.GameObject.AddComponent<PanelPopUpOneTimeUsePopUp>();
         offer.screenName = "ONE_TIME_USE";
         RectTransform panel = Kit.Panel("Offer_Card", root, new Vector2(1f, 0.5f), new Vector2(-30f, 40f), new Vector2(580f, 470f));

@@ -24,7 +24,7 @@ public static class PauseTemplate
 
     public static GameObject Build()
     {
-        RectTransform root = PlaceholderScreens.ScreenRoot("Pause_Panel");
+        RectTransform root = Kit.ScreenRoot("Pause_Panel");
         Kit.Dim(root);
         PanelPauseScreen pause = root.GameObject.AddComponent<PanelPauseScreen>();
         pause.screenName = "PAUSE";

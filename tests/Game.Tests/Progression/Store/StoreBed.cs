@@ -50,7 +50,6 @@ internal sealed class StoreBed : IDisposable
         KitTemplates.Register();
         SmallPopUpTemplates.Register();
         CollectEffectTemplate.Register();
-        PlaceholderScreens.Register();
         StoreContent.Register();
         MysteryBoxTemplates.Register();
         PopUps = new GameObject("PopUpManager").AddComponent<PopUpManager>();

@@ -75,7 +75,7 @@ public sealed class DeathTests
     [InlineData(9, 10)]
     public void The_revive_price_doubles_the_revives_so_far_at_most_ten(int revived, int price)
     {
-        Assert.Equal(price, PlayerCollisionTest.RevivePrice(revived, PanelPopUpRevive.DefaultMultiPlier));
+        Assert.Equal(price, PanelPopUpRevive.Price(revived, PanelPopUpRevive.DefaultMultiPlier));
     }
 
     [Fact]
