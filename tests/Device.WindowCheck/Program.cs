@@ -15,7 +15,8 @@ namespace Device.WindowCheck;
 /// menu.png before and achievements.png with the service's achievement list over it; with --rooftops, a run
 /// on each stage, stage-1.png to stage-5.png once a gap and a slope are in view; with --run-hero, Dax in a
 /// run: run.png, gap.png and zoomed.png; with --run-screens, the run's HUD, drone warning, pause screen and
-/// resume count)
+/// resume count; with --world, each stage's obstacles and enemies, the pickups in a row and a locked
+/// crosshair under its drone)
 /// </summary>
 public static class Program
 {
@@ -33,9 +34,10 @@ public static class Program
         bool runHero = args.Length == 2 && args[0] == "--run-hero";
         bool runScreens = args.Length == 2 && args[0] == "--run-screens";
         bool forms = args.Length == 2 && args[0] == "--forms";
-        if (args.Length != 1 && !adCard && !achievements && !moreGames && !rooftops && !runHero && !runScreens && !forms)
+        bool world = args.Length == 2 && args[0] == "--world";
+        if (args.Length != 1 && !adCard && !achievements && !moreGames && !rooftops && !runHero && !runScreens && !forms && !world)
         {
-            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops | --run-hero | --run-screens | --forms] OUTPUT_FOLDER");
+            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops | --run-hero | --run-screens | --forms | --world] OUTPUT_FOLDER");
             return 2;
         }
         if (DisplayCheck.MissingDisplayMessage(Environment.GetEnvironmentVariable) is string noDisplay)
@@ -56,6 +58,12 @@ public static class Program
         if (achievements)
         {
             return ShowAchievements(host, backend, output);
+        }
+        if (world)
+        {
+            int shot = WorldCheck.Run(host, backend, output);
+            host.QuitNow();
+            return shot;
         }
         if (forms)
         {

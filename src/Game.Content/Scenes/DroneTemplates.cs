@@ -71,10 +71,10 @@ internal static class DroneTemplates
         ];
         spawner._CrossHairBuildingPosRotMapping =
         [
-            new CrossHairBuildingPosRotMapping { _BuildingPart = eBuildingPart.INCLINED_START_PART, _PositionAndRotation = new Vector3(0f, 0.1f, 14f) },
-            new CrossHairBuildingPosRotMapping { _BuildingPart = eBuildingPart.INCLINED_END_PART, _PositionAndRotation = new Vector3(0f, 0.1f, -14f) },
+            new CrossHairBuildingPosRotMapping { _BuildingPart = eBuildingPart.INCLINED_START_PART, _PositionAndRotation = new Vector3(0f, 0.55f, 14f) },
+            new CrossHairBuildingPosRotMapping { _BuildingPart = eBuildingPart.INCLINED_END_PART, _PositionAndRotation = new Vector3(0f, 0.55f, -14f) },
         ];
-        spawner._StandardCrosshairOffset = new Vector2(0f, 0.1f);
+        spawner._StandardCrosshairOffset = new Vector2(0f, 0.55f);
         spawner._BuzzwingDronePrefab = Resources.Load<GameObject>(HoveringPath);
         spawner._BuzzwingDroneScale = 1f;
         spawner._BuzzwingSpawnOffset = new Vector3(2f, 1f, 0f);

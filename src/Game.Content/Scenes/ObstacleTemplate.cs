@@ -68,7 +68,7 @@ internal static class ObstacleTemplate
         HeroAssets.RegisterSprite(ObstacleEffectsArt.StarsPath, ObstacleEffectsArt.Stars);
     }
 
-    /// <summary>Gives the pool each stage's template.</summary>
+    /// <summary>Gives the pool each stage's template; the pool takes the one of the run's stage.</summary>
     public static void Map(ObstaclePool pool)
     {
         for (int s = 0; s < StaticObstacleArt.Names.Length; s++)

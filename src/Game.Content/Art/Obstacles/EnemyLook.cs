@@ -17,7 +17,7 @@ internal sealed record EnemyLook(int Stage, eEnemyType Enemy, Color Shirt, Color
     public string ClipPath => "Clips/Enemies/" + Name;
 
     /// <summary>How much larger than the hero's rig the figure is drawn.</summary>
-    public float Scale => Big ? 0.72f : 0.6f;
+    public float Scale => Big ? 0.8f : 0.68f;
 
     private static readonly Color SkinTone = Color.Hex("F2C29A");
 

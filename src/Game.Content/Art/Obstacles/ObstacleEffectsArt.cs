@@ -14,7 +14,7 @@ internal static class ObstacleEffectsArt
     public const int BurstFrames = 8;
     public const string Folder = "Art/Obstacles/";
     public const string StarsPath = Folder + "Stars";
-    private const int Burst = 160;
+    private const int Burst = 120;
 
     private static readonly (Color Light, Color Deep)[] StageColours =
     [
@@ -49,15 +49,16 @@ internal static class ObstacleEffectsArt
         float t = (i + 1f) / BurstFrames;
         (Color light, Color deep) = StageColours[stage];
         float fade = 1f - MathF.Max(0f, t - 0.6f) * 2f;
-        float puff = 18f + 40f * t;
-        Distance cloud = (x, y) => Union(Circle(x, y, 80f, 96f, puff * 0.7f), Union(Circle(x, y, 80f - puff * 0.5f, 100f, puff * 0.45f), Circle(x, y, 80f + puff * 0.5f, 100f, puff * 0.5f)));
+        float puff = 14f + 30f * t;
+        const float cx0 = Burst / 2f, cy0 = Burst * 0.75f;
+        Distance cloud = (x, y) => Union(Circle(x, y, cx0, cy0 - 4f, puff * 0.7f), Union(Circle(x, y, cx0 - puff * 0.5f, cy0, puff * 0.45f), Circle(x, y, cx0 + puff * 0.5f, cy0, puff * 0.5f)));
         Fill(c, cloud, KitPalette.Ink.WithAlpha(0.8f * fade), 4f);
         Fill(c, cloud, new Color(0.96f, 0.94f, 0.9f, fade));
         for (int k = 0; k < 6; k++)
         {
             float a = MathF.PI * (1.1f + k * 0.16f);
-            float reach = 14f + 58f * t;
-            float cx = 80f + MathF.Cos(a) * reach, cy = 100f + MathF.Sin(a) * reach + 40f * t * t;
+            float reach = 10f + 44f * t;
+            float cx = cx0 + MathF.Cos(a) * reach, cy = cy0 + MathF.Sin(a) * reach + 30f * t * t;
             float s = 9f - k % 3 * 2f;
             float turn = t * 4f + k;
             Vector2[] chunk = [new(cx + MathF.Cos(turn) * s, cy + MathF.Sin(turn) * s), new(cx + MathF.Cos(turn + 2.2f) * s, cy + MathF.Sin(turn + 2.2f) * s), new(cx + MathF.Cos(turn + 4.1f) * s, cy + MathF.Sin(turn + 4.1f) * s)];
