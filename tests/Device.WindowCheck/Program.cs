@@ -32,12 +32,13 @@ public static class Program
         bool moreGames = args.Length == 2 && args[0] == "--more-games";
         bool rooftops = args.Length == 2 && args[0] == "--rooftops";
         bool runHero = args.Length == 2 && args[0] == "--run-hero";
+        bool coins = args.Length == 2 && args[0] == "--coins";
         bool runScreens = args.Length == 2 && args[0] == "--run-screens";
         bool forms = args.Length == 2 && args[0] == "--forms";
         bool world = args.Length == 2 && args[0] == "--world";
-        if (args.Length != 1 && !adCard && !achievements && !moreGames && !rooftops && !runHero && !runScreens && !forms && !world)
+        if (args.Length != 1 && !adCard && !achievements && !moreGames && !rooftops && !runHero && !runScreens && !forms && !coins && !world)
         {
-            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops | --run-hero | --run-screens | --forms | --world] OUTPUT_FOLDER");
+            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops | --run-hero | --run-screens | --forms | --coins | --world] OUTPUT_FOLDER");
             return 2;
         }
         if (DisplayCheck.MissingDisplayMessage(Environment.GetEnvironmentVariable) is string noDisplay)
@@ -76,6 +77,12 @@ public static class Program
             int shown = RooftopsCheck.Run(host, backend, output);
             host.QuitNow();
             return shown;
+        }
+        if (coins)
+        {
+            int seen = CoinsCheck.Run(host, backend, output);
+            host.QuitNow();
+            return seen;
         }
         if (runHero)
         {

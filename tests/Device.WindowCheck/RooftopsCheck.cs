@@ -16,7 +16,7 @@ internal static class RooftopsCheck
     private const int FramesPerAttempt = 60 * 30;
     private const int Attempts = 5;
 
-    // Roofs between these heights show their edge and a good part of their wall (the camera stays put).
+    // Roofs between these heights below and above the camera show their edge and a good part of their wall.
     private const float Lowest = -4f;
     private const float Highest = 1.5f;
 
@@ -35,8 +35,8 @@ internal static class RooftopsCheck
         {
             float gap = 0f, slope = 0f;
             bool shown = false;
-            // The camera stays put while the roofs step up and down, so a run may wander out of view: a
-            // fresh run on another seed then.
+            // A run that ends in a pit despite the jumps, or shows no gap and slope together in time, is
+            // tried afresh on another seed.
             for (int attempt = 0; attempt < Attempts && !shown; attempt++)
             {
                 if (!StartRun(host, stage, 1 + stage + 10 * attempt))
@@ -78,24 +78,27 @@ internal static class RooftopsCheck
             && InGameManager.SharedInstance.CurrentGameLevel == (eInGameEnvironment)stage, 60 * 30);
     }
 
-    // A roof's end with the next roof's start both in view, and a climbing piece in view, all at heights the view shows.
+    // A roof's end with the next roof's start both in view, and a climbing piece in view, all at heights the
+    // view shows; measured from the camera, which follows the hero.
     private static bool InView(out float gap, out float slope)
     {
         gap = float.NaN;
         slope = float.NaN;
         PartPool? pool = PartPool.SharedInstance;
-        if (pool == null)
+        Camera? view = Camera.Main;
+        if (pool == null || view == null)
         {
             return false;
         }
+        Vector3 eye = view!.Transform.Position;
         for (int i = 0; i < pool!._allParts.Count; i++)
         {
             if (pool._allParts[i] is not InGameElement_BuildingPart part || part.ElementStatus != eStatus.CAN_NOT_BE_USED)
             {
                 continue;
             }
-            float x = part.Transform.Position.X;
-            float y = part.Transform.Position.Y;
+            float x = part.Transform.Position.X - eye.X;
+            float y = part.Transform.Position.Y - eye.Y;
             if (y < Lowest || y > Highest)
             {
                 continue;

@@ -18,16 +18,7 @@ internal static class RunHeroCheck
 
     public static int Run(GameHost host, RaylibBackend backend, string output)
     {
-        PlayerPrefs.Configure(Path.Combine(output, "data", "prefs.json"));
-        PlayerPrefs.SetInt(UIManager.TUTORIAL_COMPLETED, 1);
-        Game.Content.GameScenes.Register();
-        SceneManager.LoadScene(Game.Content.InitializationScene.Name);
-        if (!Until(host, () => GameManager.SharedInstance != null && GameManager.SharedInstance!.pIsReady, "the start-up"))
-        {
-            return 1;
-        }
-        GameManager.RaiseGameStateChange(eGameState.GAME_LOADING);
-        if (!Until(host, () => InGameManager.SharedInstance != null && InGameManager.SharedInstance!.GameStarted, "the run start"))
+        if (!StartRun(host, output, static (h, c, w) => Until(h, c, w)))
         {
             return 1;
         }
@@ -79,6 +70,21 @@ internal static class RunHeroCheck
         Shot(host, backend, output, "zoomed.png");
         Console.WriteLine($"run-hero-check: zoomed out: {camera.MyCam!.Zoom:0.00}");
         return 0;
+    }
+
+    /// <summary>Boots the game with the tutorial done and goes from the menus into a started run.</summary>
+    internal static bool StartRun(GameHost host, string output, Func<GameHost, Func<bool>, string, bool> until)
+    {
+        PlayerPrefs.Configure(Path.Combine(output, "data", "prefs.json"));
+        PlayerPrefs.SetInt(UIManager.TUTORIAL_COMPLETED, 1);
+        Game.Content.GameScenes.Register();
+        SceneManager.LoadScene(Game.Content.InitializationScene.Name);
+        if (!until(host, () => GameManager.SharedInstance != null && GameManager.SharedInstance!.pIsReady, "the start-up"))
+        {
+            return false;
+        }
+        GameManager.RaiseGameStateChange(eGameState.GAME_LOADING);
+        return until(host, () => InGameManager.SharedInstance != null && InGameManager.SharedInstance!.GameStarted, "the run start");
     }
 
     private static float X(PlayerPhysics hero) => hero.PlayerTransform.Position.X;

@@ -35,7 +35,9 @@ internal static class RunScreensCheck
             return Fail("the run did not start");
         }
         // All within the start platform's length, before the first pit, with the controls card still up;
-        // the head-start offer is called in at once rather than after the card's fade.
+        // the head-start offer is called in at once rather than after the card's fade. The settling counts
+        // frames, and a loaded machine's long frames can carry the hero past the platform: no pit ends it.
+        PitsOff.Keep();
         PanelInGameHUD.Current!.LoadHeadStartPanel();
         Frames(host, SettleFrames);
         Shot(host, backend, output, "offer.png");
@@ -53,7 +55,9 @@ internal static class RunScreensCheck
         Shot(host, backend, output, "hud.png");
 
         hud.InstantiateMissile();
-        Wait(host, 1.0);
+        // The warning comes after the drone's lead-in of game time, which a loaded machine takes longer to reach.
+        Until(host, () => hud._Warning!.ActiveSelf, 8);
+        Frames(host, SettleFrames);
         Shot(host, backend, output, "drone.png");
         bool warned = hud._Warning!.ActiveSelf;
 

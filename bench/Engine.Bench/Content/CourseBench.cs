@@ -7,9 +7,11 @@ using Game.Content;
 namespace Engine.Bench.Content;
 
 /// <summary>
-/// One frame of the run scene's course at speed 15: the world scrolls, the parts' recycle checks run and
-/// parts go home behind the hero. Each measured frame is one that lays no building (a frame about to lay one
-/// is stepped beforehand, unmeasured), and such a frame should allocate nothing.
+/// One frame of the run scene's course at speed 15: the world scrolls, the parts' and coins' recycle checks
+/// run and parts go home behind the hero; every roof carries a word and a row of coins, and every 0.2 s the
+/// nearest coin is collected and its spark flies to the counter. Each measured frame is one that lays no
+/// building (a frame about to lay one is stepped beforehand, unmeasured), and such a frame should allocate
+/// nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class CourseBench
@@ -19,7 +21,11 @@ public class CourseBench
     // A trigger this close to its distance may fire in the next frame (one frame at 15 is 0.25 units).
     private const float Margin = 1f;
 
+    // 0.2 s at the host's 60 frames a second.
+    private const int FramesPerCollect = 12;
+
     private HeadlessHost? _host;
+    private int _frame;
     private readonly List<GenerateBuilding> _triggers = new();
 
     [GlobalSetup]
@@ -36,12 +42,13 @@ public class CourseBench
         run.AllBuildings.AddRange(
         [
             new BuildingClass("StartPlatform") { noOfStraight = 9 },
-            new BuildingClass("Roof") { noOfStraight = 4, Difficulty = [true, true, true, true], weight = [2, 2, 2, 2] },
+            new BuildingClass("Roof") { noOfStraight = 4, Difficulty = [true, true, true, true], weight = [2, 2, 2, 2], noOfCoinSetToShow = 2, coinSet = [Word(), Row(8)] },
             new BuildingClass("Hill")
             {
                 typeOfBuilding = eBuildingType.INCLINED_BUILDING, noOfStraightBeforeIncline = 1, noOfInclinedHeight = 2,
                 noOfStraightAfterInclineStart = 1, noOfInclinedDepth = 2, noOfStraightAfterIncline = 1,
-                Difficulty = [true, true, true, true], weight = [1, 1, 1, 1],
+                Difficulty = [true, true, true, true], weight = [1, 1, 1, 1], noOfCoinSetToShow = 2,
+                coinSet = [Row(5), new CoinSet { coinsForm = eTypeOfCoinsSet.STRAIGHT, amount = 4, startPos = 10, endPos = 95, posToPlace = ePlacement.AFTER_INCLINED_START, Offset = new Vector3(0f, 3f, 0f) }],
             },
         ]);
         run.FetchBuildingPerLevelAndWeight();
@@ -64,7 +71,45 @@ public class CourseBench
 
     [Benchmark]
     [InvocationCount(1)]
-    public void FrameLayingNoBuilding() => _host!.Step();
+    public void FrameLayingNoBuilding()
+    {
+        if (++_frame % FramesPerCollect == 0)
+        {
+            CollectNearest();
+        }
+        _host!.Step();
+    }
+
+    private static CoinSet Word() => new()
+    {
+        coinsForm = eTypeOfCoinsSet.LETTERS, Letter = "DAX", startPos = 50, endPos = 80,
+        CoinSpacing_Letters = new Vector2(2f, 2f), SpacingInLetters = 5f, Offset = new Vector3(0f, 3f, 0f),
+    };
+
+    private static CoinSet Row(int amount) => new() { coinsForm = eTypeOfCoinsSet.STRAIGHT, amount = amount, startPos = 4, endPos = 30, Offset = new Vector3(0f, 3f, 0f) };
+
+    // The placed coin nearest ahead of the hero, collected as a touch would.
+    private static void CollectNearest()
+    {
+        float hero = InGameManager.SharedInstance!._Player!.Transform.Position.X;
+        InGameElement_Coin? nearest = null;
+        float best = float.MaxValue;
+        List<InGameElementsClass> coins = CoinPool.SharedInstance!.AllObjects;
+        for (int i = 0; i < coins.Count; i++)
+        {
+            var coin = (InGameElement_Coin)coins[i];
+            float ahead = coin.Transform.Position.X - hero;
+            if (coin.ElementStatus == eStatus.CAN_NOT_BE_USED && ahead > 0f && ahead < best)
+            {
+                best = ahead;
+                nearest = coin;
+            }
+        }
+        if (nearest != null)
+        {
+            nearest!.Collect();
+        }
+    }
 
     private bool LayingSoon()
     {

@@ -15,6 +15,20 @@ internal static class Routines
 
     public static int RunningCount => s_running.Count;
 
+    /// <summary>Routines of one owner not yet finished.</summary>
+    public static int RunningOf(Behaviour owner)
+    {
+        int n = 0;
+        for (int i = 0; i < s_running.Count; i++)
+        {
+            if (!s_running[i].IsFinished && ReferenceEquals(s_running[i].Owner, owner))
+            {
+                n++;
+            }
+        }
+        return n;
+    }
+
     public static void Reset()
     {
         s_running.Clear();

@@ -24,6 +24,7 @@ public static class RunScene
         PickupTemplate.Register();
         ObstacleTemplate.Register();
         DroneTemplates.Register();
+        CoinTemplates.Register();
     }
 
     public static void Build()

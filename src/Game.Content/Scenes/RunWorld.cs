@@ -62,17 +62,26 @@ internal static class RunWorld
             }
         }
 
-        // Their elements come with the coins, pickups and obstacles; until then they make none.
-        Pool<CoinPool>(pools, 0).CoinParent = Home("AllCoin_P");
-        Pool<CoinCollectPool>(pools, 0).CoinCollectParent = Home("AllCoinCollect_P");
-        Pool<GemCollectPool>(pools, 0).GemCollectParent = Home("AllGemCollect_P");
+        CoinPool coins = Pool<CoinPool>(pools, CoinWorld.Coins);
+        coins.CoinParent = Home("AllCoin_P");
+        coins.CoinPrefab = Resources.Load<GameObject>(CoinTemplates.CoinPath);
+        CoinCollectPool sparks = Pool<CoinCollectPool>(pools, CoinWorld.Effects);
+        sparks.CoinCollectParent = Home("AllCoinCollect_P");
+        sparks.CoinCollectPrefab = Resources.Load<GameObject>(CoinTemplates.CoinEffectPath);
+        GemCollectPool shards = Pool<GemCollectPool>(pools, CoinWorld.Effects);
+        shards.GemCollectParent = Home("AllGemCollect_P");
+        shards.GemCollectPrefab = Resources.Load<GameObject>(CoinTemplates.GemEffectPath);
+        // Pickups and obstacle slots are made as the roofs ask for them.
         CollectablePool pickups = Pool<CollectablePool>(pools, 0);
         pickups.CollectableParent = Home("AllCollectable_P");
         pickups.CollectablePrefab = Resources.Load<GameObject>(PickupTemplate.Path);
         ObstaclePool obstacles = Pool<ObstaclePool>(pools, 0);
         obstacles.ObstacleParent = Home(InGameElement_Obstacle.HomeName);
         ObstacleTemplate.Map(obstacles);
-        Pool<MorphbandCollectPool>(pools, 0).MorphbandCollectParent = Home("AllMorphbandCollect_P");
+        MorphbandCollectPool orbs = Pool<MorphbandCollectPool>(pools, CoinWorld.Effects);
+        orbs.MorphbandCollectParent = Home("AllMorphbandCollect_P");
+        orbs.MorphbandCollectPrefab = Resources.Load<GameObject>(CoinTemplates.MorphbandEffectPath);
+        CoinWorld.AddUIPoints();
         pools.SetActive(true);
         DroneTemplates.Configure(new GameObject("SpawningCollectableManager").AddComponent<SpawningCollectableManager>());
     }

@@ -34,7 +34,7 @@ public sealed partial class InGameElement_Building
         {
             CoinSet set = AvailableCoinSet[i];
             Segment(set.posToPlace, out Vector3 start, out Vector3 end);
-            CoinLayoutStandIn.LayCoinSet(this, set, start, end);
+            PosToPlaceCoinSet(start, end, set);
         }
     }
 
@@ -142,8 +142,11 @@ public sealed partial class InGameElement_Building
         }
         coin!.Transform.SetParent(Transform, true);
         coin.Transform.Position = position + new Vector3(0f, 0f, -1f);
+        if (coin is InGameElement_Coin placed)
+        {
+            placed.strGroupId = groupId;
+        }
         coin.ElementStatus = eStatus.CAN_NOT_BE_USED;
         pool!.RefreshAvailableList();
-        CoinLayoutStandIn.GroupIdOf(coin, groupId);
     }
 }

@@ -96,6 +96,7 @@ public sealed partial class InGameElement_Building : InGameElementsClass
         }
         if (parts <= 1)
         {
+            HandBackCoins();
             ElementStatus = eStatus.CAN_BE_USED;
             GameObject.SetActive(false);
         }

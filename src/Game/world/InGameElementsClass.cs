@@ -124,6 +124,41 @@ public class InGameElementsClass : Behaviour
         }
     }
 
+    /// <summary>Flies straight to the target at the flight speed; arrival is within 0.8, measured before a step.</summary>
+    public IEnumerator MoveTowardsTarget(Transform target)
+    {
+        InIt();
+        while (FlightStep(target))
+        {
+            yield return null;
+        }
+    }
+
+    /// <summary>One frame of a flight; false once the flight is over (no target, not allowed, or the run over).</summary>
+    protected bool FlightStep(Transform target)
+    {
+        if (CurrentTarget == null || !MoveTowardTarget)
+        {
+            return false;
+        }
+        InGameManager? run = InGameManager.SharedInstance;
+        if (run != null && run!.IsGameOver)
+        {
+            return false;
+        }
+        Vector3 at = Transform.Position;
+        float d = Vector3.Distance(at, target.Position);
+        Transform.Position = Vector3.MoveTowards(at, target.Position, SpeedToMoveTowardsTarget * Time.DeltaTime);
+        if (d < ArrivalDistance)
+        {
+            ThingsToDoWhenReachTarget();
+        }
+        return CurrentTarget != null;
+    }
+
+    /// <summary>A flight has arrived this near its target.</summary>
+    public const float ArrivalDistance = 0.8f;
+
     /// <summary>
     /// Each frame while the element has a target: once it is more than <see cref="mDistAtWhichYouWantToRecycle"/>
     /// behind the marker the recycle action runs, once, and again only after the element has been level with

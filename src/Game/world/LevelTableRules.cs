@@ -15,6 +15,8 @@ internal static class LevelTableRules
     public const string RoofLength = "roofs of 16 units or more";
     public const string FixedPlacement = "fixed placements at most 2.4 ahead, 1.2 up or down, never a flush step up";
 
+    public const string CoinSets = "coin sets of 2 or more coins, words of capitals, spaces and -, shapes 0 to 3";
+
     public static readonly string[] RequiredNames = ["Transition", "2transition", "FTUE", "StartPlatform", "StartPlatformShort"];
 
     private const int Difficulties = 4;
@@ -49,6 +51,11 @@ internal static class LevelTableRules
             if (PartGeometry.RoofLength(design) < ShortestRoof)
             {
                 return TableRule.Broken(RoofLength, design.buildingName + " is " + PartGeometry.RoofLength(design));
+            }
+            string? coinFault = CoinSetFault(design);
+            if (coinFault is not null)
+            {
+                return TableRule.Broken(CoinSets, design.buildingName + ": " + coinFault);
             }
             string? hazardFault = ObstacleSlotRules.Check(design);
             if (hazardFault is not null)
@@ -86,5 +93,39 @@ internal static class LevelTableRules
             return "height " + next.FixedHeight;
         }
         return next.FixedPos <= 0f && next.FixedHeight > 0f ? "a flush step up of " + next.FixedHeight : null;
+    }
+
+    // A row, bend or arc of fewer than 2 coins has no spacing; other characters and shapes would lay nothing.
+    private static string? CoinSetFault(BuildingClass design)
+    {
+        foreach (CoinSet set in design.coinSet)
+        {
+            switch (set.coinsForm)
+            {
+                case eTypeOfCoinsSet.STRAIGHT or eTypeOfCoinsSet.BEND or eTypeOfCoinsSet.ARC when set.amount < 2:
+                    return "a " + set.coinsForm + " of " + set.amount;
+                case eTypeOfCoinsSet.LETTERS when !IsWord(set.Letter):
+                    return "the word \"" + set.Letter + "\"";
+                case eTypeOfCoinsSet.SHAPE when !CoinGlyphs.IsShape(set.shape):
+                    return "shape " + (int)set.shape;
+            }
+        }
+        return null;
+    }
+
+    private static bool IsWord(string? word)
+    {
+        if (string.IsNullOrEmpty(word))
+        {
+            return false;
+        }
+        foreach (char c in word!)
+        {
+            if (!(c is >= 'A' and <= 'Z' or ' ' or '-'))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 }

@@ -60,11 +60,28 @@ public abstract class SingleKindPool : PoolClass
         {
             copy.Name = NewName;
         }
-        AllObjects = FindObj(PoolTag);
+        // Free elements wait hidden, where a search by tag cannot see them: gather what it finds into the
+        // list rather than replace it, so a grow never drops them.
+        AddMissing(FindObj(PoolTag));
         InGameElementsClass? element = copy.GetComponent<InGameElementsClass>();
         if (element != null)
         {
             element!.ElementStatus = eStatus.CAN_BE_USED;
+            if (!AllObjects.Contains(element!))
+            {
+                AllObjects.Add(element!);
+            }
+        }
+    }
+
+    private void AddMissing(List<InGameElementsClass> found)
+    {
+        for (int i = 0; i < found.Count; i++)
+        {
+            if (!AllObjects.Contains(found[i]))
+            {
+                AllObjects.Add(found[i]);
+            }
         }
     }
 

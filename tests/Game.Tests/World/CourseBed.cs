@@ -76,5 +76,20 @@ internal sealed class CourseBed : IDisposable
         return parts;
     }
 
+    /// <summary>The coins laid on the building.</summary>
+    public static List<InGameElement_Coin> Coins(InGameElement_Building building)
+    {
+        var coins = new List<InGameElement_Coin>();
+        for (int i = 0; i < building.Transform.ChildCount; i++)
+        {
+            InGameElement_Coin? coin = building.Transform.GetChild(i).GetComponent<InGameElement_Coin>();
+            if (coin != null)
+            {
+                coins.Add(coin!);
+            }
+        }
+        return coins;
+    }
+
     public void Dispose() => Bed.Dispose();
 }

@@ -138,32 +138,31 @@ public sealed class GeneratorTests
     }
 
     [Theory]
-    // The design's order, the forced shuffle (0 keeps it, all ones swaps the two), the sets laid, by amount.
-    [InlineData(new[] { 100, 40 }, 0u, new[] { 100 })]
-    [InlineData(new[] { 100, 40 }, uint.MaxValue, new[] { 40, 100 })]
-    [InlineData(new[] { 40, 100 }, 0u, new[] { 40, 100 })]
-    [InlineData(new[] { 40, 100 }, uint.MaxValue, new[] { 100 })]
-    public void A_wide_set_shuts_out_a_narrow_one_only_when_it_comes_first(int[] order, uint bits, int[] laid)
+    // The design's order (by coin count), the forced shuffle (0 keeps it, all ones swaps the two), the coins laid.
+    [InlineData(new[] { 5, 3 }, 0u, 5)]
+    [InlineData(new[] { 5, 3 }, uint.MaxValue, 8)]
+    [InlineData(new[] { 3, 5 }, 0u, 8)]
+    [InlineData(new[] { 3, 5 }, uint.MaxValue, 5)]
+    public void A_wide_set_shuts_out_a_narrow_one_only_when_it_comes_first(int[] order, uint bits, int laid)
     {
         using var course = new CourseBed();
         BuildingClass design = CourseBed.Straight(3);
         design.noOfCoinSetToShow = 10;
-        foreach (int end in order)
+        foreach (int amount in order)
         {
-            // The wide set runs 0–100, the narrow one 20–40; the amount names them.
-            design.coinSet.Add(new CoinSet { amount = end, startPos = end == 100 ? 0 : 20, endPos = end, posToPlace = end == 100 ? ePlacement.BEFORE_INCLINED : ePlacement.AFTER_INCLINED_END });
+            // The wide row of 5 runs 0–100, the narrow row of 3 20–40.
+            design.coinSet.Add(new CoinSet { amount = amount, startPos = amount == 5 ? 0 : 20, endPos = amount == 5 ? 100 : 40, posToPlace = amount == 5 ? ePlacement.BEFORE_INCLINED : ePlacement.AFTER_INCLINED_END });
         }
-        CoinLayoutStandIn.Laid.Clear();
         RandomSource.UseBits(new FixedBits(bits));
 
         InGameElement_Building building = course.Place(design);
 
-        Assert.Equal(laid, CoinLayoutStandIn.Laid.Select(l => l.Set.amount));
-        Assert.All(CoinLayoutStandIn.Laid, l => Assert.Same(building, l.Building));
-        Assert.Equal(building.NodeStartPos_straight, CoinLayoutStandIn.Laid.First(l => l.Set.amount == 100).Start);
+        List<InGameElement_Coin> coins = CourseBed.Coins(building);
+        Assert.Equal(laid, coins.Count);
+        // The wide row starts at the roof's start, a unit nearer the camera.
+        Assert.Contains(coins, c => Vector3.Distance(c.Transform.Position, building.NodeStartPos_straight + new Vector3(0f, 0f, -1f)) < 1e-4f);
         // The shared design keeps its own records in its own order.
         Assert.Equal(order, design.coinSet.Select(s => s.amount));
-        Assert.DoesNotContain(CoinLayoutStandIn.Laid, l => design.coinSet.Contains(l.Set));
     }
 
     [Fact]
@@ -171,12 +170,11 @@ public sealed class GeneratorTests
     {
         using var course = new CourseBed();
         BuildingClass design = CourseBed.Straight(3);
-        design.coinSet.Add(new CoinSet { startPos = 0, endPos = 100 });
-        CoinLayoutStandIn.Laid.Clear();
+        design.coinSet.Add(new CoinSet { amount = 4, startPos = 0, endPos = 100 });
 
-        course.Place(design);
+        InGameElement_Building building = course.Place(design);
 
-        Assert.Empty(CoinLayoutStandIn.Laid);
+        Assert.Empty(CourseBed.Coins(building));
     }
 
     [Theory]
@@ -260,6 +258,27 @@ public sealed class GeneratorTests
         Assert.True(next.GameObject.ActiveSelf);
         Assert.Equal(all, pool._allBuildings.Count);
         Assert.Contains(freed, pool._allBuildings);
+    }
+
+    [Fact]
+    public void A_grow_keeps_the_free_elements_that_wait_hidden()
+    {
+        using var course = new CourseBed();
+        BuildingPool pool = BuildingPool.SharedInstance!;
+        var placed = new List<InGameElement_Building>();
+        while (pool.AvailableBuildings.Count > 0)
+        {
+            placed.Add(course.Place(CourseBed.Straight(3)));
+        }
+        InGameElement_Building hidden = placed[0];
+        hidden.ElementStatus = eStatus.CAN_BE_USED;
+        hidden.GameObject.SetActive(false);
+        int all = pool._allBuildings.Count;
+
+        pool.GenerateOBJ();
+
+        Assert.Contains(hidden, pool._allBuildings);
+        Assert.Equal(all + 1, pool._allBuildings.Count);
     }
 
     [Fact]

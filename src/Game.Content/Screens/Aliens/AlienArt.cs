@@ -4,9 +4,8 @@ using static Game.Content.ShapeBrush;
 namespace Game.Content;
 
 /// <summary>
-/// The alien screen's pictures: each form's lettered portrait badge (until the forms' own clips replace
-/// it), its token (a coin-edged disc with the form's emblem) and the backdrop
-/// shapes the palettes recolour.
+/// The alien screen's pictures: each form's portrait badge (its button's face), its token (a coin-edged
+/// disc with the form's emblem) and the backdrop shapes the palettes recolour.
 /// </summary>
 internal static class AlienArt
 {

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
 
@@ -16,6 +17,8 @@ public static class AlienScreenTemplate
     public const string InsufficientGems = "You need more crystals to unlock this form. Get some in the store!";
 
     private static readonly Vector2 PanelSize = new(560f, 380f);
+    private static readonly Vector2 PreviewAt = new(0f, -20f);
+    private const float PreviewScale = 1.5f;
 
     public static GameObject Build()
     {
@@ -42,6 +45,7 @@ public static class AlienScreenTemplate
         UnlockPanel(screen, root);
         Buttons(screen, root);
         Controls(root);
+        Previews(screen, root);
         return root.GameObject;
     }
 
@@ -54,17 +58,6 @@ public static class AlienScreenTemplate
         Image rays = UiShapes.Picture(UiShapes.Pinned("BG_Rays", stage, Kit.Centre, new Vector2(0f, -10f), new Vector2(360f, 360f)), AlienArt.Rays, new Color(1f, 1f, 1f, 0.6f));
         Image floor = UiShapes.Picture(UiShapes.Pinned("BG_Floor", stage, Kit.Centre, new Vector2(0f, -140f), new Vector2(300f, 50f)), AlienArt.Floor, new Color(1f, 1f, 1f, 0.8f));
         screen.BG = [back, rays, floor];
-
-        screen.AllAliens = new AlienPreviewStandIn?[AlienForms.All.Length];
-        for (int slot = 0; slot < screen.AllAliens.Length; slot++)
-        {
-            AlienForms.Form form = AlienForms.InSlot(slot);
-            RectTransform rect = UiShapes.Pinned("Preview_" + form.Name, stage, Kit.Centre, new Vector2(0f, -20f), new Vector2(250f, 250f));
-            AlienPreviewStandIn preview = rect.GameObject.AddComponent<AlienPreviewStandIn>();
-            preview.portrait = UiShapes.Picture(rect, AlienArt.Portrait(form), Color.White);
-            rect.GameObject.SetActive(false);
-            screen.AllAliens[slot] = preview;
-        }
 
         RectTransform plate = UiShapes.Pinned("NamePlate", stage, new Vector2(0.5f, 1f), new Vector2(0f, 26f), new Vector2(400f, 72f));
         Image plateFace = UiShapes.Picture(plate, KitSprites.Pill(KitPalette.NightDeep, KitPalette.PanelRim), Color.White);
@@ -79,6 +72,27 @@ public static class AlienScreenTemplate
         Button info = Kit.Button("Info_B", stage, new Vector2(1f, 1f), new Vector2(-24f, -60f), new Vector2(72f, 72f), "i", KitButtonStyle.Secondary, "I");
         info.OnClick.AddPersistentCall(screen, nameof(PanelAlienScreen.UiButtonClick), "Info");
         SmallPopUpParts.Key(info, KeyCode.I);
+    }
+
+    // Last in the screen, so the form is drawn over the rest of its interface; on the stage, feet on its floor.
+    private static void Previews(PanelAlienScreen screen, RectTransform root)
+    {
+        RectTransform holder = UiShapes.Pinned("Previews", root, Kit.Centre, new Vector2(-300f, -5f), PanelSize);
+        screen.AllAliens = new ClipPlayer?[AlienForms.All.Length];
+        for (int slot = 0; slot < screen.AllAliens.Length; slot++)
+        {
+            AlienForms.Form form = AlienForms.InSlot(slot);
+            RectTransform rect = UiShapes.Pinned("Preview_" + form.Name, holder, Kit.Centre, PreviewAt, new Vector2(250f, 250f));
+            rect.LocalScale = new Vector3(PreviewScale, PreviewScale, 1f);
+            ClipPlayer preview = rect.GameObject.AddComponent<ClipPlayer>();
+            preview.Clip = ClipLibrary.Load(FormAssets.Look(form.Type)!.ClipPath);
+            preview.Loop = true;
+            // The screen also shows while a pop-up has paused the game.
+            preview.UseUnscaledTime = true;
+            rect.GameObject.AddComponent<ClipElement>();
+            rect.GameObject.SetActive(false);
+            screen.AllAliens[slot] = preview;
+        }
     }
 
     private static void UpgradePanel(PanelAlienScreen screen, RectTransform root)

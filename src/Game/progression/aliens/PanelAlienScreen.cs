@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Engine.Animation;
 using Engine.UI;
 
 namespace Game;
@@ -37,7 +38,7 @@ public sealed partial class PanelAlienScreen : PanelBase
     public Text? GemText;
     public GameObject? UpgradeButton;
     public GameObject? Free_Upgrade;
-    public AlienPreviewStandIn?[] AllAliens = [];
+    public ClipPlayer?[] AllAliens = [];
     public eAlien[] _Sequence = [];
     public float AmountToUpgrade;
     public float AmountToPurchase;
@@ -197,7 +198,7 @@ public sealed partial class PanelAlienScreen : PanelBase
     {
         for (int i = 0; i < AllAliens.Length; i++)
         {
-            AlienPreviewStandIn? preview = AllAliens[i];
+            ClipPlayer? preview = AllAliens[i];
             if (preview != null && preview!.GameObject.ActiveSelf)
             {
                 preview.GameObject.SetActive(false);
@@ -213,7 +214,7 @@ public sealed partial class PanelAlienScreen : PanelBase
         {
             return;
         }
-        AlienPreviewStandIn shown = AllAliens[index]!;
+        ClipPlayer shown = AllAliens[index]!;
         shown.GameObject.SetActive(true);
         if (SelectedAlien == eAlien.ROLLSHELL)
         {
@@ -225,7 +226,7 @@ public sealed partial class PanelAlienScreen : PanelBase
         }
         else
         {
-            shown.PlaySequence(sequence);
+            shown.Play(sequence);
         }
     }
 
@@ -233,7 +234,7 @@ public sealed partial class PanelAlienScreen : PanelBase
     {
         for (int i = 0; i < AllAliens.Length; i++)
         {
-            AlienPreviewStandIn? preview = AllAliens[i];
+            ClipPlayer? preview = AllAliens[i];
             if (preview != null && preview!.GameObject.ActiveSelf)
             {
                 preview.Tint = status ? Color.White : _DisabledTintColor;
@@ -246,9 +247,9 @@ public sealed partial class PanelAlienScreen : PanelBase
         var wait = new WaitForSecondsRealtime(0.7f);
         while (AllAliens.Length > 0 && AllAliens[0] != null)
         {
-            AllAliens[0]!.PlaySequence("RUN");
+            AllAliens[0]!.Play("RUN");
             yield return wait;
-            AllAliens[0]!.PlaySequence("SPECIAL_POWER");
+            AllAliens[0]!.Play("SPECIAL_POWER");
             yield return wait;
         }
     }

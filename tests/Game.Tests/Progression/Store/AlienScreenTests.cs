@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Animation;
 using Game.Tests.Ads;
 
 namespace Game.Tests.Progression.Store;
@@ -19,7 +20,7 @@ public sealed class AlienScreenTests : IDisposable
         Assert.Equal("BRAWLOX", aliens.AlienNameText!.Value);
         Assert.True(aliens.Upgrade!.ActiveSelf);
         Assert.False(aliens.Unlock!.ActiveSelf);
-        Assert.Equal("RUN_POSE", aliens.AllAliens[3]!.LastSequence);
+        Assert.Equal("RUN_POSE", aliens.AllAliens[3]!.SequenceName);
         Assert.True(aliens.AllAliens[3]!.GameObject.ActiveSelf);
         Assert.Equal(9, aliens.AlienButtonsOnScreen.Count);
     }
@@ -178,14 +179,64 @@ public sealed class AlienScreenTests : IDisposable
     {
         PanelAlienScreen aliens = _bed.OpenAliens();
         aliens.Disable();
+        // Joined while the screen is closed, the probe runs before the button's own handler, which joins
+        // again when the screen opens; a handler left joined from the first opening would run before it.
+        AlienButtonType flarekin = aliens.AlienButtonsOnScreen.First(b => b.type == eAlien.FLAREKIN);
+        var shownBeforeHandler = new List<bool>();
+        flarekin.button!.OnClick.AddListener(() => shownBeforeHandler.Add(aliens.AllAliens[2]!.GameObject.ActiveSelf));
         _bed.OpenAliens();
-        AlienPreviewStandIn flarekin = aliens.AllAliens[2]!;
-        int plays = flarekin.Plays;
 
         Select(aliens, eAlien.FLAREKIN);
 
-        Assert.Equal(plays + 1, flarekin.Plays);
-        Assert.Equal("RUN_POSE", flarekin.LastSequence);
+        Assert.Equal([false], shownBeforeHandler);
+        Assert.Equal("RUN_POSE", aliens.AllAliens[2]!.SequenceName);
+    }
+
+    [Theory]
+    [InlineData(eAlien.FLAREKIN, 2, "RUN_POSE")]
+    [InlineData(eAlien.BUZZWING, 4, "SPECIAL_POWER_FLY1")]
+    [InlineData(eAlien.GEMSKULL, 1, "SPECIAL_POWER_SHIELD_Run")]
+    [InlineData(eAlien.BRAWLOX, 3, "RUN_POSE")]
+    [InlineData(eAlien.THORNLASH, 6, "THROW_SPECIAL_EFFECT")]
+    [InlineData(eAlien.DASHVOLT, 7, "RUN_POSE")]
+    [InlineData(eAlien.SURGETIDE, 8, "RUN_POSE")]
+    [InlineData(eAlien.CIRCUITRON, 5, "THROW_SPECIAL_EFFECT")]
+    public void A_selected_form_alone_plays_its_own_clip_and_sequence_and_draws(eAlien form, int slot, string sequence)
+    {
+        PanelAlienScreen aliens = _bed.OpenAliens();
+        Select(aliens, eAlien.ROLLSHELL);
+
+        Select(aliens, form);
+        _bed.Host.Step(6);
+
+        ClipPlayer preview = aliens.AllAliens[slot]!;
+        Assert.Equal([slot], Shown(aliens));
+        Assert.Equal(form.ToString(), preview.Clip!.Name);
+        Assert.Equal(sequence, preview.SequenceName);
+        Assert.NotEqual(0, preview.CurrentFrame);
+        Assert.True(preview.TryGetBounds(Affine2D.Identity, out Rect bounds) && bounds.Height > 0.5f, form + " draws nothing");
+    }
+
+    [Fact]
+    public void Rollshell_alternates_running_and_rolling_every_seven_tenths_of_a_second_until_another_form_is_picked()
+    {
+        PanelAlienScreen aliens = _bed.OpenAliens();
+        Select(aliens, eAlien.ROLLSHELL);
+        ClipPlayer rollshell = aliens.AllAliens[0]!;
+        var seen = new List<string> { rollshell.SequenceName };
+        for (int i = 0; i < 3; i++)
+        {
+            _bed.Host.StepSeconds(0.75);
+            seen.Add(rollshell.SequenceName);
+        }
+        Assert.Equal(["RUN", "SPECIAL_POWER", "RUN", "SPECIAL_POWER"], seen);
+
+        // Picked again mid-roll, it starts over from running.
+        Select(aliens, eAlien.ROLLSHELL);
+        Assert.Equal("RUN", rollshell.SequenceName);
+        Assert.Equal([0], Shown(aliens));
+        Select(aliens, eAlien.BRAWLOX);
+        Assert.Equal([3], Shown(aliens));
     }
 
     [Fact]
@@ -225,6 +276,9 @@ public sealed class AlienScreenTests : IDisposable
         _bed.Host.Step();
         Assert.Equal(0, store.CurrentTab);
     }
+
+    private static int[] Shown(PanelAlienScreen aliens) =>
+        Enumerable.Range(0, aliens.AllAliens.Length).Where(i => aliens.AllAliens[i]!.GameObject.ActiveSelf).ToArray();
 
     private void Select(PanelAlienScreen aliens, eAlien form)
     {

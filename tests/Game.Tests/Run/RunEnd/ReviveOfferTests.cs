@@ -124,12 +124,23 @@ public sealed class ReviveOfferTests : IDisposable
         Assert.False(offer.m_ProgressBarAnimButtons!.IsPlaying);
         Assert.Equal([ZVAdSupportManager.PLACEMENT_REVIVE], _bed.Shows());
         _bed.EndShow(rewarded: true);
-        _bed.Host.StepUntil(() => InGameManager.SharedInstance != null && InGameManager.SharedInstance != before && InGameManager.SharedInstance!.GameStarted, 20, "the revived run");
+        // The revived run plays on at once and its hero may touch coins before it counts as started.
+        int touched = 0;
+        Action<eWalletCurrency, int, bool> coins = (currency, amount, credit) => touched += currency == eWalletCurrency.SOFT_CURRENCY && credit ? amount : 0;
+        UIManager.onCurrencyChangeEvent += coins;
+        try
+        {
+            _bed.Host.StepUntil(() => InGameManager.SharedInstance != null && InGameManager.SharedInstance != before && InGameManager.SharedInstance!.GameStarted, 20, "the revived run");
+        }
+        finally
+        {
+            UIManager.onCurrencyChangeEvent -= coins;
+        }
 
         Assert.Equal((allowance - 1, watched + 1), (_bed.Caps.Revive_count, _bed.Stats.WatchVideo));
         Assert.False(GameManager.IsFreeReviveBtnPressed);
         // The run goes on from its saved record: its coins kept, no crystal revive counted.
-        Assert.Equal((37, 1), (_bed.Run.values.InGameCoinsNo, _bed.Run.values.NoOfTimeRevived));
+        Assert.Equal((37, 1), (_bed.Run.values.InGameCoinsNo - touched, _bed.Run.values.NoOfTimeRevived));
         Assert.Empty(_bed.Heard);
         Assert.Equal(eInGameState.GAME_PLAY, GameManager.stateInGame);
     }

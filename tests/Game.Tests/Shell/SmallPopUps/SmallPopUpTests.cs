@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Animation;
 using Engine.UI;
 using Game.Content;
 using static Game.Tests.Analytics.AnalyticsBed;
@@ -130,8 +131,7 @@ public sealed class SmallPopUpTests : IDisposable
     {
         var heard = new List<ePopupButtonClick>();
         PanelAlienScreen aliens = new GameObject("Alien_Panel").AddComponent<PanelAlienScreen>();
-        AlienPreviewStandIn preview = new GameObject("Preview").AddComponent<AlienPreviewStandIn>();
-        preview.portrait = preview.GameObject.AddComponent<Image>();
+        ClipPlayer preview = new GameObject("Preview").AddComponent<ClipPlayer>();
         aliens.AllAliens = [preview];
         aliens.EnableAliens(false);
         _bed.Screens._pnlAlienScreen = aliens;
