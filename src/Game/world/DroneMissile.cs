@@ -69,29 +69,11 @@ public sealed class DroneMissile : Behaviour
         }
     }
 
-    public static bool IsStaticCollider(Collider2D? collider)
-    {
-        Transform? grand = collider != null ? collider!.Transform.Parent?.Parent : null;
-        InGameElement_Obstacle? slot = grand != null ? grand!.GetComponent<InGameElement_Obstacle>() : null;
-        return slot != null && slot!.type == eObstacles.STATIC;
-    }
+    /// <summary>The collider belongs to a static obstacle slot (the slot two levels up).</summary>
+    public static bool IsStaticCollider(Collider2D? collider) => Bullet.IsStaticCollider(collider);
 
-    public static bool IsEnemyCollider(Collider2D? collider)
-    {
-        Transform? parent = collider != null ? collider!.Transform.Parent : null;
-        if (parent == null)
-        {
-            return false;
-        }
-        InGameElement_Obstacle? slot = parent!.GetComponent<InGameElement_Obstacle>();
-        if (slot != null && slot!.type != eObstacles.STATIC)
-        {
-            return true;
-        }
-        Transform? grand = parent.Parent;
-        slot = grand != null ? grand!.GetComponent<InGameElement_Obstacle>() : null;
-        return slot != null && slot!.type != eObstacles.STATIC;
-    }
+    /// <summary>The collider belongs to an enemy slot (its parent or grandparent).</summary>
+    public static bool IsEnemyCollider(Collider2D? collider) => Bullet.IsEnemyCollider(collider);
 
     protected override void OnTriggerEnter2D(Collider2D other) => Touch(other);
 
