@@ -27,7 +27,9 @@ public sealed class FirstSceneTests : IDisposable
         Assert.Same(first, ZVMoreGameManger.Current);
         Assert.Equal(ZVMoreGameManger.TemplateName, first.Name);
         Assert.Equal(MOREGAMES_ORIENTATION.LANDSCAPE, ZVMoreGameManger.m_MoreGamesOrientation);
-        Assert.NotNull(first.m_LandscapeTemplate);
+        // The screens are built when one first opens, not in the start-up frame.
+        Assert.True(first.m_LandscapeTemplate == null && first.m_PotraitTemplate == null);
+        Assert.Equal("MoreGamesLandscape", first.ScreenTemplate()?.Name);
     }
 
     [Fact]

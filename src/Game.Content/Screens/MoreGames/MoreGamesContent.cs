@@ -6,8 +6,8 @@ namespace Game.Content;
 /// <summary>Registers the cross promotion's built-in content: the manager's template, its two screens and the key art.</summary>
 public static class MoreGamesContent
 {
-    public const string LandscapePath = "MoreGames/MoreGamesLandscape";
-    public const string PortraitPath = "MoreGames/MoreGamesPortrait";
+    public const string LandscapePath = ZVMoreGameManger.LandscapeScreenPath;
+    public const string PortraitPath = ZVMoreGameManger.PortraitScreenPath;
 
     /// <summary>The built-in art's names, as a game's record names them.</summary>
     public static readonly string[] ArtNames = ["kart_cliffs", "reef_diver", "tower_dragon"];
@@ -29,9 +29,8 @@ public static class MoreGamesContent
     private static GameObject BuildManager()
     {
         var root = new GameObject(ZVMoreGameManger.TemplateName);
-        ZVMoreGameManger manager = root.AddComponent<ZVMoreGameManger>();
-        manager.m_LandscapeTemplate = Resources.Load<GameObject>(LandscapePath);
-        manager.m_PotraitTemplate = Resources.Load<GameObject>(PortraitPath);
+        // The screens' templates are left to their first opening (the manager is made in a start-up frame).
+        root.AddComponent<ZVMoreGameManger>();
         return root;
     }
 }

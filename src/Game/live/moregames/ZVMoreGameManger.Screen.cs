@@ -15,7 +15,7 @@ public sealed partial class ZVMoreGameManger
         }
         if (m_ObjMoreGames == null)
         {
-            GameObject? template = m_MoreGamesOrientation == MOREGAMES_ORIENTATION.POTRIATE ? m_PotraitTemplate : m_LandscapeTemplate;
+            GameObject? template = ScreenTemplate();
             if (template == null)
             {
                 Log(": no screen template for " + m_MoreGamesOrientation);
@@ -36,6 +36,28 @@ public sealed partial class ZVMoreGameManger
             screen.ShowMoreGames(CurrentSelMoreGameIndex);
         }
         SetMoreGameShown(CurrentSelMoreGameIndex);
+    }
+
+    /// <summary>
+    /// The screen template of the current orientation. Built on first use rather than with the manager:
+    /// the manager is made at start-up, in the first frame the loading screen is drawn, and a player may
+    /// never open the screen.
+    /// </summary>
+    public GameObject? ScreenTemplate()
+    {
+        if (m_MoreGamesOrientation == MOREGAMES_ORIENTATION.POTRIATE)
+        {
+            if (m_PotraitTemplate == null)
+            {
+                m_PotraitTemplate = Resources.Load<GameObject>(PortraitScreenPath);
+            }
+            return m_PotraitTemplate;
+        }
+        if (m_LandscapeTemplate == null)
+        {
+            m_LandscapeTemplate = Resources.Load<GameObject>(LandscapeScreenPath);
+        }
+        return m_LandscapeTemplate;
     }
 
     /// <summary>Drops every banner, destroys the screen and lets go of what nothing holds any more.</summary>

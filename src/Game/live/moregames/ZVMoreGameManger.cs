@@ -20,12 +20,14 @@ public sealed partial class ZVMoreGameManger : Behaviour
     public const string ICON_IMAGES_PATH = "MoreGames/icon_images/";
     public const string ConfigFileName = "MoreGames/MoreGameConfig.txt";
     public const string FeedPrefix = "MR_";
+    public const string LandscapeScreenPath = "MoreGames/MoreGamesLandscape";
+    public const string PortraitScreenPath = "MoreGames/MoreGamesPortrait";
 
     public static MOREGAMES_ORIENTATION m_MoreGamesOrientation = MOREGAMES_ORIENTATION.POTRIATE;
 
     private static ZVMoreGameManger? _instance;
 
-    /// <summary>The screen templates, set on the manager's template.</summary>
+    /// <summary>The screen templates: set on the manager's template, or loaded from their paths when the screen first opens.</summary>
     public GameObject? m_PotraitTemplate;
     public GameObject? m_LandscapeTemplate;
 
