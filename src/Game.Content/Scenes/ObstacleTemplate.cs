@@ -74,7 +74,7 @@ internal static class ObstacleTemplate
         for (int s = 0; s < StaticObstacleArt.Names.Length; s++)
         {
             var stage = (eInGameEnvironment)s;
-            pool._StageObstacleMapping.Add(new StageObstacleMapping { _Stage = stage, _Obstacle = Resources.Load<GameObject>(Path(stage)) });
+            pool._StageObstacleMapping.Add(new StageObstacleMapping { _Stage = stage, Load = () => Resources.Load<GameObject>(Path(stage)) });
         }
     }
 
