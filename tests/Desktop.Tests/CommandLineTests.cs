@@ -38,6 +38,7 @@ public sealed class CommandLineTests
     [InlineData("cannot run with --headless", "--bench", "--headless")]
     [InlineData("give one of them", "--bench", "--demo")]
     [InlineData("give one of them", "--demo", "--kit")]
+    [InlineData("give one of them", "--kit", "--dev-aids")]
     public void A_bad_command_line_is_refused_with_the_reason(string reason, params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out string? error));

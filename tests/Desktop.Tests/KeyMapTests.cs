@@ -14,6 +14,7 @@ public sealed class KeyMapTests
     [InlineData(KeyboardKey.Nine, KeyCode.Alpha9)]
     [InlineData(KeyboardKey.F1, KeyCode.F1)]
     [InlineData(KeyboardKey.F12, KeyCode.F12)]
+    [InlineData(KeyboardKey.Insert, KeyCode.Insert)]
     [InlineData(KeyboardKey.Escape, KeyCode.Escape)]
     [InlineData(KeyboardKey.Space, KeyCode.Space)]
     [InlineData(KeyboardKey.Enter, KeyCode.Return)]

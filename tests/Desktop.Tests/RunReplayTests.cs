@@ -12,12 +12,12 @@ public sealed class RunReplayTests : IDisposable
     [Fact]
     public void A_seed_and_a_script_give_one_summary_line_on_every_replay()
     {
-        // Through the first start's screens (age gate, consent, intro) into its first run; there Dax jumps the
-        // course's first two gaps and, left alone, runs into the first hazard on the roofs.
+        // Through the first start's screens (age gate, consent, intro) into its first run, the tutorial's; its
+        // SKIP leaves Dax alone on the tutorial's course, where a hazard or the first gap after it ends the run.
         string script = Path.Combine(_folder, "script.txt");
         File.WriteAllText(script, string.Join("\n",
             "at 17 press Btn_Arrow_Down", "at 18 press Btn_Select", "at 19 press Accept_Tick_B", "at 19.5 press I_Accept_B",
-            "at 21 press Btn_Skip", "at 27.35 key Space hold 0.1", "at 32.1 key Space hold 0.1", "at 42 quit", ""));
+            "at 21 press Btn_Skip", "at 25 press Btn_Skip", "at 45 quit", ""));
         var lines = new List<string>();
         for (int i = 0; i < 2; i++)
         {
@@ -27,7 +27,7 @@ public sealed class RunReplayTests : IDisposable
             lines.Add(string.Join("\n", result.Output.Split('\n').Where(l => l.StartsWith("run ", StringComparison.Ordinal))));
         }
 
-        Assert.Matches(@"^run 1: start frame \d+, distance \d+, coins \d+, crystals \d+, revives 0, died frame \d+ \(Crates\)$", lines[0]);
+        Assert.Matches(@"^run 1: start frame \d+, distance \d+, coins \d+, crystals \d+, revives 0, died frame \d+ \([A-Za-z_ ]+\)$", lines[0]);
         Assert.Equal(lines[0], lines[1]);
     }
 }

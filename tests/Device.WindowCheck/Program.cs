@@ -16,7 +16,7 @@ namespace Device.WindowCheck;
 /// on each stage, stage-1.png to stage-5.png once a gap and a slope are in view; with --run-hero, Dax in a
 /// run: run.png, gap.png and zoomed.png; with --run-screens, the run's HUD, drone warning, pause screen and
 /// resume count; with --world, each stage's obstacles and enemies, the pickups in a row and a locked
-/// crosshair under its drone)
+/// crosshair under its drone; with --tutorial, a new player's tutorial prompts and the HUD's alien wheel)
 /// </summary>
 public static class Program
 {
@@ -36,9 +36,10 @@ public static class Program
         bool runScreens = args.Length == 2 && args[0] == "--run-screens";
         bool forms = args.Length == 2 && args[0] == "--forms";
         bool world = args.Length == 2 && args[0] == "--world";
-        if (args.Length != 1 && !adCard && !achievements && !moreGames && !rooftops && !runHero && !runScreens && !forms && !coins && !world)
+        bool tutorial = args.Length == 2 && args[0] == "--tutorial";
+        if (args.Length != 1 && !adCard && !achievements && !moreGames && !rooftops && !runHero && !runScreens && !forms && !coins && !world && !tutorial)
         {
-            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops | --run-hero | --run-screens | --forms | --coins | --world] OUTPUT_FOLDER");
+            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops | --run-hero | --run-screens | --forms | --coins | --world | --tutorial] OUTPUT_FOLDER");
             return 2;
         }
         if (DisplayCheck.MissingDisplayMessage(Environment.GetEnvironmentVariable) is string noDisplay)
@@ -89,6 +90,12 @@ public static class Program
             int ran = RunHeroCheck.Run(host, backend, output);
             host.QuitNow();
             return ran;
+        }
+        if (tutorial)
+        {
+            int taught = TutorialCheck.Run(host, backend, output);
+            host.QuitNow();
+            return taught;
         }
         if (runScreens)
         {

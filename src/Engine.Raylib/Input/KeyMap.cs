@@ -27,6 +27,7 @@ public static class KeyMap
             KeyboardKey.Escape => KeyCode.Escape,
             KeyboardKey.Space => KeyCode.Space,
             KeyboardKey.Delete => KeyCode.Delete,
+            KeyboardKey.Insert => KeyCode.Insert,
             KeyboardKey.Up => KeyCode.UpArrow,
             KeyboardKey.Down => KeyCode.DownArrow,
             KeyboardKey.Left => KeyCode.LeftArrow,

@@ -6,7 +6,7 @@ namespace Engine;
 /// </summary>
 public static class Input
 {
-    private const int KeyCount = (int)KeyCode.F12 + 1;
+    private const int KeyCount = (int)KeyCode.Insert + 1;
     private const int ButtonCount = 3;
 
     private static readonly bool[] s_held = new bool[KeyCount];

@@ -46,7 +46,7 @@ internal static class WorldTemplates
         }
     }
 
-    private static GameObject Building(string name, string tag)
+    internal static GameObject Building(string name, string tag)
     {
         var building = new GameObject(name) { Tag = tag };
         InGameElement_Building element = building.AddComponent<InGameElement_Building>();

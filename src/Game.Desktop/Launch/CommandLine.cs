@@ -18,6 +18,7 @@ public static class CommandLine
           --demo              the engine's demonstration scene instead of the game
           --verbose           every log line on the terminal (else warnings and errors only, unless a debug build)
           --kit               the visual kit's sheet (and its generic pop-up) instead of the game
+          --dev-aids          the developer aids' scene instead of the game
           --help              this text
         """;
 
@@ -58,6 +59,9 @@ public static class CommandLine
                     continue;
                 case "--kit":
                     options = options with { Kit = true };
+                    continue;
+                case "--dev-aids":
+                    options = options with { DevAids = true };
                     continue;
                 case "--data-dir" or "--frames" or "--seed" or "--script" or "--screenshot":
                     break;
@@ -105,9 +109,9 @@ public static class CommandLine
             error = "--bench measures the window; it cannot run with --headless";
             return null;
         }
-        if ((options.Bench ? 1 : 0) + (options.Demo ? 1 : 0) + (options.Kit ? 1 : 0) > 1)
+        if ((options.Bench ? 1 : 0) + (options.Demo ? 1 : 0) + (options.Kit ? 1 : 0) + (options.DevAids ? 1 : 0) > 1)
         {
-            error = "--bench, --demo and --kit each choose the scene; give one of them";
+            error = "--bench, --demo, --kit and --dev-aids each choose the scene; give one of them";
             return null;
         }
         error = null;

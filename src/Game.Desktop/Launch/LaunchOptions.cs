@@ -29,4 +29,7 @@ public sealed record LaunchOptions
 
     /// <summary>The visual kit's sheet instead of the game.</summary>
     public bool Kit { get; init; }
+
+    /// <summary>The developer aids' scene instead of the game.</summary>
+    public bool DevAids { get; init; }
 }

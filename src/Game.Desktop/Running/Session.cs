@@ -36,7 +36,8 @@ internal static class Session
         PlayerPrefs.Configure(Path.Combine(Application.PersistentDataPath, PrefsFileName));
         // The plug-ins reach the device by class and library names from their first call on.
         DesktopDevice.Install();
-        string scene = options.Bench ? BenchScene.Name : options.Demo ? DemoScene.Name : options.Kit ? KitSheetScene.Name : GameScenes.FirstScene;
+        string scene = options.Bench ? BenchScene.Name : options.Demo ? DemoScene.Name : options.Kit ? KitSheetScene.Name
+            : options.DevAids ? DevAidsScene.Name : GameScenes.FirstScene;
         GameScenes.Register();
         if (scene == GameScenes.FirstScene)
         {
@@ -45,6 +46,7 @@ internal static class Session
         DemoScene.Register(environment);
         BenchScene.Register();
         KitSheetScene.Register();
+        DevAidsScene.Register();
         SceneManager.LoadScene(scene);
     }
 }

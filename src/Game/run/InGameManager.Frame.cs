@@ -78,7 +78,7 @@ public sealed partial class InGameManager
 
     private void WhileWaiting()
     {
-        if (TutorialRunStandIn.IsTutorialRunning)
+        if (TutorialUIManager._IsTutorialRunning)
         {
             mStartPlatformSpawned = true;
             return;

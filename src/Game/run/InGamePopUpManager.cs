@@ -16,7 +16,7 @@ public sealed class InGamePopUpManager : Behaviour
 
     protected override void OnEnable()
     {
-        if (!TutorialRunStandIn.IsTutorialRunning)
+        if (!TutorialUIManager._IsTutorialRunning)
         {
             InGameManager.GameStartDelegate += activateWatchVideoAdd;
         }

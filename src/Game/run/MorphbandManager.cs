@@ -58,7 +58,7 @@ public sealed partial class MorphbandManager : Behaviour
                     break;
                 case eMorphbandState.READY:
                     PlaySound(eGameSound.MORPHBAND_READY_SFX);
-                    if (!TutorialRunStandIn.IsTutorialRunning && PanelInGameHUD.Current != null)
+                    if (!TutorialUIManager._IsTutorialRunning && PanelInGameHUD.Current != null)
                     {
                         PanelInGameHUD.Current!.ShowMorphbandFull(true);
                     }
@@ -110,7 +110,7 @@ public sealed partial class MorphbandManager : Behaviour
                 hud!.ShowEmptyFace();
             }
         }
-        if (collected && !TutorialRunStandIn.IsTutorialRunning && hud != null)
+        if (collected && !TutorialUIManager._IsTutorialRunning && hud != null)
         {
             hud!.PlayMorphCollected();
         }

@@ -104,9 +104,13 @@ public sealed partial class PanelInGameHUD
                 UseStoredPowerUp(eStoreProducts.SHIELD, ePowerUps.SHIELD);
                 return;
             case "Morphband":
+                MorphbandPressed();
+                return;
             case "AlienSelection":
+                TransformIntoHeldForm();
+                return;
             case "LockedAlien":
-                AlienWheelStandIn.ButtonFunct(this, funct);
+                Play(eGameSound.BUTTON_SFX, false);
                 return;
         }
         eAlien form = FormOfSlot(funct);
@@ -262,9 +266,19 @@ public sealed partial class PanelInGameHUD
     }
 
     // Keys press the HUD's controls while they are shown: P pauses a running run, 1 to 3 spend the stored
-    // power-ups, E is the Morphband button.
+    // power-ups, E is the Morphband button; on the wheel the digits press its slots instead.
     private void ReadKeys()
     {
+        if (TutorialUIManager.KeysTaken)
+        {
+            return;
+        }
+        if (WheelShown)
+        {
+            ReadWheelKeys();
+            PressIfShown(KeyCode.E, MorphbandButton);
+            return;
+        }
         if (Input.GetKeyDown(KeyCode.P) && CanPause())
         {
             PauseButton!.OnClick.Invoke();

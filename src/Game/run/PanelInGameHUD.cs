@@ -187,7 +187,7 @@ public sealed partial class PanelInGameHUD : PanelBase
         {
             mTutImagaColorFade = StartCoroutine(ControlsTutImagaColorFade());
         }
-        AlienWheelStandIn.LayOut(this);
+        ResetWheel();
         // A key still down from the pause screen's resume does not pause again at once.
         _pauseKeyFrame = Time.FrameCount;
     }
@@ -261,6 +261,7 @@ public sealed partial class PanelInGameHUD : PanelBase
     {
         PowerUpActiveEvent = null;
         mColorFadeImageTracker = 0f;
+        m_nAlien = 9;
         s_reportedEndlessCycle = false;
         s_reportedTimerRow = false;
     }

@@ -2,13 +2,13 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The run's jump keys, Space, Up or W: one press, one jump call.</summary>
+/// <summary>The run's jump keys, Space, Up or W: one press, one jump call; a tutorial prompt's keys are its own.</summary>
 [DefaultExecutionOrder(-5)]
 public sealed class PlayerJumpKeys : Behaviour
 {
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Space) && !Input.GetKeyDown(KeyCode.UpArrow) && !Input.GetKeyDown(KeyCode.W))
+        if (TutorialUIManager.KeysTaken || (!Input.GetKeyDown(KeyCode.Space) && !Input.GetKeyDown(KeyCode.UpArrow) && !Input.GetKeyDown(KeyCode.W)))
         {
             return;
         }

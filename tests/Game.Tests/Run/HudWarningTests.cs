@@ -101,6 +101,6 @@ public sealed class HudWarningTests : IDisposable
         Assert.Equal(2, Hud.WatchAnimator!.GetInteger("State"));
         // The transformation has begun: Dax's own clip is put away for the form's.
         Assert.False(PlayerPhysics.SharedInstance!._Dax!.GameObject.ActiveSelf);
-        Assert.Equal(["Morphband"], AlienWheelStandIn.Buttons);
+        Assert.False(Hud.WheelShown, "the wheel opened on a meter that is not ready");
     }
 }

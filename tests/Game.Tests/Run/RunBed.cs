@@ -16,10 +16,12 @@ internal sealed class RunBed : IDisposable
 {
     private readonly ScreensBed _screens;
 
-    public RunBed(InGameData? tables = null)
+    public RunBed(InGameData? tables = null, bool tutorialDue = false)
     {
         // The screens bed starts from a new process's statics (the device bed resets them) and ends with them too.
         _screens = new ScreensBed();
+        // A returning player unless the test is the tutorial's: no tutorial panel takes the HUD over.
+        PlayerPrefs.SetInt(UIManager.TUTORIAL_COMPLETED, tutorialDue ? 0 : 1);
         Resources.RegisterTemplate(PopUpManager.pathPrefix + InGamePopUpManager.PopUpName, () =>
             new GameObject(InGamePopUpManager.PopUpName).AddComponent<FixturePopUp>().GameObject);
         RunScene.Register();
@@ -30,6 +32,7 @@ internal sealed class RunBed : IDisposable
         App = ProgressionState.AppManager(data);
         Records = ProgressionState.Records();
         Statistics = ProgressionState.Statistics();
+        TutorialUIManager._IsTutorialRunning = tutorialDue;
     }
 
     public HeadlessHost Host => _screens.Host;

@@ -129,7 +129,7 @@ public sealed class ScreenStateTests
     }
 
     [Fact]
-    public void Each_entry_to_play_while_the_tutorial_is_due_adds_a_tutorial_and_the_banner_loads_once_hidden()
+    public void Each_entry_to_play_while_the_tutorial_is_due_replaces_the_tutorial_and_the_banner_loads_once_hidden()
     {
         using var bed = new ScreensBed();
         for (int i = 0; i < 2; i++)
@@ -137,11 +137,15 @@ public sealed class ScreenStateTests
             UIManager.RaiseInGameUITransition(eInGameState.GAME_PLAY);
             UIManager.RaiseInGameUITransition(eInGameState.PAUSE);
         }
+        bed.Host.Step();
 
         Assert.Equal(2, FixtureScreen.CountOf(UIManager.TutorialPanelPath));
+        FixtureScreen[] tutorials = FixtureScreen.Created.Where(s => s.path == UIManager.TutorialPanelPath).ToArray();
+        Assert.True(tutorials[0].IsDestroyed, "the earlier tutorial panel stays beside the new one");
+        Assert.False(tutorials[1].IsDestroyed);
         Assert.Equal(1, FixtureScreen.CountOf(UIManager.AlienTransformationPanelPath));
         Assert.False(bed.Screens._pnlAlienTransformationScreen!.GameObject.ActiveSelf);
-        Assert.All(FixtureScreen.Created.Where(s => s.path == UIManager.TutorialPanelPath), s => Assert.Same(bed.ForeMost, s.Transform.Parent));
+        Assert.Same(bed.ForeMost, tutorials[1].Transform.Parent);
     }
 
     [Fact]

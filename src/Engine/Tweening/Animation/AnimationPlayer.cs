@@ -41,6 +41,16 @@ public sealed class AnimationPlayer : Behaviour
         _sampler.Begin();
     }
 
+    /// <summary>Plays from that many seconds in, posing the subtree there at once.</summary>
+    public void PlayAt(float time)
+    {
+        Play();
+        if (_playing && _sampler is not null && time > 0f)
+        {
+            _sampler.Advance(time);
+        }
+    }
+
     public void Play(KeyedAnimation animation)
     {
         Animation = animation;

@@ -24,6 +24,9 @@ public static class HudTemplate
         Color.Hex("4AD6C4"), Color.Hex("5DBB3F"), Color.Hex("3F7BFF"), Color.Hex("2E9BD6"),
     ];
 
+    /// <summary>The face colour of a wheel index.</summary>
+    public static Color FaceColour(int index) => s_faceColours[index];
+
     public static void Register()
     {
         Resources.RegisterTemplate(Path, Build);
@@ -56,13 +59,31 @@ public static class HudTemplate
         Pads(rect, hud);
         Distance(rect, hud);
         Wallet(rect, hud);
+        HudWheel.Build(rect, hud);
         HudWatch.Build(rect, hud, s_faceColours);
         HudWarnings.Build(rect, hud);
+        TutorialToggles(rect, hud);
         return root;
     }
 
     /// <summary>The drone the HUD launches: the world's missile drone.</summary>
     public static GameObject Drone() => DroneTemplates.Missile();
+
+    // The tutorial hides the whole HUD; its end shows again what a run starts with.
+    private static void TutorialToggles(RectTransform root, PanelInGameHUD hud)
+    {
+        var toggles = new List<EnableDisableGameObjects>();
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            GameObject child = root.GetChild(i).GameObject;
+            // The controls card belongs to a run's start; after the tutorial it stays away.
+            if (child.ActiveSelf && child.Name != "_ControlsTutorialImg")
+            {
+                toggles.Add(new EnableDisableGameObjects { _GameObject = child, _Status = true });
+            }
+        }
+        hud._TutorialToggleObjects = toggles.ToArray();
+    }
 
     // Distance top left: the outlined number over the bar, the target marker at the bar's end.
     private static void Distance(RectTransform root, PanelInGameHUD hud)

@@ -13,5 +13,6 @@ public static class RunScreenTemplates
         HeadStartOfferTemplate.Register();
         RevivePopUpTemplate.Register();
         GameOverTemplate.Register();
+        TutorialPanelTemplate.Register();
     }
 }

@@ -124,8 +124,10 @@ public sealed partial class UIManager
                 LoadOrShow(ref _pnlGameScreen, path, _UIBackGroundParent);
                 if (PlayerPrefs.GetInt(TUTORIAL_COMPLETED, 0) != 1)
                 {
-                    // Every entry while the tutorial is due gets a new tutorial screen; no slot keeps it.
-                    LoadPanel(TutorialPanelPath, _UIForeMostParent);
+                    // A revive or restart shows the run screen again: the tutorial starts over on one new panel,
+                    // the earlier one going with the building it placed.
+                    TutorialUIManager.Replace(mTutorialPanel);
+                    mTutorialPanel = LoadPanel(TutorialPanelPath, _UIForeMostParent);
                 }
                 if (_pnlAlienTransformationScreen == null)
                 {

@@ -59,6 +59,9 @@ public sealed partial class UIManager : Behaviour
     public PanelBase? _pnlTransitionScreen;
     public PanelBase? _pnlAlienTransformationScreen;
 
+    // The tutorial panel of the last showing of the run screen, while it lasts.
+    private PanelBase? mTutorialPanel;
+
     /// <summary>The run soundtracks to choose from, by sound id.</summary>
     public eGameSound[] _GameplaySounds = [];
     public int mGameplayIndex;

@@ -73,6 +73,8 @@ public sealed class ConsentJourneyTests : IDisposable
         _bed.Host.Step();
         _bed.Host.Press(IntroLayout.SkipName);
         _bed.Host.StepUntil(() => InGameManager.SharedInstance != null && InGameManager.SharedInstance!.GameStarted, 30, "the run");
+        // The first run is the tutorial's; it is skipped, which gives the HUD back.
+        _bed.Host.Press("Btn_Skip");
         // The run-start boost offer is declined; then home from the pause screen, confirmed in the leave pop-up.
         GameObject? offer = PopUpManager.SharedInstance!._currentActivePopUp;
         if (offer != null)

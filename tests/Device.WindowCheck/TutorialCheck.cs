@@ -1,0 +1,82 @@
+using Engine;
+using Engine.Hosting;
+using Engine.Raylib;
+using Game;
+
+namespace Device.WindowCheck;
+
+/// <summary>
+/// A new player's first run in the real window: the tutorial's prompts at its first step (step-0.png), at
+/// the power core (step-4.png) and on its wheel (step-6.png); then, the tutorial skipped, the HUD's alien
+/// wheel open with its locked forms (wheel.png).
+/// </summary>
+internal static class TutorialCheck
+{
+    private const int SettleFrames = 20;
+
+    public static int Run(GameHost host, RaylibBackend backend, string output)
+    {
+        PlayerPrefs.Configure(Path.Combine(output, "data", "prefs.json"));
+        Game.Content.GameScenes.Register();
+        SceneManager.LoadScene(Game.Content.InitializationScene.Name);
+        if (!RunScreensCheck.Until(host, () => GameManager.SharedInstance != null && GameManager.SharedInstance!.pIsReady, 30))
+        {
+            return RunScreensCheck.Fail("the menus did not get ready");
+        }
+        GameManager.RaiseGameStateChange(eGameState.GAME_LOADING);
+        if (!RunScreensCheck.Until(host, () => Panel() != null && Panel()!.mInitialized, 30))
+        {
+            return RunScreensCheck.Fail("the tutorial did not start");
+        }
+        TutorialUIManager tutorial = Panel()!;
+        for (int step = 0; step < 7; step++)
+        {
+            int s = step;
+            if (!RunScreensCheck.Until(host, () => tutorial.mTutorialTracker == s && tutorial._TutorialSteps[s]._IsPlayed, 40))
+            {
+                return RunScreensCheck.Fail("no prompt at step " + step);
+            }
+            RunScreensCheck.Frames(host, SettleFrames);
+            if (step is 0 or 4 or 6)
+            {
+                RunScreensCheck.Shot(host, backend, output, "step-" + step + ".png");
+            }
+            switch (step)
+            {
+                case 5:
+                    tutorial.OnMorphbandClick();
+                    break;
+                case 6:
+                    tutorial.OnTutorialSkip();
+                    break;
+                default:
+                    tutorial.OnAttackButtonClick();
+                    break;
+            }
+            if (step == 4)
+            {
+                // The power core's pickup: one unit of energy, which the tutorial turns into a full meter.
+                SpawningCollectableManager.PowerCoreAmount += 1f;
+                MorphbandManager.SharedInstance!.CollectedMorphband(ref SpawningCollectableManager.PowerCoreAmount, true);
+            }
+        }
+        if (!RunScreensCheck.Until(host, () => Time.TimeScale == 1f && Panel() == null, 10))
+        {
+            return RunScreensCheck.Fail("the tutorial did not hand the run back");
+        }
+        MorphbandManager.SharedInstance!.CurrentState = eMorphbandState.READY;
+        PanelInGameHUD hud = PanelInGameHUD.Current!;
+        hud.ButtonFunct("Morphband");
+        RunScreensCheck.Frames(host, SettleFrames);
+        RunScreensCheck.Shot(host, backend, output, "wheel.png");
+        int locked = 0;
+        foreach (GameObject? slot in hud.MorphbandSelectionPrefab)
+        {
+            locked += slot != null && slot!.GetComponent<AlienSelection>()!.pLocked ? 1 : 0;
+        }
+        Console.WriteLine("device-window-check: tutorial done " + PlayerPrefs.GetInt(UIManager.TUTORIAL_COMPLETED) + ", wheel open " + hud.m_bIsMorphmeterSelected + ", locked slots " + locked);
+        return PlayerPrefs.GetInt(UIManager.TUTORIAL_COMPLETED) == 1 && hud.m_bIsMorphmeterSelected && locked > 0 ? 0 : 1;
+    }
+
+    private static TutorialUIManager? Panel() => EngineObject.FindObjectOfType<TutorialUIManager>();
+}
