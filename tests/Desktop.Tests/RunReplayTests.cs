@@ -13,7 +13,7 @@ public sealed class RunReplayTests : IDisposable
     public void A_seed_and_a_script_give_one_summary_line_on_every_replay()
     {
         // Through the first start's screens (age gate, consent, intro) into its first run, the tutorial's; its
-        // SKIP leaves Dax alone on the tutorial's long roof, and he falls into the first gap after it.
+        // SKIP leaves Dax alone on the tutorial's course, where a hazard or the first gap after it ends the run.
         string script = Path.Combine(_folder, "script.txt");
         File.WriteAllText(script, string.Join("\n",
             "at 17 press Btn_Arrow_Down", "at 18 press Btn_Select", "at 19 press Accept_Tick_B", "at 19.5 press I_Accept_B",
@@ -27,7 +27,7 @@ public sealed class RunReplayTests : IDisposable
             lines.Add(string.Join("\n", result.Output.Split('\n').Where(l => l.StartsWith("run ", StringComparison.Ordinal))));
         }
 
-        Assert.Matches(@"^run 1: start frame \d+, distance \d+, coins \d+, crystals \d+, revives 0, died frame \d+ \(Pit\)$", lines[0]);
+        Assert.Matches(@"^run 1: start frame \d+, distance \d+, coins \d+, crystals \d+, revives 0, died frame \d+ \([A-Za-z_ ]+\)$", lines[0]);
         Assert.Equal(lines[0], lines[1]);
     }
 }

@@ -37,7 +37,7 @@ internal static class FormsCheck
         }
         Frames(host, 10);
         PlayerPhysics hero = PlayerPhysics.SharedInstance!;
-        SpawningCollectableManagerStandIn.PowerCoreAmount = 40f;
+        SpawningCollectableManager.PowerCoreAmount = 40f;
         MorphbandManager.SharedInstance!.AmountToFillMorphband = 40;
 
         hero.CurrentAlien = eAlien.FLAREKIN;

@@ -15,7 +15,9 @@ namespace Device.WindowCheck;
 /// menu.png before and achievements.png with the service's achievement list over it; with --rooftops, a run
 /// on each stage, stage-1.png to stage-5.png once a gap and a slope are in view; with --run-hero, Dax in a
 /// run: run.png, gap.png and zoomed.png; with --run-screens, the run's HUD, drone warning, pause screen and
-/// resume count; with --tutorial, a new player's tutorial prompts and the HUD's alien wheel)
+/// resume count; with --world, each stage's obstacles and enemies, the pickups in a row and a locked
+/// crosshair under its drone; with --tutorial, a new player's tutorial prompts and the HUD's alien wheel;
+/// with --backgrounds, a run on each stage with its backgrounds and the level preview)
 /// </summary>
 public static class Program
 {
@@ -34,11 +36,12 @@ public static class Program
         bool coins = args.Length == 2 && args[0] == "--coins";
         bool runScreens = args.Length == 2 && args[0] == "--run-screens";
         bool forms = args.Length == 2 && args[0] == "--forms";
+        bool world = args.Length == 2 && args[0] == "--world";
         bool tutorial = args.Length == 2 && args[0] == "--tutorial";
         bool backgrounds = args.Length == 2 && args[0] == "--backgrounds";
-        if (args.Length != 1 && !adCard && !achievements && !moreGames && !rooftops && !runHero && !runScreens && !forms && !coins && !tutorial && !backgrounds)
+        if (args.Length != 1 && !adCard && !achievements && !moreGames && !rooftops && !runHero && !runScreens && !forms && !coins && !world && !tutorial && !backgrounds)
         {
-            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops | --run-hero | --run-screens | --forms | --coins | --tutorial | --backgrounds] OUTPUT_FOLDER");
+            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops | --run-hero | --run-screens | --forms | --coins | --world | --tutorial | --backgrounds] OUTPUT_FOLDER");
             return 2;
         }
         if (DisplayCheck.MissingDisplayMessage(Environment.GetEnvironmentVariable) is string noDisplay)
@@ -59,6 +62,12 @@ public static class Program
         if (achievements)
         {
             return ShowAchievements(host, backend, output);
+        }
+        if (world)
+        {
+            int shot = WorldCheck.Run(host, backend, output);
+            host.QuitNow();
+            return shot;
         }
         if (forms)
         {

@@ -31,6 +31,8 @@ internal static class RooftopsCheck
             Console.Error.WriteLine("device-window-check: the menu scene did not get ready");
             return 1;
         }
+        // The pictures are of the roofs: their hazards stay drawn but harmless.
+        HazardsOff.Keep();
         for (int stage = 0; stage < 5; stage++)
         {
             float gap = 0f, slope = 0f;

@@ -22,6 +22,8 @@ internal static class RunHeroCheck
         {
             return 1;
         }
+        // The pictures are of the hero's moves: the roofs' hazards stay harmless.
+        HazardsOff.Keep();
         PlayerPhysics hero = PlayerPhysics.SharedInstance!;
         Frames(host, 20);
         Shot(host, backend, output, "run.png");

@@ -56,8 +56,8 @@ internal static class TutorialCheck
             if (step == 4)
             {
                 // The power core's pickup: one unit of energy, which the tutorial turns into a full meter.
-                SpawningCollectableManagerStandIn.PowerCoreAmount += 1f;
-                MorphbandManager.SharedInstance!.CollectedMorphband(ref SpawningCollectableManagerStandIn.PowerCoreAmount, true);
+                SpawningCollectableManager.PowerCoreAmount += 1f;
+                MorphbandManager.SharedInstance!.CollectedMorphband(ref SpawningCollectableManager.PowerCoreAmount, true);
             }
         }
         if (!RunScreensCheck.Until(host, () => Time.TimeScale == 1f && Panel() == null, 10))

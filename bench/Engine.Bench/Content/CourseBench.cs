@@ -9,9 +9,10 @@ namespace Engine.Bench.Content;
 /// <summary>
 /// One frame of the run scene's course at speed 15: the world and the three background layers scroll, the
 /// parts' and coins' recycle checks run and parts go home behind the hero; every roof carries a word and a
-/// row of coins, and every 0.2 s the nearest coin is collected and its spark flies to the counter. Each
-/// measured frame is one that lays no building (a frame about to lay one is stepped beforehand, unmeasured),
-/// and such a frame should allocate nothing.
+/// row of coins, a pickup and two hazards (a static and a throwing enemy, animating), a hovering drone is in
+/// the air, and every 0.2 s the nearest coin is collected and its spark flies to the counter. Each measured
+/// frame is one that lays no building (a frame about to lay one is stepped beforehand, unmeasured), and such
+/// a frame should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class CourseBench
@@ -42,7 +43,12 @@ public class CourseBench
         run.AllBuildings.AddRange(
         [
             new BuildingClass("StartPlatform") { noOfStraight = 9 },
-            new BuildingClass("Roof") { noOfStraight = 4, Difficulty = [true, true, true, true], weight = [2, 2, 2, 2], noOfCoinSetToShow = 2, coinSet = [Word(), Row(8)] },
+            new BuildingClass("Roof")
+            {
+                noOfStraight = 4, Difficulty = [true, true, true, true], weight = [2, 2, 2, 2], noOfCoinSetToShow = 2, coinSet = [Word(), Row(8)],
+                noOfObstacleToShow = 2, Obstacles = [Hazard(eObstacles.STATIC, eEnemyType.ENEMY_1, 30), Hazard(eObstacles.SHOOTING, eEnemyType.ENEMY_2, 75)],
+                noOfCollectablesToShow = 1, collectables = [new Collectables { PosToPlaceObs = 50, Offset = new Vector3(0f, 1.5f, 0f) }],
+            },
             new BuildingClass("Hill")
             {
                 typeOfBuilding = eBuildingType.INCLINED_BUILDING, noOfStraightBeforeIncline = 1, noOfInclinedHeight = 2,
@@ -68,6 +74,12 @@ public class CourseBench
     [IterationSetup]
     public void StepPastAnyLaying()
     {
+        // A drone in the air: a new one once the last has dived and gone.
+        SpawningCollectableManager spawner = SpawningCollectableManager.SharedInstance!;
+        if (spawner.mBuzzWingDrone == null || !spawner.mBuzzWingDrone!.ActiveSelf)
+        {
+            spawner.LaunchHoveringDrone();
+        }
         // A laying is over within a few frames; the bound keeps a broken course from hanging the run.
         for (int i = 0; i < 600 && LayingSoon(); i++)
         {
@@ -91,6 +103,8 @@ public class CourseBench
         coinsForm = eTypeOfCoinsSet.LETTERS, Letter = "DAX", startPos = 50, endPos = 80,
         CoinSpacing_Letters = new Vector2(2f, 2f), SpacingInLetters = 5f, Offset = new Vector3(0f, 3f, 0f),
     };
+
+    private static Obstacle Hazard(eObstacles type, eEnemyType enemy, float percent) => new() { Type = type, enemyType = enemy, PosToPlaceObs = percent };
 
     private static CoinSet Row(int amount) => new() { coinsForm = eTypeOfCoinsSet.STRAIGHT, amount = amount, startPos = 4, endPos = 30, Offset = new Vector3(0f, 3f, 0f) };
 

@@ -21,6 +21,9 @@ public static class RunScene
         AlienTransformationPanelTemplate.Register();
         RunScreenTemplates.Register();
         WorldTemplates.Register();
+        PickupTemplate.Register();
+        ObstacleTemplate.Register();
+        DroneTemplates.Register();
         CoinTemplates.Register();
     }
 

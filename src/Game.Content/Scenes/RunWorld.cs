@@ -71,14 +71,19 @@ internal static class RunWorld
         GemCollectPool shards = Pool<GemCollectPool>(pools, CoinWorld.Effects);
         shards.GemCollectParent = Home("AllGemCollect_P");
         shards.GemCollectPrefab = Resources.Load<GameObject>(CoinTemplates.GemEffectPath);
-        // Their elements come with the pickups and obstacles; until then they make none.
-        Pool<CollectablePool>(pools, 0).CollectableParent = Home("AllCollectable_P");
-        Pool<ObstaclePool>(pools, 0).ObstacleParent = Home("AllObstacle_P");
+        // Pickups and obstacle slots are made as the roofs ask for them.
+        CollectablePool pickups = Pool<CollectablePool>(pools, 0);
+        pickups.CollectableParent = Home("AllCollectable_P");
+        pickups.CollectablePrefab = Resources.Load<GameObject>(PickupTemplate.Path);
+        ObstaclePool obstacles = Pool<ObstaclePool>(pools, 0);
+        obstacles.ObstacleParent = Home(InGameElement_Obstacle.HomeName);
+        ObstacleTemplate.Map(obstacles);
         MorphbandCollectPool orbs = Pool<MorphbandCollectPool>(pools, CoinWorld.Effects);
         orbs.MorphbandCollectParent = Home("AllMorphbandCollect_P");
         orbs.MorphbandCollectPrefab = Resources.Load<GameObject>(CoinTemplates.MorphbandEffectPath);
         CoinWorld.AddUIPoints();
         pools.SetActive(true);
+        DroneTemplates.Configure(new GameObject("SpawningCollectableManager").AddComponent<SpawningCollectableManager>());
     }
 
     /// <summary>The run manager's values for the course.</summary>

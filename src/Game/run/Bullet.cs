@@ -94,7 +94,7 @@ public sealed class Bullet : Behaviour
         {
             c.Enabled = false;
         }
-        ObstacleTypeStandIn? variant = HitVariant(other);
+        ObstacleType? variant = HitVariant(other);
         InGameManager? run = InGameManager.SharedInstance;
         if (variant != null)
         {
@@ -119,15 +119,15 @@ public sealed class Bullet : Behaviour
     }
 
     /// <summary>The variant on the contacted collider's own object, else on its parent.</summary>
-    public static ObstacleTypeStandIn? HitVariant(Collider2D collider)
+    public static ObstacleType? HitVariant(Collider2D collider)
     {
-        ObstacleTypeStandIn? own = collider.GetComponent<ObstacleTypeStandIn>();
+        ObstacleType? own = collider.GetComponent<ObstacleType>();
         if (own != null)
         {
             return own;
         }
         Transform? parent = collider.Transform.Parent;
-        return parent != null ? parent!.GetComponent<ObstacleTypeStandIn>() : null;
+        return parent != null ? parent!.GetComponent<ObstacleType>() : null;
     }
 
     /// <summary>A moving or shooting obstacle slot on the collider's parent or grandparent.</summary>
@@ -138,7 +138,7 @@ public sealed class Bullet : Behaviour
             return false;
         }
         Transform parent = collider.Transform.Parent!;
-        ObstacleStandIn? slot = parent.GetComponent<ObstacleStandIn>();
+        InGameElement_Obstacle? slot = parent.GetComponent<InGameElement_Obstacle>();
         if (slot != null && slot!.type != eObstacles.STATIC)
         {
             return true;
@@ -148,7 +148,7 @@ public sealed class Bullet : Behaviour
         {
             return false;
         }
-        slot = grand!.GetComponent<ObstacleStandIn>();
+        slot = grand!.GetComponent<InGameElement_Obstacle>();
         return slot != null && slot!.type != eObstacles.STATIC;
     }
 
@@ -159,7 +159,7 @@ public sealed class Bullet : Behaviour
         {
             return false;
         }
-        ObstacleStandIn? slot = collider.Transform.Parent!.Parent!.GetComponent<ObstacleStandIn>();
+        InGameElement_Obstacle? slot = collider.Transform.Parent!.Parent!.GetComponent<InGameElement_Obstacle>();
         return slot != null && slot!.type == eObstacles.STATIC;
     }
 

@@ -43,10 +43,16 @@ public sealed partial class InGameManager
     public void SetSpawnInterators()
     {
         float d = values.CurrentDistance;
-        values._CrsystalOrWordSpawnIterator = Past(values._CrsystalOrWordSpawnIterator, d, SpawningCollectableManagerStandIn.CrystalOrWordSpawnDistance);
-        values._MysteryBoxSpawnIterator = Past(values._MysteryBoxSpawnIterator, d, SpawningCollectableManagerStandIn.MysteryBoxSpawnDistance);
-        values._PowerCoreSpawnIterator = Past(values._PowerCoreSpawnIterator, d, SpawningCollectableManagerStandIn.PowerCoreSpawnDistance);
-        values._PowerUpSpawnIterator = Past(values._PowerUpSpawnIterator, d, SpawningCollectableManagerStandIn.PowerUpSpawnDistance);
+        SpawningCollectableManager? spawner = SpawningCollectableManager.SharedInstance;
+        if (spawner == null)
+        {
+            return;
+        }
+        CollectableSpawningData t = spawner!._CollectableSpawningData;
+        values._CrsystalOrWordSpawnIterator = Past(values._CrsystalOrWordSpawnIterator, d, t._CrystalOrWordSpawnDistance);
+        values._MysteryBoxSpawnIterator = Past(values._MysteryBoxSpawnIterator, d, t._MysteryboxSpawnDistance);
+        values._PowerCoreSpawnIterator = Past(values._PowerCoreSpawnIterator, d, t._PowerCoreSpawnDistance);
+        values._PowerUpSpawnIterator = Past(values._PowerUpSpawnIterator, d, t._PowerUpSpawnDistance);
     }
 
     private static int Past(int iterator, float distance, float every) =>

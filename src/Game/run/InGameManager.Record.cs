@@ -80,7 +80,7 @@ public sealed partial class InGameManager
         {
             values.MorphbandStatus = meter!.CurrentState;
         }
-        values.InGamePowerCoreNo = SpawningCollectableManagerStandIn.PowerCoreAmount;
+        values.InGamePowerCoreNo = SpawningCollectableManager.PowerCoreAmount;
         values.CurrentLevel = CurrentGameLevel;
         values.LevelOfDifficulty = Difficulty;
         PlayerPrefs.SetString(InGameValuesForPlayer.Key, JsonMapper.ToJson(values));
@@ -119,12 +119,12 @@ public sealed partial class InGameManager
         {
             PanelInGameHUD.Current!.WhichAlienSelected(values.CurrentAlien);
         }
-        SpawningCollectableManagerStandIn.PowerCoreAmount = values.InGamePowerCoreNo;
+        SpawningCollectableManager.PowerCoreAmount = values.InGamePowerCoreNo;
         MorphbandManager? meter = MorphbandManager.SharedInstance;
         if (meter != null)
         {
             meter!.CurrentState = values.MorphbandStatus;
-            meter!.CollectedMorphband(ref SpawningCollectableManagerStandIn.PowerCoreAmount, false);
+            meter!.CollectedMorphband(ref SpawningCollectableManager.PowerCoreAmount, false);
         }
     }
 }

@@ -71,7 +71,7 @@ public sealed partial class MorphbandManager : Behaviour
     }
 
     /// <summary>The energy as a share of the capacity.</summary>
-    public float pFillAmount => AmountToFillMorphband > 0 ? SpawningCollectableManagerStandIn.PowerCoreAmount / AmountToFillMorphband : 0f;
+    public float pFillAmount => AmountToFillMorphband > 0 ? SpawningCollectableManager.PowerCoreAmount / AmountToFillMorphband : 0f;
 
     /// <summary>Applies a changed energy amount: clamps it, redraws the meter and moves the state.</summary>
     public void CollectedMorphband(ref float amount, bool collected)
@@ -125,10 +125,10 @@ public sealed partial class MorphbandManager : Behaviour
             return;
         }
         hud!.PlayAlienHitEffect();
-        float before = SpawningCollectableManagerStandIn.PowerCoreAmount;
+        float before = SpawningCollectableManager.PowerCoreAmount;
         hud.MorphbandTimerRedAmount = before;
         hud.MorphbandTimerRedShown = true;
-        SpawningCollectableManagerStandIn.PowerCoreAmount = MathF.Max(0f, before - _StumbleDepletion);
+        SpawningCollectableManager.PowerCoreAmount = MathF.Max(0f, before - _StumbleDepletion);
     }
 
     public void ForGameOver(bool over) => GameOver = over;
@@ -150,7 +150,7 @@ public sealed partial class MorphbandManager : Behaviour
     protected override void Start()
     {
         isGameLoading = true;
-        CollectedMorphband(ref SpawningCollectableManagerStandIn.PowerCoreAmount, false);
+        CollectedMorphband(ref SpawningCollectableManager.PowerCoreAmount, false);
         isGameLoading = false;
     }
 
@@ -232,16 +232,16 @@ public sealed partial class MorphbandManager : Behaviour
         playAudioWhenPowerLow = true;
         while (true)
         {
-            if (_currentState != eMorphbandState.INUSE || SpawningCollectableManagerStandIn.PowerCoreAmount < 0f || GameOver || Releasing())
+            if (_currentState != eMorphbandState.INUSE || SpawningCollectableManager.PowerCoreAmount < 0f || GameOver || Releasing())
             {
                 break;
             }
             PlayerPhysics? player = PlayerPhysics.SharedInstance;
             mCurrentAlien = player != null ? player!.CurrentAlien : eAlien.DAX;
             float rate = UsesPower(player, mCurrentAlien) ? _PowerUseDepletion : _NormalDepletion;
-            SpawningCollectableManagerStandIn.PowerCoreAmount -= Time.DeltaTime * rate;
-            CollectedMorphband(ref SpawningCollectableManagerStandIn.PowerCoreAmount, false);
-            if (_currentState == eMorphbandState.INUSE && SpawningCollectableManagerStandIn.PowerCoreAmount < BlinkShare * AmountToFillMorphband && player != null)
+            SpawningCollectableManager.PowerCoreAmount -= Time.DeltaTime * rate;
+            CollectedMorphband(ref SpawningCollectableManager.PowerCoreAmount, false);
+            if (_currentState == eMorphbandState.INUSE && SpawningCollectableManager.PowerCoreAmount < BlinkShare * AmountToFillMorphband && player != null)
             {
                 player!.ShowInvulnerability(true);
             }

@@ -158,13 +158,17 @@ public sealed partial class PanelInGameHUD
             _Drone!.Transform.Position = at;
         }
         _Drone!.SetActive(true);
-        mDroneMissile ??= _Drone.GetComponent<DroneMissileStandIn>();
+        mDroneMissile ??= _Drone.GetComponent<DroneMissile>();
         if (mDroneMissile != null)
         {
             mDroneMissile!.Transform.LocalScale = new Vector3(_MissileScale, _MissileScale, _MissileScale);
             mDroneMissile.Enabled = true;
             mDroneMissile._Direction = new Vector3(-1f, 0f, 0f);
-            mDroneMissile.Launch();
+            Engine.Physics.Collider2D? hit = mDroneMissile.GetComponent<Engine.Physics.Collider2D>();
+            if (hit != null)
+            {
+                hit!.Enabled = true;
+            }
         }
     }
 

@@ -115,7 +115,7 @@ public sealed partial class PanelInGameHUD
     /// <summary>Spends one stored power-up; the world's power-up pickups go back to their pool first, in any case.</summary>
     public void UseStoredPowerUp(eStoreProducts product, ePowerUps power)
     {
-        CollectableStandIn.ReturnPowerUpPickups();
+        InGameElement_Collectable.ReturnPowerUpPickups();
         PowerAndItsLevel? owned = Owned(product);
         if (owned is null || owned.Count <= 0)
         {

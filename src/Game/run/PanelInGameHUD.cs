@@ -107,7 +107,7 @@ public sealed partial class PanelInGameHUD : PanelBase
     private Coroutine? mMoveElements;
     private Camera? mGameCamera;
     private Camera? mHudCamera;
-    private DroneMissileStandIn? mDroneMissile;
+    private DroneMissile? mDroneMissile;
     private bool activatePower;
     private eAlien m_pNewAlien = eAlien.BRAWLOX;
     private int _pauseKeyFrame = -1;

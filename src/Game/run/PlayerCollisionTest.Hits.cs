@@ -95,7 +95,7 @@ public sealed partial class PlayerCollisionTest
         return eGameSound.MISSLE_ATTACK_SFX;
     }
 
-    private eGameSound StaticObstacle(PlayerPhysics player, ObstacleTypeStandIn? variant)
+    private eGameSound StaticObstacle(PlayerPhysics player, ObstacleType? variant)
     {
         eAlien form = player.CurrentAlien;
         bool power = player.UsingAlienPower;
@@ -160,7 +160,7 @@ public sealed partial class PlayerCollisionTest
         else if (form == eAlien.DAX)
         {
             mIsDead = DeadStates.DEAD;
-            ObstacleTypeStandIn? variant = Bullet.HitVariant(other);
+            ObstacleType? variant = Bullet.HitVariant(other);
             Record().strPlayerDiedDueToObject = variant != null ? variant!.m_ObstacleName : "";
             player._DeathCause = DeathCause.ENEMY;
             return eGameSound.ENEMY_ATTACK_SFX;
@@ -177,7 +177,7 @@ public sealed partial class PlayerCollisionTest
     private void KnockDown(Collider2D other)
     {
         DisableGroup(other);
-        ObstacleTypeStandIn? variant = Bullet.HitVariant(other);
+        ObstacleType? variant = Bullet.HitVariant(other);
         if (variant == null)
         {
             return;

@@ -85,7 +85,7 @@ public sealed partial class PlayerPhysics
             {
                 run!.values.MorphbandValue = amount;
             }
-            SpawningCollectableManagerStandIn.PowerCoreAmount = amount;
+            SpawningCollectableManager.PowerCoreAmount = amount;
         }
         UIManager? screens = UIManager.SharedInstance;
         if (screens != null)

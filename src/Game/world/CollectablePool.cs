@@ -15,7 +15,9 @@ public sealed class CollectablePool : SingleKindPool
 
     public List<InGameElementsClass> AvailableCollectables => Available;
 
-    protected override string PoolTag => "Collectable";
+    public const string PickupTag = "Collectable";
+
+    protected override string PoolTag => PickupTag;
 
     protected override string? NewName => "Collectable";
 

@@ -74,7 +74,7 @@ public sealed partial class InGameElement_Building
             {
                 continue;
             }
-            if (slot is ObstacleSlotStandIn obstacle)
+            if (slot is InGameElement_Obstacle obstacle)
             {
                 obstacle.type = entry.Type;
                 obstacle.staticType = entry.staticType;
@@ -96,7 +96,7 @@ public sealed partial class InGameElement_Building
         for (int i = 0; i < design.collectables.Count && i < design.noOfCollectablesToShow; i++)
         {
             Collectables entry = design.collectables[i];
-            eInGameCollectable kind = SpawningCollectableManagerStandIn.GetCollectableToSpawn();
+            eInGameCollectable kind = SpawningCollectableManager.CollectableForSlot();
             entry.Type = kind;
             if (kind == eInGameCollectable.NONE)
             {
@@ -107,7 +107,7 @@ public sealed partial class InGameElement_Building
             {
                 continue;
             }
-            if (pickup is CollectableSlotStandIn slot)
+            if (pickup is InGameElement_Collectable slot)
             {
                 slot.CollectableType = kind;
             }

@@ -36,7 +36,7 @@ public sealed class InGameElement_MorphbandCollectEffect : CollectEffect
         MorphbandManager? meter = MorphbandManager.SharedInstance;
         if (meter != null)
         {
-            meter!.CollectedMorphband(ref SpawningCollectableManagerStandIn.PowerCoreAmount, true);
+            meter!.CollectedMorphband(ref SpawningCollectableManager.PowerCoreAmount, true);
         }
         PlayerPhysics? hero = PlayerPhysics.SharedInstance;
         if (hero != null && hero!.CurrentAlien != eAlien.HOVERBOARD && hero.CurrentAlien != eAlien.ROAMHAULER)

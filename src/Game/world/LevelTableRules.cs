@@ -57,6 +57,11 @@ internal static class LevelTableRules
             {
                 return TableRule.Broken(CoinSets, design.buildingName + ": " + coinFault);
             }
+            string? hazardFault = ObstacleSlotRules.Check(design);
+            if (hazardFault is not null)
+            {
+                return hazardFault;
+            }
             string? fixedFault = FixedFault(design.nextBuild);
             if (fixedFault is not null)
             {

@@ -54,4 +54,33 @@ public static class PartGeometry
                 + design.noOfInclinedDepth + design.noOfStraightAfterIncline;
         return 2f * EdgeWidth + Math.Max(mids, 0) * MidWidth;
     }
+
+    /// <summary>Where a placement's stretch of a design's roof runs, in units from the roof's start.</summary>
+    public static (float From, float To) Segment(BuildingCreater.BuildingClass design, ePlacement placement)
+    {
+        float length = RoofLength(design);
+        if (design.typeOfBuilding == eBuildingType.STRAIGHT_BUILDING)
+        {
+            return (0f, length);
+        }
+        float before = EdgeWidth + design.noOfStraightBeforeIncline * MidWidth;
+        float up = before + design.noOfInclinedHeight * MidWidth;
+        float top = up + design.noOfStraightAfterInclineStart * MidWidth;
+        float down = top + design.noOfInclinedDepth * MidWidth;
+        return placement switch
+        {
+            ePlacement.BEFORE_INCLINED => (0f, before),
+            ePlacement.ON_INCLINED_START => (before, up),
+            ePlacement.AFTER_INCLINED_START => (up, top),
+            ePlacement.ON_INCLINED_END => (top, down),
+            _ => (down, length),
+        };
+    }
+
+    /// <summary>Where an item of the level table stands along the roof (its offsets are in quarter units).</summary>
+    public static float Along(BuildingCreater.BuildingClass design, ePlacement placement, float percent, float offsetX)
+    {
+        (float from, float to) = Segment(design, placement);
+        return from + (to - from) * percent / 100f - 0.25f * offsetX;
+    }
 }

@@ -29,13 +29,17 @@ public sealed class HudTests : IDisposable
         return owned;
     }
 
-    private static CollectableStandIn Pickup(eInGameCollectable kind)
+    // A pickup lying placed in the world.
+    private static InGameElement_Collectable Pickup(eInGameCollectable kind)
     {
-        var pickup = new GameObject("Pickup_" + kind) { Tag = CollectableStandIn.PickupTag };
-        CollectableStandIn element = pickup.AddComponent<CollectableStandIn>();
+        var pickup = new GameObject("Pickup_" + kind) { Tag = CollectablePool.PickupTag };
+        InGameElement_Collectable element = pickup.AddComponent<InGameElement_Collectable>();
         element.CollectableType = kind;
+        element.elementStatus = eStatus.CAN_NOT_BE_USED;
         return element;
     }
+
+    private static bool Free(InGameElement_Collectable pickup) => pickup.ElementStatus == eStatus.CAN_BE_USED;
 
     [Fact]
     public void Crystals_credited_count_into_the_run_a_debit_or_zero_only_redraws_and_nothing_counts_while_hidden()
@@ -102,8 +106,8 @@ public sealed class HudTests : IDisposable
         LoadRun();
         _bed.StepUntilStarted();
         Hud.ShowPowerUps();
-        CollectableStandIn shield = Pickup(eInGameCollectable.SHIELD);
-        CollectableStandIn core = Pickup(eInGameCollectable.POWER_CORE);
+        InGameElement_Collectable shield = Pickup(eInGameCollectable.SHIELD);
+        InGameElement_Collectable core = Pickup(eInGameCollectable.POWER_CORE);
         var heard = new List<ePowerUps>();
         Hud.OnPowerUpActivated += heard.Add;
 
@@ -113,7 +117,7 @@ public sealed class HudTests : IDisposable
         Assert.Equal(1, magnets.Count);
         Assert.Equal(ePowerUps.MAGNET, PowerUpManager.SharedInstance!.CurrentPowerUp);
         Assert.False(Hud._PowerUpObjectStoreProductMapping[1]._StoreProductObj!.ActiveSelf, "the buttons stay shown");
-        Assert.Equal((true, false), (shield.CanBeUsed, core.CanBeUsed));
+        Assert.Equal((true, false), (Free(shield), Free(core)));
         Assert.True(_bed.Screens.Sounding(eGameSound.MAGNET_ACTIVATION_SFX));
         Assert.Equal([ePowerUps.MAGNET], heard);
         Assert.Equal(_bed.Hud._magnet, Hud.Timer_Power_Icon!.Sprite);
@@ -129,12 +133,12 @@ public sealed class HudTests : IDisposable
     {
         Own(eStoreProducts.SHIELD, 0);
         LoadRun();
-        CollectableStandIn magnet = Pickup(eInGameCollectable.MAGNET);
+        InGameElement_Collectable magnet = Pickup(eInGameCollectable.MAGNET);
         Hud.ShowPowerUps();
 
         Hud.ButtonFunct("Shield");
 
-        Assert.True(magnet.CanBeUsed);
+        Assert.True(Free(magnet));
         Assert.Equal(ePowerUps.NONE, PowerUpManager.SharedInstance!.CurrentPowerUp);
         Assert.False(Hud._PowerUpObjectStoreProductMapping[2]._StoreProductObj!.ActiveSelf);
         Text label = Hud.PowerAmount[2]!;

@@ -18,7 +18,7 @@ public sealed class MorphbandMeterTests : IDisposable
 
     private PlayerPhysics Player => PlayerPhysics.SharedInstance!;
 
-    private static ref float Energy => ref SpawningCollectableManagerStandIn.PowerCoreAmount;
+    private static ref float Energy => ref SpawningCollectableManager.PowerCoreAmount;
 
     private void LoadRun(InGameValuesForPlayer? record = null)
     {

@@ -121,8 +121,8 @@ public sealed class RunManagerTests
         Assert.InRange(dax, 500f - 0.34f, 500f);
         Assert.InRange(blinkOff, 520f - 0.34f, 520f);
         Assert.Equal([true, false], blinkChanges);
-        // Spawn points the ride passed are skipped: every 250, 600, 150 and 400 units.
-        Assert.Equal((3, 1, 4, 2), (run.values._CrsystalOrWordSpawnIterator, run.values._MysteryBoxSpawnIterator, run.values._PowerCoreSpawnIterator, run.values._PowerUpSpawnIterator));
+        // Spawn points the ride passed are skipped: the shipped tuning's every 350, 900, 200 and 450 units.
+        Assert.Equal((2, 1, 3, 2), (run.values._CrsystalOrWordSpawnIterator, run.values._MysteryBoxSpawnIterator, run.values._PowerCoreSpawnIterator, run.values._PowerUpSpawnIterator));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.Physics;
 using Engine.UI;
 using Game.Tests.Shell;
 
@@ -66,13 +67,14 @@ public sealed class RunScreensTests : IDisposable
         // The camera follows the hero within the frame, so the drone sits within a dozen pixels of the marker.
         Assert.InRange(view.WorldToScreenPoint(drone.Transform.Position).Y - markerHeight, -12f, 12f);
         Assert.InRange(view.WorldToViewportPoint(drone.Transform.Position).X, 0.95f, 1.2f);
-        Assert.Equal(1, drone.GetComponent<DroneMissileStandIn>()!.Launches);
+        DroneMissile mover = drone.GetComponent<DroneMissile>()!;
+        Assert.Equal((true, true, new Vector3(-1f, 0f, 0f)), (mover.Enabled, drone.GetComponent<Collider2D>()!.Enabled, mover._Direction));
 
         Hud.InstantiateMissile();
         _bed.Host.StepUntil(() => Hud.mLaunchMissile, 5, "the second warning");
         _bed.Host.StepSeconds(1.1);
         Assert.Same(drone, Hud._Drone);
-        Assert.Equal(2, drone.GetComponent<DroneMissileStandIn>()!.Launches);
+        Assert.Equal((true, true, true), (drone.ActiveSelf, mover.Enabled, drone.GetComponent<Collider2D>()!.Enabled));
         Assert.True(_bed.Errors.Count == 0, string.Join("\n---\n", _bed.Errors));
     }
 

@@ -53,6 +53,19 @@ internal static class TableMutations
         ["no climb factor"] = path => With<PlayerPhysicsDataCollectionWrapper>(path, t => t.m_PlayerPhysicsData._FlyMultiplier = 0),
         ["no drone band"] = path => With<CollectableSpawningDataCollectionWrapper>(path, t => t.m_CollectableSpawningData._DroneSpawnData.Clear()),
         ["a stale weight sum"] = path => With<CollectableSpawningDataCollectionWrapper>(path, t => t.m_CollectableSpawningData._Weightage[0]._Weight += 0.1f),
+        ["power-up weights summing to 1.1"] = path => With<CollectableSpawningDataCollectionWrapper>(path, t => t.m_CollectableSpawningData._Weightage[^1]._Weight += 0.1f),
+        ["one power-up weight above 0"] = path => With<CollectableSpawningDataCollectionWrapper>(path, t =>
+            t.m_CollectableSpawningData._Weightage = [new Weightage { _Weight = 1f }, new Weightage { _Weight = 0f, _ScaleValue = 1f }, new Weightage { _Weight = 0f, _ScaleValue = 1f }]),
+        ["two hazards 8 apart"] = path => With<LevelDataWrapper>(path, t =>
+        {
+            BuildingClass design = t.Buildings.Find(d => d.buildingName == "Ridge_Run")!;
+            Obstacle second = design.Obstacles[0].Clone();
+            second.Offset = new Vector3(-32f, 0f, 0f);
+            design.Obstacles.Add(second);
+            design.noOfObstacleToShow = 2;
+        }),
+        ["a hazard 6 from the roof's end"] = path => With<LevelDataWrapper>(path, t => t.Buildings.Find(d => d.buildingName == "Rooftop_Medium")!.Obstacles[0].PosToPlaceObs = 75),
+        ["a hazard on a slope"] = path => With<LevelDataWrapper>(path, t => t.Buildings.Find(d => d.buildingName == "Gentle_Ramp")!.Obstacles[0].posToPlace = ePlacement.ON_INCLINED_START),
         ["no power-core entry"] = path => With<InGameCollectableWrapper>(path, t => t.InGameCollectable.RemoveAll(entry => entry.Collectables == eInGameCollectables.POWER_CORE)),
         ["no ROAMHAULER in the store"] = path => With<StoreDataWrapper>(path, t => t.SingleUse.RemoveAll(entry => entry.ProductType == eStoreProducts.ROAMHAULER)),
         ["a coin day of 0 coins"] = path => With<DailyRewardWrapper>(path, t => t.Rewards[0].Amount = 0),

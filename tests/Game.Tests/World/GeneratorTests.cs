@@ -69,6 +69,9 @@ public sealed class GeneratorTests
         using var course = new CourseBed();
         course.Player.CurrentAlien = eAlien.ROAMHAULER;
         course.Run.values.CurrentSpeed = 14f;
+        TutorialUIManager._IsTutorialRunning = false;
+        SpawningCollectableManager spawner = SpawningCollectableManager.SharedInstance!;
+        spawner.mSpawnMsyteryBox = true;
         BuildingClass design = CourseBed.Straight(3);
         design.collectables.Add(new Collectables { PosToPlaceObs = 50 });
         design.noOfCollectablesToShow = 1;
@@ -81,11 +84,12 @@ public sealed class GeneratorTests
         Assert.Equal(eBuildingPart.START_PART, parts[1].PartType);
         Assert.Equal(building.Transform.Position, parts[0].Transform.Position);
         Assert.Equal(building.Transform.Position, parts[1].Transform.Position);
-        Assert.Equal(0, SpawningCollectableManagerStandIn.CollectableQuestions);
+        // A vehicle's roof leaves the pending box for a later roof.
+        Assert.True(spawner.mSpawnMsyteryBox);
 
         course.Player.CurrentAlien = eAlien.DAX;
         course.Place(design);
-        Assert.Equal(1, SpawningCollectableManagerStandIn.CollectableQuestions);
+        Assert.False(spawner.mSpawnMsyteryBox);
     }
 
     [Fact]
@@ -197,16 +201,18 @@ public sealed class GeneratorTests
             design.Obstacles.Add(new Obstacle { PosToPlaceObs = 20 * i, Type = eObstacles.MOVING, enemyType = eEnemyType.ENEMY_2, Offset = new Vector3(4f, 4f, 4f) });
         }
         design.noOfObstacleToShow = 2;
+        // Without the stage templates the run scene maps.
+        ObstaclePool.SharedInstance!._StageObstacleMapping.Clear();
 
         course.Place(design);
         course.Place(design);
         Assert.Single(course.Bed.Warnings, w => w.Contains("ObstaclePool->>GenerateOBJ->>no template", StringComparison.Ordinal));
 
-        Resources.RegisterTemplate("Tests/ObstacleSlot", () => new GameObject("Slot") { Tag = "Obstacle" }.AddComponent<ObstacleSlotStandIn>().GameObject);
+        Resources.RegisterTemplate("Tests/ObstacleSlot", () => new GameObject("Slot") { Tag = "Obstacle" }.AddComponent<InGameElement_Obstacle>().GameObject);
         ObstaclePool.SharedInstance!._StageObstacleMapping.Add(new StageObstacleMapping { _Stage = eInGameEnvironment.STAGE_1, _Obstacle = Resources.Load<GameObject>("Tests/ObstacleSlot") });
         InGameElement_Building building = course.Place(design);
 
-        ObstacleSlotStandIn[] slots = [.. building.GetComponentsInChildren<ObstacleSlotStandIn>().OrderBy(s => s.Transform.Position.X)];
+        InGameElement_Obstacle[] slots = [.. building.GetComponentsInChildren<InGameElement_Obstacle>().OrderBy(s => s.Transform.Position.X)];
         Assert.Equal(2, slots.Length);
         Assert.All(slots, s => Assert.Equal((eObstacles.MOVING, eEnemyType.ENEMY_2, eStatus.CAN_NOT_BE_USED), (s.type, s.enemyType, s.ElementStatus)));
         Vector3 start = building.NodeStartPos_straight;
@@ -219,7 +225,7 @@ public sealed class GeneratorTests
     public void Without_a_readable_run_record_the_obstacle_pool_takes_its_first_mapping_and_says_so()
     {
         using var course = new CourseBed();
-        Resources.RegisterTemplate("Tests/ObstacleSlot", () => new GameObject("Slot") { Tag = "Obstacle" }.AddComponent<ObstacleSlotStandIn>().GameObject);
+        Resources.RegisterTemplate("Tests/ObstacleSlot", () => new GameObject("Slot") { Tag = "Obstacle" }.AddComponent<InGameElement_Obstacle>().GameObject);
         ObstaclePool pool = ObstaclePool.SharedInstance!;
         pool._StageObstacleMapping.Add(new StageObstacleMapping { _Stage = eInGameEnvironment.STAGE_4, _Obstacle = Resources.Load<GameObject>("Tests/ObstacleSlot") });
         PlayerPrefs.SetString(InGameValuesForPlayer.Key, "{ not a record");

@@ -69,7 +69,7 @@ public sealed class SceneBuilderPickupTests
         };
         Debug.MessageLogged += listen;
         ObstacleHandler slot = bed.Pickups.AvailableObs[0];
-        foreach (ObstacleVariantStandIn variant in slot.GetComponentsInChildren<ObstacleVariantStandIn>(true))
+        foreach (ObstacleType variant in slot.GetComponentsInChildren<ObstacleType>(true))
         {
             variant.statictype = eStaticObstacles.STATIC_1;
         }
@@ -116,7 +116,7 @@ public sealed class SceneBuilderPickupTests
     private static List<string> Shown(ObstacleHandler slot)
     {
         var shown = new List<string>();
-        foreach (ObstacleVariantStandIn variant in slot.GetComponentsInChildren<ObstacleVariantStandIn>(true))
+        foreach (ObstacleType variant in slot.GetComponentsInChildren<ObstacleType>(true))
         {
             if (variant.GameObject.ActiveSelf)
             {

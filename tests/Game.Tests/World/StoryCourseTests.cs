@@ -8,7 +8,7 @@ namespace Game.Tests.World;
 
 /// <summary>
 /// The booted game plays story mode on the shipped tables through all five stages, 10,000 units, the hero
-/// keeping to the roofs: every jump keeps its take-off window, every stage ends with the hero on the long
+/// keeping to the roofs and jumping their hazards: every jump keeps its take-off window, every stage ends with the hero on the long
 /// calm "Transition" roof, the pools stay small, and no roof is laid where the widest view could see it.
 /// </summary>
 public sealed class StoryCourseTests : IDisposable
@@ -31,7 +31,9 @@ public sealed class StoryCourseTests : IDisposable
     [Fact]
     public void Five_story_stages_are_fair_end_on_the_transition_roof_and_lay_every_roof_out_of_sight()
     {
-        RandomSource.InitState(46);
+        RandomSource.InitState(50);
+        // The scripted player jumps gaps and the roofs' hazards; the drones are another test's.
+        Run.NoHazards.Keep(Run.NoHazards.Drones);
         _bed.App._IsStoryModeSelected = true;
         GameManager.RaiseGameStateChange(eGameState.GAME_LOADING);
         _bed.Host.StepUntil(() => InGameManager.SharedInstance != null, 15, "the run scene");
@@ -42,11 +44,13 @@ public sealed class StoryCourseTests : IDisposable
         InGameManager? run = null;
         InGameElement_Building? last = null;
         bool wasTransitioning = false;
-        int gaps = 0, mostParts = 0, mostBuildings = 0;
+        int gaps = 0, mostParts = 0, mostBuildings = 0, hazards = 0;
+        var placedHazards = new HashSet<InGameElementsClass>();
         float rightEdge = RunWorld.WidestViewSize * RunHeroValues.WidestAspect;
         for (int frame = 0; frame < 120_000 && stageEnds.Count < 5; frame++)
         {
             Run.GapJumper.JumpTheNextGap();
+            Run.HazardJumper.JumpTheNextHazard();
             _bed.Host.Step();
             InGameManager? now = InGameManager.SharedInstance;
             if (now == null)
@@ -77,6 +81,17 @@ public sealed class StoryCourseTests : IDisposable
                 }
                 last = current;
             }
+            foreach (InGameElementsClass slot in ObstaclePool.SharedInstance!._allObstacle)
+            {
+                if (slot.ElementStatus != eStatus.CAN_NOT_BE_USED)
+                {
+                    placedHazards.Remove(slot);
+                }
+                else if (placedHazards.Add(slot))
+                {
+                    hazards++;
+                }
+            }
             PartPool parts = PartPool.SharedInstance!;
             mostParts = Math.Max(mostParts, parts._allParts.Count);
             mostBuildings = Math.Max(mostBuildings, BuildingPool.SharedInstance!._allBuildings.Count);
@@ -99,6 +114,10 @@ public sealed class StoryCourseTests : IDisposable
             {
                 seen.Remove(part);
             }
+            if (run!.IsGameOver && faults.Count == 0)
+            {
+                faults.Add($"the run ended at {run.values.CurrentDistance:0} ({run.values.strPlayerDiedDueToObject}, {PlayerPhysics.SharedInstance?._DeathCause}) on {GenerateBuilding._CurrentBuilding?.buildingData?.buildingName}");
+            }
             bool stageEnd = run!.Transitioning && !wasTransitioning;
             wasTransitioning = run.Transitioning;
             if (stageEnd)
@@ -107,8 +126,9 @@ public sealed class StoryCourseTests : IDisposable
             }
         }
 
-        Assert.True(stageEnds.Count == 5, "stage ends seen: " + string.Join("; ", stageEnds));
+        Assert.True(stageEnds.Count == 5, "stage ends seen: " + string.Join("; ", stageEnds) + "\n" + string.Join("\n", faults.Take(5)));
         Assert.True(gaps > 100, "gaps crossed: " + gaps);
+        Assert.True(hazards > 50, "hazards laid: " + hazards);
         Assert.True(faults.Count == 0, string.Join("\n", faults.Take(40)) + "\n" + string.Join("\n", stageEnds));
         Assert.InRange(mostBuildings, 1, 8);
         Assert.InRange(mostParts, 1, 9 * RunWorld.PartsPerKind + 40);

@@ -110,7 +110,7 @@ internal static class LevelPreviewTemplates
     {
         var variant = new GameObject(name);
         variant.Transform.SetParent(slot, false);
-        ObstacleVariantStandIn v = variant.AddComponent<ObstacleVariantStandIn>();
+        ObstacleType v = variant.AddComponent<ObstacleType>();
         v.obstacle = kind;
         v.statictype = staticKind;
         v.enemyType = enemy;

@@ -204,20 +204,4 @@ internal static class HudArt
         Fill(canvas, (x, y) => Arc(x, y, 64f, 74f, 18f, 3f, 0.2f * MathF.PI, 0.8f * MathF.PI), KitPalette.Ink);
         return canvas.ToTexture("HudFace" + seed);
     }
-
-    /// <summary>The drone: a dark body with a red eye and two rotors.</summary>
-    public static Texture2D Drone()
-    {
-        const int w = 128, h = 80;
-        var canvas = new PixelCanvas(w, h);
-        Distance body = (x, y) => Union(RoundBox(x, y, 64f, 46f, 38f, 16f, 14f), Union(RoundBox(x, y, 26f, 18f, 22f, 4f, 3f), RoundBox(x, y, 102f, 18f, 22f, 4f, 3f)));
-        Distance arms = (x, y) => Union(Segment(x, y, 34f, 20f, 44f, 36f, 3f), Segment(x, y, 94f, 20f, 84f, 36f, 3f));
-        Fill(canvas, (x, y) => Union(body(x, y), arms(x, y)), KitPalette.Ink, Ink);
-        Fill(canvas, arms, KitPalette.DisabledDeep);
-        Gradient(canvas, body, KitPalette.Disabled, KitPalette.DisabledDeep, 14f, 62f);
-        Fill(canvas, (x, y) => Circle(x, y, 36f, 46f, 9f), KitPalette.Ink, 2f);
-        Fill(canvas, (x, y) => Circle(x, y, 36f, 46f, 8f), KitPalette.Danger);
-        Fill(canvas, (x, y) => Circle(x, y, 33f, 43f, 3f), Color.White);
-        return canvas.ToTexture("HudDrone");
-    }
 }

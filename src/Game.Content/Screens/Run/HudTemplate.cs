@@ -66,22 +66,8 @@ public static class HudTemplate
         return root;
     }
 
-    /// <summary>The drone the HUD launches: its picture, a hit trigger tagged "Missile" and its mover.</summary>
-    public static GameObject Drone()
-    {
-        var drone = new GameObject("DroneMissile") { Tag = "Missile" };
-        var body = new GameObject("Body");
-        body.Transform.SetParent(drone.Transform, false);
-        SpriteRenderer look = body.AddComponent<SpriteRenderer>();
-        look.Sprite = Sprite.Create(HudArt.Drone(), 64f);
-        look.SortingOrder = 30;
-        Engine.Physics.BoxCollider2D hit = drone.AddComponent<Engine.Physics.BoxCollider2D>();
-        hit.Size = new Vector2(1.6f, 0.8f);
-        hit.IsTrigger = true;
-        hit.Enabled = false;
-        drone.AddComponent<DroneMissileStandIn>();
-        return drone;
-    }
+    /// <summary>The drone the HUD launches: the world's missile drone.</summary>
+    public static GameObject Drone() => DroneTemplates.Missile();
 
     // The tutorial hides the whole HUD; its end shows again what a run starts with.
     private static void TutorialToggles(RectTransform root, PanelInGameHUD hud)

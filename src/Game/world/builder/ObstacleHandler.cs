@@ -16,8 +16,8 @@ public sealed class ObstacleHandler : CheckDist
     public eObstacles type;
     public eStaticObstacles staticType;
     public eEnemyType enemyType;
-    public ObstacleVariantStandIn[] _obstacles = [];
-    public List<ObstacleVariantStandIn> obstacles = new();
+    public ObstacleType[] _obstacles = [];
+    public List<ObstacleType> obstacles = new();
     public Transform? _ObsParent;
 
     private bool _reportedNoMatch;
@@ -43,10 +43,10 @@ public sealed class ObstacleHandler : CheckDist
     public void ActivateObstacle()
     {
         Refresh();
-        ObstacleVariantStandIn? shown = null;
+        ObstacleType? shown = null;
         for (int i = 0; i < obstacles.Count && shown == null; i++)
         {
-            ObstacleVariantStandIn v = obstacles[i];
+            ObstacleType v = obstacles[i];
             bool match = type == eObstacles.STATIC
                 ? v.statictype == staticType
                 : v.enemyType == enemyType && (v.obstacle == eObstacles.MOVING || v.obstacle == eObstacles.SHOOTING);
@@ -95,7 +95,7 @@ public sealed class ObstacleHandler : CheckDist
 
     private void Refresh()
     {
-        _obstacles = GetComponentsInChildren<ObstacleVariantStandIn>(true);
+        _obstacles = GetComponentsInChildren<ObstacleType>(true);
         obstacles.Clear();
         obstacles.AddRange(_obstacles);
     }

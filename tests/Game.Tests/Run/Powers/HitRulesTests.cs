@@ -59,10 +59,10 @@ public sealed class HitRulesTests
         hitEffect.GameObject.SetActive(false);
         Vector3 at = p.PlayerTransform.Position;
         GameObject thing;
-        ObstacleTypeStandIn? variant = null;
+        ObstacleType? variant = null;
         if (kind is "static" or "enemy")
         {
-            (Collider2D c, ObstacleTypeStandIn v) = bed.Obstacle(kind == "static" ? eObstacles.STATIC : eObstacles.MOVING, at, name: "Spike Wall");
+            (Collider2D c, ObstacleType v) = bed.Obstacle(kind == "static" ? eObstacles.STATIC : eObstacles.MOVING, at, name: "Spike Wall");
             thing = c.GameObject;
             variant = v;
         }
@@ -95,7 +95,7 @@ public sealed class HitRulesTests
         else if (variant != null)
         {
             // The foot and the hit box each touch it, so an effect may run once per collider.
-            Assert.Equal(broken, variant.HitEffects > 0);
+            Assert.Equal(broken, PowerBed.Broken(variant));
             Assert.Equal(kind == "static" && condition == "shield", bed.Record.ObstacleDestroyedUsingShield);
             bool knocked = kind == "enemy" && broken;
             Assert.Equal(knocked, bed.Record.SmallEnemyDefeated);

@@ -37,21 +37,33 @@ internal sealed class PowerBed : IDisposable
     public void Become(eAlien form)
     {
         Player.CurrentAlien = form;
-        SpawningCollectableManagerStandIn.PowerCoreAmount = 50f;
+        SpawningCollectableManager.PowerCoreAmount = 50f;
         MorphbandManager.SharedInstance!.AmountToFillMorphband = 50;
         MorphbandManager.SharedInstance!.CurrentState = eMorphbandState.INUSE;
     }
 
     /// <summary>An obstacle's trigger collider under its variant, under a slot of this kind.</summary>
-    public (Collider2D Collider, ObstacleTypeStandIn Variant) Obstacle(BuildingCreater.eObstacles kind, Vector3 at, eEnemyType size = eEnemyType.ENEMY_1, string name = "Crate")
+    public (Collider2D Collider, ObstacleType Variant) Obstacle(BuildingCreater.eObstacles kind, Vector3 at, eEnemyType size = eEnemyType.ENEMY_1, string name = "Crate")
     {
         var slot = new GameObject("Slot");
-        slot.AddComponent<ObstacleStandIn>().type = kind;
+        slot.AddComponent<InGameElement_Obstacle>().type = kind;
         var variant = new GameObject("Variant");
         variant.Transform.SetParent(slot.Transform, false);
-        ObstacleTypeStandIn type = variant.AddComponent<ObstacleTypeStandIn>();
+        ObstacleType type = variant.AddComponent<ObstacleType>();
+        type.obstacle = kind;
         type.enemyType = size;
         type.m_ObstacleName = name;
+        // A static shows a sprite that a hit hides; an enemy has a clip that a hit knocks down.
+        var look = new GameObject("Look");
+        look.Transform.SetParent(variant.Transform, false);
+        if (kind == BuildingCreater.eObstacles.STATIC)
+        {
+            type.StaticObs = look.AddComponent<SpriteRenderer>();
+        }
+        else
+        {
+            type.Enemy = look.AddComponent<Engine.Animation.ClipPlayer>();
+        }
         var hit = new GameObject("Hit") { Tag = "Obstacle" };
         hit.Transform.SetParent(variant.Transform, false);
         slot.Transform.Position = at;
@@ -60,6 +72,10 @@ internal sealed class PowerBed : IDisposable
         box.Size = new Vector2(0.8f, 1.6f);
         return (box, type);
     }
+
+    /// <summary>A hit has run on the variant: its sprite is gone or its enemy knocked down.</summary>
+    public static bool Broken(ObstacleType variant) =>
+        variant.EnemyDies || (variant.StaticObs != null && !variant.StaticObs.GameObject.ActiveSelf);
 
     public void Dispose() => Bed.Dispose();
 }

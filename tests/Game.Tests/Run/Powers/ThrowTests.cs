@@ -50,7 +50,7 @@ public sealed class ThrowTests
         (ClipPlayer clip, Bullet bullet, AlienThrowFrameMapping m) = Thrower(bed, eAlien.THORNLASH);
         bullet._Distance = 4f;
         Vector3 parked = bullet.Transform.Position;
-        (Collider2D crate, ObstacleTypeStandIn variant) = bed.Obstacle(eObstacles.STATIC, parked + new Vector3(1.5f, 0f, 0f));
+        (Collider2D crate, ObstacleType variant) = bed.Obstacle(eObstacles.STATIC, parked + new Vector3(1.5f, 0f, 0f));
         bed.Player.AttackButton();
         StepToFrame(bed, clip, m._TriggerFrame);
         float released = bullet.Transform.Position.X;
@@ -68,7 +68,7 @@ public sealed class ThrowTests
 
         // Hidden in the first frame that finds it at or past its end point.
         Assert.InRange(last, released + 4f, released + 4f + bullet._Speed / 60f + 0.01f);
-        Assert.Equal((0, true), (variant.HitEffects, crate.Enabled));
+        Assert.Equal((false, true), (PowerBed.Broken(variant), crate.Enabled));
         Assert.Same(bullet._Parent, bullet.Transform.Parent);
         Assert.Equal(bullet.mInitialPos, bullet.Transform.LocalPosition);
     }
@@ -78,14 +78,14 @@ public sealed class ThrowTests
     {
         using var bed = new PowerBed(5f, 5f);
         (ClipPlayer clip, Bullet bullet, AlienThrowFrameMapping m) = Thrower(bed, eAlien.SURGETIDE);
-        (Collider2D rock, ObstacleTypeStandIn variant) = bed.Obstacle(eObstacles.STATIC, bullet.Transform.Position + new Vector3(2f, 0f, 0f));
+        (Collider2D rock, ObstacleType variant) = bed.Obstacle(eObstacles.STATIC, bullet.Transform.Position + new Vector3(2f, 0f, 0f));
         bed.Player.AttackButton();
         StepToFrame(bed, clip, m._TriggerFrame);
 
         bed.Host.StepUntil(() => !bullet.GameObject.ActiveSelf, 1, "the stop at the rock");
 
         Assert.True(bullet.Transform.Position.X < rock.Transform.Position.X + 1f);
-        Assert.Equal((0, true, false), (variant.HitEffects, rock.Enabled, bed.Record.SmallEnemyDefeated));
+        Assert.Equal((false, true, false), (PowerBed.Broken(variant), rock.Enabled, bed.Record.SmallEnemyDefeated));
     }
 
     [Theory]
@@ -95,13 +95,13 @@ public sealed class ThrowTests
     {
         using var bed = new PowerBed(5f, 5f);
         (ClipPlayer clip, Bullet bullet, AlienThrowFrameMapping m) = Thrower(bed, form);
-        (Collider2D enemy, ObstacleTypeStandIn variant) = bed.Obstacle(eObstacles.MOVING, bullet.Transform.Position + new Vector3(2.5f, 0f, 0f), size);
+        (Collider2D enemy, ObstacleType variant) = bed.Obstacle(eObstacles.MOVING, bullet.Transform.Position + new Vector3(2.5f, 0f, 0f), size);
         bed.Player.AttackButton();
         StepToFrame(bed, clip, m._TriggerFrame);
 
         bed.Host.StepUntil(() => !bullet.GameObject.ActiveSelf, 1, "the hit");
 
-        Assert.Equal((1, false), (variant.HitEffects, enemy.Enabled));
+        Assert.Equal((true, false), (PowerBed.Broken(variant), enemy.Enabled));
         Assert.Equal((size == eEnemyType.ENEMY_1, size == eEnemyType.ENEMY_2), (bed.Record.SmallEnemyDefeated, bed.Record.BigEnemyDefeated));
         Assert.True(bed.Sounding(eGameSound.ENEMY_HIT_SFX));
     }

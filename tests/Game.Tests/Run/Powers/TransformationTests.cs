@@ -50,7 +50,7 @@ public sealed class TransformationTests
 
         MorphbandManager meter = MorphbandManager.SharedInstance!;
         Assert.Equal((eAlien.GEMSKULL, false), (p.CurrentAlien, p.Transformation.GameObject.ActiveSelf));
-        Assert.Equal((6, 6, 6f), (meter.AmountToFillMorphband, bed.Record.MorphbandValue, SpawningCollectableManagerStandIn.PowerCoreAmount));
+        Assert.Equal((6, 6, 6f), (meter.AmountToFillMorphband, bed.Record.MorphbandValue, SpawningCollectableManager.PowerCoreAmount));
         Assert.Equal((eMorphbandState.INUSE, true, 1f), (meter.CurrentState, bed.Record.RequestTransformation, Time.TimeScale));
         Assert.True(screens._UIBackGroundParent.GameObject.ActiveSelf && screens._UIForGroundParent.GameObject.ActiveSelf);
     }

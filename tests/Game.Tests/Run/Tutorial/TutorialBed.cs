@@ -56,11 +56,25 @@ internal sealed class TutorialBed : IDisposable
         Host.Step();
     }
 
+    /// <summary>Takes the power core the tutorial's building laid off its roof, for cases that need none.</summary>
+    public void RemovePowerCore()
+    {
+        Transform building = Panel.mTutBuilding!.Transform;
+        for (int i = 0; i < building.ChildCount; i++)
+        {
+            Transform child = building.GetChild(i);
+            if (child.Name == TutorialUIManager.CollectableHolderName)
+            {
+                child.GameObject.SetActive(false);
+            }
+        }
+    }
+
     /// <summary>The power core's collection: one unit of energy, the meter told.</summary>
     public static void CollectPowerCore()
     {
-        SpawningCollectableManagerStandIn.PowerCoreAmount += 1f;
-        MorphbandManager.SharedInstance!.CollectedMorphband(ref SpawningCollectableManagerStandIn.PowerCoreAmount, true);
+        SpawningCollectableManager.PowerCoreAmount += 1f;
+        MorphbandManager.SharedInstance!.CollectedMorphband(ref SpawningCollectableManager.PowerCoreAmount, true);
     }
 
     /// <summary>The FTUE lines of the analytics file, their tap and skip parameters only.</summary>

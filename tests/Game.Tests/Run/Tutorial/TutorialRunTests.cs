@@ -113,6 +113,7 @@ public sealed class TutorialRunTests
     {
         using var bed = new TutorialBed();
         TutorialUIManager panel = bed.Panel;
+        bed.RemovePowerCore();
         for (int step = 0; step < 5; step++)
         {
             bed.StepUntilPrompt(step);
@@ -133,6 +134,8 @@ public sealed class TutorialRunTests
     {
         using var bed = new TutorialBed();
         TutorialUIManager panel = bed.Panel;
+        // The building lays its own power core; one case takes it away.
+        bed.RemovePowerCore();
         GameObject? core = null;
         if (coreOnRoof)
         {

@@ -117,7 +117,7 @@ public sealed class CollectEffectTests : IDisposable
         hero.CurrentAlien = form;
         hero.ShowInvulnerability(true);
         MorphbandManager meter = MorphbandManager.SharedInstance!;
-        SpawningCollectableManagerStandIn.PowerCoreAmount = meter.AmountToFillMorphband / 2f;
+        SpawningCollectableManager.PowerCoreAmount = meter.AmountToFillMorphband / 2f;
         PanelInGameHUD hud = _bed.Course.Bed.Hud;
         hud.SetMorphbandFill(0f);
 

@@ -1,0 +1,123 @@
+using Engine;
+using Game.Tests.Run;
+
+namespace Game.Tests.World;
+
+/// <summary>Pickups from the run scene's own pool, touched by the hero: what each kind gives, and when nothing happens.</summary>
+public sealed class PickupContactTests : IDisposable
+{
+    private readonly RunBed _bed = new();
+
+    public PickupContactTests()
+    {
+        _bed.Load(new InGameValuesForPlayer());
+        _bed.Host.Step(3);
+    }
+
+    public void Dispose() => _bed.Dispose();
+
+    private InGameValuesForPlayer Record => _bed.Run.values;
+
+    private static InGameElement_Collectable Placed(eInGameCollectable kind)
+    {
+        CollectablePool pool = CollectablePool.SharedInstance!;
+        var pickup = (InGameElement_Collectable)pool.TakeFirstFree()!;
+        pickup.CollectableType = kind;
+        pickup.ElementStatus = eStatus.CAN_NOT_BE_USED;
+        return pickup;
+    }
+
+    [Theory]
+    [InlineData(4, 4, 1f)]
+    [InlineData(8, 4, 2f)]
+    [InlineData(6, 4, 1f)]
+    public void A_core_adds_whole_capacities_over_the_default(int capacity, int standard, float added)
+    {
+        Record.MorphbandValue = capacity;
+        MorphbandManager.SharedInstance!.AmountToFillMorphbandDefault = standard;
+        SpawningCollectableManager.PowerCoreAmount = 0.5f;
+
+        Placed(eInGameCollectable.POWER_CORE).Collect();
+
+        Assert.Equal(0.5f + added, SpawningCollectableManager.PowerCoreAmount, 3);
+        Assert.True(Record.CollectedPowerCore);
+    }
+
+    [Fact]
+    public void A_magnet_replaces_the_shield_and_each_power_up_marks_the_record_and_hides_the_stored_buttons()
+    {
+        GameObject button = _bed.Hud._PowerUpObjectStoreProductMapping[1]._StoreProductObj!;
+        button.SetActive(true);
+        Placed(eInGameCollectable.SHIELD).Collect();
+        Assert.False(button.ActiveSelf, "the stored buttons stay shown under a running shield");
+        Assert.Equal(ePowerUps.SHIELD, PowerUpManager.SharedInstance!.CurrentPowerUp);
+        Placed(eInGameCollectable.MAGNET).Collect();
+        Assert.Equal(ePowerUps.MAGNET, PowerUpManager.SharedInstance!.CurrentPowerUp);
+        Assert.True(Record.CollectedPowerUp);
+    }
+
+    [Fact]
+    public void A_crystal_credits_one_and_a_box_counts_in_the_run_and_the_saved_record()
+    {
+        var credits = new List<(eWalletCurrency, int, bool)>();
+        Action<eWalletCurrency, int, bool> seen = (c, n, credit) => credits.Add((c, n, credit));
+        UIManager.onCurrencyChangeEvent += seen;
+        try
+        {
+            Placed(eInGameCollectable.PREMIUM_CURRENCY).Collect();
+            int savedBefore = _bed.Records.playerSaveData.MysteryBoxCount;
+            Placed(eInGameCollectable.MYSTERY_BOX).Collect();
+
+            Assert.Equal([(eWalletCurrency.HARD_CURRENCY, 1, true)], credits);
+            Assert.True(Record.CollectedGem);
+            Assert.Equal(1, Record.InGameChestNo);
+            Assert.True(Record.CollectedChest);
+            Assert.Equal(savedBefore + 1, _bed.Records.playerSaveData.MysteryBoxCount);
+        }
+        finally
+        {
+            UIManager.onCurrencyChangeEvent -= seen;
+        }
+    }
+
+    [Fact]
+    public void A_coin_bag_changes_nothing_but_is_spent()
+    {
+        InGameElement_Collectable bag = Placed(eInGameCollectable.SOFT_CURRENCY);
+        string before = JsonMapper.ToJson(Record);
+        bag.Collect();
+        Assert.Equal(before, JsonMapper.ToJson(Record));
+        Assert.Equal(eStatus.CAN_BE_USED, bag.ElementStatus);
+    }
+
+    public static TheoryData<string, Func<InGameElement_Collectable>> Dead => new()
+    {
+        { "spent", () => { InGameElement_Collectable p = Placed(eInGameCollectable.MAGNET); p.Collect(); PowerUpManager.SharedInstance!.CurrentPowerUp = ePowerUps.NONE; return p; } },
+        { "recalled", () => { InGameElement_Collectable p = Placed(eInGameCollectable.MAGNET); p.Recall(); return p; } },
+        { "emptied letter", () => { WordOfTheDayManager.SharedInstance!.DailyWordData.DailyChallengeCompleted = true; return Placed(eInGameCollectable.WORD); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Dead))]
+    public void A_recalled_spent_or_empty_pickup_does_nothing(string _, Func<InGameElement_Collectable> make)
+    {
+        new GameObject("WordOfTheDayManager").AddComponent<WordOfTheDayManager>();
+        InGameElement_Collectable pickup = make();
+        int letters = Record.iDCLettersCollected;
+
+        pickup.Collect();
+
+        Assert.Equal(ePowerUps.NONE, PowerUpManager.SharedInstance!.CurrentPowerUp);
+        Assert.Equal(letters, Record.iDCLettersCollected);
+    }
+
+    [Fact]
+    public void Placing_shows_only_the_kinds_child()
+    {
+        InGameElement_Collectable pickup = Placed(eInGameCollectable.PREMIUM_CURRENCY);
+        Assert.Equal([eInGameCollectable.PREMIUM_CURRENCY], pickup.Collectables.Where(c => c.GameObject.ActiveSelf).Select(c => c.Type));
+        Assert.Equal(eInGameCollectable.WORD, pickup.Collectables[InGameElement_Collectable.WordAnchorIndex].Type);
+        pickup.Collect();
+        Assert.DoesNotContain(pickup.Collectables, c => c.GameObject.ActiveSelf);
+    }
+}
