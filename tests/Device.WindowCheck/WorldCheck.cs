@@ -192,7 +192,7 @@ internal static class WorldCheck
         GameObject template = Resources.Load<GameObject>("Prefabs/World/Collectable")!;
         for (int i = 0; i < Pickups.Length; i++)
         {
-            GameObject copy = EngineObject.Instantiate(template, new Vector3(hero + 4f + i * 2.4f, roof + 1.4f, -1f));
+            GameObject copy = EngineObject.Instantiate(template, new Vector3(hero + 2.5f + i * 2f, roof + 1.4f, -1f));
             InGameElement_Collectable pickup = copy.GetComponent<InGameElement_Collectable>()!;
             pickup.CollectableType = Pickups[i];
             pickup.Letter = "M";
