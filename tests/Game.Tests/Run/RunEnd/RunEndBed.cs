@@ -27,8 +27,9 @@ internal sealed class RunEndBed : IDisposable
             // The scripted networks outlive the run scene's reloads, as the game's adapters do.
             EngineObject.DontDestroyOnLoad(network.GameObject);
         }
-        // The run ends when a test says so, never in a pit on the way.
+        // The run ends when a test says so, never in a pit or on a hazard on the way.
         NoPits.Keep();
+        NoHazards.Keep();
         // No free power-up video at the run's start: its offer would hold the clock.
         Caps.Boost_count = 0;
         StartRun();
