@@ -62,6 +62,18 @@ public sealed class CiTallyTests : IDisposable
         Assert.Equal(0, code);
     }
 
+    [Fact]
+    public void What_failed_is_named_above_the_last_line()
+    {
+        string path = Path.Combine(_folder, "Game.Tests.trx");
+        File.WriteAllText(path, Results(3, 1));
+
+        (int code, string[] lines) = Tally(["--check", "passed", "--check", "failed:.ci/banner-window-test", path]);
+
+        Assert.Equal(["failed: .ci/banner-window-test", "failed: Some_test", "4 passed, 2 failed"], lines);
+        Assert.Equal(1, code);
+    }
+
     /// <summary>A results file as `dotnet test --logger trx` writes it, cut to what the tally reads.</summary>
     private static string Results(int passed, int failed, string stdout = "") => $"""
         <?xml version="1.0" encoding="utf-8"?>
