@@ -18,6 +18,12 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void A_fixed_step_is_a_window_option()
+    {
+        Assert.Equal(new LaunchOptions { FixedStep = true, ScriptPath = "a.txt" }, CommandLine.Parse(["--fixed-step", "--script", "a.txt"], out _));
+    }
+
+    [Fact]
     public void No_options_open_the_window_and_run_until_a_quit()
     {
         Assert.Equal(new LaunchOptions(), CommandLine.Parse([], out _));
@@ -36,6 +42,8 @@ public sealed class CommandLineTests
     [InlineData("--script needs a value", "--script", "")]
     [InlineData("--headless is given twice", "--headless", "--headless")]
     [InlineData("cannot run with --headless", "--bench", "--headless")]
+    [InlineData("steps its own clock already", "--fixed-step", "--headless")]
+    [InlineData("cannot run with --fixed-step", "--bench", "--fixed-step")]
     [InlineData("give one of them", "--bench", "--demo")]
     [InlineData("give one of them", "--demo", "--kit")]
     [InlineData("give one of them", "--kit", "--dev-aids")]

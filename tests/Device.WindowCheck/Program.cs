@@ -53,7 +53,7 @@ public static class Program
         Directory.CreateDirectory(output);
 
         using var backend = new RaylibBackend(new WindowSettings { Title = DesktopFacts.ApplicationName });
-        using var host = new GameHost(new MonotonicClock(), backend);
+        using var host = new GameHost(new FrameStepClock(), backend);
         backend.SyncScreen();
         Application.SetDataPath(Path.Combine(output, "data"));
         DesktopDevice.Install();

@@ -37,9 +37,10 @@ internal static class RooftopsCheck
         {
             float gap = 0f, slope = 0f;
             bool shown = false;
+            int attempt = 0;
             // A run that ends in a pit despite the jumps, or shows no gap and slope together in time, is
             // tried afresh on another seed.
-            for (int attempt = 0; attempt < Attempts && !shown; attempt++)
+            for (; attempt < Attempts && !shown; attempt++)
             {
                 if (!StartRun(host, stage, 1 + stage + 10 * attempt))
                 {
@@ -63,7 +64,7 @@ internal static class RooftopsCheck
             host.RunFrame();
             backend.RequestScreenshot(Path.Combine(output, "stage-" + (stage + 1) + ".png"));
             host.RunFrame();
-            Console.WriteLine(FormattableString.Invariant($"device-window-check: stage {stage + 1} rooftops: gap at {gap:0.0}, slope at {slope:0.0}"));
+            Console.WriteLine(FormattableString.Invariant($"device-window-check: stage {stage + 1} rooftops: gap at {gap:0.0}, slope at {slope:0.0} (run {attempt} of {Attempts})"));
         }
         return 0;
     }

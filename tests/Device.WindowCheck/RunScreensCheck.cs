@@ -98,7 +98,8 @@ internal static class RunScreensCheck
         return done();
     }
 
-    internal static void Wait(GameHost host, double seconds) => Until(host, static () => false, seconds);
+    // Game time: the check's clock moves a sixtieth of a second a frame, however long the machine takes.
+    internal static void Wait(GameHost host, double seconds) => Frames(host, (int)Math.Ceiling(seconds * 60));
 
     internal static void Frames(GameHost host, int frames)
     {

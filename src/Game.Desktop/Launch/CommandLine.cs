@@ -13,6 +13,7 @@ public static class CommandLine
           --seed N            seed of the random source
           --script FILE       replay a script of timed actions
           --screenshot FILE   save a PNG of the last frame (window only)
+          --fixed-step        in the window, game and script time move 1/60 s a frame, however slow the frames
           --fps               print frame-time figures at exit
           --bench             the benchmark scene in an uncapped window (with --fps for its figures)
           --demo              the engine's demonstration scene instead of the game
@@ -54,6 +55,9 @@ public static class CommandLine
                     continue;
                 case "--demo":
                     options = options with { Demo = true };
+                    continue;
+                case "--fixed-step":
+                    options = options with { FixedStep = true };
                     continue;
                 case "--verbose":
                     options = options with { Verbose = true };
@@ -113,6 +117,13 @@ public static class CommandLine
         if (options.Bench && options.Headless)
         {
             error = "--bench measures the window; it cannot run with --headless";
+            return null;
+        }
+        if (options.FixedStep && (options.Headless || options.Bench))
+        {
+            error = options.Headless
+                ? "--fixed-step is for the window; --headless steps its own clock already"
+                : "--bench measures the real clock; it cannot run with --fixed-step";
             return null;
         }
         if ((options.Bench ? 1 : 0) + (options.Demo ? 1 : 0) + (options.Kit ? 1 : 0) + (options.DevAids ? 1 : 0) + (options.LevelPreview ? 1 : 0) > 1)

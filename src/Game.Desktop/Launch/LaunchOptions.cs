@@ -18,6 +18,9 @@ public sealed record LaunchOptions
 
     public bool Fps { get; init; }
 
+    /// <summary>In the window, game time moves a sixtieth of a second a frame instead of with the real clock.</summary>
+    public bool FixedStep { get; init; }
+
     /// <summary>The benchmark scene in an uncapped window instead of the game.</summary>
     public bool Bench { get; init; }
 

@@ -22,7 +22,7 @@ internal static class WindowRun
             StartUpWarmUp.Begin();
         }
         using var backend = new RaylibBackend(new WindowSettings { Title = DesktopFacts.ApplicationName, Uncapped = options.Bench });
-        using var host = new GameHost(new MonotonicClock(), backend, new HostOptions
+        using var host = new GameHost(options.FixedStep ? new FrameStepClock() : new MonotonicClock(), backend, new HostOptions
         {
             Seed = options.Seed,
             // A player's game runs past a faulty hook: logged once with its place, then counted.
