@@ -53,7 +53,8 @@ public static class Program
         Directory.CreateDirectory(output);
 
         using var backend = new RaylibBackend(new WindowSettings { Title = DesktopFacts.ApplicationName });
-        using var host = new GameHost(new FrameStepClock(), backend);
+        // Stepped game time and one seed: a check plays the same course on a busy machine and a quiet one.
+        using var host = new GameHost(new FrameStepClock(), backend, new HostOptions { Seed = 7 });
         backend.SyncScreen();
         Application.SetDataPath(Path.Combine(output, "data"));
         DesktopDevice.Install();
