@@ -16,14 +16,7 @@ internal static class EnemyArt
         ("BandGlow", () => Blank(look)),
     ];
 
-    private static Sprite Thigh(EnemyLook f)
-    {
-        var p = new PartPainter(34f, 40f, 17f, 10f);
-        PartPainter.Shape leg = (x, y) => Segment(x, y, 0f, 0f, 0f, -BipedRig.Thigh, 6f * f.Limb);
-        p.Outline(leg);
-        p.Fill(leg, f.Trousers);
-        return p.ToSprite(f.Name + "_Thigh");
-    }
+    private static Sprite Thigh(EnemyLook f) => PlainLimb(f, "_Thigh", 34f, 40f, 17f, BipedRig.Thigh, 6f, f.Trousers);
 
     private static Sprite Shin(EnemyLook f)
     {
@@ -94,13 +87,16 @@ internal static class EnemyArt
         return p.ToSprite(f.Name + "_Head");
     }
 
-    private static Sprite UpperArm(EnemyLook f)
+    private static Sprite UpperArm(EnemyLook f) => PlainLimb(f, "_UpperArm", 30f, 36f, 15f, BipedRig.UpperArm, 4.6f, f.Shirt);
+
+    // A thigh or upper arm: one outlined bone from the joint straight down, in one colour.
+    private static Sprite PlainLimb(EnemyLook f, string part, float width, float height, float jointX, float length, float radius, Color colour)
     {
-        var p = new PartPainter(30f, 36f, 15f, 10f);
-        PartPainter.Shape arm = (x, y) => Segment(x, y, 0f, 0f, 0f, -BipedRig.UpperArm, 4.6f * f.Limb);
-        p.Outline(arm);
-        p.Fill(arm, f.Shirt);
-        return p.ToSprite(f.Name + "_UpperArm");
+        var p = new PartPainter(width, height, jointX, 10f);
+        PartPainter.Shape bone = (x, y) => Segment(x, y, 0f, 0f, 0f, -length, radius * f.Limb);
+        p.Outline(bone);
+        p.Fill(bone, colour);
+        return p.ToSprite(f.Name + part);
     }
 
     private static Sprite Forearm(EnemyLook f)
