@@ -16,11 +16,6 @@ internal static class WindowRun
     {
         // First, so the window's own start-up is in the profile too.
         JitProfile.Start(Session.UseDataFolder(options));
-        if (!options.Bench && !options.Demo && !options.Kit)
-        {
-            // Beside the window's own start-up, so the plug-ins' first frame finds their libraries loaded.
-            StartUpWarmUp.Begin();
-        }
         using var backend = new RaylibBackend(new WindowSettings { Title = DesktopFacts.ApplicationName, Uncapped = options.Bench });
         using var host = new GameHost(options.FixedStep ? new FrameStepClock() : new MonotonicClock(), backend, new HostOptions
         {
