@@ -2,6 +2,7 @@ using Engine;
 using Engine.Hosting;
 using Engine.Raylib;
 using Game;
+using Game.Tests.Run;
 
 namespace Device.WindowCheck;
 
@@ -32,7 +33,7 @@ internal static class RooftopsCheck
             return 1;
         }
         // The pictures are of the roofs: their hazards stay drawn but harmless.
-        HazardsOff.Keep();
+        NoHazards.Keep();
         for (int stage = 0; stage < 5; stage++)
         {
             float gap = 0f, slope = 0f;

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Hosting;
 using Engine.Raylib;
 using Game;
+using Game.Tests.Run;
 
 namespace Device.WindowCheck;
 
@@ -23,7 +24,7 @@ internal static class RunHeroCheck
             return 1;
         }
         // The pictures are of the hero's moves: the roofs' hazards stay harmless.
-        HazardsOff.Keep();
+        NoHazards.Keep();
         PlayerPhysics hero = PlayerPhysics.SharedInstance!;
         Frames(host, 20);
         Shot(host, backend, output, "run.png");

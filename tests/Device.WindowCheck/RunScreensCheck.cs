@@ -2,6 +2,7 @@ using Engine;
 using Engine.Hosting;
 using Engine.Raylib;
 using Game;
+using Game.Tests.Run;
 
 namespace Device.WindowCheck;
 
@@ -37,7 +38,7 @@ internal static class RunScreensCheck
         // All within the start platform's length, before the first pit, with the controls card still up;
         // the head-start offer is called in at once rather than after the card's fade. The settling counts
         // frames, and a loaded machine's long frames can carry the hero past the platform: no pit ends it.
-        PitsOff.Keep();
+        NoPits.Keep();
         PanelInGameHUD.Current!.LoadHeadStartPanel();
         Frames(host, SettleFrames);
         Shot(host, backend, output, "offer.png");
