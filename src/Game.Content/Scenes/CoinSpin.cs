@@ -19,7 +19,7 @@ internal sealed class CoinSpin : Behaviour
         }
         Vector3 at = Transform.Position;
         int start = ((int)MathF.Floor(at.X * 2f) * 3 + (int)MathF.Floor(at.Y * 2f) * 5) & (CoinArt.Frames - 1);
-        clip!.Play(s_names[start]);
+        clip.Play(s_names[start]);
     }
 
     private static string[] Names()

@@ -18,8 +18,8 @@ internal sealed class DevAidsStatus : Behaviour
         {
             return;
         }
-        int designs = restore!.Data?.Buildings.Count ?? 0;
-        text!.Value = "CAPTURES " + capture!.i + "  ·  DESIGNS " + designs + "  ·  GROUND " + ground!.DistanceFromGround.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)
-            + " (LIMIT " + ground.checkDist.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + ")  ·  " + (position!.OnGround ? "ON THE GROUND" : "IN THE AIR");
+        int designs = restore.Data?.Buildings.Count ?? 0;
+        text.Value = "CAPTURES " + capture.i + "  ·  DESIGNS " + designs + "  ·  GROUND " + ground.DistanceFromGround.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)
+            + " (LIMIT " + ground.checkDist.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + ")  ·  " + (position.OnGround ? "ON THE GROUND" : "IN THE AIR");
     }
 }

@@ -16,7 +16,7 @@ public sealed class KitPopUpShowcase : Behaviour
     protected override void Update()
     {
         PopUpManager? popUps = PopUpManager.SharedInstance;
-        if (popUps == null || popUps!.PopUps > 0 || (_rateUs != null && _rateUs!.ActiveSelf))
+        if (popUps == null || popUps.PopUps > 0 || (_rateUs != null && _rateUs.ActiveSelf))
         {
             return;
         }
@@ -36,7 +36,7 @@ public sealed class KitPopUpShowcase : Behaviour
             }
             else
             {
-                _rateUs!.SetActive(true);
+                _rateUs.SetActive(true);
             }
         }
         else if (Input.GetKeyDown(KeyCode.Alpha4))
@@ -60,12 +60,12 @@ public sealed class KitPopUpShowcase : Behaviour
     protected override void Start()
     {
         UIManager? screens = UIManager.SharedInstance;
-        if (screens != null && screens!._pnlAlienTransformationScreen == null)
+        if (screens != null && screens._pnlAlienTransformationScreen == null)
         {
             screens._pnlAlienTransformationScreen = screens.LoadPanel(UIManager.AlienTransformationPanelPath, screens._UIForeMostParent);
             if (screens._pnlAlienTransformationScreen != null)
             {
-                screens._pnlAlienTransformationScreen!.Disable();
+                screens._pnlAlienTransformationScreen.Disable();
             }
         }
     }
@@ -78,8 +78,8 @@ public sealed class KitPopUpShowcase : Behaviour
         {
             return;
         }
-        PanelBase? banner = screens!._pnlAlienTransformationScreen;
-        if (banner != null && !banner!.GameObject.ActiveSelf)
+        PanelBase? banner = screens._pnlAlienTransformationScreen;
+        if (banner != null && !banner.GameObject.ActiveSelf)
         {
             banner.Enable();
         }
@@ -89,7 +89,7 @@ public sealed class KitPopUpShowcase : Behaviour
     {
         if (PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.DeactivatePopUp();
+            PopUpManager.SharedInstance.DeactivatePopUp();
         }
     }
 }

@@ -135,7 +135,7 @@ public static class KitSheetScene
     {
         if (PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.ActivateGenricOkPopUp(PopUpMessage, "Collect", null, "COINS");
+            PopUpManager.SharedInstance.ActivateGenricOkPopUp(PopUpMessage, "Collect", null, "COINS");
         }
     }
 }

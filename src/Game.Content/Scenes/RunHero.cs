@@ -94,7 +94,7 @@ internal static class RunHero
             return;
         }
         Vector3 centre = camera.Transform.Position;
-        backdrop!.Transform.SetParent(camera.Transform, false);
+        backdrop.Transform.SetParent(camera.Transform, false);
         backdrop.Transform.LocalPosition = new Vector3(0f, 0f, -centre.Z);
     }
 

@@ -1,7 +1,7 @@
 using System.Globalization;
+using Engine;
 using ZVPlugins;
 using static Game.Device.ArgKind;
-using Engine;
 
 namespace Game.Device;
 

@@ -1,8 +1,8 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using Engine;
-using Debug = Engine.Debug;
 using ZVPlugins;
+using Debug = Engine.Debug;
 
 namespace Game.Device;
 

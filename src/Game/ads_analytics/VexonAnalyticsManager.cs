@@ -86,26 +86,26 @@ public sealed partial class VexonAnalyticsManager : Behaviour
     private static int MissionSet()
     {
         MissionManager? missions = MissionManager.SharedInstance;
-        return missions != null ? missions!.GetCurrentMissionIndex() : -1;
+        return missions != null ? missions.GetCurrentMissionIndex() : -1;
     }
 
     private static long RunNumber()
     {
         SaveDataManager? records = SaveDataManager.SharedInstance;
-        return records != null ? records!.playerSaveData.iTotalRunsPlayed : 0L;
+        return records != null ? records.playerSaveData.iTotalRunsPlayed : 0L;
     }
 
     private static int UnlockedAliensCount()
     {
         GameManager? manager = GameManager.SharedInstance;
-        return manager != null ? manager!.UnlockedAliensCount() : 0;
+        return manager != null ? manager.UnlockedAliensCount() : 0;
     }
 
     // A new game starts on the first stage.
     private static eInGameEnvironment SelectedLevel()
     {
         GameManager? manager = GameManager.SharedInstance;
-        return manager != null ? manager!._SelectedLevel : eInGameEnvironment.STAGE_1;
+        return manager != null ? manager._SelectedLevel : eInGameEnvironment.STAGE_1;
     }
 
     // A missing text goes out empty, so every event of a kind carries the same parameters.

@@ -48,7 +48,7 @@ public sealed partial class InGameManager
         {
             return;
         }
-        CollectableSpawningData t = spawner!._CollectableSpawningData;
+        CollectableSpawningData t = spawner._CollectableSpawningData;
         values._CrsystalOrWordSpawnIterator = Past(values._CrsystalOrWordSpawnIterator, d, t._CrystalOrWordSpawnDistance);
         values._MysteryBoxSpawnIterator = Past(values._MysteryBoxSpawnIterator, d, t._MysteryboxSpawnDistance);
         values._PowerCoreSpawnIterator = Past(values._PowerCoreSpawnIterator, d, t._PowerCoreSpawnDistance);

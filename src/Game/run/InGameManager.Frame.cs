@@ -21,8 +21,8 @@ public sealed partial class InGameManager
         float dt = Time.DeltaTime;
         float v = TestMovePlatform._Speed;
         PlayerPhysics? player = PlayerPhysics.SharedInstance;
-        eAlien form = player != null ? player!.CurrentAlien : eAlien.DAX;
-        float s = player != null ? player!.mPlayerPhysicsData._HeadStartSpeed : 0f;
+        eAlien form = player != null ? player.CurrentAlien : eAlien.DAX;
+        float s = player != null ? player.mPlayerPhysicsData._HeadStartSpeed : 0f;
 
         if (form == eAlien.HOVERBOARD || (form == eAlien.ROAMHAULER && !Transitioning))
         {
@@ -46,7 +46,7 @@ public sealed partial class InGameManager
         RunSummary.Track(values);
         if (player != null)
         {
-            HeadStartEnd(player!);
+            HeadStartEnd(player);
         }
         SpeedCurve();
         ReviveRamp();
@@ -102,18 +102,18 @@ public sealed partial class InGameManager
         }
         if (_StartPlatformPrefab != null)
         {
-            GameObject platform = Instantiate(_StartPlatformPrefab!, _StartPlatformPosition, _StartPlatformParent);
+            GameObject platform = Instantiate(_StartPlatformPrefab, _StartPlatformPosition, _StartPlatformParent);
             platform.Name = _StartPlatformName;
             InGameElement_Building? building = platform.GetComponent<InGameElement_Building>();
             if (building != null)
             {
-                building!.buildingData = FindDesign(design);
+                building.buildingData = FindDesign(design);
                 building.GenerateBuilding();
             }
         }
         if (_Player != null)
         {
-            _Player!.SetActive(true);
+            _Player.SetActive(true);
         }
     }
 
@@ -125,7 +125,7 @@ public sealed partial class InGameManager
         PanelInGameHUD? hud = PanelInGameHUD.Current;
         if (hud != null)
         {
-            hud!.ShowPowerUps();
+            hud.ShowPowerUps();
         }
     }
 
@@ -146,14 +146,14 @@ public sealed partial class InGameManager
             _shownDistance = shown;
             if (hud != null)
             {
-                hud!.ShowDistance(shown);
+                hud.ShowDistance(shown);
             }
         }
-        if (hud == null || hud!.m_DistanceProgress == null)
+        if (hud == null || hud.m_DistanceProgress == null)
         {
             return;
         }
-        Engine.UI.Slider bar = hud.m_DistanceProgress!;
+        Engine.UI.Slider bar = hud.m_DistanceProgress;
         bar.Value = values.CurrentDistanceForShow;
         if (!InStoryMode && !isHighscoreAnimPlaying && bar.MaxValue > 0f && values.CurrentDistanceForShow >= bar.MaxValue)
         {

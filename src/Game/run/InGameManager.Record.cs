@@ -73,12 +73,12 @@ public sealed partial class InGameManager
         PlayerPhysics? player = PlayerPhysics.SharedInstance;
         if (player != null)
         {
-            values.CurrentAlien = player!.CurrentAlien;
+            values.CurrentAlien = player.CurrentAlien;
         }
         MorphbandManager? meter = MorphbandManager.SharedInstance;
         if (meter != null)
         {
-            values.MorphbandStatus = meter!.CurrentState;
+            values.MorphbandStatus = meter.CurrentState;
         }
         values.InGamePowerCoreNo = SpawningCollectableManager.PowerCoreAmount;
         values.CurrentLevel = CurrentGameLevel;
@@ -113,18 +113,18 @@ public sealed partial class InGameManager
         PlayerPhysics? player = PlayerPhysics.SharedInstance;
         if (player != null)
         {
-            player!.CurrentAlien = values.CurrentAlien;
+            player.CurrentAlien = values.CurrentAlien;
         }
         if (PanelInGameHUD.Current != null)
         {
-            PanelInGameHUD.Current!.WhichAlienSelected(values.CurrentAlien);
+            PanelInGameHUD.Current.WhichAlienSelected(values.CurrentAlien);
         }
         SpawningCollectableManager.PowerCoreAmount = values.InGamePowerCoreNo;
         MorphbandManager? meter = MorphbandManager.SharedInstance;
         if (meter != null)
         {
-            meter!.CurrentState = values.MorphbandStatus;
-            meter!.CollectedMorphband(ref SpawningCollectableManager.PowerCoreAmount, false);
+            meter.CurrentState = values.MorphbandStatus;
+            meter.CollectedMorphband(ref SpawningCollectableManager.PowerCoreAmount, false);
         }
     }
 }

@@ -31,7 +31,7 @@ public sealed partial class InGameManager
         GooglePlayManager? service = GooglePlayManager.SharedInstance;
         if (service != null && StageAchievementIds.TryGetValue(stage, out string? id) && PlayerPrefs.GetInt(id, 0) == 0)
         {
-            service!.UnlockAchievement(id);
+            service.UnlockAchievement(id);
         }
     }
 
@@ -47,40 +47,40 @@ public sealed partial class InGameManager
     private IEnumerator RunOff()
     {
         CameraManager? follower = CameraManager.Instance;
-        Camera? camera = follower != null ? follower!.MyCam : Camera.Main;
+        Camera? camera = follower != null ? follower.MyCam : Camera.Main;
         if (follower != null)
         {
-            follower!.Enabled = false;
+            follower.Enabled = false;
         }
         float runOffSpeed = TestMovePlatform._Speed;
         TestMovePlatform? scroller = TestMovePlatform.First();
         if (scroller != null)
         {
-            scroller!.SpeedUp(true, 0f);
+            scroller.SpeedUp(true, 0f);
         }
         BGParalaxing._gameStarted = false;
         ShowTransitionArrow(true);
 
-        float scale = scroller != null ? scroller!._DefaultSpeed : 1f;
-        while (_Player != null && camera != null && camera!.WorldToViewportPoint(_Player!.Transform.Position).X < RunOffViewportX)
+        float scale = scroller != null ? scroller._DefaultSpeed : 1f;
+        while (_Player != null && camera != null && camera.WorldToViewportPoint(_Player.Transform.Position).X < RunOffViewportX)
         {
-            _Player!.Transform.Position += Vector3.Right * (runOffSpeed * Time.DeltaTime * scale);
+            _Player.Transform.Position += Vector3.Right * (runOffSpeed * Time.DeltaTime * scale);
             yield return null;
         }
 
         if (AudioManager.SharedInstance != null)
         {
-            AudioManager.SharedInstance!.PlayAudio(eGameSound.LEVEL_TRANSITION_SFX, false);
+            AudioManager.SharedInstance.PlayAudio(eGameSound.LEVEL_TRANSITION_SFX, false);
         }
         PlayerPhysics? player = PlayerPhysics.SharedInstance;
-        if (player != null && (player!.CurrentAlien == eAlien.ROAMHAULER || player.CurrentAlien == eAlien.HOVERBOARD))
+        if (player != null && (player.CurrentAlien == eAlien.ROAMHAULER || player.CurrentAlien == eAlien.HOVERBOARD))
         {
             player.CurrentAlien = eAlien.DAX;
             SetSpawnInterators();
         }
         if (scroller != null)
         {
-            scroller!.SpeedUp(false, 0f);
+            scroller.SpeedUp(false, 0f);
         }
         values.DistanceToChangeLevel = 0f;
         UIManager.RaiseInGameUITransition(eInGameState.TRANSITION);
@@ -92,7 +92,7 @@ public sealed partial class InGameManager
         PanelInGameHUD? hud = PanelInGameHUD.Current;
         if (hud != null)
         {
-            hud!.Transition(on);
+            hud.Transition(on);
         }
     }
 }

@@ -134,14 +134,14 @@ public sealed partial class InGameManager : Behaviour
     {
         GameStartDelegate += ThingsToDoWhenGameStarted;
         UIManager? screens = UIManager.SharedInstance;
-        if (screens != null && screens!._pnlTransitionScreen is PanelTransition transition && transition != null)
+        if (screens != null && screens._pnlTransitionScreen is PanelTransition transition && transition != null)
         {
             // The stage change goes on until the cover has parted on the new stage.
             Transitioning = true;
             transition.SlideDown();
             if (ToStartGame.SharedInstance != null)
             {
-                ToStartGame.SharedInstance!.SpeedToReachThatPoint = 15f;
+                ToStartGame.SharedInstance.SpeedToReachThatPoint = 15f;
             }
         }
         UIManager.RaiseInGameUITransition(eInGameState.GAME_PLAY);
@@ -163,14 +163,14 @@ public sealed partial class InGameManager : Behaviour
     public void ThingsToDoWhenGameStarted(bool _)
     {
         PlayerPhysics? player = PlayerPhysics.SharedInstance;
-        if (player != null && player!.UsingAlienPower)
+        if (player != null && player.UsingAlienPower)
         {
             return;
         }
         TestMovePlatform? scroller = TestMovePlatform.First();
         if (scroller != null)
         {
-            scroller!.SpeedUp(false, 0f);
+            scroller.SpeedUp(false, 0f);
         }
     }
 
@@ -178,13 +178,13 @@ public sealed partial class InGameManager : Behaviour
     internal static InGameData Tables()
     {
         GameManager? app = GameManager.SharedInstance;
-        return app != null && app!.PersistanceData != null ? app.PersistanceData!.InGameData : new InGameData();
+        return app != null && app.PersistanceData != null ? app.PersistanceData.InGameData : new InGameData();
     }
 
     private static List<BuildingClass> Designs()
     {
         GameManager? app = GameManager.SharedInstance;
-        return app != null && app!.PersistanceData != null ? app.PersistanceData!.LevelData.Buildings : new List<BuildingClass>();
+        return app != null && app.PersistanceData != null ? app.PersistanceData.LevelData.Buildings : new List<BuildingClass>();
     }
 
     /// <summary>Stage k-1's length is entry k's distance minus the lengths before it (entry 0 opens the list).</summary>
@@ -211,7 +211,7 @@ public sealed partial class InGameManager : Behaviour
         preTimeVal = Time.RealtimeSinceStartup;
         if (SaveDataManager.SharedInstance != null)
         {
-            SaveDataManager.SharedInstance!.playerSaveData.iTotalRunsPlayed++;
+            SaveDataManager.SharedInstance.playerSaveData.iTotalRunsPlayed++;
         }
         LoadData();
         if (values.ReviveUsed)
@@ -222,7 +222,7 @@ public sealed partial class InGameManager : Behaviour
         PanelInGameHUD? hud = PanelInGameHUD.Current;
         if (hud != null)
         {
-            hud!.ShowCounters(values.InGameCoinsNo, values.InGameGemsNo);
+            hud.ShowCounters(values.InGameCoinsNo, values.InGameGemsNo);
             if (values.ReviveUsed)
             {
                 hud.ShowPowerUps();

@@ -7,7 +7,7 @@ internal static class RunSound
     {
         if (AudioManager.SharedInstance != null)
         {
-            AudioManager.SharedInstance!.PlayAudio(sound, false);
+            AudioManager.SharedInstance.PlayAudio(sound, false);
         }
     }
 }

@@ -36,7 +36,7 @@ public sealed class TestMovePlatform : Behaviour
         if (_Speed == 0f)
         {
             InGameManager? run = InGameManager.SharedInstance;
-            _Speed = run != null ? run!.values.CurrentSpeed : 5f;
+            _Speed = run != null ? run.values.CurrentSpeed : 5f;
         }
     }
 
@@ -49,9 +49,9 @@ public sealed class TestMovePlatform : Behaviour
         }
         if (!_IsSpeedUp)
         {
-            _Speed = run!.values.CurrentSpeed;
+            _Speed = run.values.CurrentSpeed;
         }
-        if (!run!.IsGameOver && !run.Transitioning)
+        if (!run.IsGameOver && !run.Transitioning)
         {
             Transform.Position -= Transform.Right * (_DefaultSpeed * Time.DeltaTime * _Speed);
         }

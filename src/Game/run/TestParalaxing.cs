@@ -11,11 +11,11 @@ public sealed class TestParalaxing : Behaviour
     protected override void Update()
     {
         InGameManager? run = InGameManager.SharedInstance;
-        if (rend == null || (run != null && run!.IsGameOver))
+        if (rend == null || (run != null && run.IsGameOver))
         {
             return;
         }
-        Material material = rend!.Material;
+        Material material = rend.Material;
         material.MainTextureOffset += new Vector2(-Speed * Time.FixedDeltaTime, 0f);
     }
 }

@@ -31,7 +31,7 @@ public static class TimeClass
         InGameManager? run = InGameManager.SharedInstance;
         if (run != null)
         {
-            run!.preTimeVal = Time.RealtimeSinceStartup;
+            run.preTimeVal = Time.RealtimeSinceStartup;
         }
     }
 }

@@ -37,8 +37,8 @@ public sealed class ToStartGame : Behaviour
             }
             if (Player != null && PointToReach != null)
             {
-                Vector3 hero = Player!.Position;
-                Vector3 point = PointToReach!.Position;
+                Vector3 hero = Player.Position;
+                Vector3 point = PointToReach.Position;
                 var target = new Vector3(point.X, hero.Y, hero.Z);
                 Player.Position = Vector3.Lerp(hero, point, SpeedToReachThatPoint * Time.DeltaTime);
                 if (Vector3.Distance(Player.Position, target) < ReachDistance)
@@ -47,7 +47,7 @@ public sealed class ToStartGame : Behaviour
                     InGameManager? run = InGameManager.SharedInstance;
                     if (run != null)
                     {
-                        run!.preTimeVal = Time.RealtimeSinceStartup;
+                        run.preTimeVal = Time.RealtimeSinceStartup;
                         run.GameStarted = true;
                     }
                 }

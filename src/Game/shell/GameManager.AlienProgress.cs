@@ -58,6 +58,6 @@ public partial class GameManager
     internal static GameData GameDataOrDefaults()
     {
         GameManager? manager = SharedInstance;
-        return manager != null ? manager!.PersistanceData?.GameDataCollection.m_GameData ?? new GameData() : new GameData();
+        return manager != null ? manager.PersistanceData?.GameDataCollection.m_GameData ?? new GameData() : new GameData();
     }
 }

@@ -16,7 +16,7 @@ public partial class GameManager
         {
             return;
         }
-        LocalizationData? table = manager!.PersistanceData?.LocalozationData;
+        LocalizationData? table = manager.PersistanceData?.LocalozationData;
         if (table is null)
         {
             return;
@@ -30,7 +30,7 @@ public partial class GameManager
         Language? row = LocalizedText.FindRow(screen, textId);
         if (row is not null)
         {
-            LocalizedText.Apply(textObject!, row, manager.currentLanguage, manager.PersistanceData, breakLines: true);
+            LocalizedText.Apply(textObject, row, manager.currentLanguage, manager.PersistanceData, breakLines: true);
         }
     }
 }

@@ -32,9 +32,9 @@ public partial class GameManager
             yield break;
         }
         long remaining = DailyLoginManager.SharedInstance != null
-            ? (long)DailyLoginManager.SharedInstance!.TimeRemaining.TotalMilliseconds
+            ? (long)DailyLoginManager.SharedInstance.TimeRemaining.TotalMilliseconds
             : 0L;
-        notifications!.CancelNotification(DailyRewardReminderId);
+        notifications.CancelNotification(DailyRewardReminderId);
         if (remaining > 0)
         {
             notifications.ScheduleLocalNoti_Message(DailyRewardReminder, NotificationData, DailyRewardReminderId, remaining);
@@ -42,7 +42,7 @@ public partial class GameManager
         for (int i = 0; i < s_reminders.Length; i++)
         {
             (int id, long milliseconds, string message) = s_reminders[i];
-            notifications!.CancelNotification(id);
+            notifications.CancelNotification(id);
             notifications.ScheduleLocalNoti_Message(message, NotificationData, id, milliseconds);
         }
     }

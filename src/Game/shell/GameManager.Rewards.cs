@@ -62,7 +62,7 @@ public partial class GameManager
         // Without the cooldown in the scene there is no countdown to shorten.
         if (GachaManager.SharedInstance != null)
         {
-            GachaManager.SharedInstance!.SpeedUpMysteryBox(seconds);
+            GachaManager.SharedInstance.SpeedUpMysteryBox(seconds);
         }
     }
 
@@ -156,7 +156,7 @@ public partial class GameManager
     {
         caps.Free_Coins_count -= 1;
         GachaManager? gacha = GachaManager.SharedInstance;
-        if (caps.Free_Coins_count < 1 && gacha != null && gacha!.hud != null && gacha.hud.FreeCoinButton != null)
+        if (caps.Free_Coins_count < 1 && gacha != null && gacha.hud != null && gacha.hud.FreeCoinButton != null)
         {
             gacha.hud.FreeCoinButton.GameObject.SetActive(false);
         }
@@ -178,14 +178,14 @@ public partial class GameManager
     internal static PowerAndItsLevel? OwnedEntry(eStoreProducts product)
     {
         SaveDataManager? records = SaveDataManager.SharedInstance;
-        return records != null ? records!.playerSaveData.powerUp.Find(entry => entry.CurrentPower == product) : null;
+        return records != null ? records.playerSaveData.powerUp.Find(entry => entry.CurrentPower == product) : null;
     }
 
     private static void Toast(string msg)
     {
         if (PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.ShowTossNotification(msg);
+            PopUpManager.SharedInstance.ShowTossNotification(msg);
         }
     }
 
@@ -193,10 +193,10 @@ public partial class GameManager
     internal static T? ForegroundPopUp<T>() where T : Component
     {
         UIManager? screens = UIManager.SharedInstance;
-        if (screens == null || screens!._UIForGroundParent == null)
+        if (screens == null || screens._UIForGroundParent == null)
         {
             return null;
         }
-        return screens._UIForGroundParent!.GameObject.GetComponentInChildren<T>(includeInactive: true);
+        return screens._UIForGroundParent.GameObject.GetComponentInChildren<T>(includeInactive: true);
     }
 }

@@ -15,27 +15,27 @@ public partial class GameManager
         SaveAlienData();
         if (MissionManager.SharedInstance != null)
         {
-            MissionManager.SharedInstance!.SaveMissionStatus();
+            MissionManager.SharedInstance.SaveMissionStatus();
         }
         if (StatisticsManager.SharedInstance != null)
         {
-            StatisticsManager.SharedInstance!.SaveStatistics();
+            StatisticsManager.SharedInstance.SaveStatistics();
         }
         if (SaveDataManager.SharedInstance != null)
         {
-            SaveDataManager.SharedInstance!.SavePlayerData();
+            SaveDataManager.SharedInstance.SavePlayerData();
         }
         if (WordOfTheDayManager.SharedInstance != null)
         {
-            WordOfTheDayManager.SharedInstance!.SaveDailyData();
+            WordOfTheDayManager.SharedInstance.SaveDailyData();
         }
         if (GachaManager.SharedInstance != null)
         {
-            GachaManager.SharedInstance!.SaveTimer();
+            GachaManager.SharedInstance.SaveTimer();
         }
         if (DailyLoginManager.SharedInstance != null)
         {
-            DailyLoginManager.SharedInstance!.SaveTimerLoginBonus();
+            DailyLoginManager.SharedInstance.SaveTimerLoginBonus();
         }
     }
 
@@ -72,14 +72,14 @@ public partial class GameManager
         InGameManager? run = InGameManager.SharedInstance;
         if (run != null)
         {
-            run!.SaveData();
+            run.SaveData();
         }
     }
 
     private static void SaveRunInPlay()
     {
         InGameManager? run = InGameManager.SharedInstance;
-        if (run != null && run!.GameStarted && !run.IsGameOver)
+        if (run != null && run.GameStarted && !run.IsGameOver)
         {
             run.SaveData();
         }
@@ -89,11 +89,11 @@ public partial class GameManager
     {
         if (GachaManager.SharedInstance != null)
         {
-            GachaManager.SharedInstance!.LoadTimer();
+            GachaManager.SharedInstance.LoadTimer();
         }
         if (DailyLoginManager.SharedInstance != null)
         {
-            DailyLoginManager.SharedInstance!.LoadTimerLoginBonus();
+            DailyLoginManager.SharedInstance.LoadTimerLoginBonus();
         }
     }
 }

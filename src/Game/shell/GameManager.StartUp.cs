@@ -25,7 +25,7 @@ public partial class GameManager
         yield return new WaitForFixedUpdate();
         if (MissionManager.SharedInstance != null)
         {
-            MissionManager.SharedInstance!.NextMissionSet(true);
+            MissionManager.SharedInstance.NextMissionSet(true);
         }
     }
 
@@ -86,15 +86,15 @@ public partial class GameManager
         LoadAlienData();
         if (MissionManager.SharedInstance != null)
         {
-            MissionManager.SharedInstance!.LoadMissionStatus();
+            MissionManager.SharedInstance.LoadMissionStatus();
         }
         if (StatisticsManager.SharedInstance != null)
         {
-            StatisticsManager.SharedInstance!.LoadStats();
+            StatisticsManager.SharedInstance.LoadStats();
         }
         if (SaveDataManager.SharedInstance != null)
         {
-            SaveDataManager.SharedInstance!.LoadSaveData();
+            SaveDataManager.SharedInstance.LoadSaveData();
         }
         GameWallet.LoadWalletData();
         StartCoroutine(DelayLoadToCheckMission());

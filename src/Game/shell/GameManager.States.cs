@@ -23,7 +23,7 @@ public partial class GameManager
                 UIManager.RaiseMenuUITransition(eMenuState.SPLASH);
                 if (UIManager.SharedInstance != null)
                 {
-                    UIManager.SharedInstance!.loadAllPanelsAndDisable();
+                    UIManager.SharedInstance.loadAllPanelsAndDisable();
                 }
                 break;
             case eGameState.LOAD:
@@ -90,7 +90,7 @@ public partial class GameManager
         PanelLoading? loading = PanelLoading.SharedInstance;
         if (loading != null)
         {
-            loading!.async = SceneManager.LoadSceneAsync(RunSceneName);
+            loading.async = SceneManager.LoadSceneAsync(RunSceneName);
             loading.privateVal = 0f;
             // Both routines run here: this component survives the change of scene, the screens may not.
             StartCoroutine(loading.StartLoading(!TutorialUIManager._IsTutorialRunning));
@@ -102,11 +102,11 @@ public partial class GameManager
         }
         if (UIManager.SharedInstance != null)
         {
-            StartCoroutine(UIManager.SharedInstance!.DelayedUnLoadPanels());
+            StartCoroutine(UIManager.SharedInstance.DelayedUnLoadPanels());
         }
         if (StatisticsManager.SharedInstance != null)
         {
-            StatisticsManager.SharedInstance!.ResetStatsPerGame();
+            StatisticsManager.SharedInstance.ResetStatsPerGame();
         }
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_RunStart();
     }
@@ -118,12 +118,12 @@ public partial class GameManager
         {
             if (screens != null)
             {
-                screens!.loadAllPanelsAndDisable();
+                screens.loadAllPanelsAndDisable();
             }
             SceneManager.LoadScene(MenuSceneName);
             if (screens != null)
             {
-                screens!.ResetGameState();
+                screens.ResetGameState();
             }
         }
         UIManager.RaiseMenuUITransition(eMenuState.MENU);
@@ -134,12 +134,12 @@ public partial class GameManager
         UIManager? screens = UIManager.SharedInstance;
         if (screens != null)
         {
-            screens!.loadInGamePanelsAndDisable();
+            screens.loadInGamePanelsAndDisable();
         }
         UIManager.RaiseInGameUITransition(eInGameState.GAME_PLAY);
         if (screens != null)
         {
-            screens!.ResetMenuState();
+            screens.ResetMenuState();
         }
     }
 }

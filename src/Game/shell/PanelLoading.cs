@@ -121,7 +121,7 @@ public sealed class PanelLoading : PanelBase
         {
             return;
         }
-        missions!._CompletedInGame = false;
+        missions._CompletedInGame = false;
         MissionSet? completed = missions.SelectedMission;
         if (completed is not null && missions.IsMissionSetCompleted() && !missions.AreAllMissionsComplete())
         {
@@ -138,7 +138,7 @@ public sealed class PanelLoading : PanelBase
         MissionStatusManager? progress = MissionStatusManager.SharedInstance;
         if (progress != null)
         {
-            progress!.FetchStatus();
+            progress.FetchStatus();
         }
         MissionSet? set = missions.SelectedMission;
         if (set is null)
@@ -216,7 +216,7 @@ public sealed class PanelLoading : PanelBase
     private static float Progress(int row)
     {
         MissionStatusManager? progress = MissionStatusManager.SharedInstance;
-        List<float>? values = progress != null ? progress!.missionValue : null;
+        List<float>? values = progress != null ? progress.missionValue : null;
         return values is not null && row < values.Count ? values[row] : 0f;
     }
 

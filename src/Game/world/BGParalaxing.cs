@@ -26,7 +26,7 @@ public sealed class BGParalaxing : InGameElementsClass
     protected override void Update()
     {
         InGameManager? run = InGameManager.SharedInstance;
-        if (_gameStarted && run != null && !run!.IsGameOver)
+        if (_gameStarted && run != null && !run.IsGameOver)
         {
             StartParalaxing();
         }

@@ -61,7 +61,7 @@ public class InGameElementsClass : Behaviour
         _myTransform = Transform;
         _myRenderer = GetComponent<Renderer>();
         InGameManager? run = InGameManager.SharedInstance;
-        Player = run != null ? run!._Player : null;
+        Player = run != null ? run._Player : null;
     }
 
     public virtual void ForTransition()
@@ -100,7 +100,7 @@ public class InGameElementsClass : Behaviour
     public void StartParalaxing()
     {
         InGameManager? run = InGameManager.SharedInstance;
-        float speed = run != null ? run!.values.CurrentSpeed : 0f;
+        float speed = run != null ? run.values.CurrentSpeed : 0f;
         _position += ParalaxingSpeed * speed * Time.SmoothDeltaTime * _ParalaxMultiplier;
         if (_position > 1f)
         {
@@ -126,14 +126,14 @@ public class InGameElementsClass : Behaviour
         while (true)
         {
             InGameManager? run = InGameManager.SharedInstance;
-            if (run == null || !run!.GameStarted || run.IsGameOver)
+            if (run == null || !run.GameStarted || run.IsGameOver)
             {
                 yield return null;
                 yield break;
             }
             float step = Direction * (initialSpeed / 10f) * run.values.CurrentSpeed * Time.DeltaTime;
             PlayerPhysics? player = PlayerPhysics.SharedInstance;
-            if (player != null && player!.CurrentAlien == eAlien.BRAWLOX && player.UsingAlienPower)
+            if (player != null && player.CurrentAlien == eAlien.BRAWLOX && player.UsingAlienPower)
             {
                 step *= 2f;
             }
@@ -161,7 +161,7 @@ public class InGameElementsClass : Behaviour
             return false;
         }
         InGameManager? run = InGameManager.SharedInstance;
-        if (run != null && run!.IsGameOver)
+        if (run != null && run.IsGameOver)
         {
             return false;
         }

@@ -34,7 +34,7 @@ public class PoolClass : Behaviour
             InGameElementsClass? element = tagged[i].GetComponent<InGameElementsClass>();
             if (element != null)
             {
-                found.Add(element!);
+                found.Add(element);
             }
         }
         return found;

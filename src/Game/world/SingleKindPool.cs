@@ -54,8 +54,8 @@ public abstract class SingleKindPool : PoolClass
             }
             return;
         }
-        Vector3 at = Home != null ? Home!.Position : Vector3.Zero;
-        GameObject copy = Instantiate(template!, at, Home);
+        Vector3 at = Home != null ? Home.Position : Vector3.Zero;
+        GameObject copy = Instantiate(template, at, Home);
         if (NewName is not null)
         {
             copy.Name = NewName;
@@ -66,10 +66,10 @@ public abstract class SingleKindPool : PoolClass
         InGameElementsClass? element = copy.GetComponent<InGameElementsClass>();
         if (element != null)
         {
-            element!.ElementStatus = eStatus.CAN_BE_USED;
-            if (!AllObjects.Contains(element!))
+            element.ElementStatus = eStatus.CAN_BE_USED;
+            if (!AllObjects.Contains(element))
             {
-                AllObjects.Add(element!);
+                AllObjects.Add(element);
             }
         }
     }

@@ -37,7 +37,7 @@ public sealed class CurveMotion
         {
             return;
         }
-        RestScale = Item!.LocalScale;
+        RestScale = Item.LocalScale;
         RestPosition = Item.LocalPosition;
         RestRotation = Item.LocalRotation;
     }
@@ -49,7 +49,7 @@ public sealed class CurveMotion
         {
             return;
         }
-        Item!.LocalScale = RestScale;
+        Item.LocalScale = RestScale;
         Item.LocalPosition = RestPosition;
         Item.LocalRotation = RestRotation;
     }
@@ -64,7 +64,7 @@ public sealed class CurveMotion
         {
             return;
         }
-        if (!Item!.GameObject.ActiveInHierarchy)
+        if (!Item.GameObject.ActiveInHierarchy)
         {
             Reset();
             return;

@@ -113,7 +113,7 @@ public static class LevelPreviewScene
         Sprite? mid = Resources.Load<Sprite>(folder + BuildingPartArt.Mid);
         Sprite? inclined = Resources.Load<Sprite>(folder + BuildingPartArt.Inclined);
         GameObject? rampPart = Resources.Load<GameObject>(WorldTemplates.PartPathPrefix + eBuildingPart.RAMP);
-        Sprite? ramp = rampPart != null ? rampPart!.GetComponentInChildren<SpriteRenderer>(true)?.Sprite : null;
+        Sprite? ramp = rampPart != null ? rampPart.GetComponentInChildren<SpriteRenderer>(true)?.Sprite : null;
         foreach (BuildingClass design in shipped.Buildings)
         {
             BuildingClass copy = design.Clone();

@@ -12,11 +12,11 @@ public sealed class AlienButtonLook : Behaviour
 
     protected override void LateUpdate()
     {
-        if (form == null || form!.button == null)
+        if (form == null || form.button == null)
         {
             return;
         }
-        Show(ring, !form.button!.Interactable);
+        Show(ring, !form.button.Interactable);
         Show(locked, !Unlocked(form.type));
     }
 
@@ -27,7 +27,7 @@ public sealed class AlienButtonLook : Behaviour
         {
             return true;
         }
-        List<AlienData> forms = app!.AlienData.DataForAlien;
+        List<AlienData> forms = app.AlienData.DataForAlien;
         for (int i = 0; i < forms.Count; i++)
         {
             if (forms[i].AlienType == type)
@@ -40,7 +40,7 @@ public sealed class AlienButtonLook : Behaviour
 
     private static void Show(GameObject? target, bool shown)
     {
-        if (target != null && target!.ActiveSelf != shown)
+        if (target != null && target.ActiveSelf != shown)
         {
             target.SetActive(shown);
         }

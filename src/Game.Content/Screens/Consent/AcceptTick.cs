@@ -15,10 +15,10 @@ public sealed class AcceptTick : Behaviour
         {
             return;
         }
-        accept!.Interactable = !accept.Interactable;
+        accept.Interactable = !accept.Interactable;
         if (tick != null)
         {
-            tick!.SetActive(accept.Interactable);
+            tick.SetActive(accept.Interactable);
         }
     }
 }

@@ -16,7 +16,7 @@ public sealed class AgeGateKeys : Behaviour
         }
         Key(KeyCode.UpArrow, AgeGateLayout.YoungerStep);
         Key(KeyCode.DownArrow, -AgeGateLayout.YoungerStep);
-        if (Input.GetKeyDown(KeyCode.Return) && scroller!.activeButton != null && scroller.activeButton!.ActiveSelf)
+        if (Input.GetKeyDown(KeyCode.Return) && scroller.activeButton != null && scroller.activeButton.ActiveSelf)
         {
             scroller.SelectAge();
         }

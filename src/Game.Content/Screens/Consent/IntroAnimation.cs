@@ -28,7 +28,7 @@ public sealed class IntroAnimation : Behaviour
 
     protected override void Update()
     {
-        if (intro == null || !intro!.mIsIntroPlaying || pages.Count == 0)
+        if (intro == null || !intro.mIsIntroPlaying || pages.Count == 0)
         {
             return;
         }
@@ -46,7 +46,7 @@ public sealed class IntroAnimation : Behaviour
     {
         if (intro != null)
         {
-            intro!.meIntroPanelState = (eIntroPanelState)page;
+            intro.meIntroPanelState = (eIntroPanelState)page;
         }
         for (int i = 0; i < pages.Count; i++)
         {

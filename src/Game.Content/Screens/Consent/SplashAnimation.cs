@@ -37,12 +37,12 @@ public sealed class SplashAnimation : Behaviour
         if (!_covered && _time >= CoverTime && splash != null)
         {
             _covered = true;
-            splash!.DisableMarshmallow();
+            splash.DisableMarshmallow();
         }
         if (!_ended && _time >= Length && splash != null)
         {
             _ended = true;
-            splash!.SwitchScene();
+            splash.SwitchScene();
         }
     }
 
@@ -51,16 +51,16 @@ public sealed class SplashAnimation : Behaviour
         if (emblem != null)
         {
             float pop = BackOut(Mathf.Clamp01((t - 0.1f) / 0.5f));
-            emblem!.LocalScale = new Vector3(pop, pop, 1f);
+            emblem.LocalScale = new Vector3(pop, pop, 1f);
         }
         if (title != null)
         {
             float drop = BackOut(Mathf.Clamp01((t - 0.45f) / 0.55f));
-            title!.AnchoredPosition = titleRest + new Vector2(0f, (1f - drop) * 240f);
+            title.AnchoredPosition = titleRest + new Vector2(0f, (1f - drop) * 240f);
         }
         if (tagline != null)
         {
-            Color c = tagline!.Color;
+            Color c = tagline.Color;
             tagline.Color = new Color(c.R, c.G, c.B, Mathf.Clamp01((t - 1.1f) / 0.5f));
         }
     }

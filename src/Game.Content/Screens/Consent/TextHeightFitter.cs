@@ -11,7 +11,7 @@ public sealed class TextHeightFitter : Behaviour
 
     protected override void Update()
     {
-        if (text == null || ReferenceEquals(_fitted, text!.Value))
+        if (text == null || ReferenceEquals(_fitted, text.Value))
         {
             return;
         }

@@ -31,7 +31,7 @@ public sealed class KitButtonLook : Behaviour
         {
             return;
         }
-        SelectionState state = button!.CurrentState;
+        SelectionState state = button.CurrentState;
         if (state == _shown)
         {
             return;
@@ -39,15 +39,15 @@ public sealed class KitButtonLook : Behaviour
         _shown = state;
         bool down = state == SelectionState.Pressed;
         bool off = state == SelectionState.Disabled;
-        face!.Sprite = off ? disabled : down ? pressed : normal;
+        face.Sprite = off ? disabled : down ? pressed : normal;
         face.Color = state == SelectionState.Highlighted ? new Color(0.93f, 0.95f, 1f, 1f) : Color.White;
         if (label != null)
         {
-            label!.AnchoredPosition = down ? new Vector2(labelRaised.X, labelRaised.Y - pressDepth) : labelRaised;
+            label.AnchoredPosition = down ? new Vector2(labelRaised.X, labelRaised.Y - pressDepth) : labelRaised;
         }
         if (labelText != null)
         {
-            labelText!.Color = off ? disabledLabelColor : labelColor;
+            labelText.Color = off ? disabledLabelColor : labelColor;
         }
     }
 }

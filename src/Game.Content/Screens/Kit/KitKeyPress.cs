@@ -20,7 +20,7 @@ public sealed class KitKeyPress : Behaviour
 
     protected override void Update()
     {
-        if (button == null || !button!.IsActiveAndEnabled || !button.IsInteractable())
+        if (button == null || !button.IsActiveAndEnabled || !button.IsInteractable())
         {
             return;
         }
@@ -45,11 +45,11 @@ public sealed class KitKeyPress : Behaviour
     private bool UnderAnotherPopUp()
     {
         PopUpManager? popUps = PopUpManager.SharedInstance;
-        if (popUps == null || popUps!._currentActivePopUp == null)
+        if (popUps == null || popUps._currentActivePopUp == null)
         {
             return false;
         }
-        return !Transform.IsChildOf(popUps._currentActivePopUp!.Transform);
+        return !Transform.IsChildOf(popUps._currentActivePopUp.Transform);
     }
 
     [ProcessReset]

@@ -11,7 +11,7 @@ public sealed class KitToggleKey : Behaviour
 
     protected override void Update()
     {
-        if (toggle != null && toggle!.IsActiveAndEnabled && toggle.IsInteractable() && key != KeyCode.None && Input.GetKeyDown(key))
+        if (toggle != null && toggle.IsActiveAndEnabled && toggle.IsInteractable() && key != KeyCode.None && Input.GetKeyDown(key))
         {
             toggle.IsOn = !toggle.IsOn;
         }

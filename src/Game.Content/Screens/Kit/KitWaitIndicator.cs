@@ -27,7 +27,7 @@ public sealed class KitWaitIndicator : Behaviour
                 waiting = false;
             }
         }
-        if (spinner!.ActiveSelf != waiting)
+        if (spinner.ActiveSelf != waiting)
         {
             spinner.SetActive(waiting);
         }

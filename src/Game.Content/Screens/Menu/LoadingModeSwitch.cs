@@ -19,12 +19,12 @@ public sealed class LoadingModeSwitch : Behaviour
         {
             return;
         }
-        bool showTips = tips!.ActiveSelf;
-        if (tipPanel != null && tipPanel!.ActiveSelf != showTips)
+        bool showTips = tips.ActiveSelf;
+        if (tipPanel != null && tipPanel.ActiveSelf != showTips)
         {
             tipPanel.SetActive(showTips);
         }
-        if (missions != null && missions!.ActiveSelf == showTips)
+        if (missions != null && missions.ActiveSelf == showTips)
         {
             missions.SetActive(!showTips);
         }

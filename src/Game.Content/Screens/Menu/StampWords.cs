@@ -16,7 +16,7 @@ public sealed class StampWords : Behaviour
             return;
         }
         float[] scale = MissionStampClip.RingScale;
-        float s = scale[Math.Clamp(stamp!.CurrentFrame, 0, scale.Length - 1)];
-        words!.LocalScale = new Vector3(s, s, 1f);
+        float s = scale[Math.Clamp(stamp.CurrentFrame, 0, scale.Length - 1)];
+        words.LocalScale = new Vector3(s, s, 1f);
     }
 }

@@ -18,7 +18,7 @@ public sealed class StripWidth : Behaviour
             return;
         }
         int count = 0;
-        Transform t = content!.Transform;
+        Transform t = content.Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
             count += t.GetChild(i).GameObject.ActiveSelf ? 1 : 0;

@@ -12,23 +12,23 @@ public sealed class CarouselKeys : Behaviour
 
     protected override void Update()
     {
-        if (scroller == null || screen == null || PopUpManager.SharedInstance != null && PopUpManager.SharedInstance!._currentActivePopUp != null)
+        if (scroller == null || screen == null || PopUpManager.SharedInstance != null && PopUpManager.SharedInstance._currentActivePopUp != null)
         {
             return;
         }
         if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.D))
         {
-            scroller!.StepBy(1);
+            scroller.StepBy(1);
         }
         else if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.A))
         {
-            scroller!.StepBy(-1);
+            scroller.StepBy(-1);
         }
         else if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space))
         {
-            int card = scroller!.CentredCard();
-            Button? select = card >= 0 && card < screen!.stages.Count ? screen.stages[card].SelectBtn : null;
-            if (select != null && select!.IsActiveAndEnabled && select.IsInteractable())
+            int card = scroller.CentredCard();
+            Button? select = card >= 0 && card < screen.stages.Count ? screen.stages[card].SelectBtn : null;
+            if (select != null && select.IsActiveAndEnabled && select.IsInteractable())
             {
                 select.OnClick.Invoke();
             }

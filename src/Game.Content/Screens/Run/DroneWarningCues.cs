@@ -11,7 +11,7 @@ public sealed class DroneWarningCues : Behaviour
         PanelInGameHUD? hud = GetComponentInParent<PanelInGameHUD>();
         if (hud != null)
         {
-            hud!.FinalWarning();
+            hud.FinalWarning();
         }
     }
 
@@ -20,7 +20,7 @@ public sealed class DroneWarningCues : Behaviour
         PanelInGameHUD? hud = GetComponentInParent<PanelInGameHUD>();
         if (hud != null)
         {
-            hud!.ShowMissiles();
+            hud.ShowMissiles();
         }
     }
 }

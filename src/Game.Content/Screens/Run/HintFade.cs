@@ -13,7 +13,7 @@ public sealed class HintFade : Behaviour
         CanvasGroup? group = GetComponent<CanvasGroup>();
         if (image != null && group is not null)
         {
-            group.Alpha = image!.Color.A;
+            group.Alpha = image.Color.A;
         }
     }
 }

@@ -13,7 +13,7 @@ public sealed class HudPad : Behaviour, IPointerDownHandler, IPointerUpHandler
     {
         if (hud != null)
         {
-            hud!.FlyUp();
+            hud.FlyUp();
         }
     }
 
@@ -21,7 +21,7 @@ public sealed class HudPad : Behaviour, IPointerDownHandler, IPointerUpHandler
     {
         if (hud != null)
         {
-            hud!.FlyDown();
+            hud.FlyDown();
         }
     }
 }

@@ -11,7 +11,7 @@ internal sealed class TutorialHandTap : Behaviour
         ClipPlayer? hand = GetComponent<ClipPlayer>();
         if (hand != null)
         {
-            hand!.UseUnscaledTime = true;
+            hand.UseUnscaledTime = true;
             hand.Play(PanelInGameHUD.HandSequence);
         }
     }

@@ -15,7 +15,7 @@ public sealed class StoreTabLook : Behaviour
         {
             return;
         }
-        int selected = tab!.Interactable ? 0 : 1;
+        int selected = tab.Interactable ? 0 : 1;
         if (selected != _shown)
         {
             _shown = selected;

@@ -70,7 +70,7 @@ public sealed class ZVPushNotification : Behaviour
             ZVPlayerPref.SetBool(PREF_KEY_NOIFICATION_STATE, enabled);
             if (PluginsManager._instance != null)
             {
-                PluginsManager._instance!.SetPushNotificationStateForIOS(enabled);
+                PluginsManager._instance.SetPushNotificationStateForIOS(enabled);
             }
         }
         else if (OnAndroidDevice)
@@ -207,7 +207,7 @@ public sealed class ZVPushNotification : Behaviour
             ZVPluginsLogs.Log("ZVPluginManager is not setup properly");
             return;
         }
-        if (manager!.GetComponent<ZVPushNotification>() == null)
+        if (manager.GetComponent<ZVPushNotification>() == null)
         {
             ZVPluginsLogs.Log("Adding ZVPushNotification Script with ZVPluginManager Game Object");
             manager.GameObject.AddComponent<ZVPushNotification>();

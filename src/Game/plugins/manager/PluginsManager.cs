@@ -45,7 +45,7 @@ public abstract partial class PluginsManager : Behaviour
         {
             throw new InvalidOperationException(NoManagerMessage);
         }
-        return _instance!.GameObject;
+        return _instance.GameObject;
     }
 
     /// <summary>The manager component of the live manager's object; throws when there is none.</summary>
@@ -56,14 +56,14 @@ public abstract partial class PluginsManager : Behaviour
         {
             throw new InvalidOperationException(NoManagerMessage);
         }
-        return script!;
+        return script;
     }
 
     public static void DisableJNILogs()
     {
         if (_instance != null)
         {
-            _instance!.DisableJNILogs_Native();
+            _instance.DisableJNILogs_Native();
         }
     }
 

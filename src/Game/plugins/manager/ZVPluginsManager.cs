@@ -55,7 +55,7 @@ public sealed partial class ZVPluginsManager : PluginsManager
     {
         if (_instance != null)
         {
-            return _instance!.GameObject;
+            return _instance.GameObject;
         }
         Debug.Log("Created new game Object");
         GameObject? holder = GameObject.Find(NAME_ZV_PLUGINS_MANAGER);
@@ -64,7 +64,7 @@ public sealed partial class ZVPluginsManager : PluginsManager
             holder = new GameObject(NAME_ZV_PLUGINS_MANAGER);
             holder.AddComponent<ZVPluginsManager>();
         }
-        return holder!;
+        return holder;
     }
 
     public static Plateform GetPlateform() => Plateform.Android;

@@ -36,8 +36,8 @@ public static partial class NetworkUtil
         {
             ZVPluginsLogs.Log(logPrefix + "Url: " + url + ", dataToSend: " + dataToSend);
             using PluginWebRequest request = method == HTTPMethod.POST
-                ? PluginWebRequest.Post(uri!, Encoding.UTF8.GetBytes(dataToSend ?? ""), contentType)
-                : PluginWebRequest.Get(uri!);
+                ? PluginWebRequest.Post(uri, Encoding.UTF8.GetBytes(dataToSend ?? ""), contentType)
+                : PluginWebRequest.Get(uri);
             request.Timeout = TimeSpan.FromSeconds(timeOut);
             request.SendWebRequest();
             while (!request.IsDone)

@@ -24,7 +24,7 @@ public sealed class AlienButtonType : Behaviour
         if (button != null)
         {
             _click ??= clickMethod;
-            button!.OnClick.AddListener(_click);
+            button.OnClick.AddListener(_click);
         }
     }
 
@@ -32,7 +32,7 @@ public sealed class AlienButtonType : Behaviour
     {
         if (button != null && _click is not null)
         {
-            button!.OnClick.RemoveListener(_click);
+            button.OnClick.RemoveListener(_click);
         }
     }
 
@@ -43,7 +43,7 @@ public sealed class AlienButtonType : Behaviour
         {
             return;
         }
-        owner!.AlienButtonClick(BgIndex);
+        owner.AlienButtonClick(BgIndex);
         owner.SelectedAlien = type;
         owner.SetAliens(true);
         owner.LooseFocus(LooseFocusIndex, TokenIndex);

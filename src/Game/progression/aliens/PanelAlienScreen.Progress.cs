@@ -30,11 +30,11 @@ public sealed partial class PanelAlienScreen
             }
             if (value)
             {
-                PopUpManager.SharedInstance!.ActivatePopUp(UpgradePopUp, OnUpgradeSuccessfulPopUpButtonPressed);
+                PopUpManager.SharedInstance.ActivatePopUp(UpgradePopUp, OnUpgradeSuccessfulPopUpButtonPressed);
             }
             else
             {
-                PopUpManager.SharedInstance!.ActivateGenricYesNoPopUp(_InsufficientCoinsText, "CANCEL", "SHOP",
+                PopUpManager.SharedInstance.ActivateGenricYesNoPopUp(_InsufficientCoinsText, "CANCEL", "SHOP",
                     OnPurchaseUnSuccessfulPopUpButtonPressed, OnInsufficientHardFund, "COINS");
             }
         }
@@ -52,11 +52,11 @@ public sealed partial class PanelAlienScreen
             }
             if (value)
             {
-                PopUpManager.SharedInstance!.ActivatePopUp(UnlockPopUp, OnPurchaseSuccessfulPopUpButtonPressed);
+                PopUpManager.SharedInstance.ActivatePopUp(UnlockPopUp, OnPurchaseSuccessfulPopUpButtonPressed);
             }
             else
             {
-                PopUpManager.SharedInstance!.ActivateGenricYesNoPopUp(_InsufficientGemsText, "CANCEL", "SHOP",
+                PopUpManager.SharedInstance.ActivateGenricYesNoPopUp(_InsufficientGemsText, "CANCEL", "SHOP",
                     OnPurchaseUnSuccessfulPopUpButtonPressed, OnInsufficientFund, "CRYSTAL");
             }
         }
@@ -78,7 +78,7 @@ public sealed partial class PanelAlienScreen
             int level = progress.CurrentUpgradeLevel;
             if (UpgradeMeter != null)
             {
-                UpgradeMeter!.FillAmount = n > 1 ? (float)level / (n - 1) : 1f;
+                UpgradeMeter.FillAmount = n > 1 ? (float)level / (n - 1) : 1f;
             }
             if (level >= n - 1)
             {
@@ -87,13 +87,13 @@ public sealed partial class PanelAlienScreen
                 StoreShow.Text(UpgradeText, FullUpgradeText);
                 if (timerText != null)
                 {
-                    StoreShow.Set(timerText!.GameObject, false);
+                    StoreShow.Set(timerText.GameObject, false);
                 }
                 return;
             }
             if (timerText != null)
             {
-                StoreShow.Set(timerText!.GameObject, true);
+                StoreShow.Set(timerText.GameObject, true);
             }
             data next = levels[level + 1];
             StoreShow.Text(CoinText, StoreShow.Price(next.Amount));
@@ -118,7 +118,7 @@ public sealed partial class PanelAlienScreen
         StoreShow.Text(TokenText, progress.NoOfTokenCollected + "/" + StoreShow.Price(needed));
         if (TokenMeter != null)
         {
-            TokenMeter!.FillAmount = needed > 0f ? progress.NoOfTokenCollected / needed : 1f;
+            TokenMeter.FillAmount = needed > 0f ? progress.NoOfTokenCollected / needed : 1f;
         }
         if (needed <= progress.NoOfTokenCollected)
         {
@@ -128,7 +128,7 @@ public sealed partial class PanelAlienScreen
             SetState();
             if (GameManager.SharedInstance != null)
             {
-                GameManager.SharedInstance!.SaveAlienData();
+                GameManager.SharedInstance.SaveAlienData();
             }
         }
     }
@@ -142,11 +142,11 @@ public sealed partial class PanelAlienScreen
             case "Info":
                 if (PopUpManager.SharedInstance != null)
                 {
-                    PopUpManager.SharedInstance!.ActivatePopUp(InfoPopUp, OnPopUpButtonPressed);
+                    PopUpManager.SharedInstance.ActivatePopUp(InfoPopUp, OnPopUpButtonPressed);
                 }
                 EnableAliens(false);
                 break;
-            case "Upgrade" when Free_Upgrade != null && Free_Upgrade!.ActiveSelf:
+            case "Upgrade" when Free_Upgrade != null && Free_Upgrade.ActiveSelf:
                 if (ZVAdSupportManager.IsVideoAvailable(ZVAdSupportManager.PLACEMENT_ALIENS_UPGRADE) && Util.IsNetworkAvailable())
                 {
                     _freeUpgradeFor = SelectedAlien;
@@ -154,7 +154,7 @@ public sealed partial class PanelAlienScreen
                 }
                 else if (PopUpManager.SharedInstance != null)
                 {
-                    PopUpManager.SharedInstance!.ActivateGenricOkPopUp(" Please check your internet connection", "OK", OnOfflinemodeOK, "WIFI");
+                    PopUpManager.SharedInstance.ActivateGenricOkPopUp(" Please check your internet connection", "OK", OnOfflinemodeOK, "WIFI");
                 }
                 break;
             case "Upgrade":
@@ -287,7 +287,7 @@ public sealed partial class PanelAlienScreen
         SetAliens(true);
         if (PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.ShowTossNotification("Upgrade Successful");
+            PopUpManager.SharedInstance.ShowTossNotification("Upgrade Successful");
         }
     }
 
@@ -305,7 +305,7 @@ public sealed partial class PanelAlienScreen
         {
             return null;
         }
-        List<AlienData> forms = app!.AlienData.DataForAlien;
+        List<AlienData> forms = app.AlienData.DataForAlien;
         for (int i = 0; i < forms.Count; i++)
         {
             if (forms[i].AlienType == form)

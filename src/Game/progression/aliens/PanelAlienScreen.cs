@@ -50,7 +50,7 @@ public sealed partial class PanelAlienScreen : PanelBase
     {
         _noOfBG = BG.Length;
         List<DataValue> rows = StoreRecords.AlienRows();
-        if (GameManager.SharedInstance != null && GameManager.SharedInstance!.PersistanceData is not null)
+        if (GameManager.SharedInstance != null && GameManager.SharedInstance.PersistanceData is not null)
         {
             AlienUpdateData = rows;
             SetDefaultState();
@@ -71,9 +71,9 @@ public sealed partial class PanelAlienScreen : PanelBase
             {
                 return;
             }
-            Transform holder = Parent != null ? Parent! : Transform;
-            AlienButtonType created = Instantiate(template!, holder.Position);
-            created.GameObject.Name = template!.GameObject.Name;
+            Transform holder = Parent != null ? Parent : Transform;
+            AlienButtonType created = Instantiate(template, holder.Position);
+            created.GameObject.Name = template.GameObject.Name;
             created.LooseFocusIndex = i;
             created.screen = this;
             AlienButtonsOnScreen.Add(created);
@@ -87,7 +87,7 @@ public sealed partial class PanelAlienScreen : PanelBase
     protected override void Update()
     {
         PopUpManager? popUps = PopUpManager.SharedInstance;
-        if ((popUps != null && popUps!._currentActivePopUp != null) || AlienButtonsOnScreen.Count == 0)
+        if ((popUps != null && popUps._currentActivePopUp != null) || AlienButtonsOnScreen.Count == 0)
         {
             return;
         }
@@ -117,7 +117,7 @@ public sealed partial class PanelAlienScreen : PanelBase
         {
             return;
         }
-        AlienButtonClick(first!.BgIndex);
+        AlienButtonClick(first.BgIndex);
         LooseFocus(first.LooseFocusIndex, first.TokenIndex);
         SelectedAlien = eAlien.BRAWLOX;
         SetAliens(true);
@@ -137,7 +137,7 @@ public sealed partial class PanelAlienScreen : PanelBase
             Image? image = BG[j];
             if (image != null)
             {
-                image!.Color = new Color(palette[j].R, palette[j].G, palette[j].B, image.Color.A);
+                image.Color = new Color(palette[j].R, palette[j].G, palette[j].B, image.Color.A);
             }
         }
     }
@@ -146,18 +146,18 @@ public sealed partial class PanelAlienScreen : PanelBase
     {
         if (CharacterToken != null && TokenIndex >= 0 && TokenIndex < characterTokenSprite.Length)
         {
-            CharacterToken!.Sprite = characterTokenSprite[TokenIndex];
+            CharacterToken.Sprite = characterTokenSprite[TokenIndex];
         }
         for (int i = 0; i < AlienButtonsOnScreen.Count; i++)
         {
             AlienButtonType b = AlienButtonsOnScreen[i];
             if (b.button != null)
             {
-                b.button!.Interactable = true;
+                b.button.Interactable = true;
             }
             if (b.focusTween != null)
             {
-                b.focusTween!.Rewind();
+                b.focusTween.Rewind();
                 b.focusTween.Pause();
             }
         }
@@ -167,7 +167,7 @@ public sealed partial class PanelAlienScreen : PanelBase
             {
                 if (_AlienInfo[i]._Alien == _Sequence[index])
                 {
-                    AlienNameText!.Value = _AlienInfo[i]._Name;
+                    AlienNameText.Value = _AlienInfo[i]._Name;
                     break;
                 }
             }
@@ -181,11 +181,11 @@ public sealed partial class PanelAlienScreen : PanelBase
             }
             if (b.button != null)
             {
-                b.button!.Interactable = false;
+                b.button.Interactable = false;
             }
             if (b.focusTween != null)
             {
-                b.focusTween!.Play();
+                b.focusTween.Play();
             }
             SelectedAlien = b.type;
             break;
@@ -235,7 +235,7 @@ public sealed partial class PanelAlienScreen : PanelBase
         for (int i = 0; i < AllAliens.Length; i++)
         {
             ClipPlayer? preview = AllAliens[i];
-            if (preview != null && preview!.GameObject.ActiveSelf)
+            if (preview != null && preview.GameObject.ActiveSelf)
             {
                 preview.Tint = status ? Color.White : _DisabledTintColor;
             }

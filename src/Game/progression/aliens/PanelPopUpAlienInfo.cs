@@ -11,7 +11,7 @@ public sealed class PanelPopUpAlienInfo : PopUpBase
     protected override void OnEnable()
     {
         UIManager? screens = UIManager.SharedInstance;
-        if (_AlienTxt == null || screens == null || screens!._pnlAlienScreen is not PanelAlienScreen aliens || aliens == null)
+        if (_AlienTxt == null || screens == null || screens._pnlAlienScreen is not PanelAlienScreen aliens || aliens == null)
         {
             return;
         }
@@ -19,7 +19,7 @@ public sealed class PanelPopUpAlienInfo : PopUpBase
         {
             if (_AlienTextMapping[i]._Alien == aliens.SelectedAlien)
             {
-                _AlienTxt!.Value = _AlienTextMapping[i]._AlienText;
+                _AlienTxt.Value = _AlienTextMapping[i]._AlienText;
                 return;
             }
         }

@@ -13,9 +13,9 @@ public sealed class PanelPopUpAlienProgress : PopUpBase
     protected override void OnEnable()
     {
         UIManager? screens = UIManager.SharedInstance;
-        if (_AlienNameTxt != null && screens != null && screens!._pnlAlienScreen is PanelAlienScreen aliens && aliens != null)
+        if (_AlienNameTxt != null && screens != null && screens._pnlAlienScreen is PanelAlienScreen aliens && aliens != null)
         {
-            _AlienNameTxt!.Value = aliens.SelectedAlien.ToString();
+            _AlienNameTxt.Value = aliens.SelectedAlien.ToString();
         }
     }
 }

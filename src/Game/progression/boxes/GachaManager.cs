@@ -122,7 +122,7 @@ public sealed class GachaManager : Behaviour
     private static PanleCommonHud? TopBar()
     {
         UIManager? screens = UIManager.SharedInstance;
-        return screens != null ? screens!._pnlCommonHudScreen as PanleCommonHud : null;
+        return screens != null ? screens._pnlCommonHudScreen as PanleCommonHud : null;
     }
 
     public void LoadTimer() =>

@@ -40,7 +40,7 @@ public sealed class MysteryBoxPrizePopUp : Behaviour
         {
             return false;
         }
-        list!.ClosePopUp();
+        list.ClosePopUp();
         return true;
     }
 

@@ -199,13 +199,13 @@ public sealed partial class PopUpMysteryBox
     private static AlienData? FormRecord(eAlien type)
     {
         GameManager? app = GameManager.SharedInstance;
-        return app != null ? app!.AlienData.DataForAlien.Find(a => a.AlienType == type) : null;
+        return app != null ? app.AlienData.DataForAlien.Find(a => a.AlienType == type) : null;
     }
 
     private static PersistanceData? Tables()
     {
         GameManager? app = GameManager.SharedInstance;
-        return app != null ? app!.PersistanceData : null;
+        return app != null ? app.PersistanceData : null;
     }
 
     private string Definition(int index) =>
@@ -223,7 +223,7 @@ public sealed partial class PopUpMysteryBox
     {
         if (Item != null && picture != null)
         {
-            Item!.Sprite = picture;
+            Item.Sprite = picture;
         }
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class PopUpMysteryBox
     public static bool VideoOffered()
     {
         RewardedAdCapingManager? caps = RewardedAdCapingManager.SharedInstance;
-        return caps != null && caps!.MysteryRewardDoubler_count > 0
+        return caps != null && caps.MysteryRewardDoubler_count > 0
             && Application.InternetReachability != NetworkReachability.NotReachable
             && ZVAdSupportManager.IsVideoAvailable(ZVAdSupportManager.PLACEMENT_MYSTERY_REWARD_DOUBLER);
     }
@@ -22,7 +22,7 @@ public sealed partial class PopUpMysteryBox
         Show(DoubleButton, !hide);
         if (_ContinueBtn != null)
         {
-            Vector2 at = _ContinueBtn!.AnchoredPosition;
+            Vector2 at = _ContinueBtn.AnchoredPosition;
             _ContinueBtn.AnchoredPosition = new Vector2(hide ? _InitialFinalPosition.Y : _InitialFinalPosition.X, at.Y);
         }
     }
@@ -61,29 +61,29 @@ public sealed partial class PopUpMysteryBox
         RewardedAdCapingManager? caps = RewardedAdCapingManager.SharedInstance;
         if (caps != null)
         {
-            caps!.MysteryRewardDoubler_count -= 1;
+            caps.MysteryRewardDoubler_count -= 1;
         }
         PopUpMysteryBox? shown = GameManager.ForegroundPopUp<PopUpMysteryBox>();
         if (shown != null)
         {
             // The doubled coins or crystals come on top of a credit that has not run yet.
-            shown!.PlayCoinsGemsAnim();
-            if (caps == null || caps!.MysteryRewardDoubler_count <= 0)
+            shown.PlayCoinsGemsAnim();
+            if (caps == null || caps.MysteryRewardDoubler_count <= 0)
             {
                 shown.DisableDoubleUpButton(true);
             }
         }
         if (GameManager.SharedInstance != null)
         {
-            GameManager.SharedInstance!.DoubleUp(action);
+            GameManager.SharedInstance.DoubleUp(action);
         }
         if (shown != null)
         {
-            shown!.RightButtonClick();
+            shown.RightButtonClick();
         }
         if (toast && PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.ShowTossNotification(DoubledToast);
+            PopUpManager.SharedInstance.ShowTossNotification(DoubledToast);
         }
     }
 }

@@ -97,11 +97,11 @@ public sealed partial class PopUpMysteryBox : PopUpBase
         int index = (int)type;
         if (MysteryBoxItem != null && index < Boxes.Length && Boxes[index] != null)
         {
-            MysteryBoxItem!.Sprite = Boxes[index];
+            MysteryBoxItem.Sprite = Boxes[index];
         }
         if (MysteryBoxIconItem != null && index < Boxes.Length && Boxes[index] != null)
         {
-            MysteryBoxIconItem!.Sprite = Boxes[index];
+            MysteryBoxIconItem.Sprite = Boxes[index];
         }
         IsMysteryBox = true;
         if (type == eBoxType.FREE_MYSTERY_BOX)
@@ -116,7 +116,7 @@ public sealed partial class PopUpMysteryBox : PopUpBase
     private static List<Box> VariantsOf(eBoxType type)
     {
         GameManager? app = GameManager.SharedInstance;
-        MysteryBoxData? table = app != null ? app!.PersistanceData?.MysteryBoxData : null;
+        MysteryBoxData? table = app != null ? app.PersistanceData?.MysteryBoxData : null;
         if (table == null)
         {
             return new List<Box>();
@@ -136,8 +136,8 @@ public sealed partial class PopUpMysteryBox : PopUpBase
         IsMysteryBox = false;
         isSoftCurrency = true;
         WordOfTheDayManager? words = WordOfTheDayManager.SharedInstance;
-        List<Rewards> rewards = words != null ? words!.DailyChallengeRewards : [];
-        int day = words != null ? words!.DailyWordData.DayNo : 0;
+        List<Rewards> rewards = words != null ? words.DailyChallengeRewards : [];
+        int day = words != null ? words.DailyWordData.DayNo : 0;
         if (rewards.Count > 0 && day >= 0 && day < rewards.Count)
         {
             Value = rewards[day].Amount;
@@ -167,19 +167,19 @@ public sealed partial class PopUpMysteryBox : PopUpBase
     {
         if (QuantityOfItem != null)
         {
-            QuantityOfItem!.Value = value <= 9 ? "0" + value : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            QuantityOfItem.Value = value <= 9 ? "0" + value : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         if (DefinationOfItem != null)
         {
-            DefinationOfItem!.Value = definition;
+            DefinationOfItem.Value = definition;
         }
         if (YouHaveText != null)
         {
             if (DefinationOfItem != null)
             {
-                YouHaveText!.FontSize = DefinationOfItem!.FontSize;
+                YouHaveText.FontSize = DefinationOfItem.FontSize;
             }
-            YouHaveText!.SupportRichText = true;
+            YouHaveText.SupportRichText = true;
             YouHaveText.Value = YouHaveString + "<color=" + YouHaveColour + ">" + youHave + "</color>";
         }
         strMBRewardType = definition;
@@ -193,7 +193,7 @@ public sealed partial class PopUpMysteryBox : PopUpBase
             case "Mystery Prizes":
                 if (PopUpManager.SharedInstance != null)
                 {
-                    PopUpManager.SharedInstance!.LoadPopUp(PrizeListPath);
+                    PopUpManager.SharedInstance.LoadPopUp(PrizeListPath);
                 }
                 PopUpSound.Button();
                 break;
@@ -209,21 +209,21 @@ public sealed partial class PopUpMysteryBox : PopUpBase
     private void TapMystery()
     {
         Show(OpenEffect, true);
-        Show(MysteryBoxItem != null ? MysteryBoxItem!.GameObject : null, false);
+        Show(MysteryBoxItem != null ? MysteryBoxItem.GameObject : null, false);
         if (TypeSelected.Type == "Alien")
         {
             ShowAlienUnlockNotification(ToSelect);
         }
         PopUpMysteryBox? shared = SharedInstance;
-        if (shared != null && shared!.mIsDailyChallengeReward && WordOfTheDayManager.SharedInstance != null)
+        if (shared != null && shared.mIsDailyChallengeReward && WordOfTheDayManager.SharedInstance != null)
         {
-            WordOfTheDayManager.SharedInstance!.DailyWordData.CollectedAward = true;
+            WordOfTheDayManager.SharedInstance.DailyWordData.CollectedAward = true;
         }
         StartCoroutine(ChangeScreenAfterOpening());
         AudioManager? audio = AudioManager.SharedInstance;
         if (audio != null)
         {
-            audio!.PlayAudio(eGameSound.MYSTERY_BOX_OPENING_SOUND_SFX, false);
+            audio.PlayAudio(eGameSound.MYSTERY_BOX_OPENING_SOUND_SFX, false);
         }
     }
 
@@ -271,7 +271,7 @@ public sealed partial class PopUpMysteryBox : PopUpBase
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_Economy(isSoftCurrency ? "Economy_Coins" : "Economy_Crystals", action, Value, true);
         if (UIManager.SharedInstance != null && Item != null)
         {
-            UIManager.SharedInstance!.PlayCoinsNGemsCollectEffect(Item!.Transform, currency);
+            UIManager.SharedInstance.PlayCoinsNGemsCollectEffect(Item.Transform, currency);
         }
     }
 
@@ -298,7 +298,7 @@ public sealed partial class PopUpMysteryBox : PopUpBase
     private bool OpenNextBox()
     {
         SaveDataManager? records = SaveDataManager.SharedInstance;
-        if (records == null || records!.playerSaveData.MysteryBoxCount <= 0 || PopUpManager.SharedInstance == null)
+        if (records == null || records.playerSaveData.MysteryBoxCount <= 0 || PopUpManager.SharedInstance == null)
         {
             return false;
         }
@@ -306,7 +306,7 @@ public sealed partial class PopUpMysteryBox : PopUpBase
         PopUpMysteryBox? next = HandOver();
         if (next != null)
         {
-            next!.mMysteryBoxCost = 0;
+            next.mMysteryBoxCost = 0;
             next.BoxType = eBoxType.MYSTER_BOX;
         }
         return true;
@@ -320,7 +320,7 @@ public sealed partial class PopUpMysteryBox : PopUpBase
         {
             return false;
         }
-        WordsData day = words!.DailyWordData;
+        WordsData day = words.DailyWordData;
         if (!day.DailyChallengeCompleted || day.DayNo < WordOfTheDayManager.MaxStreakDay || day.CollectedAward)
         {
             return false;
@@ -328,7 +328,7 @@ public sealed partial class PopUpMysteryBox : PopUpBase
         PopUpMysteryBox? next = HandOver();
         if (next != null)
         {
-            Show(next!._DailyChallengeCongrats, true);
+            Show(next._DailyChallengeCongrats, true);
             next.mIsDailyChallengeReward = true;
             next.strMBSource = "GameOver";
             next.mMysteryBoxCost = 0;
@@ -349,8 +349,8 @@ public sealed partial class PopUpMysteryBox : PopUpBase
     private void CloseForGood()
     {
         PopUpSound.ClosePopUp();
-        PanelBase? aliens = UIManager.SharedInstance != null ? UIManager.SharedInstance!._pnlAlienScreen : null;
-        if (aliens != null && aliens!.GameObject.ActiveInHierarchy && aliens is PanelAlienScreen screen)
+        PanelBase? aliens = UIManager.SharedInstance != null ? UIManager.SharedInstance._pnlAlienScreen : null;
+        if (aliens != null && aliens.GameObject.ActiveInHierarchy && aliens is PanelAlienScreen screen)
         {
             screen.SetAliens(true);
         }
@@ -362,7 +362,7 @@ public sealed partial class PopUpMysteryBox : PopUpBase
         AlienTokenSpriteMapping? mapping = Array.Find(_AlienTokenSpriteMapping, m => m._Alien == form);
         if (record != null && record.AlienUnlocked && mapping != null && PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.ShowTossNotification(mapping._AlienName + _GenericAlienUnlockText, _AlienUnlockDelay);
+            PopUpManager.SharedInstance.ShowTossNotification(mapping._AlienName + _GenericAlienUnlockText, _AlienUnlockDelay);
         }
     }
 
@@ -370,7 +370,7 @@ public sealed partial class PopUpMysteryBox : PopUpBase
     {
         if (part != null)
         {
-            part!.SetActive(shown);
+            part.SetActive(shown);
         }
     }
 

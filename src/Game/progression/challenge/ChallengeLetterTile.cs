@@ -36,7 +36,7 @@ public sealed class ChallengeLetterTile : Behaviour
     {
         if (text != null)
         {
-            text!.Value = value;
+            text.Value = value;
         }
     }
 }

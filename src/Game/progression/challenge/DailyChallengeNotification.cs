@@ -35,7 +35,7 @@ public sealed class DailyChallengeNotification : PopUpBase
     {
         if (objAnim != null)
         {
-            objAnim!.Restart();
+            objAnim.Restart();
         }
         PopUpSound.Button();
     }
@@ -43,7 +43,7 @@ public sealed class DailyChallengeNotification : PopUpBase
     /// <summary>The banner's drop-in ended: the roll-back waits its delay.</summary>
     public void OnPopUpAnimationComplete()
     {
-        if (objAnim == null || !objAnim!.IsBackwards)
+        if (objAnim == null || !objAnim.IsBackwards)
         {
             mRollback = true;
         }
@@ -53,7 +53,7 @@ public sealed class DailyChallengeNotification : PopUpBase
     {
         if (objAnim != null)
         {
-            objAnim!.PlayBackwards();
+            objAnim.PlayBackwards();
         }
         PopUpSound.Button();
         mDestroy = true;
@@ -64,11 +64,11 @@ public sealed class DailyChallengeNotification : PopUpBase
         Leave();
         if (_DailyChallengeLetter != null)
         {
-            _DailyChallengeLetter!.Transform.SetParent(Transform, false);
+            _DailyChallengeLetter.Transform.SetParent(Transform, false);
         }
         if (PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.DeactivatePopUp();
+            PopUpManager.SharedInstance.DeactivatePopUp();
         }
     }
 
@@ -97,14 +97,14 @@ public sealed class DailyChallengeNotification : PopUpBase
         {
             return;
         }
-        char[] letters = words!.Words;
+        char[] letters = words.Words;
         int collectedBefore = words.CollectedWords.Length - 1;
-        Transform row = _HorizontalLayoutGroup!.Transform;
+        Transform row = _HorizontalLayoutGroup.Transform;
         for (int j = 0; j < letters.Length; j++)
         {
             if (row.ChildCount < j + 1 && _LetterPrefab != null)
             {
-                Text made = Instantiate(_LetterPrefab!, row);
+                Text made = Instantiate(_LetterPrefab, row);
                 made.GameObject.SetActive(true);
                 made.Transform.LocalPosition = Vector3.Zero;
             }
@@ -115,7 +115,7 @@ public sealed class DailyChallengeNotification : PopUpBase
             Text? slot = row.GetChild(j).GameObject.GetComponent<Text>();
             if (slot != null)
             {
-                slot!.Value = letters[j].ToString();
+                slot.Value = letters[j].ToString();
                 SetCollected(slot, j < collectedBefore ? letters[j].ToString() : "");
             }
         }
@@ -135,7 +135,7 @@ public sealed class DailyChallengeNotification : PopUpBase
         Text? shown = slot.Transform.GetChild(0).GameObject.GetComponent<Text>();
         if (shown != null)
         {
-            shown!.Value = letter;
+            shown.Value = letter;
         }
     }
 
@@ -176,7 +176,7 @@ public sealed class DailyChallengeNotification : PopUpBase
             mAnimate = false;
             return;
         }
-        Vector3 d = target!.Transform.Position - _DailyChallengeLetter!.Transform.Position;
+        Vector3 d = target.Transform.Position - _DailyChallengeLetter.Transform.Position;
         mDirection = d;
         float length = d.Magnitude;
         if (length > _Threshold)
@@ -196,7 +196,7 @@ public sealed class DailyChallengeNotification : PopUpBase
             Tween? punch = target.Transform.GetChild(0).GameObject.GetComponent<Tween>();
             if (punch != null)
             {
-                punch!.Restart();
+                punch.Restart();
             }
         }
         mAnimate = false;
@@ -209,8 +209,8 @@ public sealed class DailyChallengeNotification : PopUpBase
         {
             return null;
         }
-        int index = words!.CollectedWords.Length - 1;
-        Transform row = _HorizontalLayoutGroup!.Transform;
+        int index = words.CollectedWords.Length - 1;
+        Transform row = _HorizontalLayoutGroup.Transform;
         return index >= 0 && index < row.ChildCount ? row.GetChild(index).GameObject.GetComponent<Text>() : null;
     }
 
@@ -224,7 +224,7 @@ public sealed class DailyChallengeNotification : PopUpBase
 
     protected override void OnDisable()
     {
-        if (_DailyChallengeLetter != null && _DailyChallengeLetter!.Transform.Parent != Transform)
+        if (_DailyChallengeLetter != null && _DailyChallengeLetter.Transform.Parent != Transform)
         {
             _DailyChallengeLetter.GameObject.SetActive(false);
         }
@@ -234,7 +234,7 @@ public sealed class DailyChallengeNotification : PopUpBase
     protected override void OnDestroy()
     {
         Leave();
-        if (_DailyChallengeLetter != null && _DailyChallengeLetter!.Transform.Parent != Transform)
+        if (_DailyChallengeLetter != null && _DailyChallengeLetter.Transform.Parent != Transform)
         {
             EngineObject.Destroy(_DailyChallengeLetter.GameObject);
         }

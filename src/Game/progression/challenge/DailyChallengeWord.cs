@@ -35,7 +35,7 @@ public sealed class DailyChallengeWord : Behaviour
             }
             if (_CollectedFace != null)
             {
-                _CollectedFace!.SetActive(value);
+                _CollectedFace.SetActive(value);
             }
         }
     }
@@ -44,7 +44,7 @@ public sealed class DailyChallengeWord : Behaviour
     {
         if (text != null)
         {
-            text!.Value = value;
+            text.Value = value;
         }
     }
 }

@@ -76,13 +76,13 @@ public sealed class DayChallengeHandler : Behaviour
             _selectedDay = value;
             if (Bg != null && BGType.Length > 1)
             {
-                Bg!.Sprite = value ? BGType[1] : BGType[0];
+                Bg.Sprite = value ? BGType[1] : BGType[0];
             }
             if (value && DayHolder != null)
             {
-                DayHolder!.Value = DayHandler.TodayLabel;
+                DayHolder.Value = DayHandler.TodayLabel;
             }
-            Show(Ray_image != null ? Ray_image!.GameObject : null, value && !_consumed);
+            Show(Ray_image != null ? Ray_image.GameObject : null, value && !_consumed);
             Show(objSelectedDay, value);
         }
     }
@@ -104,7 +104,7 @@ public sealed class DayChallengeHandler : Behaviour
     {
         if (!_dayColourKept && DayHolder != null)
         {
-            _dayColour = DayHolder!.Color;
+            _dayColour = DayHolder.Color;
             _dayColourKept = true;
         }
     }
@@ -113,7 +113,7 @@ public sealed class DayChallengeHandler : Behaviour
     {
         if (graphic != null)
         {
-            graphic!.Color = color;
+            graphic.Color = color;
         }
     }
 
@@ -121,7 +121,7 @@ public sealed class DayChallengeHandler : Behaviour
     {
         if (part != null)
         {
-            part!.SetActive(shown);
+            part.SetActive(shown);
         }
     }
 }

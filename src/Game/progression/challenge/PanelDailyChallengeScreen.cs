@@ -47,7 +47,7 @@ public sealed class PanelDailyChallengeScreen : PanelBase
     {
         base.OnEnable();
         WordOfTheDayManager? words = WordOfTheDayManager.SharedInstance;
-        if (words != null && words!.Words.Length > 0)
+        if (words != null && words.Words.Length > 0)
         {
             StartCoroutine(PlaceAndCheckWord(0f));
         }
@@ -64,12 +64,12 @@ public sealed class PanelDailyChallengeScreen : PanelBase
         }
         DayWords.Clear();
         WordOfTheDayManager? words = WordOfTheDayManager.SharedInstance;
-        char[] letters = words != null ? words!.Words : [];
+        char[] letters = words != null ? words.Words : [];
         if (WordPrefab != null && PosToPlaceWord != null)
         {
             for (int j = 0; j < letters.Length; j++)
             {
-                ChallengeLetterTile tile = Instantiate(WordPrefab!, PosToPlaceWord);
+                ChallengeLetterTile tile = Instantiate(WordPrefab, PosToPlaceWord);
                 tile.GameObject.SetActive(true);
                 tile.Transform.LocalScale = Vector3.One;
                 tile.Index = j;
@@ -80,7 +80,7 @@ public sealed class PanelDailyChallengeScreen : PanelBase
         }
         if (WordHolder != null)
         {
-            WordHolder!.Spacing = Spacing(DayWords.Count);
+            WordHolder.Spacing = Spacing(DayWords.Count);
         }
         if (time > 0f)
         {
@@ -89,13 +89,13 @@ public sealed class PanelDailyChallengeScreen : PanelBase
         words = WordOfTheDayManager.SharedInstance;
         if (words != null)
         {
-            foreach (char digit in words!.CollectedWordsIndex)
+            foreach (char digit in words.CollectedWordsIndex)
             {
                 int index = digit - '0';
                 ChallengeLetterTile? tile = DayWords.Find(t => t.Index == index);
                 if (tile != null)
                 {
-                    tile!.Collected = true;
+                    tile.Collected = true;
                 }
             }
         }
@@ -110,7 +110,7 @@ public sealed class PanelDailyChallengeScreen : PanelBase
         {
             return;
         }
-        WordsData state = words!.DailyWordData;
+        WordsData state = words.DailyWordData;
         int d = state.DayNo;
         bool done = state.DailyChallengeCompleted;
         bool collected = state.CollectedAward;
@@ -151,18 +151,18 @@ public sealed class PanelDailyChallengeScreen : PanelBase
                 card.LastDays = k < d;
             }
         }
-        Show(PosToPlaceWord != null ? PosToPlaceWord!.GameObject : null, !done);
+        Show(PosToPlaceWord != null ? PosToPlaceWord.GameObject : null, !done);
         Show(Completedobj, done);
         Show(TimeHolderobj, !done);
         if (!done && GameManager.IsIPhoneXDeviceBased)
         {
             if (TimeHolderobj != null)
             {
-                TimeHolderobj!.Transform.LocalPosition = new Vector3(0f, 265f, 0f);
+                TimeHolderobj.Transform.LocalPosition = new Vector3(0f, 265f, 0f);
             }
             if (PosToPlaceWord != null)
             {
-                PosToPlaceWord!.LocalPosition = new Vector3(0f, 193f, 0f);
+                PosToPlaceWord.LocalPosition = new Vector3(0f, 193f, 0f);
             }
         }
     }
@@ -174,7 +174,7 @@ public sealed class PanelDailyChallengeScreen : PanelBase
         {
             return;
         }
-        float r = app!.pSecondsRemaining;
+        float r = app.pSecondsRemaining;
         if (r < 0f)
         {
             if (!bResetCalled)
@@ -215,11 +215,11 @@ public sealed class PanelDailyChallengeScreen : PanelBase
         {
             return;
         }
-        WordsData state = words!.DailyWordData;
+        WordsData state = words.DailyWordData;
         PopUpMysteryBox? box = null;
         if (PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.ActivatePopUp(PopUpMysteryBox.TemplateName);
+            PopUpManager.SharedInstance.ActivatePopUp(PopUpMysteryBox.TemplateName);
             box = PopUpMysteryBox.SharedInstance;
         }
         // A reward that could not be shown is not recorded as collected: the claim stays for the next try.
@@ -229,20 +229,20 @@ public sealed class PanelDailyChallengeScreen : PanelBase
             return;
         }
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_DailyChallengeClaim(state.DayNo + 1);
-        box!.strMBSource = "DailyChallenge";
+        box.strMBSource = "DailyChallenge";
         box.MysterySetToFree();
         box.BoxType = state.DayNo < WordOfTheDayManager.MaxStreakDay ? eBoxType.NONE : eBoxType.FREE_MYSTERY_BOX;
         state.CollectedAward = true;
         words.SaveDailyData();
         UIManager? screens = UIManager.SharedInstance;
-        if (screens != null && screens!._pnlCommonHudScreen is PanleCommonHud bar && bar.batchIcon != null)
+        if (screens != null && screens._pnlCommonHudScreen is PanleCommonHud bar && bar.batchIcon != null)
         {
-            bar.batchIcon!.SetActive(state.DailyChallengeCompleted && !state.CollectedAward);
+            bar.batchIcon.SetActive(state.DailyChallengeCompleted && !state.CollectedAward);
         }
         CheckDay();
         if (LocalPushNotification.SharedInstance != null)
         {
-            LocalPushNotification.SharedInstance!.CancelNotification(WordOfTheDayManager.NotificationId);
+            LocalPushNotification.SharedInstance.CancelNotification(WordOfTheDayManager.NotificationId);
         }
     }
 
@@ -250,7 +250,7 @@ public sealed class PanelDailyChallengeScreen : PanelBase
     {
         if (text != null)
         {
-            text!.Value = value;
+            text.Value = value;
         }
     }
 
@@ -258,7 +258,7 @@ public sealed class PanelDailyChallengeScreen : PanelBase
     {
         if (part != null)
         {
-            part!.SetActive(shown);
+            part.SetActive(shown);
         }
     }
 }

@@ -194,7 +194,7 @@ public sealed class WordOfTheDayManager : Behaviour
     {
         if (DailyWordData.DailyChallengeCompleted && PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.ShowInGameNotificationWithImage(CompletedNotice, _DailyChallengeSprite);
+            PopUpManager.SharedInstance.ShowInGameNotificationWithImage(CompletedNotice, _DailyChallengeSprite);
         }
     }
 
@@ -205,8 +205,8 @@ public sealed class WordOfTheDayManager : Behaviour
         {
             return;
         }
-        notifications!.CancelNotification(NotificationId);
-        notifications!.ScheduleLocalNoti_Message(NotificationMessage, NotificationData, NotificationId, NotificationDelayMilliseconds);
+        notifications.CancelNotification(NotificationId);
+        notifications.ScheduleLocalNoti_Message(NotificationMessage, NotificationData, NotificationId, NotificationDelayMilliseconds);
     }
 
     private void SetWord(string word)

@@ -87,10 +87,10 @@ public sealed class DailyLoginManager : Behaviour
             return;
         }
         long milliseconds = (long)TimeRemaining.TotalMilliseconds;
-        notifications!.CancelNotification(NotificationId);
+        notifications.CancelNotification(NotificationId);
         if (milliseconds >= 1)
         {
-            notifications!.ScheduleLocalNoti_Message(NotificationMessage, NotificationData, NotificationId, milliseconds);
+            notifications.ScheduleLocalNoti_Message(NotificationMessage, NotificationData, NotificationId, milliseconds);
         }
     }
 

@@ -37,7 +37,7 @@ public sealed class DayHandler : Behaviour
             _selectedDay = value;
             if (DayHolder != null)
             {
-                DayHolder!.Value = value ? TodayLabel : rewardData?.Day ?? "";
+                DayHolder.Value = value ? TodayLabel : rewardData?.Day ?? "";
             }
             Show(or_SelectedDay, value);
             Show(mr_SelectedDay, value);
@@ -86,7 +86,7 @@ public sealed class DayHandler : Behaviour
             SetSprite(or_SmallIcon, Pick(SmallIconType, reward.TypeOfReward == eDailyRewards.COINS ? 0 : 1));
             if (or_Amount != null)
             {
-                or_Amount!.Value = reward.Amount.ToString(CultureInfo.InvariantCulture);
+                or_Amount.Value = reward.Amount.ToString(CultureInfo.InvariantCulture);
             }
         }
         SelectedDay = isSelectedDay;
@@ -96,19 +96,19 @@ public sealed class DayHandler : Behaviour
     public void ShowCollectedAniamtion()
     {
         Show(CollectedMarker, true);
-        Tween? tween = CollectedMarker != null ? CollectedMarker!.GetComponent<Tween>() : null;
+        Tween? tween = CollectedMarker != null ? CollectedMarker.GetComponent<Tween>() : null;
         if (tween != null)
         {
-            tween!.Restart();
+            tween.Restart();
         }
     }
 
     protected override void OnEnable()
     {
-        Tween? tween = CollectedMarker != null ? CollectedMarker!.GetComponent<Tween>() : null;
+        Tween? tween = CollectedMarker != null ? CollectedMarker.GetComponent<Tween>() : null;
         if (tween != null)
         {
-            tween!.Rewind();
+            tween.Rewind();
         }
     }
 
@@ -118,7 +118,7 @@ public sealed class DayHandler : Behaviour
     {
         if (image != null && sprite is not null)
         {
-            image!.Sprite = sprite;
+            image.Sprite = sprite;
         }
     }
 
@@ -126,7 +126,7 @@ public sealed class DayHandler : Behaviour
     {
         if (part != null)
         {
-            part!.SetActive(shown);
+            part.SetActive(shown);
         }
     }
 
@@ -134,7 +134,7 @@ public sealed class DayHandler : Behaviour
     {
         if (group != null)
         {
-            group!.DoFadeOut();
+            group.DoFadeOut();
         }
     }
 }

@@ -40,7 +40,7 @@ public sealed class PanelDailyRewardScreen : PanelBase
     protected override void Start()
     {
         DailyLoginManager? login = DailyLoginManager.SharedInstance;
-        if (login == null || !login!.pShowLoginScreen || TutorialUIManager._IsTutorialRunning)
+        if (login == null || !login.pShowLoginScreen || TutorialUIManager._IsTutorialRunning)
         {
             GameManager.RaiseGameStateChange(eGameState.MENU);
             return;
@@ -50,7 +50,7 @@ public sealed class PanelDailyRewardScreen : PanelBase
 
     private IEnumerator ShowWhenReady()
     {
-        while (GameManager.SharedInstance == null || !GameManager.SharedInstance!.pIsReady)
+        while (GameManager.SharedInstance == null || !GameManager.SharedInstance.pIsReady)
         {
             yield return null;
         }
@@ -61,7 +61,7 @@ public sealed class PanelDailyRewardScreen : PanelBase
     {
         CurrentDay = PlayerPrefs.GetInt(DailyLoginManager.CycleDayKey, 0);
         GameManager? app = GameManager.SharedInstance;
-        awards = app != null && app!.PersistanceData is not null ? app.PersistanceData.DailyRewardData.Rewards : new List<Rewards>();
+        awards = app != null && app.PersistanceData is not null ? app.PersistanceData.DailyRewardData.Rewards : new List<Rewards>();
         if (CurrentDay >= awards.Count || CurrentDay < 0)
         {
             CurrentDay = 0;
@@ -72,7 +72,7 @@ public sealed class PanelDailyRewardScreen : PanelBase
         }
         for (int i = 0; i < awards.Count; i++)
         {
-            GameObject tile = Instantiate(objDayTempalate!, objDaysContainer, false);
+            GameObject tile = Instantiate(objDayTempalate, objDaysContainer, false);
             tile.SetActive(true);
             DayHandler? day = tile.GetComponent<DayHandler>();
             if (day is null)
@@ -89,7 +89,7 @@ public sealed class PanelDailyRewardScreen : PanelBase
                 GameManager.ItemCount = 2 * awards[i].Amount;
             }
         }
-        objDayTempalate!.SetActive(false);
+        objDayTempalate.SetActive(false);
         Rewards today = awards[CurrentDay];
         Sprite? main = DayHandler.Pick(MainIconType, DayHandler.GetMainIconImage(today));
         if (DayHandler.IsBox(today))
@@ -103,7 +103,7 @@ public sealed class PanelDailyRewardScreen : PanelBase
             Show(objMysteryBoxRewards, false);
             if (or_Amount != null)
             {
-                or_Amount!.Value = today.Amount.ToString(CultureInfo.InvariantCulture);
+                or_Amount.Value = today.Amount.ToString(CultureInfo.InvariantCulture);
             }
             DayHandler.SetSprite(or_SmallIcon, DayHandler.Pick(SmallIconType, today.TypeOfReward == eDailyRewards.COINS ? 0 : 1));
             DayHandler.SetSprite(or_MainIcon, main);
@@ -131,7 +131,7 @@ public sealed class PanelDailyRewardScreen : PanelBase
         }
         if (DailyLoginManager.SharedInstance != null)
         {
-            DailyLoginManager.SharedInstance!.ResetLoginBonus();
+            DailyLoginManager.SharedInstance.ResetLoginBonus();
         }
         PlayerPrefs.SetInt(DailyLoginManager.CycleDayKey, CurrentDay + 1 < awards.Count ? CurrentDay + 1 : 0);
         switch (today.TypeOfReward)
@@ -151,7 +151,7 @@ public sealed class PanelDailyRewardScreen : PanelBase
         PlayerPrefs.SetInt(DailyLoginManager.FirstLaunchKey, 1);
         if (btnClaim != null)
         {
-            btnClaim!.Interactable = false;
+            btnClaim.Interactable = false;
         }
         // Paid once: the doubling video is not offered on top of the claim.
         Show(DoubleUpVideo, false);
@@ -163,7 +163,7 @@ public sealed class PanelDailyRewardScreen : PanelBase
         LocalPushNotification? notifications = LocalPushNotification.SharedInstance;
         if (notifications != null)
         {
-            notifications!.CancelNotification(DailyLoginManager.NotificationId);
+            notifications.CancelNotification(DailyLoginManager.NotificationId);
             notifications.ScheduleLocalNoti_Message(DailyLoginManager.NotificationMessage, DailyLoginManager.NotificationData,
                 DailyLoginManager.NotificationId, NextReminderMilliseconds);
         }
@@ -176,7 +176,7 @@ public sealed class PanelDailyRewardScreen : PanelBase
     {
         if (GameManager.SharedInstance != null)
         {
-            GameManager.SharedInstance!.AttemptToChangeState(eGameState.MENU);
+            GameManager.SharedInstance.AttemptToChangeState(eGameState.MENU);
         }
     }
 
@@ -200,10 +200,10 @@ public sealed class PanelDailyRewardScreen : PanelBase
     public static void GrantDoubledReward()
     {
         UIManager? screens = UIManager.SharedInstance;
-        PanelDailyRewardScreen? screen = screens != null && screens!._UIBackGroundParent != null
-            ? screens._UIBackGroundParent!.GameObject.GetComponentInChildren<PanelDailyRewardScreen>(includeInactive: true)
+        PanelDailyRewardScreen? screen = screens != null && screens._UIBackGroundParent != null
+            ? screens._UIBackGroundParent.GameObject.GetComponentInChildren<PanelDailyRewardScreen>(includeInactive: true)
             : null;
-        if (screen == null || screen!.mPaid)
+        if (screen == null || screen.mPaid)
         {
             return;
         }
@@ -211,28 +211,28 @@ public sealed class PanelDailyRewardScreen : PanelBase
         RewardedAdCapingManager? caps = RewardedAdCapingManager.SharedInstance;
         if (caps != null)
         {
-            caps!.DailyRewardDoubler_count -= 1;
+            caps.DailyRewardDoubler_count -= 1;
         }
         Show(screen.DoubleUpVideo, false);
         GameManager? app = GameManager.SharedInstance;
         if (app != null)
         {
-            app!.DoubleUp("RewAdDailyL");
+            app.DoubleUp("RewAdDailyL");
         }
         if (DailyLoginManager.SharedInstance != null)
         {
-            DailyLoginManager.SharedInstance!.ResetLoginBonus();
+            DailyLoginManager.SharedInstance.ResetLoginBonus();
         }
         // A count past the last day is read back as the first day.
         PlayerPrefs.SetInt(DailyLoginManager.CycleDayKey, screen.CurrentDay + 1);
         if (app != null)
         {
-            app!.AttemptToChangeState(eGameState.MENU);
+            app.AttemptToChangeState(eGameState.MENU);
         }
         PlayerPrefs.SetInt(DailyLoginManager.FirstLaunchKey, 1);
         if (PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.ShowTossNotification(DoubledToast);
+            PopUpManager.SharedInstance.ShowTossNotification(DoubledToast);
         }
     }
 
@@ -256,18 +256,18 @@ public sealed class PanelDailyRewardScreen : PanelBase
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_Economy(coins ? "Economy_Coins" : "Economy_Crystals", "DailyL", today.Amount, true);
         if (UIManager.SharedInstance != null && or_MainIcon != null)
         {
-            UIManager.SharedInstance!.PlayCoinsNGemsCollectEffect(or_MainIcon!.Transform, currency);
+            UIManager.SharedInstance.PlayCoinsNGemsCollectEffect(or_MainIcon.Transform, currency);
         }
     }
 
     // The box day: the pop-up opens as a gift, and the menus come a second after it is gone, however it went.
     private void OpenBox(eBoxType type)
     {
-        GameObject? popUp = PopUpManager.SharedInstance != null ? PopUpManager.SharedInstance!.ActivatePopUp(PopUpMysteryBox.TemplateName) : null;
-        PopUpMysteryBox? box = popUp != null ? popUp!.GetComponent<PopUpMysteryBox>() : null;
+        GameObject? popUp = PopUpManager.SharedInstance != null ? PopUpManager.SharedInstance.ActivatePopUp(PopUpMysteryBox.TemplateName) : null;
+        PopUpMysteryBox? box = popUp != null ? popUp.GetComponent<PopUpMysteryBox>() : null;
         if (box != null)
         {
-            box!.strMBSource = BoxSource;
+            box.strMBSource = BoxSource;
             box.MysterySetToFree();
             box.BoxType = type;
         }
@@ -288,7 +288,7 @@ public sealed class PanelDailyRewardScreen : PanelBase
     private static bool VideoOffered()
     {
         RewardedAdCapingManager? caps = RewardedAdCapingManager.SharedInstance;
-        return caps != null && caps!.DailyRewardDoubler_count > 0
+        return caps != null && caps.DailyRewardDoubler_count > 0
             && Application.InternetReachability != NetworkReachability.NotReachable
             && ZVAdSupportManager.IsVideoAvailable(ZVAdSupportManager.PLACEMENT_DAILY_REWARD_DOUBLER);
     }
@@ -297,7 +297,7 @@ public sealed class PanelDailyRewardScreen : PanelBase
     {
         if (part != null)
         {
-            part!.SetActive(shown);
+            part.SetActive(shown);
         }
     }
 }

@@ -32,7 +32,7 @@ public sealed partial class MissionManager
         {
             return;
         }
-        AlienUpgradeAndUnlockData progress = manager!.AlienData;
+        AlienUpgradeAndUnlockData progress = manager.AlienData;
         List<AlienData> forms = progress.DataForAlien;
         AlienData? next = null;
         for (int i = 0; i < forms.Count; i++)
@@ -115,7 +115,7 @@ public sealed partial class MissionManager
         {
             return;
         }
-        StatisticForPlayer? current = statistics!.Find(player!.CurrentAlien);
+        StatisticForPlayer? current = statistics.Find(player.CurrentAlien);
         StatisticForPlayer? entry = statistics.Find(mission.missionAlien);
         if (entry is null)
         {
@@ -123,7 +123,7 @@ public sealed partial class MissionManager
         }
         mIsMissionComplete = false;
         StatisticForPlayer? counted = CountedEntry(entry, current, mission.missionAlien);
-        mIsMissionComplete = Rule(mission, entry, counted, run!, statistics.Statistics, frameTime);
+        mIsMissionComplete = Rule(mission, entry, counted, run, statistics.Statistics, frameTime);
         if (mIsMissionComplete)
         {
             status.MissionUnlocked[position] = true;
@@ -255,7 +255,7 @@ public sealed partial class MissionManager
         PanelInGameHUD? hud = PanelInGameHUD.Current;
         if (hud != null)
         {
-            hud!.ShowTimerForSurvival(RemainingValue);
+            hud.ShowTimerForSurvival(RemainingValue);
         }
         return done;
     }
@@ -275,7 +275,7 @@ public sealed partial class MissionManager
         PopUpManager? popUps = PopUpManager.SharedInstance;
         if (popUps != null)
         {
-            popUps!.ShowInGameNotificationWithImage(message, sprite);
+            popUps.ShowInGameNotificationWithImage(message, sprite);
         }
     }
 }

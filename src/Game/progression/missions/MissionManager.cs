@@ -127,7 +127,7 @@ public sealed partial class MissionManager : Behaviour
             StatisticsManager? statistics = StatisticsManager.SharedInstance;
             if (statistics != null)
             {
-                statistics!.ResetAllStatistics();
+                statistics.ResetAllStatistics();
             }
         }
         List<MissionSet>? sets = Sets();
@@ -141,7 +141,7 @@ public sealed partial class MissionManager : Behaviour
     private static List<MissionSet>? Sets()
     {
         GameManager? manager = GameManager.SharedInstance;
-        return manager != null ? manager!.PersistanceData?.MissionData.PlayedSets() : null;
+        return manager != null ? manager.PersistanceData?.MissionData.PlayedSets() : null;
     }
 
     private MissionStatus? CurrentStatus()

@@ -34,11 +34,11 @@ public sealed class MissionSetHandler : Behaviour
             string text = "MISSION SET " + (value + 1).ToString(CultureInfo.InvariantCulture);
             if (MissionText != null)
             {
-                MissionText!.Value = text;
+                MissionText.Value = text;
             }
             if (MissionText1 != null)
             {
-                MissionText1!.Value = text;
+                MissionText1.Value = text;
             }
         }
     }
@@ -51,7 +51,7 @@ public sealed class MissionSetHandler : Behaviour
             mLocked = value;
             if (LockBg != null)
             {
-                LockBg!.SetActive(value);
+                LockBg.SetActive(value);
             }
         }
     }
@@ -64,11 +64,11 @@ public sealed class MissionSetHandler : Behaviour
             mCompleted = value;
             if (value && _IncompleteImg != null)
             {
-                _IncompleteImg!.GameObject.SetActive(false);
+                _IncompleteImg.GameObject.SetActive(false);
             }
             if (DoneMark != null)
             {
-                DoneMark!.SetActive(value);
+                DoneMark.SetActive(value);
             }
         }
     }
@@ -81,7 +81,7 @@ public sealed class MissionSetHandler : Behaviour
             mpSelected = value;
             if (_IncompleteImg != null)
             {
-                _IncompleteImg!.Enabled = value;
+                _IncompleteImg.Enabled = value;
             }
         }
     }
@@ -97,12 +97,12 @@ public sealed class MissionSetHandler : Behaviour
         PanelMissionScreen? screen = mMissionHud;
         if (screen == null && UIManager.SharedInstance != null)
         {
-            screen = UIManager.SharedInstance!._pnlMissionScreen as PanelMissionScreen;
+            screen = UIManager.SharedInstance._pnlMissionScreen as PanelMissionScreen;
         }
         if (screen != null)
         {
             mMissionHud = screen;
-            screen!.pCurrentMissionIndex = mIndex;
+            screen.pCurrentMissionIndex = mIndex;
         }
         PanelMissionScreen.PlaySound(eGameSound.BUTTON_SFX);
     }

@@ -21,9 +21,9 @@ public sealed class MissionStatusManager : Behaviour
     public void FetchStatus()
     {
         MissionManager? missions = MissionManager.SharedInstance;
-        missionSet = missions != null ? missions!.SelectedMission : null;
+        missionSet = missions != null ? missions.SelectedMission : null;
         StatisticsManager? statistics = StatisticsManager.SharedInstance;
-        if (missionSet is null || statistics == null || statistics!.Statistics.Stats.Count == 0)
+        if (missionSet is null || statistics == null || statistics.Statistics.Stats.Count == 0)
         {
             return;
         }
@@ -40,7 +40,7 @@ public sealed class MissionStatusManager : Behaviour
         {
             return;
         }
-        float? shown = Shown(m, statistics!.Statistics, statistics.Find(m.missionAlien));
+        float? shown = Shown(m, statistics.Statistics, statistics.Find(m.missionAlien));
         if (shown is not null)
         {
             missionValue[index] = shown.Value;
@@ -63,7 +63,7 @@ public sealed class MissionStatusManager : Behaviour
             case eMissions.SPEND_COIN_IN_SHOP: return totals.SpendCoinInShop;
             case eMissions.BEAT_FRIEND_SCORE:
             case eMissions.BEAT_YOUR_SCORE:
-                return run != null ? run!.values.CurrentDistanceForShow : 0f;
+                return run != null ? run.values.CurrentDistanceForShow : 0f;
         }
         if (entry is null)
         {

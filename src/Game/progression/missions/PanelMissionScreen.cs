@@ -168,7 +168,7 @@ public sealed class PanelMissionScreen : PanelBase
     {
         if (AudioManager.SharedInstance != null)
         {
-            AudioManager.SharedInstance!.PlayAudio(sound, false);
+            AudioManager.SharedInstance.PlayAudio(sound, false);
         }
     }
 
@@ -189,7 +189,7 @@ public sealed class PanelMissionScreen : PanelBase
 
     protected override void Update()
     {
-        if (PopUpManager.SharedInstance != null && PopUpManager.SharedInstance!._currentActivePopUp != null)
+        if (PopUpManager.SharedInstance != null && PopUpManager.SharedInstance._currentActivePopUp != null)
         {
             return;
         }
@@ -209,7 +209,7 @@ public sealed class PanelMissionScreen : PanelBase
     private static List<MissionSet>? Sets()
     {
         GameManager? manager = GameManager.SharedInstance;
-        return manager != null ? manager!.PersistanceData?.MissionData.PlayedSets() : null;
+        return manager != null ? manager.PersistanceData?.MissionData.PlayedSets() : null;
     }
 
     private static void Lock(MissionSetHandler button, int index, int current)
@@ -226,7 +226,7 @@ public sealed class PanelMissionScreen : PanelBase
     {
         if (MissionStatusManager.SharedInstance != null)
         {
-            MissionStatusManager.SharedInstance!.FetchStatus();
+            MissionStatusManager.SharedInstance.FetchStatus();
         }
         List<MissionSet>? sets = Sets();
         MissionManager? missions = Missions();
@@ -235,10 +235,10 @@ public sealed class PanelMissionScreen : PanelBase
             return false;
         }
         SingleMissionSet = sets[n];
-        missionStatus = missions!.GetMissionStatus(n);
+        missionStatus = missions.GetMissionStatus(n);
         if (MissionIndex != null)
         {
-            MissionIndex!.Value = "MISSION SET " + (n + 1).ToString(CultureInfo.InvariantCulture);
+            MissionIndex.Value = "MISSION SET " + (n + 1).ToString(CultureInfo.InvariantCulture);
         }
         return true;
     }
@@ -287,11 +287,11 @@ public sealed class PanelMissionScreen : PanelBase
     {
         if (MissionSetCompleted != null)
         {
-            MissionSetCompleted!.SetActive(stamp);
+            MissionSetCompleted.SetActive(stamp);
         }
         if (stamp && MissionComplete != null)
         {
-            MissionComplete!.Play(StampSequence);
+            MissionComplete.Play(StampSequence);
         }
     }
 
@@ -311,38 +311,38 @@ public sealed class PanelMissionScreen : PanelBase
     {
         if (row._MissionSprite != null)
         {
-            row._MissionSprite!.Sprite = GetMissionSprite(mission.missionType);
+            row._MissionSprite.Sprite = GetMissionSprite(mission.missionType);
         }
         if (row._MissionText != null)
         {
-            row._MissionText!.Value = MissionRowText.Describe(mission);
+            row._MissionText.Value = MissionRowText.Describe(mission);
             row._MissionText.Color = done ? _CompleteMissionColor : _InCompleteMissionColor;
         }
         if (row._Progress != null)
         {
-            row._Progress!.FillAmount = MissionRowText.Fill(done, shown, mission.ValueToCheck);
+            row._Progress.FillAmount = MissionRowText.Fill(done, shown, mission.ValueToCheck);
         }
         if (row._ProgressText != null)
         {
-            row._ProgressText!.Value = MissionRowText.Progress(done, shown, mission.ValueToCheck);
+            row._ProgressText.Value = MissionRowText.Progress(done, shown, mission.ValueToCheck);
         }
         if (row._Completed != null)
         {
-            row._Completed!.SetActive(done);
+            row._Completed.SetActive(done);
         }
         // A mission that names no skip currency cannot be skipped.
         bool skippable = !done && mission.skipBy != eSkipBy.NONE;
         if (row._SkipButton != null)
         {
-            row._SkipButton!.SetActive(skippable);
+            row._SkipButton.SetActive(skippable);
         }
         if (row._SkipImage != null)
         {
-            row._SkipImage!.Sprite = GetSkipSprite(mission.skipBy);
+            row._SkipImage.Sprite = GetSkipSprite(mission.skipBy);
         }
         if (row._SkipAmount != null)
         {
-            row._SkipAmount!.Value = mission.skipByQuantity.ToString(CultureInfo.InvariantCulture);
+            row._SkipAmount.Value = mission.skipByQuantity.ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -395,7 +395,7 @@ public sealed class PanelMissionScreen : PanelBase
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_Economy(name, "MissionCompletion", set.rewardQuantity, true);
         if (UIManager.SharedInstance != null && awardIcon != null)
         {
-            UIManager.SharedInstance!.PlayCoinsNGemsCollectEffect(awardIcon!.Transform, currency);
+            UIManager.SharedInstance.PlayCoinsNGemsCollectEffect(awardIcon.Transform, currency);
         }
         return true;
     }
@@ -408,7 +408,7 @@ public sealed class PanelMissionScreen : PanelBase
             return;
         }
         Mission mission = MissionRowText.At(SingleMissionSet, position);
-        if (mission.skipBy == eSkipBy.NONE || missions!.GetMissionStatus(mCurrentMissionIndex).MissionUnlocked[position])
+        if (mission.skipBy == eSkipBy.NONE || missions.GetMissionStatus(mCurrentMissionIndex).MissionUnlocked[position])
         {
             return;
         }
@@ -441,7 +441,7 @@ public sealed class PanelMissionScreen : PanelBase
         bool crystals = currency == eWalletCurrency.HARD_CURRENCY;
         int tab = crystals ? 3 : 1;
         // The pop-up closes itself before either button's action runs.
-        popUps!.ActivateGenricYesNoPopUp(crystals ? _InSufficientCrystalsText : _InSufficientCoinsText, "CANCEL", "SHOP", null,
+        popUps.ActivateGenricYesNoPopUp(crystals ? _InSufficientCrystalsText : _InSufficientCoinsText, "CANCEL", "SHOP", null,
             () => PanelStoreScreen.OpenOn(tab),
             crystals ? "CRYSTAL" : "COINS");
     }
@@ -449,15 +449,15 @@ public sealed class PanelMissionScreen : PanelBase
     // Centres the chosen set's button in the strip as far as the strip's ends allow.
     private void KeepInView(int index)
     {
-        if (strip == null || strip!.Content == null || index < 0 || index >= MissionSet.Count)
+        if (strip == null || strip.Content == null || index < 0 || index >= MissionSet.Count)
         {
             return;
         }
-        HorizontalLayoutGroup? row = strip.Content!.GetComponent<HorizontalLayoutGroup>();
-        float pad = row != null ? row!.Padding.Left : 0f;
-        float gap = row != null ? row!.Spacing : 0f;
+        HorizontalLayoutGroup? row = strip.Content.GetComponent<HorizontalLayoutGroup>();
+        float pad = row != null ? row.Padding.Left : 0f;
+        float gap = row != null ? row.Spacing : 0f;
         RectTransform? button = MissionSet[index].GetComponent<RectTransform>();
-        float width = button != null ? button!.Rect.Width : 0f;
+        float width = button != null ? button.Rect.Width : 0f;
         float view = strip.ViewRect.Rect.Width;
         float total = 2f * pad + MissionSet.Count * width + (MissionSet.Count - 1) * gap;
         float centre = pad + index * (width + gap) + width * 0.5f;

@@ -15,7 +15,7 @@ public static class AlienProgressQueries
             {
                 return false;
             }
-            List<AlienData> forms = manager!.AlienData.DataForAlien;
+            List<AlienData> forms = manager.AlienData.DataForAlien;
             for (int i = 0; i < forms.Count; i++)
             {
                 if (!forms[i].AlienUnlocked)

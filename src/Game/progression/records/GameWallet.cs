@@ -144,7 +144,7 @@ public sealed class GameWallet
         {
             return;
         }
-        PlayerSaveData record = manager!.playerSaveData;
+        PlayerSaveData record = manager.playerSaveData;
         if (currency == eWalletCurrency.SOFT_CURRENCY)
         {
             record.iTotalCoinsCollected += amount;

@@ -104,7 +104,7 @@ public sealed class StatisticsManager : Behaviour
     private static int StageCount()
     {
         GameManager? manager = GameManager.SharedInstance;
-        return manager != null ? manager!.PersistanceData?.InGameData.stages.Count ?? 0 : 0;
+        return manager != null ? manager.PersistanceData?.InGameData.stages.Count ?? 0 : 0;
     }
 
     // Stage pairs run to the next-to-last stage, as stored records have them; NONE (any stage) ends the list.

@@ -74,7 +74,7 @@ public sealed partial class PanelStoreScreen
                 AddHeadStart(prod);
                 if (PopUpManager.SharedInstance != null)
                 {
-                    PopUpManager.SharedInstance!.ShowTossNotification(prod == eStoreProducts.HOVERBOARD
+                    PopUpManager.SharedInstance.ShowTossNotification(prod == eStoreProducts.HOVERBOARD
                         ? "Hoverboard added successfully" : "Roamhauler added successfully");
                 }
                 break;
@@ -93,11 +93,11 @@ public sealed partial class PanelStoreScreen
         bool claimed = PlayerPrefs.GetInt(GiftClaimedKey, 0) == 1;
         if (GiftButtonText != null && claimed)
         {
-            GiftButtonText!.Value = ClaimedText;
+            GiftButtonText.Value = ClaimedText;
         }
         if (GiftButton != null)
         {
-            GiftButton!.Interactable = !claimed;
+            GiftButton.Interactable = !claimed;
         }
     }
 
@@ -141,7 +141,7 @@ public sealed partial class PanelStoreScreen
                 case eStoreAward.MYSTERYBOX:
                     if (SaveDataManager.SharedInstance != null)
                     {
-                        SaveDataManager.SharedInstance!.playerSaveData.MysteryBoxCount += a;
+                        SaveDataManager.SharedInstance.playerSaveData.MysteryBoxCount += a;
                     }
                     break;
             }
@@ -203,7 +203,7 @@ public sealed partial class PanelStoreScreen
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_Economy(eventName, action, amount, true);
         if (from != null && UIManager.SharedInstance != null)
         {
-            UIManager.SharedInstance!.PlayCoinsNGemsCollectEffect(from!.Transform, currency);
+            UIManager.SharedInstance.PlayCoinsNGemsCollectEffect(from.Transform, currency);
         }
     }
 
@@ -224,7 +224,7 @@ public sealed partial class PanelStoreScreen
         Engine.Tweening.Tween? tween = hoverboard ? HoverboardCountAnim : RoamhaulerCountAnim;
         if (tween != null)
         {
-            tween!.Rewind();
+            tween.Rewind();
             tween.Play();
         }
     }
@@ -236,13 +236,13 @@ public sealed partial class PanelStoreScreen
         {
             return false;
         }
-        GameObject? created = PopUpManager.SharedInstance!.ActivatePopUp(MysteryBoxPopUp);
-        PopUpMysteryBox? box = created != null ? created!.GetComponent<PopUpMysteryBox>() : null;
+        GameObject? created = PopUpManager.SharedInstance.ActivatePopUp(MysteryBoxPopUp);
+        PopUpMysteryBox? box = created != null ? created.GetComponent<PopUpMysteryBox>() : null;
         if (box == null)
         {
             return false;
         }
-        box!.strMBSource = "Shop";
+        box.strMBSource = "Shop";
         if (free)
         {
             box.MysterySetToFree();

@@ -164,10 +164,10 @@ public sealed partial class PanelStoreScreen
         PlayerPhysics? player = PlayerPhysics.SharedInstance;
         if (player != null)
         {
-            player!.CurrentAlien = type == eStoreProducts.HOVERBOARD ? eAlien.HOVERBOARD : eAlien.ROAMHAULER;
+            player.CurrentAlien = type == eStoreProducts.HOVERBOARD ? eAlien.HOVERBOARD : eAlien.ROAMHAULER;
         }
         UIManager? screens = UIManager.SharedInstance;
-        if (screens != null && screens!._pnlCommonHudScreen is PanleCommonHud hud && hud != null)
+        if (screens != null && screens._pnlCommonHudScreen is PanleCommonHud hud && hud != null)
         {
             StoreShow.Set(hud.Back, false);
             StoreShow.Set(hud.WalletUI, false);
@@ -202,11 +202,11 @@ public sealed partial class PanelStoreScreen
         {
             if (mInSufficientCurrency == eWalletCurrency.SOFT_CURRENCY)
             {
-                PopUpManager.SharedInstance!.ActivateGenricYesNoPopUp(_InSufficientCoinsText, "CANCEL", "GET", OnCancelClik, OnInsufficientCions, "COINS");
+                PopUpManager.SharedInstance.ActivateGenricYesNoPopUp(_InSufficientCoinsText, "CANCEL", "GET", OnCancelClik, OnInsufficientCions, "COINS");
             }
             else
             {
-                PopUpManager.SharedInstance!.ActivateGenricYesNoPopUp(_InSufficientGemsText, "CANCEL", "GET", OnCancelClik, OnInsufficientFund, "CRYSTAL");
+                PopUpManager.SharedInstance.ActivateGenricYesNoPopUp(_InSufficientGemsText, "CANCEL", "GET", OnCancelClik, OnInsufficientFund, "CRYSTAL");
             }
         }
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_ShopPurchase(Product, IsVideoPurchase(), success && granted ? "Success" : "Fail");

@@ -22,7 +22,7 @@ public sealed partial class PanelStoreScreen
         if (strVal == "Mystery Prizes" && PopUpManager.SharedInstance != null)
         {
             GameManager.IsMystryBoxInfoPopUpActive = true;
-            PopUpManager.SharedInstance!.LoadPopUp(PrizeListPath);
+            PopUpManager.SharedInstance.LoadPopUp(PrizeListPath);
         }
     }
 
@@ -42,13 +42,13 @@ public sealed partial class PanelStoreScreen
             RewardedAdCapingManager? caps = RewardedAdCapingManager.SharedInstance;
             if (caps != null)
             {
-                StoreShow.Text(FreecoinsvideosBaneramt, "+" + caps!.StoreFreeCoins);
+                StoreShow.Text(FreecoinsvideosBaneramt, "+" + caps.StoreFreeCoins);
                 StoreShow.Text(FreeStackHolderBaneramt, "+" + caps.StoreFreeGems);
             }
         }
         if (m_ScrollRectStackHolder != null)
         {
-            m_ScrollRectStackHolder!.HorizontalNormalizedPosition = 0f;
+            m_ScrollRectStackHolder.HorizontalNormalizedPosition = 0f;
         }
     }
 
@@ -56,7 +56,7 @@ public sealed partial class PanelStoreScreen
     {
         RewardedAdCapingManager? caps = RewardedAdCapingManager.SharedInstance;
         bool offered = Util.IsNetworkAvailable() && ZVAdSupportManager.IsVideoAvailable(ZVAdSupportManager.PLACEMENT_FREE_COIN_STORE)
-            && caps != null && caps!.Free_Coins_count > 0;
+            && caps != null && caps.Free_Coins_count > 0;
         StoreShow.Set(Freecoinsvideos, offered);
         StoreShow.Set(FreeStackHolder, offered);
         if (!offered)
@@ -69,7 +69,7 @@ public sealed partial class PanelStoreScreen
     {
         if (m_ScrollRectStackHolderFreeCoin != null)
         {
-            m_ScrollRectStackHolderFreeCoin!.HorizontalNormalizedPosition = 0.5f;
+            m_ScrollRectStackHolderFreeCoin.HorizontalNormalizedPosition = 0.5f;
             m_ScrollRectStackHolderFreeCoin.Enabled = false;
         }
     }
@@ -85,7 +85,7 @@ public sealed partial class PanelStoreScreen
         }
         if (PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.ActivateGenricOkPopUp(" " + NoConnectionText, "OK", OnUnSuccessfulPurchase, "WIFI");
+            PopUpManager.SharedInstance.ActivateGenricOkPopUp(" " + NoConnectionText, "OK", OnUnSuccessfulPurchase, "WIFI");
         }
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_ShopPurchase(Product, true, "Fail");
     }
@@ -101,7 +101,7 @@ public sealed partial class PanelStoreScreen
         }
         if (PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.ActivateGenricOkPopUp(NoConnectionText, "OK", OnUnSuccessfulPurchaseVideo, "WIFI");
+            PopUpManager.SharedInstance.ActivateGenricOkPopUp(NoConnectionText, "OK", OnUnSuccessfulPurchaseVideo, "WIFI");
         }
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_ShopPurchase(Product, true, "Fail");
     }
@@ -114,7 +114,7 @@ public sealed partial class PanelStoreScreen
         }
         else if (PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.ActivateGenricOkPopUp(NoConnectionText, "OK", OnUnSuccessfulPurchase, "WIFI");
+            PopUpManager.SharedInstance.ActivateGenricOkPopUp(NoConnectionText, "OK", OnUnSuccessfulPurchase, "WIFI");
         }
     }
 
@@ -123,7 +123,7 @@ public sealed partial class PanelStoreScreen
         RewardedAdCapingManager? caps = RewardedAdCapingManager.SharedInstance;
         if (Rewarded(result) && caps != null)
         {
-            caps!.Free_Coins_count -= 1;
+            caps.Free_Coins_count -= 1;
             if (caps.Free_Coins_count <= 0)
             {
                 StoreShow.Set(Freecoinsvideos, false);
@@ -145,7 +145,7 @@ public sealed partial class PanelStoreScreen
         RewardedAdCapingManager? caps = RewardedAdCapingManager.SharedInstance;
         if (Rewarded(result) && caps != null)
         {
-            caps!.Free_Coins_count -= 1;
+            caps.Free_Coins_count -= 1;
             if (caps.Free_Coins_count <= 0)
             {
                 StoreShow.Set(FreeStackHolder, false);
@@ -207,7 +207,7 @@ public sealed partial class PanelStoreScreen
     {
         if (PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.ShowTossNotification(text);
+            PopUpManager.SharedInstance.ShowTossNotification(text);
         }
     }
 
@@ -215,7 +215,7 @@ public sealed partial class PanelStoreScreen
     {
         if (from != null && UIManager.SharedInstance != null)
         {
-            UIManager.SharedInstance!.PlayCoinsNGemsCollectEffect(from!.Transform, currency);
+            UIManager.SharedInstance.PlayCoinsNGemsCollectEffect(from.Transform, currency);
         }
     }
 

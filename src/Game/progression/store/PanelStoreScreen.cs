@@ -35,9 +35,9 @@ public sealed partial class PanelStoreScreen : PanelBase
     protected override void OnEnable()
     {
         UIManager? screens = UIManager.SharedInstance;
-        if (screens != null && screens!._pnlGameOverScreen != null)
+        if (screens != null && screens._pnlGameOverScreen != null)
         {
-            screens._pnlGameOverScreen!.Disable();
+            screens._pnlGameOverScreen.Disable();
         }
         EnableDisableSingleUseVideoBtn();
         EnabaleDisableFreecoinsvideos();
@@ -47,16 +47,16 @@ public sealed partial class PanelStoreScreen : PanelBase
     protected override void OnDisable()
     {
         UIManager? screens = UIManager.SharedInstance;
-        if (GameManager.stateInGame != eInGameState.GAME_PLAY && screens != null && screens!._pnlGameOverScreen != null)
+        if (GameManager.stateInGame != eInGameState.GAME_PLAY && screens != null && screens._pnlGameOverScreen != null)
         {
-            screens._pnlGameOverScreen!.Enable();
+            screens._pnlGameOverScreen.Enable();
         }
     }
 
     protected override void Update()
     {
         PopUpManager? popUps = PopUpManager.SharedInstance;
-        if (popUps != null && popUps!._currentActivePopUp != null)
+        if (popUps != null && popUps._currentActivePopUp != null)
         {
             return;
         }
@@ -76,7 +76,7 @@ public sealed partial class PanelStoreScreen : PanelBase
     {
         UIManager.RaiseMenuUITransition(eMenuState.STORE);
         UIManager? screens = UIManager.SharedInstance;
-        if (screens != null && screens!._pnlStoreScreen is PanelStoreScreen store && store != null)
+        if (screens != null && screens._pnlStoreScreen is PanelStoreScreen store && store != null)
         {
             store.ChangeUIStateOfStore(tab);
         }
@@ -96,7 +96,7 @@ public sealed partial class PanelStoreScreen : PanelBase
             Button? button = StoreScreenUIButton[i];
             if (button != null)
             {
-                button!.Interactable = i != index;
+                button.Interactable = i != index;
             }
             if (i < StoreUIScreen.Length)
             {
@@ -158,7 +158,7 @@ public sealed partial class PanelStoreScreen : PanelBase
         if (text != null)
         {
             int count = StoreRecords.Owned(product)?.Count ?? 0;
-            text!.Value = (count < 0 ? 0 : count).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            text.Value = (count < 0 ? 0 : count).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 }

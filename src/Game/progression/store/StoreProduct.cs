@@ -43,7 +43,7 @@ public sealed class StoreProduct : Behaviour
     {
         if (Title != null)
         {
-            Title!.Value = Title_text;
+            Title.Value = Title_text;
         }
         for (int i = 0; i < ProductDetail.Count && i < Description.Count; i++)
         {
@@ -54,7 +54,7 @@ public sealed class StoreProduct : Behaviour
         }
         if (Amount != null)
         {
-            Amount!.Value = _amountToPurchase;
+            Amount.Value = _amountToPurchase;
         }
         if (ProductType is eStoreProducts.MAGNET or eStoreProducts.SHIELD or eStoreProducts.TWO_X_COIN)
         {
@@ -68,7 +68,7 @@ public sealed class StoreProduct : Behaviour
         float fill = level / MaxLevel;
         if (UpgradeImage != null)
         {
-            UpgradeImage!.FillAmount = fill;
+            UpgradeImage.FillAmount = fill;
         }
         bool full = fill == 1f;
         StoreShow.Set(FullyUpgrade, full);

@@ -10,7 +10,7 @@ internal static class StoreRecords
         {
             return null;
         }
-        List<PowerAndItsLevel> owned = records!.playerSaveData.powerUp;
+        List<PowerAndItsLevel> owned = records.playerSaveData.powerUp;
         for (int i = 0; i < owned.Count; i++)
         {
             if (owned[i].CurrentPower == product)
@@ -50,11 +50,11 @@ internal static class StoreRecords
     }
 
     public static StoreData? Catalogue() =>
-        GameManager.SharedInstance != null ? GameManager.SharedInstance!.PersistanceData?.StoreData : null;
+        GameManager.SharedInstance != null ? GameManager.SharedInstance.PersistanceData?.StoreData : null;
 
     public static List<DataValue> PowerUpRows() =>
-        GameManager.SharedInstance != null ? GameManager.SharedInstance!.PersistanceData?.UnlockAndUpgradeData.PowerUpsUpgrade ?? [] : [];
+        GameManager.SharedInstance != null ? GameManager.SharedInstance.PersistanceData?.UnlockAndUpgradeData.PowerUpsUpgrade ?? [] : [];
 
     public static List<DataValue> AlienRows() =>
-        GameManager.SharedInstance != null ? GameManager.SharedInstance!.PersistanceData?.UnlockAndUpgradeData.AliensUpgrade ?? [] : [];
+        GameManager.SharedInstance != null ? GameManager.SharedInstance.PersistanceData?.UnlockAndUpgradeData.AliensUpgrade ?? [] : [];
 }

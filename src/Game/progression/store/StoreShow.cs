@@ -7,7 +7,7 @@ internal static class StoreShow
 {
     public static void Set(GameObject? target, bool shown)
     {
-        if (target != null && target!.ActiveSelf != shown)
+        if (target != null && target.ActiveSelf != shown)
         {
             target.SetActive(shown);
         }
@@ -17,7 +17,7 @@ internal static class StoreShow
     {
         if (target != null)
         {
-            Set(target!.GameObject, shown);
+            Set(target.GameObject, shown);
         }
     }
 
@@ -25,11 +25,11 @@ internal static class StoreShow
     {
         if (text != null)
         {
-            text!.Value = value;
+            text.Value = value;
         }
     }
 
-    public static bool Shown(Engine.UI.Button? target) => target != null && target!.GameObject.ActiveSelf;
+    public static bool Shown(Engine.UI.Button? target) => target != null && target.GameObject.ActiveSelf;
 
     /// <summary>The shortest decimal form of a price: a whole number shows without a decimal point.</summary>
     public static string Price(float amount) => amount.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -34,5 +34,5 @@ public class CheckWithRayCast : Behaviour
     {
     }
 
-    protected bool HitsGround() => hit.Transform != null && (hit.Transform!.CompareTag(GroundTag) || hit.Transform.CompareTag(PartsTag));
+    protected bool HitsGround() => hit.Transform != null && (hit.Transform.CompareTag(GroundTag) || hit.Transform.CompareTag(PartsTag));
 }

@@ -61,7 +61,7 @@ public sealed class DaxGroundCheck : CheckWithRayCast
         {
             return DistanceForOnGround;
         }
-        return piece!.part switch
+        return piece.part switch
         {
             eBuildingPart.INCLINED_START_PART => DistFor_Inclined_Start,
             eBuildingPart.INCLINED_END_PART => DistFor_Inclined_End,

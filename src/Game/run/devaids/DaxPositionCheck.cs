@@ -29,7 +29,7 @@ public sealed class DaxPositionCheck : CheckWithRayCast
         }
         PosOfHit = new Vector3(hit.Point.X, hit.Point.Y, 0f);
         PlayerControlMechanics? controller = PlayerControlMechanics.SharedInstance;
-        if (controller != null && !controller!.JumpInitiated)
+        if (controller != null && !controller.JumpInitiated)
         {
             controller.PlayerState = ePlayerState.RUN;
         }

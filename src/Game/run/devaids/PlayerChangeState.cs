@@ -25,7 +25,7 @@ public sealed class PlayerChangeState : Behaviour
         State = states.ToString();
         if (Input.GetPointerButton(0) && Charaacter != null)
         {
-            Charaacter!.Loop = false;
+            Charaacter.Loop = false;
             if (Charaacter.SequenceName != State || Charaacter.CurrentFrame >= Charaacter.FrameCount - 1)
             {
                 Charaacter.Play(State);

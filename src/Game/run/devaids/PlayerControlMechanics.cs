@@ -71,24 +71,24 @@ public sealed class PlayerControlMechanics : Behaviour
         {
             if (_myRig != null)
             {
-                _myRig!.BodyType = RigidbodyType2D.Dynamic;
+                _myRig.BodyType = RigidbodyType2D.Dynamic;
                 Vector3 v = _jumpVelocity * (Time.DeltaTime * 99f);
                 _myRig.Velocity = new Vector2(v.X, v.Y);
             }
             if (position != null)
             {
-                position!.OnGround = false;
+                position.OnGround = false;
             }
         }
         else if (state == ePlayerState.RUN)
         {
             if (_myRig != null)
             {
-                _myRig!.BodyType = RigidbodyType2D.Kinematic;
+                _myRig.BodyType = RigidbodyType2D.Kinematic;
             }
             if (Player != null && position != null)
             {
-                Player!.Position = position!.PosOfHit + Offset;
+                Player.Position = position.PosOfHit + Offset;
             }
             JumpCount = 0;
         }

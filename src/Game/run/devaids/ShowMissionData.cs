@@ -40,7 +40,7 @@ public sealed class ShowMissionData : Behaviour
         Data = text;
         if (t != null)
         {
-            t!.Value = table.Tier.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            t.Value = table.Tier.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 }

@@ -78,17 +78,17 @@ public sealed class TestMove : Behaviour
     {
         if (CircleCollider != null)
         {
-            CircleCollider!.IsTrigger = !solid;
+            CircleCollider.IsTrigger = !solid;
         }
         if (PlayerRig != null)
         {
-            PlayerRig!.GravityScale = gravity;
+            PlayerRig.GravityScale = gravity;
         }
     }
 
     private static eBuildingPart? PartOf(Transform? node)
     {
-        BuildingPartHandler? piece = node != null ? node!.GetComponent<BuildingPartHandler>() : null;
-        return piece != null ? piece!.part : null;
+        BuildingPartHandler? piece = node != null ? node.GetComponent<BuildingPartHandler>() : null;
+        return piece != null ? piece.part : null;
     }
 }

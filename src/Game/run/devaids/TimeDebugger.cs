@@ -21,10 +21,10 @@ public sealed class TimeDebugger : Behaviour
         {
             return;
         }
-        timer = clip!.CurrentFrame / FramesPerSecond;
-        if (hammerAnimation != null && hammerAnimation!.Animation is not null)
+        timer = clip.CurrentFrame / FramesPerSecond;
+        if (hammerAnimation != null && hammerAnimation.Animation is not null)
         {
-            hammerAnimation!.PlayAt(timer);
+            hammerAnimation.PlayAt(timer);
         }
     }
 }

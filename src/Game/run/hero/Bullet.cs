@@ -127,19 +127,19 @@ public sealed class Bullet : Behaviour
             return own;
         }
         Transform? parent = collider.Transform.Parent;
-        return parent != null ? parent!.GetComponent<ObstacleType>() : null;
+        return parent != null ? parent.GetComponent<ObstacleType>() : null;
     }
 
     /// <summary>A moving or shooting obstacle slot on the collider's parent or grandparent.</summary>
     public static bool IsEnemyCollider(Collider2D? collider)
     {
-        if (collider == null || collider!.Transform.Parent == null)
+        if (collider == null || collider.Transform.Parent == null)
         {
             return false;
         }
-        Transform parent = collider.Transform.Parent!;
+        Transform parent = collider.Transform.Parent;
         InGameElement_Obstacle? slot = parent.GetComponent<InGameElement_Obstacle>();
-        if (slot != null && slot!.type != eObstacles.STATIC)
+        if (slot != null && slot.type != eObstacles.STATIC)
         {
             return true;
         }
@@ -148,26 +148,26 @@ public sealed class Bullet : Behaviour
         {
             return false;
         }
-        slot = grand!.GetComponent<InGameElement_Obstacle>();
-        return slot != null && slot!.type != eObstacles.STATIC;
+        slot = grand.GetComponent<InGameElement_Obstacle>();
+        return slot != null && slot.type != eObstacles.STATIC;
     }
 
     /// <summary>A static obstacle slot on the collider's grandparent.</summary>
     public static bool IsStaticCollider(Collider2D? collider)
     {
-        if (collider == null || collider!.Transform.Parent == null || collider.Transform.Parent!.Parent == null)
+        if (collider == null || collider.Transform.Parent == null || collider.Transform.Parent.Parent == null)
         {
             return false;
         }
-        InGameElement_Obstacle? slot = collider.Transform.Parent!.Parent!.GetComponent<InGameElement_Obstacle>();
-        return slot != null && slot!.type == eObstacles.STATIC;
+        InGameElement_Obstacle? slot = collider.Transform.Parent.Parent.GetComponent<InGameElement_Obstacle>();
+        return slot != null && slot.type == eObstacles.STATIC;
     }
 
     private void SetVelocity(Vector2 v)
     {
         if (mRigicbody != null)
         {
-            mRigicbody!.Velocity = v;
+            mRigicbody.Velocity = v;
         }
     }
 }

@@ -61,13 +61,13 @@ public sealed class CameraManager : Behaviour
         mZoomLerpFactor = _ZoomLerpFactor;
         if (MyCam != null)
         {
-            mCameraTransform = MyCam!.Transform;
+            mCameraTransform = MyCam.Transform;
             mDefaultZoomFactor = _DefaultZoom = MyCam.Zoom;
             mCamera = MyCam;
         }
         if (Target != null)
         {
-            mCheckForInclinedPlatform = Target!.GameObject.GetComponent<CheckForInclinedPlatform>();
+            mCheckForInclinedPlatform = Target.GameObject.GetComponent<CheckForInclinedPlatform>();
         }
     }
 
@@ -125,7 +125,7 @@ public sealed class CameraManager : Behaviour
     private static float RunFollowFactor()
     {
         InGameManager? run = InGameManager.SharedInstance;
-        if (run == null || run!.SpeedPerDist.Count == 0)
+        if (run == null || run.SpeedPerDist.Count == 0)
         {
             return 1f;
         }
@@ -136,29 +136,29 @@ public sealed class CameraManager : Behaviour
     protected override void LateUpdate()
     {
         InGameManager? run = InGameManager.SharedInstance;
-        if ((run != null && run!.IsGameOver) || mCamera == null || Target == null)
+        if ((run != null && run.IsGameOver) || mCamera == null || Target == null)
         {
             return;
         }
         if (mCheckForInclinedPlatform == null)
         {
-            mCheckForInclinedPlatform = Target!.GameObject.GetComponent<CheckForInclinedPlatform>();
+            mCheckForInclinedPlatform = Target.GameObject.GetComponent<CheckForInclinedPlatform>();
         }
         float dt = Time.DeltaTime;
-        float speed = run != null ? run!.values.CurrentSpeed : 0f;
-        RaycastHit2D ground = mCheckForInclinedPlatform != null ? mCheckForInclinedPlatform!.pRaycastHit2D : default;
+        float speed = run != null ? run.values.CurrentSpeed : 0f;
+        RaycastHit2D ground = mCheckForInclinedPlatform != null ? mCheckForInclinedPlatform.pRaycastHit2D : default;
         Collider2D? c = ground ? ground.Collider : null;
         Vector2 p = ground.Point;
         ChooseOffset(c);
         LookAhead(c, p);
 
         float h = HitHeight();
-        float t = Target!.Position.Y;
+        float t = Target.Position.Y;
         if (t - h > 5f || h - t > 2f)
         {
             float v = h - t;
             PlayerPhysics? player = PlayerPhysics.SharedInstance;
-            if (v < 0f && player != null && player!.CurrentAlien == eAlien.BUZZWING)
+            if (v < 0f && player != null && player.CurrentAlien == eAlien.BUZZWING)
             {
                 v *= 0.5f;
             }
@@ -179,16 +179,16 @@ public sealed class CameraManager : Behaviour
         ZoomSpeed(dt);
         float goal = mZoomOut ? _MaxCameraZoom : mDefaultZoomFactor;
         float pace = mZoomOut ? mZoomLerpFactor : _ZoomLerpFactor;
-        mCamera!.Zoom = Mathf.Lerp(mCamera.Zoom, goal, Time.SmoothDeltaTime * pace);
+        mCamera.Zoom = Mathf.Lerp(mCamera.Zoom, goal, Time.SmoothDeltaTime * pace);
     }
 
     private void ChooseOffset(Collider2D? c)
     {
         mOffset = StraightOffset;
-        if (c != null && c!.GameObject.Tag == "TiltPart")
+        if (c != null && c.GameObject.Tag == "TiltPart")
         {
             Transform? parent = c.Transform.Parent;
-            mOffset = parent != null && parent!.GameObject.Name == "INCLINED_END_PART" ? DownOffset : UpOffset;
+            mOffset = parent != null && parent.GameObject.Name == "INCLINED_END_PART" ? DownOffset : UpOffset;
         }
     }
 
@@ -339,7 +339,7 @@ public sealed class CameraManager : Behaviour
         while (Time.ElapsedTime < endTime)
         {
             Vector2 step = JitterStep(i) * _JitterExtent;
-            Transform moved = mCameraTransform != null ? mCameraTransform! : Transform;
+            Transform moved = mCameraTransform != null ? mCameraTransform : Transform;
             Vector3 at = moved.Position;
             moved.Position = new Vector3(at.X + step.X, at.Y + step.Y, at.Z);
             i++;
@@ -353,7 +353,7 @@ public sealed class CameraManager : Behaviour
         _jittering = false;
         mCameraJitter = null;
         InGameManager? run = InGameManager.SharedInstance;
-        if (run == null || !run!.IsGameOver)
+        if (run == null || !run.IsGameOver)
         {
             FollowPlayer = true;
         }

@@ -139,7 +139,7 @@ public sealed class CheckForInclinedPlatform : Behaviour
     {
         if (mCircleCollider != null)
         {
-            mCircleCollider!.IsTrigger = !solid;
+            mCircleCollider.IsTrigger = !solid;
         }
     }
 
@@ -149,8 +149,8 @@ public sealed class CheckForInclinedPlatform : Behaviour
         {
             return null;
         }
-        InGameElement_BuildingPart? part = ZVPlugins.Utility.GetBuildingPart(collider!.Transform);
-        return part != null ? part!.PartType : null;
+        InGameElement_BuildingPart? part = ZVPlugins.Utility.GetBuildingPart(collider.Transform);
+        return part != null ? part.PartType : null;
     }
 
     private eBuildingPart? MainPart() => PartOf(pRaycastHit2D ? pRaycastHit2D.Collider : null);
@@ -289,12 +289,12 @@ public sealed class CheckForInclinedPlatform : Behaviour
     protected override void OnTriggerExit2D(Collider2D other)
     {
         PlayerPhysics? player = PlayerPhysics.SharedInstance;
-        if (player == null || !PlayerPhysics.IsVehicle(player!.CurrentAlien) || other.GameObject.Tag is not ("Parts" or "TiltPart"))
+        if (player == null || !PlayerPhysics.IsVehicle(player.CurrentAlien) || other.GameObject.Tag is not ("Parts" or "TiltPart"))
         {
             return;
         }
         InGameElement_BuildingPart? part = ZVPlugins.Utility.GetBuildingPart(other.Transform);
-        if (part == null || part!.PartType is eBuildingPart.INCLINED_START_PART or eBuildingPart.INCLINED_END_PART)
+        if (part == null || part.PartType is eBuildingPart.INCLINED_START_PART or eBuildingPart.INCLINED_END_PART)
         {
             return;
         }

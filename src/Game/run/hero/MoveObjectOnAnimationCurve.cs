@@ -42,7 +42,7 @@ public sealed class MoveObjectOnAnimationCurve : Behaviour
     {
         if (PlayerPhysics.SharedInstance != null)
         {
-            PlayerPhysics.SharedInstance!.ResetGamePlay();
+            PlayerPhysics.SharedInstance.ResetGamePlay();
         }
     }
 }

@@ -14,39 +14,39 @@ public sealed partial class PlayerCollisionTest
     public void Death()
     {
         PlayerPhysics? player = PlayerPhysics.SharedInstance;
-        ClipPlayer? clip = player != null ? player!.GetCurrentAlienClip() : null;
+        ClipPlayer? clip = player != null ? player.GetCurrentAlienClip() : null;
         if (clip != null)
         {
-            clip!.Tint = Color.White;
+            clip.Tint = Color.White;
         }
         UIManager? screens = UIManager.SharedInstance;
-        Hud = screens != null ? screens!._pnlGameScreen : null;
+        Hud = screens != null ? screens._pnlGameScreen : null;
         PanelInGameHUD? hud = PanelInGameHUD.Current;
         if (hud != null)
         {
-            hud!.HidePowerUps();
+            hud.HidePowerUps();
         }
-        if (player != null && player!.mPlayerCurrentState != ePlayerState.DIE && !PlayerPhysics.IsVehicle(player.CurrentAlien))
+        if (player != null && player.mPlayerCurrentState != ePlayerState.DIE && !PlayerPhysics.IsVehicle(player.CurrentAlien))
         {
             player.mPlayerCurrentState = ePlayerState.DIE;
             player.ChangePlayerState(ePlayerState.DIE);
         }
         InGameManager? run = InGameManager.SharedInstance;
-        if (run == null || !run!.IsGameOver)
+        if (run == null || !run.IsGameOver)
         {
             StartCoroutine(DelayLoadRevive());
         }
         if (run != null)
         {
-            run!.IsGameOver = true;
+            run.IsGameOver = true;
         }
         if (CameraManager.Instance != null)
         {
-            CameraManager.Instance!.FollowPlayer = false;
+            CameraManager.Instance.FollowPlayer = false;
         }
         if (player != null)
         {
-            player!.HideVFXEffectOnDeath();
+            player.HideVFXEffectOnDeath();
         }
     }
 
@@ -54,12 +54,12 @@ public sealed partial class PlayerCollisionTest
     {
         if (PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.ClearAllPopUps();
+            PopUpManager.SharedInstance.ClearAllPopUps();
         }
         yield return new WaitForSeconds(1f);
         if (PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.ActivatePopUp(RevivePopUpName, OnPopUpButtonPressed);
+            PopUpManager.SharedInstance.ActivatePopUp(RevivePopUpName, OnPopUpButtonPressed);
         }
     }
 
@@ -67,7 +67,7 @@ public sealed partial class PlayerCollisionTest
     private static int ReviveMultiplier()
     {
         PanelPopUpRevive? shown = FindObjectOfType<PanelPopUpRevive>();
-        return shown != null ? shown!.MultiPlier : PanelPopUpRevive.DefaultMultiPlier;
+        return shown != null ? shown.MultiPlier : PanelPopUpRevive.DefaultMultiPlier;
     }
 
     public void OnPopUpButtonPressed(ePopupButtonClick buttonClickType, object typeObj)
@@ -75,7 +75,7 @@ public sealed partial class PlayerCollisionTest
         AudioManager? audio = AudioManager.SharedInstance;
         if (audio != null)
         {
-            audio!.PlayAudio(eGameSound.BUTTON_SFX, false);
+            audio.PlayAudio(eGameSound.BUTTON_SFX, false);
         }
         InGameValuesForPlayer values = Record();
         switch (buttonClickType)
@@ -93,7 +93,7 @@ public sealed partial class PlayerCollisionTest
             default:
                 if (PopUpManager.SharedInstance != null)
                 {
-                    PopUpManager.SharedInstance!.DeactivatePopUp();
+                    PopUpManager.SharedInstance.DeactivatePopUp();
                 }
                 break;
         }
@@ -103,21 +103,21 @@ public sealed partial class PlayerCollisionTest
     {
         if (UIManager.SharedInstance != null)
         {
-            UIManager.SharedInstance!.ResetGameState();
+            UIManager.SharedInstance.ResetGameState();
         }
         values.ReviveUsed = true;
         values.NoOfTimeRevived++;
         if (InGameManager.SharedInstance != null)
         {
-            InGameManager.SharedInstance!.SaveData();
+            InGameManager.SharedInstance.SaveData();
         }
         if (GameManager.SharedInstance != null)
         {
-            GameManager.SharedInstance!.ReviveToGame();
+            GameManager.SharedInstance.ReviveToGame();
         }
         if (PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.DeactivatePopUp();
+            PopUpManager.SharedInstance.DeactivatePopUp();
         }
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class PlayerCollisionTest
         }
         eGameSound sound = eGameSound.NONE;
         string tag = other.GameObject.Tag;
-        eAlien form = player!.CurrentAlien;
+        eAlien form = player.CurrentAlien;
         bool vehicle = PlayerPhysics.IsVehicle(form);
         if (tag == "GameOver" && !vehicle)
         {
@@ -51,7 +51,7 @@ public sealed partial class PlayerCollisionTest
         if (mIsDead == DeadStates.DEAD)
         {
             InGameManager? run = InGameManager.SharedInstance;
-            if (run != null && run!.IsGameOver && tag == "Obstacle")
+            if (run != null && run.IsGameOver && tag == "Obstacle")
             {
                 DisableGroup(other);
             }
@@ -59,7 +59,7 @@ public sealed partial class PlayerCollisionTest
         }
         if (sound != eGameSound.NONE && AudioManager.SharedInstance != null)
         {
-            AudioManager.SharedInstance!.PlayAudio(sound, false);
+            AudioManager.SharedInstance.PlayAudio(sound, false);
         }
     }
 
@@ -89,7 +89,7 @@ public sealed partial class PlayerCollisionTest
         }
         if (CameraManager.Instance != null)
         {
-            CameraManager.Instance!.CameraJitter();
+            CameraManager.Instance.CameraJitter();
         }
         player.ShowBlastEffect();
         return eGameSound.MISSLE_ATTACK_SFX;
@@ -116,10 +116,10 @@ public sealed partial class PlayerCollisionTest
         else if (form == eAlien.DAX)
         {
             mIsDead = DeadStates.DEAD;
-            Record().strPlayerDiedDueToObject = variant != null ? variant!.m_ObstacleName : "";
+            Record().strPlayerDiedDueToObject = variant != null ? variant.m_ObstacleName : "";
             if (player.mDaxHitCollisionVFX != null)
             {
-                player.mDaxHitCollisionVFX!.SetActive(true);
+                player.mDaxHitCollisionVFX.SetActive(true);
             }
             player._DeathCause = DeathCause.OBSTACLE;
             return eGameSound.STATIC_ATTACK_SFX;
@@ -135,7 +135,7 @@ public sealed partial class PlayerCollisionTest
         }
         if (variant != null)
         {
-            variant!.hitEffect();
+            variant.hitEffect();
         }
         return eGameSound.STATIC_HIT_SFX;
     }
@@ -161,7 +161,7 @@ public sealed partial class PlayerCollisionTest
         {
             mIsDead = DeadStates.DEAD;
             ObstacleType? variant = Bullet.HitVariant(other);
-            Record().strPlayerDiedDueToObject = variant != null ? variant!.m_ObstacleName : "";
+            Record().strPlayerDiedDueToObject = variant != null ? variant.m_ObstacleName : "";
             player._DeathCause = DeathCause.ENEMY;
             return eGameSound.ENEMY_ATTACK_SFX;
         }
@@ -182,7 +182,7 @@ public sealed partial class PlayerCollisionTest
         {
             return;
         }
-        if (variant!.enemyType == eEnemyType.ENEMY_2)
+        if (variant.enemyType == eEnemyType.ENEMY_2)
         {
             Record().BigEnemyDefeated = true;
         }
@@ -201,7 +201,7 @@ public sealed partial class PlayerCollisionTest
             return;
         }
         _group.Clear();
-        parent!.GameObject.GetComponentsInChildren(_group, true);
+        parent.GameObject.GetComponentsInChildren(_group, true);
         foreach (Collider2D c in _group)
         {
             c.Enabled = false;
@@ -212,27 +212,27 @@ public sealed partial class PlayerCollisionTest
     {
         if (MorphbandManager.SharedInstance != null)
         {
-            MorphbandManager.SharedInstance!.ReduceMorphbandAmountOnStumble();
+            MorphbandManager.SharedInstance.ReduceMorphbandAmountOnStumble();
         }
     }
 
     private static bool Transitioning()
     {
         InGameManager? run = InGameManager.SharedInstance;
-        return run != null && run!.Transitioning;
+        return run != null && run.Transitioning;
     }
 
     private static bool Shielded()
     {
         PowerUpManager? powerUps = PowerUpManager.SharedInstance;
-        return powerUps != null && powerUps!.CurrentPowerUp == ePowerUps.SHIELD;
+        return powerUps != null && powerUps.CurrentPowerUp == ePowerUps.SHIELD;
     }
 
     // Without a run manager the flags go to a record of this contact handler's own.
     private InGameValuesForPlayer Record()
     {
         InGameManager? run = InGameManager.SharedInstance;
-        return run != null ? run!.values : _ownRecord;
+        return run != null ? run.values : _ownRecord;
     }
 
     private readonly InGameValuesForPlayer _ownRecord = new();

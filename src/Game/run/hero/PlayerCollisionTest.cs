@@ -27,7 +27,7 @@ public sealed partial class PlayerCollisionTest : Behaviour
         {
             return;
         }
-        ePlayerState s = player!.mPlayerCurrentState;
+        ePlayerState s = player.mPlayerCurrentState;
         eAlien f = player.CurrentAlien;
         bool notRunning = s != ePlayerState.RUN && s != ePlayerState.TRANSFORM && !player.UsingAlienPower;
         bool rollingOrShielded = f is eAlien.GEMSKULL or eAlien.ROLLSHELL && s != ePlayerState.SPECIAL_POWER && s != ePlayerState.RUN;
@@ -41,10 +41,10 @@ public sealed partial class PlayerCollisionTest : Behaviour
         {
             return;
         }
-        GameObject dust = player.mDaxJumpVFX!;
+        GameObject dust = player.mDaxJumpVFX;
         dust.SetActive(true);
         InGameElement_BuildingPart? part = ZVPlugins.Utility.GetBuildingPart(collision.Transform);
-        eBuildingPart? kind = part != null ? part!.PartType : null;
+        eBuildingPart? kind = part != null ? part.PartType : null;
         Vector3 angles = kind switch
         {
             eBuildingPart.INCLINED_START_PART => _InclineRotationJumpVFX,
@@ -55,7 +55,7 @@ public sealed partial class PlayerCollisionTest : Behaviour
         ParticleEmitter? puff = dust.GetComponent<ParticleEmitter>();
         if (puff != null)
         {
-            puff!.Emit(puff.Burst);
+            puff.Emit(puff.Burst);
         }
     }
 }

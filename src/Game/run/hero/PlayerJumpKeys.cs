@@ -15,7 +15,7 @@ public sealed class PlayerJumpKeys : Behaviour
         PlayerPhysics? player = PlayerPhysics.SharedInstance;
         if (player != null)
         {
-            player!.JumpCall();
+            player.JumpCall();
         }
     }
 }

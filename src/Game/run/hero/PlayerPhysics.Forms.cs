@@ -18,7 +18,7 @@ public sealed partial class PlayerPhysics
         {
             if (AudioManager.SharedInstance != null)
             {
-                AudioManager.SharedInstance!.ReleaseIngameSound();
+                AudioManager.SharedInstance.ReleaseIngameSound();
             }
             OnAlienChanged?.Invoke(value);
             if (IsVehicle(value))
@@ -43,7 +43,7 @@ public sealed partial class PlayerPhysics
         AlienColliderMapping? box = PlayerTuningLookup.Collider(mPlayerPhysicsData, value);
         if (box is not null && BColleider != null)
         {
-            BColleider!.Offset = box._BoxColliderOffset;
+            BColleider.Offset = box._BoxColliderOffset;
             BColleider.Size = box._BoxColliderSize;
         }
         pCurrentPlayerStatistics = StatsOf(value);
@@ -70,7 +70,7 @@ public sealed partial class PlayerPhysics
     {
         if (clip != null)
         {
-            clip!.GameObject.SetActive(false);
+            clip.GameObject.SetActive(false);
         }
     }
 
@@ -81,11 +81,11 @@ public sealed partial class PlayerPhysics
         {
             if (PanelInGameHUD.Current != null)
             {
-                PanelInGameHUD.Current!.HidePowerUps();
+                PanelInGameHUD.Current.HidePowerUps();
             }
             if (clip != null)
             {
-                clip!.GameObject.SetActive(true);
+                clip.GameObject.SetActive(true);
             }
             OverrideWorldSpeed(mPlayerPhysicsData._MegaHeadStartSpeed);
             return;
@@ -94,7 +94,7 @@ public sealed partial class PlayerPhysics
         {
             return;
         }
-        clip!.GameObject.SetActive(true);
+        clip.GameObject.SetActive(true);
         if (mPlayerCurrentState != ePlayerState.RUN)
         {
             return;
@@ -112,7 +112,7 @@ public sealed partial class PlayerPhysics
         }
         if (form == eAlien.BUZZWING && AudioManager.SharedInstance != null)
         {
-            AudioManager.SharedInstance!.PlayAudio(eGameSound.BUZZWING_FLY, true);
+            AudioManager.SharedInstance.PlayAudio(eGameSound.BUZZWING_FLY, true);
         }
     }
 
@@ -291,12 +291,12 @@ public sealed partial class PlayerPhysics
         if (throwing && clip != null)
         {
             // Once only: a second subscription would release the projectile twice.
-            clip!.FrameChanged -= _throwHandler!;
-            clip.FrameChanged += _throwHandler!;
+            clip.FrameChanged -= _throwHandler;
+            clip.FrameChanged += _throwHandler;
         }
     }
 
-    private static float RateOf(ClipPlayer? clip) => clip != null ? clip!.RateScale : 1f;
+    private static float RateOf(ClipPlayer? clip) => clip != null ? clip.RateScale : 1f;
 
     private static void Apply(ClipPlayer? clip, bool? loop, float rate)
     {
@@ -306,8 +306,8 @@ public sealed partial class PlayerPhysics
         }
         if (loop.HasValue)
         {
-            clip!.Loop = loop.Value;
+            clip.Loop = loop.Value;
         }
-        clip!.RateScale = rate;
+        clip.RateScale = rate;
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class PlayerPhysics
         Blink(dt);
         Fly(dt);
         InGameManager? run = InGameManager.SharedInstance;
-        bool over = run != null && run!.IsGameOver;
+        bool over = run != null && run.IsGameOver;
         if (!mOnGround && !over && !mDrop)
         {
             RiseOrCoast(dt);
@@ -42,7 +42,7 @@ public sealed partial class PlayerPhysics
             ClipPlayer? clip = GetCurrentAlienClip();
             if (clip != null)
             {
-                clip!.Tint = clip.Tint == Color.White ? mPlayerPhysicsData._InvulnerableColor : Color.White;
+                clip.Tint = clip.Tint == Color.White ? mPlayerPhysicsData._InvulnerableColor : Color.White;
             }
         }
         else
@@ -63,7 +63,7 @@ public sealed partial class PlayerPhysics
         {
             return;
         }
-        float top = view!.ViewportToWorldPoint(new Vector3(0f, mPlayerPhysicsData._ViewportMaxHeight, 0f)).Y;
+        float top = view.ViewportToWorldPoint(new Vector3(0f, mPlayerPhysicsData._ViewportMaxHeight, 0f)).Y;
         Vector3 at = _playerTransform.Position;
         if (at.Y < top)
         {
@@ -147,11 +147,11 @@ public sealed partial class PlayerPhysics
     private bool GroundUnderFeet()
     {
         RaycastHit2D hit = mCheckForInclinedPlatform != null
-            ? mCheckForInclinedPlatform!.pRaycastHit2D
+            ? mCheckForInclinedPlatform.pRaycastHit2D
             : Physics2D.Raycast(new Vector2(_playerTransform.Position.X, _playerTransform.Position.Y), new Vector2(0f, -1f), 50f, LayerMask.Of(RunLayers.Ground));
         return hit && hit.Distance <= FeetDepth + EdgeTolerance;
     }
 
     /// <summary>How far below his origin his feet are: the bottom of the circle collider.</summary>
-    public float FeetDepth => CCollider != null ? CCollider!.Radius - CCollider.Offset.Y : 0f;
+    public float FeetDepth => CCollider != null ? CCollider.Radius - CCollider.Offset.Y : 0f;
 }

@@ -109,9 +109,9 @@ public sealed partial class PlayerPhysics
         }
         if (mDaxRollVFXPosition != null)
         {
-            mDaxRollVFX!.Transform.Position = mDaxRollVFXPosition!.Transform.Position;
+            mDaxRollVFX.Transform.Position = mDaxRollVFXPosition.Transform.Position;
         }
-        mDaxRollVFX!.SetActive(true);
+        mDaxRollVFX.SetActive(true);
     }
 
     /// <summary>The two timed phases of the power, in scaled time.</summary>
@@ -176,7 +176,7 @@ public sealed partial class PlayerPhysics
         AlienThrowFrameMapping? throwing = ThrowOf(currentAlien);
         if (throwing?._Bullet != null)
         {
-            throwing._Bullet!.GetComponent<Bullet>()?.HideObject();
+            throwing._Bullet.GetComponent<Bullet>()?.HideObject();
         }
         ePlayerState s = mPlayerCurrentState;
         if (s == ePlayerState.DIE || IsVehicle(currentAlien))
@@ -209,15 +209,15 @@ public sealed partial class PlayerPhysics
         }
         if (!PowerUsed())
         {
-            clip.FrameChanged -= _throwHandler!;
+            clip.FrameChanged -= _throwHandler;
             DisableThrow(m._Bullet, true);
         }
-        Bullet? bullet = m._Bullet != null ? m._Bullet!.GetComponent<Bullet>() : null;
+        Bullet? bullet = m._Bullet != null ? m._Bullet.GetComponent<Bullet>() : null;
         if (clip.CurrentFrame == m._TriggerFrame)
         {
             if (m._Bullet != null)
             {
-                m._Bullet!.SetActive(true);
+                m._Bullet.SetActive(true);
             }
             bullet?.Shoot();
             PlayBulletShootSFX();
@@ -225,7 +225,7 @@ public sealed partial class PlayerPhysics
         }
         if (clip.CurrentFrame == m._EndFrame && PowerUsed())
         {
-            clip.FrameChanged -= _throwHandler!;
+            clip.FrameChanged -= _throwHandler;
             DisableThrow(m._Bullet, bullet == null || !bullet._IsInfinite);
             if (mPlayerCurrentState != ePlayerState.DIE && !IsVehicle(currentAlien))
             {
@@ -242,10 +242,10 @@ public sealed partial class PlayerPhysics
         EndPower();
         if (status && throwObject != null)
         {
-            Bullet? bullet = throwObject!.GetComponent<Bullet>();
+            Bullet? bullet = throwObject.GetComponent<Bullet>();
             if (bullet != null)
             {
-                bullet!.HideObject();
+                bullet.HideObject();
             }
             else
             {
@@ -272,7 +272,7 @@ public sealed partial class PlayerPhysics
         if (_GemSkull != null)
         {
             _shieldHandler ??= OnShieldActivated;
-            _GemSkull!.FrameChanged -= _shieldHandler;
+            _GemSkull.FrameChanged -= _shieldHandler;
         }
         GemSkullAnim1 = eGemskullAnim.SPECIAL_POWER_SHIELD_Run;
     }
@@ -283,7 +283,7 @@ public sealed partial class PlayerPhysics
     private bool PowerUsed()
     {
         InGameManager? run = InGameManager.SharedInstance;
-        return run != null ? run!.values.UseAlienPower : UsingAlienPower;
+        return run != null ? run.values.UseAlienPower : UsingAlienPower;
     }
 
     private void StartPowerFlags()
@@ -291,7 +291,7 @@ public sealed partial class PlayerPhysics
         InGameManager? run = InGameManager.SharedInstance;
         if (run != null)
         {
-            run!.values.UseAlienPower = true;
+            run.values.UseAlienPower = true;
         }
         UsingAlienPower = true;
     }

@@ -58,7 +58,7 @@ public sealed partial class PlayerPhysics
         }
         // A second jump while the first one's sound still plays stays silent rather than talking over it.
         AudioManager? audio = AudioManager.SharedInstance;
-        if (audio == null || !audio!.IsSoundPlaying(eGameSound.DAX_JUMP_SFX))
+        if (audio == null || !audio.IsSoundPlaying(eGameSound.DAX_JUMP_SFX))
         {
             PlaySound(eGameSound.DAX_DOUBLE_JUMP_SFX);
         }
@@ -69,7 +69,7 @@ public sealed partial class PlayerPhysics
         AudioManager? audio = AudioManager.SharedInstance;
         if (sound != eGameSound.NONE && audio != null)
         {
-            audio!.PlayAudio(sound, false);
+            audio.PlayAudio(sound, false);
         }
     }
 }

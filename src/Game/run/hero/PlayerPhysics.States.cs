@@ -6,7 +6,7 @@ public sealed partial class PlayerPhysics
     public void ChangePlayerState(ePlayerState newstate)
     {
         PowerUpManager? powerUps = PowerUpManager.SharedInstance;
-        if (powerUps != null && powerUps!.CurrentPowerUp == ePowerUps.MAGNET)
+        if (powerUps != null && powerUps.CurrentPowerUp == ePowerUps.MAGNET)
         {
             PlaceMagnetEffect();
         }
@@ -30,7 +30,7 @@ public sealed partial class PlayerPhysics
                 {
                     if (_Dax != null)
                     {
-                        _Dax!.UseUnscaledTime = true;
+                        _Dax.UseUnscaledTime = true;
                     }
                     Anim = eDaxAnim.Morphband_Activate;
                     PlaySound(eGameSound.ALIEN_TRANSITION_SFX);
@@ -46,7 +46,7 @@ public sealed partial class PlayerPhysics
         InGameManager? run = InGameManager.SharedInstance;
         if (run != null)
         {
-            run!.values.UseAlienPower = false;
+            run.values.UseAlienPower = false;
         }
         UsingAlienPower = false;
     }
@@ -58,11 +58,11 @@ public sealed partial class PlayerPhysics
         {
             if (mCurrentJumpNo == 2)
             {
-                run!.values.RequestedDoubleJump = true;
+                run.values.RequestedDoubleJump = true;
             }
             else if (mCurrentJumpNo == 1)
             {
-                run!.values.RequestedSingleJump = true;
+                run.values.RequestedSingleJump = true;
             }
         }
         switch (currentAlien)
@@ -93,7 +93,7 @@ public sealed partial class PlayerPhysics
                 {
                     if (AudioManager.SharedInstance != null)
                     {
-                        AudioManager.SharedInstance!.ReleaseIngameSound();
+                        AudioManager.SharedInstance.ReleaseIngameSound();
                     }
                     RestoreWorldSpeed();
                     RollShellAnim1 = eRollShellAnim.RUN;

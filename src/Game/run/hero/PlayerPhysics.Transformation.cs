@@ -19,29 +19,29 @@ public sealed partial class PlayerPhysics
     public void StartTransformation()
     {
         InGameManager? run = InGameManager.SharedInstance;
-        if (run != null && run!.IsGameOver)
+        if (run != null && run.IsGameOver)
         {
             return;
         }
         PowerUpManager? powerUps = PowerUpManager.SharedInstance;
         if (powerUps != null)
         {
-            SetActive(powerUps!.ForceField_Obj, false);
+            SetActive(powerUps.ForceField_Obj, false);
         }
         UIManager? screens = UIManager.SharedInstance;
-        if (screens != null && screens!._pnlAlienTransformationScreen != null)
+        if (screens != null && screens._pnlAlienTransformationScreen != null)
         {
-            screens._pnlAlienTransformationScreen!.Enable();
+            screens._pnlAlienTransformationScreen.Enable();
         }
         if (_Dax != null)
         {
-            _Dax!.GameObject.SetActive(false);
+            _Dax.GameObject.SetActive(false);
         }
         Flash(transformationGreen);
         mDelayVO = StartCoroutine(DelayVO(ChosenForm()));
         if (screens != null)
         {
-            SetLayers(screens!, false);
+            SetLayers(screens, false);
         }
     }
 
@@ -49,7 +49,7 @@ public sealed partial class PlayerPhysics
     public IEnumerator DelayVO(eAlien alien)
     {
         yield return new WaitForSecondsRealtime(mPlayerPhysicsData._DelayVOTime);
-        PlayerSaveData? saved = SaveDataManager.SharedInstance != null ? SaveDataManager.SharedInstance!.playerSaveData : null;
+        PlayerSaveData? saved = SaveDataManager.SharedInstance != null ? SaveDataManager.SharedInstance.playerSaveData : null;
         eGameSound voice = VoiceOf(alien);
         if (voice != eGameSound.NONE)
         {
@@ -62,7 +62,7 @@ public sealed partial class PlayerPhysics
         InGameManager? run = InGameManager.SharedInstance;
         if (run != null)
         {
-            run!.values.iTransformToAlienCount++;
+            run.values.iTransformToAlienCount++;
         }
         mDelayVO = null;
     }
@@ -75,41 +75,41 @@ public sealed partial class PlayerPhysics
         MorphbandManager? meter = MorphbandManager.SharedInstance;
         if (form != eAlien.DAX)
         {
-            int amount = MorphbandManager.UpgradedCapacity(form, meter != null ? meter!.AmountToFillMorphband : 0);
+            int amount = MorphbandManager.UpgradedCapacity(form, meter != null ? meter.AmountToFillMorphband : 0);
             if (meter != null)
             {
-                meter!.AmountToFillMorphband = amount;
+                meter.AmountToFillMorphband = amount;
             }
             InGameManager? run = InGameManager.SharedInstance;
             if (run != null)
             {
-                run!.values.MorphbandValue = amount;
+                run.values.MorphbandValue = amount;
             }
             SpawningCollectableManager.PowerCoreAmount = amount;
         }
         UIManager? screens = UIManager.SharedInstance;
         if (screens != null)
         {
-            SetLayers(screens!, true);
+            SetLayers(screens, true);
         }
         if (meter != null)
         {
-            meter!.CurrentState = eMorphbandState.INUSE;
+            meter.CurrentState = eMorphbandState.INUSE;
         }
         InGameManager? record = InGameManager.SharedInstance;
         if (record != null)
         {
-            record!.values.RequestTransformation = true;
+            record.values.RequestTransformation = true;
         }
         TimeClass.ResumeTime();
         if (AudioManager.SharedInstance != null)
         {
-            AudioManager.SharedInstance!.UnPauseAudio();
+            AudioManager.SharedInstance.UnPauseAudio();
         }
         PanelInGameHUD? hud = PanelInGameHUD.Current;
         if (hud != null)
         {
-            hud!.ShowPowerUps();
+            hud.ShowPowerUps();
         }
     }
 
@@ -133,7 +133,7 @@ public sealed partial class PlayerPhysics
         {
             return;
         }
-        Transformation!.GameObject.SetActive(true);
+        Transformation.GameObject.SetActive(true);
         Transformation.Play(FlashSequence);
         Transformation.Tint = tint;
     }
@@ -142,11 +142,11 @@ public sealed partial class PlayerPhysics
     {
         if (screens._UIBackGroundParent != null)
         {
-            screens._UIBackGroundParent!.GameObject.SetActive(shown);
+            screens._UIBackGroundParent.GameObject.SetActive(shown);
         }
         if (screens._UIForGroundParent != null)
         {
-            screens._UIForGroundParent!.GameObject.SetActive(shown);
+            screens._UIForGroundParent.GameObject.SetActive(shown);
         }
     }
 
@@ -184,6 +184,6 @@ public sealed partial class PlayerPhysics
     private static eAlien ChosenForm()
     {
         PanelInGameHUD? hud = PanelInGameHUD.Current;
-        return hud != null ? hud!.pNewAlien : eAlien.BRAWLOX;
+        return hud != null ? hud.pNewAlien : eAlien.BRAWLOX;
     }
 }

@@ -156,12 +156,12 @@ public sealed partial class PlayerPhysics : Behaviour
         _effectHandler = DisableEffect;
         mPlayerPhysicsData = LoadTuning();
         mPlayerCurrentState = ePlayerState.RUN;
-        GameObject root = Player != null ? Player! : GameObject;
+        GameObject root = Player != null ? Player : GameObject;
         _playerTransform = root.Transform;
         _playerRigidbody = root.GetComponent<Rigidbody2D>();
         mCheckForInclinedPlatform = root.GetComponent<CheckForInclinedPlatform>();
         CameraManager? follower = CameraManager.Instance;
-        mCamera = follower != null && follower!.MyCam != null ? follower.MyCam : Camera.Main;
+        mCamera = follower != null && follower.MyCam != null ? follower.MyCam : Camera.Main;
         pCurrentPlayerStatistics = StatsOf(eAlien.DAX);
     }
 
@@ -207,7 +207,7 @@ public sealed partial class PlayerPhysics : Behaviour
     public void JumpCall()
     {
         InGameManager? run = InGameManager.SharedInstance;
-        if ((run != null && run!.IsGameOver) || currentAlien == eAlien.BUZZWING || IsVehicle(currentAlien)
+        if ((run != null && run.IsGameOver) || currentAlien == eAlien.BUZZWING || IsVehicle(currentAlien)
             || mPlayerCurrentState == ePlayerState.DIE)
         {
             return;
@@ -242,15 +242,15 @@ public sealed partial class PlayerPhysics : Behaviour
         }
         mIsJumpForceNull = false;
         EnableGravity(false);
-        bool onEnd = mCheckForInclinedPlatform != null && mCheckForInclinedPlatform!.pOnInclinedEnd;
-        bool onStart = mCheckForInclinedPlatform != null && mCheckForInclinedPlatform!.pOnInclinedStart;
+        bool onEnd = mCheckForInclinedPlatform != null && mCheckForInclinedPlatform.pOnInclinedEnd;
+        bool onStart = mCheckForInclinedPlatform != null && mCheckForInclinedPlatform.pOnInclinedStart;
         mJumpHeight = onEnd ? stats._PlayerJumpHeightOnTiltEnd : onStart ? stats._PlayerJumpHeightOnTiltStart : stats._PlayerJumpHeight;
         mCurrentJumpNo++;
         pOnGround = false;
         _noGroundFor = 0f;
         if (mDaxJumpVFX != null)
         {
-            mDaxJumpVFX!.SetActive(false);
+            mDaxJumpVFX.SetActive(false);
         }
         PlayJumpSound();
     }
@@ -266,7 +266,7 @@ public sealed partial class PlayerPhysics : Behaviour
             return;
         }
         float scale = status ? 1f : 0f;
-        _playerRigidbody!.GravityScale = scale;
+        _playerRigidbody.GravityScale = scale;
         _playerRigidbody.Velocity *= scale;
     }
 
@@ -284,11 +284,11 @@ public sealed partial class PlayerPhysics : Behaviour
         }
         if (BColleider != null)
         {
-            BColleider!.Enabled = false;
+            BColleider.Enabled = false;
         }
         if (CCollider != null)
         {
-            CCollider!.Enabled = false;
+            CCollider.Enabled = false;
         }
     }
 
@@ -306,7 +306,7 @@ public sealed partial class PlayerPhysics : Behaviour
             ClipPlayer? clip = GetCurrentAlienClip();
             if (clip != null)
             {
-                clip!.Tint = Color.White;
+                clip.Tint = Color.White;
             }
         }
     }
@@ -345,10 +345,10 @@ public sealed partial class PlayerPhysics : Behaviour
         {
             return;
         }
-        _Effect!.Transform.Position = _playerTransform.Position;
+        _Effect.Transform.Position = _playerTransform.Position;
         _Effect.GameObject.SetActive(true);
         _Effect.Play("Default");
-        _Effect.FrameChanged += _effectHandler!;
+        _Effect.FrameChanged += _effectHandler;
     }
 
     public void DisableEffect(ClipPlayer clip)
@@ -359,7 +359,7 @@ public sealed partial class PlayerPhysics : Behaviour
         }
         clip.Play("Default");
         clip.GameObject.SetActive(false);
-        clip.FrameChanged -= _effectHandler!;
+        clip.FrameChanged -= _effectHandler;
     }
 
     /// <summary>The HUD's power-up event: places the magnet's effect for the current form.</summary>
@@ -378,7 +378,7 @@ public sealed partial class PlayerPhysics : Behaviour
         {
             return;
         }
-        Transform effect = mDaxMagnetVFX!.Transform;
+        Transform effect = mDaxMagnetVFX.Transform;
         effect.LocalPosition = UsingAlienPower ? place._PositionWhenUsingPower : place._Position;
         effect.LocalScale = new Vector3(place._Scale, place._Scale, place._Scale);
         for (int i = 0; i < 2 && i < effect.ChildCount; i++)
@@ -386,7 +386,7 @@ public sealed partial class PlayerPhysics : Behaviour
             ParticleEmitter? sparks = effect.GetChild(i).GetComponent<ParticleEmitter>();
             if (sparks != null)
             {
-                sparks!.StartSize = place._StartSize;
+                sparks.StartSize = place._StartSize;
             }
         }
     }
@@ -395,14 +395,14 @@ public sealed partial class PlayerPhysics : Behaviour
     {
         if (target != null)
         {
-            target!.SetActive(active);
+            target.SetActive(active);
         }
     }
 
     private static void PlayIfCarried(ClipPlayer? clip, string name)
     {
         // Only clips that carry the name: the forms' clips share few names, and a miss is expected.
-        if (clip != null && clip!.Clip?.FindSequence(name) is not null)
+        if (clip != null && clip.Clip?.FindSequence(name) is not null)
         {
             clip.Play(name);
         }
@@ -412,7 +412,7 @@ public sealed partial class PlayerPhysics : Behaviour
     {
         if (_scroller == null)
         {
-            _scroller = _AllBuildings != null && _AllBuildings!.ChildCount > 0
+            _scroller = _AllBuildings != null && _AllBuildings.ChildCount > 0
                 ? _AllBuildings.GetChild(0).GetComponent<TestMovePlatform>() : TestMovePlatform.First();
         }
         return _scroller;
@@ -423,7 +423,7 @@ public sealed partial class PlayerPhysics : Behaviour
         TestMovePlatform? scroller = Scroller();
         if (scroller != null)
         {
-            scroller!.SpeedUp(false, 0f);
+            scroller.SpeedUp(false, 0f);
         }
     }
 
@@ -432,7 +432,7 @@ public sealed partial class PlayerPhysics : Behaviour
         TestMovePlatform? scroller = Scroller();
         if (scroller != null)
         {
-            scroller!.SpeedUp(true, speed);
+            scroller.SpeedUp(true, speed);
         }
     }
 

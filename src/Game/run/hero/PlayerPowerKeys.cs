@@ -18,10 +18,10 @@ public sealed class PlayerPowerKeys : Behaviour
         }
         if (Input.GetKeyDown(KeyCode.DownArrow) || Input.GetKeyDown(KeyCode.S))
         {
-            player!.AttackButton();
+            player.AttackButton();
         }
         MorphbandManager? meter = MorphbandManager.SharedInstance;
-        if (player!.CurrentAlien != eAlien.BUZZWING || meter == null || meter!.CurrentState != eMorphbandState.INUSE)
+        if (player.CurrentAlien != eAlien.BUZZWING || meter == null || meter.CurrentState != eMorphbandState.INUSE)
         {
             return;
         }
@@ -34,7 +34,7 @@ public sealed class PlayerPowerKeys : Behaviour
             player.pOnGround = false;
             if (player.mDaxJumpVFX != null)
             {
-                player.mDaxJumpVFX!.SetActive(false);
+                player.mDaxJumpVFX.SetActive(false);
             }
         }
         else if (released && player.FlyBuzz)

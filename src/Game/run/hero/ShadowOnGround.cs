@@ -28,7 +28,7 @@ public sealed class ShadowOnGround : Behaviour
         _subscribed = PlayerPhysics.SharedInstance;
         if (_subscribed != null)
         {
-            _subscribed!.OnAlienChanged += EnableDisableShadow;
+            _subscribed.OnAlienChanged += EnableDisableShadow;
         }
     }
 
@@ -36,7 +36,7 @@ public sealed class ShadowOnGround : Behaviour
     {
         if (_subscribed != null)
         {
-            _subscribed!.OnAlienChanged -= EnableDisableShadow;
+            _subscribed.OnAlienChanged -= EnableDisableShadow;
         }
         _subscribed = null;
     }
@@ -46,25 +46,25 @@ public sealed class ShadowOnGround : Behaviour
     {
         if (_Shadow != null)
         {
-            _Shadow!.GameObject.SetActive(!PlayerPhysics.IsVehicle(newAlien));
+            _Shadow.GameObject.SetActive(!PlayerPhysics.IsVehicle(newAlien));
         }
     }
 
     protected override void Update()
     {
         CheckForInclinedPlatform? sensor = CheckForInclinedPlatform.SharedInstance;
-        mHit = sensor != null ? sensor!.pRaycastHit2D : default;
+        mHit = sensor != null ? sensor.pRaycastHit2D : default;
         InGameManager? run = InGameManager.SharedInstance;
         PlayerPhysics? player = PlayerPhysics.SharedInstance;
-        if (run != null && run!.IsGameOver)
+        if (run != null && run.IsGameOver)
         {
-            if (player != null && player!.CurrentAlien == eAlien.DAX && player._DeathCause == DeathCause.OBSTACLE)
+            if (player != null && player.CurrentAlien == eAlien.DAX && player._DeathCause == DeathCause.OBSTACLE)
             {
                 UpdateShadowTransform(_DeathTargetOffset, true);
             }
             else if (_Shadow != null)
             {
-                _Shadow!.GameObject.SetActive(false);
+                _Shadow.GameObject.SetActive(false);
             }
             return;
         }
@@ -72,7 +72,7 @@ public sealed class ShadowOnGround : Behaviour
         Vector3 down = -Transform.Up;
         hit = Physics2D.Raycast(new Vector2(at.X, at.Y), new Vector2(down.X, down.Y), CheckForInclinedPlatform.RayLength, _ObsacleLayerMask);
         InGameElement_BuildingPart? part = mHit ? ZVPlugins.Utility.GetBuildingPart(mHit.Transform) : null;
-        eBuildingPart? kind = part != null ? part!.PartType : null;
+        eBuildingPart? kind = part != null ? part.PartType : null;
         Vector3 offset = kind switch
         {
             eBuildingPart.INCLINED_START_PART => _InclinedStartOffset,

@@ -126,7 +126,7 @@ public sealed class AlienSelection : Behaviour
     public IEnumerator anim(string funct)
     {
         UIManager? screens = UIManager.SharedInstance;
-        PanelInGameHUD? hud = screens != null ? screens!._pnlGameScreen as PanelInGameHUD : null;
+        PanelInGameHUD? hud = screens != null ? screens._pnlGameScreen as PanelInGameHUD : null;
         if (hud == null)
         {
             mAnim = null;
@@ -135,11 +135,11 @@ public sealed class AlienSelection : Behaviour
         int index = PanelInGameHUD.SlotIndex(funct);
         if (index >= 0)
         {
-            hud!.ShowAlienName(PanelInGameHUD.SlotForm(index).ToString());
+            hud.ShowAlienName(PanelInGameHUD.SlotForm(index).ToString());
             hud.selectedIndex = index;
         }
         IsSelected = true;
-        hud!.SetAlienInMorphband();
+        hud.SetAlienInMorphband();
         SetEnabled();
         hud.SetMorphbandData(hud.selectedIndex);
         yield return new WaitForSecondsRealtime(ChoiceDelay);
@@ -150,16 +150,16 @@ public sealed class AlienSelection : Behaviour
         }
         if (index >= 0)
         {
-            hud!.pNewAlien = PanelInGameHUD.SlotForm(index);
+            hud.pNewAlien = PanelInGameHUD.SlotForm(index);
         }
-        hud!.ChooseOnWheel();
+        hud.ChooseOnWheel();
     }
 
     private static void Tint(Image? image, Color colour)
     {
         if (image != null)
         {
-            image!.Color = colour;
+            image.Color = colour;
         }
     }
 
@@ -167,7 +167,7 @@ public sealed class AlienSelection : Behaviour
     {
         if (AudioManager.SharedInstance != null)
         {
-            AudioManager.SharedInstance!.PlayAudio(sound, false);
+            AudioManager.SharedInstance.PlayAudio(sound, false);
         }
     }
 }

@@ -56,17 +56,17 @@ public sealed class AlienTransformationPanel : PanelBase
         ShowChosenForm(PanelInGameHUD.ChosenForm());
         if (_AlienName != null)
         {
-            mAlienNamePos = _AlienName!.AnchoredPosition;
+            mAlienNamePos = _AlienName.AnchoredPosition;
         }
         if (_AlienImage != null)
         {
-            mAlienImagePos = _AlienImage!.AnchoredPosition;
+            mAlienImagePos = _AlienImage.AnchoredPosition;
         }
         time = 0f;
         CameraManager? camera = CameraManager.Instance;
         if (camera != null)
         {
-            camera!.IsTransforming(true);
+            camera.IsTransforming(true);
             PlaceEffect(camera);
         }
     }
@@ -85,7 +85,7 @@ public sealed class AlienTransformationPanel : PanelBase
         }
         if (PlayerPhysics.SharedInstance != null)
         {
-            PlayerPhysics.SharedInstance!.ResetGamePlay();
+            PlayerPhysics.SharedInstance.ResetGamePlay();
         }
         GameObject.SetActive(false);
     }
@@ -94,15 +94,15 @@ public sealed class AlienTransformationPanel : PanelBase
     {
         if (_AlienName != null)
         {
-            _AlienName!.AnchoredPosition = mAlienNamePos;
+            _AlienName.AnchoredPosition = mAlienNamePos;
         }
         if (_AlienImage != null)
         {
-            _AlienImage!.AnchoredPosition = mAlienImagePos;
+            _AlienImage.AnchoredPosition = mAlienImagePos;
         }
         if (CameraManager.Instance != null)
         {
-            CameraManager.Instance!.IsTransforming(false);
+            CameraManager.Instance.IsTransforming(false);
         }
     }
 
@@ -151,11 +151,11 @@ public sealed class AlienTransformationPanel : PanelBase
             }
             if (_AlienNameText != null)
             {
-                _AlienNameText!.Value = entry._Name;
+                _AlienNameText.Value = entry._Name;
             }
             if (_AlienImageImg != null)
             {
-                _AlienImageImg!.Sprite = entry._Sprite;
+                _AlienImageImg.Sprite = entry._Sprite;
             }
             return;
         }
@@ -166,7 +166,7 @@ public sealed class AlienTransformationPanel : PanelBase
     {
         if (rect != null)
         {
-            rect!.AnchoredPosition = rest + new Vector2(factor * (mWidth + rect.Rect.Width), 0f);
+            rect.AnchoredPosition = rest + new Vector2(factor * (mWidth + rect.Rect.Width), 0f);
         }
     }
 
@@ -179,9 +179,9 @@ public sealed class AlienTransformationPanel : PanelBase
         {
             return;
         }
-        Vector3 view = camera!.WorldToViewportPoint(hero!.PlayerTransform.Position);
+        Vector3 view = camera.WorldToViewportPoint(hero.PlayerTransform.Position);
         var point = new Vector2(view.X, MathF.Min(HighestEffect, view.Y));
-        _VFX!.AnchorMin = point;
+        _VFX.AnchorMin = point;
         _VFX.AnchorMax = point;
         _VFX.AnchoredPosition = Vector2.Zero;
     }

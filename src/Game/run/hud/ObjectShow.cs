@@ -9,7 +9,7 @@ internal static class ObjectShow
     {
         if (target != null)
         {
-            target!.SetActive(shown);
+            target.SetActive(shown);
         }
     }
 
@@ -17,7 +17,7 @@ internal static class ObjectShow
     {
         if (target != null)
         {
-            target!.GameObject.SetActive(shown);
+            target.GameObject.SetActive(shown);
         }
     }
 }

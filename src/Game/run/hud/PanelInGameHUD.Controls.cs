@@ -35,7 +35,7 @@ public sealed partial class PanelInGameHUD
         PlayerPhysics? player = PlayerPhysics.SharedInstance;
         if (player != null)
         {
-            player!.JumpCall();
+            player.JumpCall();
         }
     }
 
@@ -47,7 +47,7 @@ public sealed partial class PanelInGameHUD
         {
             return;
         }
-        if (!player!.UsingAlienPower)
+        if (!player.UsingAlienPower)
         {
             player.SpecialPowerCall();
         }
@@ -91,7 +91,7 @@ public sealed partial class PanelInGameHUD
                 Play(eGameSound.BUTTON_SFX, false);
                 if (UIManager.SharedInstance != null)
                 {
-                    UIManager.SharedInstance!.ShowPauseMenu();
+                    UIManager.SharedInstance.ShowPauseMenu();
                 }
                 return;
             case "2XCoins":
@@ -120,12 +120,12 @@ public sealed partial class PanelInGameHUD
             pNewAlien = form;
             if (WatchAnimator != null)
             {
-                WatchAnimator!.SetInteger("State", 2);
+                WatchAnimator.SetInteger("State", 2);
             }
             PlayerPhysics? player = PlayerPhysics.SharedInstance;
             if (player != null)
             {
-                player!.StartTransformation();
+                player.StartTransformation();
             }
             WhichAlienSelected(pNewAlien);
         }
@@ -141,9 +141,9 @@ public sealed partial class PanelInGameHUD
         }
         if (face >= 0 && face < AllWatchFaces.Length)
         {
-            WatchFace!.Sprite = AllWatchFaces[face];
+            WatchFace.Sprite = AllWatchFaces[face];
         }
-        WatchFace!.SetNativeSize();
+        WatchFace.SetNativeSize();
     }
 
     /// <summary>Shows or hides each tutorial-toggled object as its entry says.</summary>
@@ -184,7 +184,7 @@ public sealed partial class PanelInGameHUD
         UIManager? screens = UIManager.SharedInstance;
         if (screens != null)
         {
-            screens!.LoadPanel(HeadStartPanelPath, screens._UIForGroundParent);
+            screens.LoadPanel(HeadStartPanelPath, screens._UIForGroundParent);
         }
     }
 
@@ -202,11 +202,11 @@ public sealed partial class PanelInGameHUD
         {
             yield break;
         }
-        Color colour = _ControlsTutorialImg!.Color;
+        Color colour = _ControlsTutorialImg.Color;
         float alpha = colour.A;
         while (true)
         {
-            if (_ControlsTutorialImg!.Color.A <= 0.01f)
+            if (_ControlsTutorialImg.Color.A <= 0.01f)
             {
                 _ControlsTutorialImg.GameObject.SetActive(false);
                 if (mCanshowHeadStart)
@@ -233,7 +233,7 @@ public sealed partial class PanelInGameHUD
 
     private void StartHandsIfAllowed()
     {
-        if (_CanShowHandAnimation && Time.TimeScale != 0f && _LeftClick != null && !_LeftClick!.GameObject.ActiveSelf)
+        if (_CanShowHandAnimation && Time.TimeScale != 0f && _LeftClick != null && !_LeftClick.GameObject.ActiveSelf)
         {
             PlayPowerJumpButtonAnimations(true);
         }
@@ -293,7 +293,7 @@ public sealed partial class PanelInGameHUD
     {
         InGameManager? run = InGameManager.SharedInstance;
         return Time.FrameCount != _pauseKeyFrame && Usable(PauseButton) && Time.TimeScale != 0f
-            && !TutorialUIManager._IsTutorialRunning && run != null && run!.GameStarted && !run.IsGameOver;
+            && !TutorialUIManager._IsTutorialRunning && run != null && run.GameStarted && !run.IsGameOver;
     }
 
     private static void PressIfShown(KeyCode key, Engine.UI.Button? button)
@@ -304,12 +304,12 @@ public sealed partial class PanelInGameHUD
         }
     }
 
-    private static bool Usable(Engine.UI.Button? button) => button != null && button!.IsActiveAndEnabled && button.IsInteractable();
+    private static bool Usable(Engine.UI.Button? button) => button != null && button.IsActiveAndEnabled && button.IsInteractable();
 
     private static bool Flying(PlayerPhysics? player)
     {
         MorphbandManager? meter = MorphbandManager.SharedInstance;
-        return player != null && meter != null && meter!.CurrentState == eMorphbandState.INUSE && player!.CurrentAlien == eAlien.BUZZWING;
+        return player != null && meter != null && meter.CurrentState == eMorphbandState.INUSE && player.CurrentAlien == eAlien.BUZZWING;
     }
 
     private static void PlayHand(Engine.Animation.ClipPlayer? hand, bool status)
@@ -318,7 +318,7 @@ public sealed partial class PanelInGameHUD
         {
             return;
         }
-        hand!.GameObject.SetActive(status);
+        hand.GameObject.SetActive(status);
         hand.Play(HandSequence);
     }
 }

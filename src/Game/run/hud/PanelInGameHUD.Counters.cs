@@ -16,17 +16,17 @@ public sealed partial class PanelInGameHUD
         {
             if (credit && run != null)
             {
-                run!.values.InGameGemsNo += val;
+                run.values.InGameGemsNo += val;
             }
-            SetCounter(GemsVal_Text, run != null ? run!.values.InGameGemsNo : 0);
+            SetCounter(GemsVal_Text, run != null ? run.values.InGameGemsNo : 0);
         }
         else if (currency == eWalletCurrency.SOFT_CURRENCY)
         {
             if (credit && run != null)
             {
-                run!.values.InGameCoinsNo += val;
+                run.values.InGameCoinsNo += val;
             }
-            SetCounter(CoinsVal_Text, run != null ? run!.values.InGameCoinsNo : 0);
+            SetCounter(CoinsVal_Text, run != null ? run.values.InGameCoinsNo : 0);
         }
     }
 
@@ -42,7 +42,7 @@ public sealed partial class PanelInGameHUD
     {
         if (Distance_Text != null)
         {
-            Distance_Text!.Value = distance.ToString(CultureInfo.InvariantCulture);
+            Distance_Text.Value = distance.ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -53,7 +53,7 @@ public sealed partial class PanelInGameHUD
     public void InitDistanceProgressBar(int iDistanceRun)
     {
         GameManager? app = GameManager.SharedInstance;
-        bool story = app != null && app!._IsStoryModeSelected;
+        bool story = app != null && app._IsStoryModeSelected;
         Show(m_DistanceTagetNextLevel, story);
         Show(m_DistanceTagetHighScore, !story);
         if (m_DistanceProgress == null)
@@ -61,9 +61,9 @@ public sealed partial class PanelInGameHUD
             return;
         }
         SaveDataManager? records = SaveDataManager.SharedInstance;
-        float best = records != null ? records!.playerSaveData.HighScoreOfUser : 0f;
+        float best = records != null ? records.playerSaveData.HighScoreOfUser : 0f;
         (float min, float max) = story ? StorySection(InGameManager.Tables().stages, iDistanceRun, best) : (0f, best);
-        m_DistanceProgress!.MinValue = min;
+        m_DistanceProgress.MinValue = min;
         m_DistanceProgress.MaxValue = max;
         m_DistanceProgress.Value = iDistanceRun;
     }
@@ -110,11 +110,11 @@ public sealed partial class PanelInGameHUD
         {
             if (isTransitioning)
             {
-                _TransitionArrowAnim!.Restart();
+                _TransitionArrowAnim.Restart();
             }
             else
             {
-                _TransitionArrowAnim!.Pause();
+                _TransitionArrowAnim.Pause();
             }
         }
     }
@@ -126,15 +126,15 @@ public sealed partial class PanelInGameHUD
         {
             return;
         }
-        if (time > 0f && !_MissionTimer!.GameObject.ActiveSelf)
+        if (time > 0f && !_MissionTimer.GameObject.ActiveSelf)
         {
             _MissionTimer.GameObject.SetActive(true);
         }
         else if (time <= 0f)
         {
-            _MissionTimer!.GameObject.SetActive(false);
+            _MissionTimer.GameObject.SetActive(false);
         }
-        _MissionTimer!.Value = Mathf.CeilToInt(time).ToString(CultureInfo.InvariantCulture);
+        _MissionTimer.Value = Mathf.CeilToInt(time).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The best-distance tweens, played once when an endless run passes the best distance.</summary>
@@ -142,11 +142,11 @@ public sealed partial class PanelInGameHUD
     {
         if (m_DitanceTextAnim != null)
         {
-            m_DitanceTextAnim!.Restart();
+            m_DitanceTextAnim.Restart();
         }
         if (m_DistanceTagetTextAnim != null)
         {
-            m_DistanceTagetTextAnim!.Restart();
+            m_DistanceTagetTextAnim.Restart();
         }
     }
 
@@ -154,7 +154,7 @@ public sealed partial class PanelInGameHUD
     {
         if (text != null)
         {
-            text!.Value = amount.ToString(CultureInfo.InvariantCulture);
+            text.Value = amount.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

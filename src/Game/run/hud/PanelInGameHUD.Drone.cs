@@ -13,7 +13,7 @@ public sealed partial class PanelInGameHUD
         Show(_Warning, true);
         if (_WarningTweeen != null)
         {
-            _WarningTweeen!.Restart();
+            _WarningTweeen.Restart();
         }
         mMissileWarning = true;
         Play(eGameSound.DRONE_WARNING, true);
@@ -30,7 +30,7 @@ public sealed partial class PanelInGameHUD
         Rewind(_Arrow);
         if (_Star != null)
         {
-            _Star!.Restart();
+            _Star.Restart();
         }
         Stop(eGameSound.DRONE_WARNING);
         Play(eGameSound.DRONE_FINAL_WARNING, false);
@@ -66,7 +66,7 @@ public sealed partial class PanelInGameHUD
         PanelPopUpOneTimeUsePopUp? offer = PanelPopUpOneTimeUsePopUp.Open;
         if (offer != null)
         {
-            offer!.CloseThisPopUp();
+            offer.CloseThisPopUp();
         }
         else
         {
@@ -93,7 +93,7 @@ public sealed partial class PanelInGameHUD
         if (mGameCamera == null)
         {
             CameraManager? follower = CameraManager.Instance;
-            mGameCamera = follower != null && follower!.MyCam != null ? follower.MyCam : Camera.Main;
+            mGameCamera = follower != null && follower.MyCam != null ? follower.MyCam : Camera.Main;
         }
         return mGameCamera;
     }
@@ -107,12 +107,12 @@ public sealed partial class PanelInGameHUD
         {
             return;
         }
-        float heroY = view!.WorldToScreenPoint(player!.Transform.Position).Y;
+        float heroY = view.WorldToScreenPoint(player.Transform.Position).Y;
         float top = view.PixelHeight;
         float screenY = Math.Clamp(heroY, 0f, top) + _MissileDroneOffset.Y - top / 2f;
         // The marker's place is in canvas units; the canvas scales screen pixels by its factor.
         float target = screenY / CanvasScale();
-        Vector2 at = _MissileWarning!.AnchoredPosition;
+        Vector2 at = _MissileWarning.AnchoredPosition;
         float step = Math.Clamp(_MissileWarningLerp * Time.DeltaTime, 0f, 1f);
         _MissileWarning.AnchoredPosition = new Vector2(at.X, at.Y + (target - at.Y) * step);
     }
@@ -138,8 +138,8 @@ public sealed partial class PanelInGameHUD
         {
             return;
         }
-        Vector2 screen = RectTransformUtility.WorldToScreenPoint(mHudCamera, _MissileWarning!.Position);
-        float vx = screen.X / Math.Max(1, view!.PixelWidth);
+        Vector2 screen = RectTransformUtility.WorldToScreenPoint(mHudCamera, _MissileWarning.Position);
+        float vx = screen.X / Math.Max(1, view.PixelWidth);
         float vy = screen.Y / Math.Max(1, view.PixelHeight);
         Vector3 low = view.ViewportToWorldPoint(new Vector3(0f, 0f, 0f));
         Vector3 high = view.ViewportToWorldPoint(new Vector3(1f, 1f, 0f));
@@ -150,24 +150,24 @@ public sealed partial class PanelInGameHUD
             {
                 return;
             }
-            _Drone = Instantiate(_Missile!, at);
+            _Drone = Instantiate(_Missile, at);
             mDroneMissile = null;
         }
         else
         {
-            _Drone!.Transform.Position = at;
+            _Drone.Transform.Position = at;
         }
-        _Drone!.SetActive(true);
+        _Drone.SetActive(true);
         mDroneMissile ??= _Drone.GetComponent<DroneMissile>();
         if (mDroneMissile != null)
         {
-            mDroneMissile!.Transform.LocalScale = new Vector3(_MissileScale, _MissileScale, _MissileScale);
+            mDroneMissile.Transform.LocalScale = new Vector3(_MissileScale, _MissileScale, _MissileScale);
             mDroneMissile.Enabled = true;
             mDroneMissile._Direction = new Vector3(-1f, 0f, 0f);
             Engine.Physics.Collider2D? hit = mDroneMissile.GetComponent<Engine.Physics.Collider2D>();
             if (hit != null)
             {
-                hit!.Enabled = true;
+                hit.Enabled = true;
             }
         }
     }
@@ -182,7 +182,7 @@ public sealed partial class PanelInGameHUD
     {
         if (tween != null)
         {
-            tween!.GameObject.SetActive(true);
+            tween.GameObject.SetActive(true);
             tween.Restart();
         }
     }
@@ -191,7 +191,7 @@ public sealed partial class PanelInGameHUD
     {
         if (tween != null)
         {
-            tween!.Rewind();
+            tween.Rewind();
         }
     }
 
@@ -199,7 +199,7 @@ public sealed partial class PanelInGameHUD
     {
         if (tween != null)
         {
-            tween!.Pause();
+            tween.Pause();
         }
     }
 }

@@ -12,14 +12,14 @@ public sealed partial class PanelInGameHUD
     {
         if (MorphbandTimer != null)
         {
-            MorphbandTimer!.FillAmount = fill;
+            MorphbandTimer.FillAmount = fill;
         }
     }
 
     /// <summary>Whether the red bar of a stumble's loss shows.</summary>
     public bool MorphbandTimerRedShown
     {
-        get => MorphbandTimerRed != null && MorphbandTimerRed!.GameObject.ActiveSelf;
+        get => MorphbandTimerRed != null && MorphbandTimerRed.GameObject.ActiveSelf;
         set => Show(MorphbandTimerRed, value);
     }
 
@@ -27,7 +27,7 @@ public sealed partial class PanelInGameHUD
     {
         if (MorphbandTimerRed != null)
         {
-            MorphbandTimerRed!.FillAmount = fill;
+            MorphbandTimerRed.FillAmount = fill;
         }
     }
 
@@ -39,7 +39,7 @@ public sealed partial class PanelInGameHUD
     {
         if (WatchFace != null && AllWatchFaces.Length > 0)
         {
-            WatchFace!.Sprite = AllWatchFaces[0];
+            WatchFace.Sprite = AllWatchFaces[0];
             WatchFace.SetNativeSize();
         }
     }
@@ -49,7 +49,7 @@ public sealed partial class PanelInGameHUD
     {
         if (m_MorphCollectedAnim != null)
         {
-            m_MorphCollectedAnim!.Restart();
+            m_MorphCollectedAnim.Restart();
         }
     }
 
@@ -58,7 +58,7 @@ public sealed partial class PanelInGameHUD
     {
         if (AlienHitEffect != null)
         {
-            AlienHitEffect!.GameObject.SetActive(true);
+            AlienHitEffect.GameObject.SetActive(true);
             AlienHitEffect.Play(HitSequence);
         }
     }

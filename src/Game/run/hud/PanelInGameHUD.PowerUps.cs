@@ -18,7 +18,7 @@ public sealed partial class PanelInGameHUD
             if (value)
             {
                 Show(TimerHolder, true);
-                if (TimerImage != null && TimerImage!.FillAmount == 1f)
+                if (TimerImage != null && TimerImage.FillAmount == 1f)
                 {
                     eGameSound start = powerUpType switch
                     {
@@ -40,7 +40,7 @@ public sealed partial class PanelInGameHUD
                 powerUpType = ePowerUps.NONE;
                 if (TimerImage != null)
                 {
-                    TimerImage!.FillAmount = 1f;
+                    TimerImage.FillAmount = 1f;
                 }
             }
         }
@@ -50,7 +50,7 @@ public sealed partial class PanelInGameHUD
     public void ShowPowerUps()
     {
         PowerUpManager? powers = PowerUpManager.SharedInstance;
-        if (powers != null && powers!.CurrentPowerUp != ePowerUps.NONE)
+        if (powers != null && powers.CurrentPowerUp != ePowerUps.NONE)
         {
             return;
         }
@@ -127,7 +127,7 @@ public sealed partial class PanelInGameHUD
         PowerUpManager? powers = PowerUpManager.SharedInstance;
         if (powers != null)
         {
-            powers!.CurrentPowerUp = power;
+            powers.CurrentPowerUp = power;
         }
     }
 
@@ -149,9 +149,9 @@ public sealed partial class PanelInGameHUD
                 ActivatePower = true;
                 break;
             case ePowerUps.SHIELD:
-                if (powers != null && powers!.ForceField_Obj != null)
+                if (powers != null && powers.ForceField_Obj != null)
                 {
-                    GameObject field = powers.ForceField_Obj!;
+                    GameObject field = powers.ForceField_Obj;
                     field.Transform.LocalScale = Vector3.Zero;
                     field.SetActive(true);
                     mAnimateShield = true;
@@ -179,9 +179,9 @@ public sealed partial class PanelInGameHUD
                 ePowerUps.MAGNET => _magnet,
                 ePowerUps.SHIELD => _shield,
                 ePowerUps.COINS_DOUBLE => _power2X,
-                _ => Timer_Power_Icon!.Sprite,
+                _ => Timer_Power_Icon.Sprite,
             };
-            Timer_Power_Icon!.Sprite = icon;
+            Timer_Power_Icon.Sprite = icon;
         }
         if (mActivateTimer != null)
         {
@@ -198,7 +198,7 @@ public sealed partial class PanelInGameHUD
             PowerUpManager? powers = PowerUpManager.SharedInstance;
             if (powers != null)
             {
-                powers!.CurrentPowerUp = powerUpType;
+                powers.CurrentPowerUp = powerUpType;
             }
         }
     }
@@ -224,21 +224,21 @@ public sealed partial class PanelInGameHUD
         while (true)
         {
             InGameManager? run = InGameManager.SharedInstance;
-            if (!activatePower || (run != null && run!.IsGameOver))
+            if (!activatePower || (run != null && run.IsGameOver))
             {
                 break;
             }
             val += Time.DeltaTime;
             float left = TimeForThePowerUp - val;
-            if (left < 1f && powers != null && powers!.ForceField_Obj != null)
+            if (left < 1f && powers != null && powers.ForceField_Obj != null)
             {
                 float scale = _ShieldAnimationCurve.Evaluate(left);
-                powers.ForceField_Obj!.Transform.LocalScale = new Vector3(scale, scale, scale);
+                powers.ForceField_Obj.Transform.LocalScale = new Vector3(scale, scale, scale);
             }
             float fill = TimeForThePowerUp > 0 ? MathF.Max(0f, 1f - val / TimeForThePowerUp) : 0f;
             if (TimerImage != null)
             {
-                TimerImage!.FillAmount = fill;
+                TimerImage.FillAmount = fill;
             }
             if (fill == 0f)
             {
@@ -246,7 +246,7 @@ public sealed partial class PanelInGameHUD
                 val = 0f;
                 if (powers != null)
                 {
-                    powers!.CurrentPowerUp = ePowerUps.NONE;
+                    powers.CurrentPowerUp = ePowerUps.NONE;
                     HideForceField(powers);
                 }
                 ShowPowerUps();
@@ -263,7 +263,7 @@ public sealed partial class PanelInGameHUD
     public static int PowerUpSeconds(eStoreProducts product, int upgradeLevel)
     {
         GameManager? app = GameManager.SharedInstance;
-        List<DataValue>? rows = app != null ? app!.PersistanceData?.UnlockAndUpgradeData.PowerUpsUpgrade : null;
+        List<DataValue>? rows = app != null ? app.PersistanceData?.UnlockAndUpgradeData.PowerUpsUpgrade : null;
         DataValue? row = null;
         for (int i = 0; rows is not null && i < rows.Count && row is null; i++)
         {
@@ -288,10 +288,10 @@ public sealed partial class PanelInGameHUD
         if (mTimeTracker < 1f)
         {
             mTimeTracker += Time.DeltaTime;
-            if (powers != null && powers!.ForceField_Obj != null)
+            if (powers != null && powers.ForceField_Obj != null)
             {
                 float scale = _ShieldAnimationCurve.Evaluate(mTimeTracker) * mShieldScaleMultiplier;
-                powers.ForceField_Obj!.Transform.LocalScale = new Vector3(scale, scale, scale);
+                powers.ForceField_Obj.Transform.LocalScale = new Vector3(scale, scale, scale);
             }
         }
         else
@@ -303,9 +303,9 @@ public sealed partial class PanelInGameHUD
 
     private static void HideForceField(PowerUpManager? powers)
     {
-        if (powers != null && powers!.ForceField_Obj != null)
+        if (powers != null && powers.ForceField_Obj != null)
         {
-            powers.ForceField_Obj!.SetActive(false);
+            powers.ForceField_Obj.SetActive(false);
         }
     }
 
@@ -313,7 +313,7 @@ public sealed partial class PanelInGameHUD
     private static AlienPowerFieldSizeMapping? FieldSize()
     {
         PlayerPhysics? player = PlayerPhysics.SharedInstance;
-        return player != null ? PlayerTuningLookup.PowerField(player!.mPlayerPhysicsData, player.CurrentAlien) : null;
+        return player != null ? PlayerTuningLookup.PowerField(player.mPlayerPhysicsData, player.CurrentAlien) : null;
     }
 
     /// <summary>The player record's entry for a store product, when it holds one.</summary>
@@ -324,7 +324,7 @@ public sealed partial class PanelInGameHUD
         {
             return null;
         }
-        List<PowerAndItsLevel> owned = records!.playerSaveData.powerUp;
+        List<PowerAndItsLevel> owned = records.playerSaveData.powerUp;
         for (int i = 0; i < owned.Count; i++)
         {
             if (owned[i].CurrentPower == product)

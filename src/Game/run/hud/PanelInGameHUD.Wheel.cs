@@ -61,15 +61,15 @@ public sealed partial class PanelInGameHUD
     }
 
     /// <summary>True while the wheel's backdrop is shown: opening, open or folding away.</summary>
-    public bool WheelShown => bgImg != null && bgImg!.ActiveSelf;
+    public bool WheelShown => bgImg != null && bgImg.ActiveSelf;
 
     /// <summary>Lays the ring out: slot 0 at the top, the others clockwise, each locked unless its form is unlocked.</summary>
     public void CountAlienAngle()
     {
         RemoveMorphMeter();
         int n = m_nAlien;
-        float hc = objCircleImg != null ? objCircleImg!.RectTransform.Rect.Height : 0f;
-        float hs = objSelectedImg != null ? objSelectedImg!.RectTransform.Rect.Height : 0f;
+        float hc = objCircleImg != null ? objCircleImg.RectTransform.Rect.Height : 0f;
+        float hs = objSelectedImg != null ? objSelectedImg.RectTransform.Rect.Height : 0f;
         int r = WheelRadius(hc, hs, n);
         rotationAngle = LayOutRing(MorphbandSelectionPrefab, Alienholder, n, r, 1f);
         SetAlienInMorphband();
@@ -88,14 +88,14 @@ public sealed partial class PanelInGameHUD
             double radians = theta * 2.0 * Math.PI / 360.0;
             if (holder != null)
             {
-                holder!.LocalScale = new Vector3(holderScale, holderScale, holderScale);
+                holder.LocalScale = new Vector3(holderScale, holderScale, holderScale);
             }
             GameObject? slot = slots[i];
             if (slot == null)
             {
                 continue;
             }
-            slot!.SetActive(true);
+            slot.SetActive(true);
             slot.Transform.LocalScale = Vector3.One;
             turn = MathF.Round(360f - theta, MidpointRounding.ToEven);
             slot.Transform.LocalScale = SlotScale(n);
@@ -104,7 +104,7 @@ public sealed partial class PanelInGameHUD
             AlienSelection? selection = slot.GetComponent<AlienSelection>();
             if (selection != null)
             {
-                eAlien form = AlienSelection.FormOfName(selection!.AlienName);
+                eAlien form = AlienSelection.FormOfName(selection.AlienName);
                 selection.AlienIndex = i;
                 selection.pLocked = !FormUnlocked(form);
             }
@@ -135,7 +135,7 @@ public sealed partial class PanelInGameHUD
                 Show(BigAlienPrefab[i], true);
                 if (scale != null)
                 {
-                    scale!.Play();
+                    scale.Play();
                 }
                 if (i == 0)
                 {
@@ -149,7 +149,7 @@ public sealed partial class PanelInGameHUD
                 Show(BigAlienPrefab[i], false);
                 if (scale != null)
                 {
-                    scale!.Rewind();
+                    scale.Rewind();
                     scale.Pause();
                 }
             }
@@ -188,7 +188,7 @@ public sealed partial class PanelInGameHUD
     public void MorphbandCoplete()
     {
         // The same movement played backwards on closing ends here too; that end opens nothing.
-        if (m_MorphOpenAnimMove != null && m_MorphOpenAnimMove!.IsBackwards)
+        if (m_MorphOpenAnimMove != null && m_MorphOpenAnimMove.IsBackwards)
         {
             return;
         }
@@ -201,7 +201,7 @@ public sealed partial class PanelInGameHUD
         m_bIsMorphmeterSelected = false;
         if (m_MorphOpenAnimMove != null)
         {
-            m_MorphOpenAnimMove!.PlayBackwards();
+            m_MorphOpenAnimMove.PlayBackwards();
         }
         ShowPowerUps();
         Invoke(nameof(DisableMorphMeter), HideDelay);
@@ -220,7 +220,7 @@ public sealed partial class PanelInGameHUD
     {
         if (_AlienName != null)
         {
-            _AlienName!.Value = name;
+            _AlienName.Value = name;
         }
     }
 
@@ -232,7 +232,7 @@ public sealed partial class PanelInGameHUD
         PlayerPhysics? player = PlayerPhysics.SharedInstance;
         if (player != null)
         {
-            player!.StartTransformation();
+            player.StartTransformation();
         }
         WhichAlienSelected(pNewAlien);
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_IngameAlienSelection(pNewAlien.ToString());
@@ -243,7 +243,7 @@ public sealed partial class PanelInGameHUD
     {
         MorphbandManager? meter = MorphbandManager.SharedInstance;
         InGameManager? run = InGameManager.SharedInstance;
-        if (meter == null || meter!.CurrentState != eMorphbandState.READY || run == null || run!.IsGameOver)
+        if (meter == null || meter.CurrentState != eMorphbandState.READY || run == null || run.IsGameOver)
         {
             return;
         }
@@ -259,7 +259,7 @@ public sealed partial class PanelInGameHUD
                 Invoke(nameof(play), CloseDelay);
                 if (AudioManager.SharedInstance != null)
                 {
-                    AudioManager.SharedInstance!.UnPauseAudio();
+                    AudioManager.SharedInstance.UnPauseAudio();
                 }
             }
             return;
@@ -279,13 +279,13 @@ public sealed partial class PanelInGameHUD
         Show(bgImg, true);
         if (m_MorphOpenAnimMove != null)
         {
-            m_MorphOpenAnimMove!.Rewind();
+            m_MorphOpenAnimMove.Rewind();
             m_MorphOpenAnimMove.PlayForward();
         }
         Tween? scale = selectedIndex >= 0 && selectedIndex < m_MorphScale.Length ? m_MorphScale[selectedIndex] : null;
         if (scale != null)
         {
-            scale!.Restart();
+            scale.Restart();
         }
         TimeClass.PauseTime();
         Play(eGameSound.MORPHBAND_OPEN_SFX, false);
@@ -294,7 +294,7 @@ public sealed partial class PanelInGameHUD
         {
             for (int i = 0; i < s_droneSounds.Length; i++)
             {
-                audio!.PauseAudio(s_droneSounds[i]);
+                audio.PauseAudio(s_droneSounds[i]);
             }
         }
     }
@@ -305,7 +305,7 @@ public sealed partial class PanelInGameHUD
         PlayerPhysics? player = PlayerPhysics.SharedInstance;
         if (player != null)
         {
-            player!.StartTransformation();
+            player.StartTransformation();
         }
         Show(bgImg, false);
         WhichAlienSelected(pNewAlien);
@@ -337,7 +337,7 @@ public sealed partial class PanelInGameHUD
     public static bool FormUnlocked(eAlien form)
     {
         GameManager? app = GameManager.SharedInstance;
-        if (app == null || app!.AlienData is null)
+        if (app == null || app.AlienData is null)
         {
             return false;
         }

@@ -118,7 +118,7 @@ public sealed partial class PanelInGameHUD : PanelBase
         get
         {
             UIManager? screens = UIManager.SharedInstance;
-            return screens != null && screens!._pnlGameScreen is PanelInGameHUD hud && hud != null ? hud : null;
+            return screens != null && screens._pnlGameScreen is PanelInGameHUD hud && hud != null ? hud : null;
         }
     }
 
@@ -133,7 +133,7 @@ public sealed partial class PanelInGameHUD : PanelBase
     public static eAlien ChosenForm()
     {
         PanelInGameHUD? hud = Current;
-        return hud != null ? hud!.pNewAlien : eAlien.BRAWLOX;
+        return hud != null ? hud.pNewAlien : eAlien.BRAWLOX;
     }
 
     /// <summary>Announces a change of the running power-up.</summary>
@@ -151,7 +151,7 @@ public sealed partial class PanelInGameHUD : PanelBase
         InGameManager? run = InGameManager.SharedInstance;
         if (run != null)
         {
-            ShowCounters(run!.values.InGameCoinsNo, run.values.InGameGemsNo);
+            ShowCounters(run.values.InGameCoinsNo, run.values.InGameGemsNo);
             InitDistanceProgressBar(Mathf.CeilToInt(run.values.CurrentDistanceForShow));
         }
     }
@@ -166,12 +166,12 @@ public sealed partial class PanelInGameHUD : PanelBase
         InGameManager.GameOverDelegate += GameOver;
         if (AlienHitEffect != null)
         {
-            AlienHitEffect!.Ended += HideAlienHiteffect;
+            AlienHitEffect.Ended += HideAlienHiteffect;
         }
         UIManager? screens = UIManager.SharedInstance;
-        mHudCamera = screens != null ? screens!._HUDCamera : null;
+        mHudCamera = screens != null ? screens._HUDCamera : null;
         InGameManager? run = InGameManager.SharedInstance;
-        if (run != null && !run!.IsGameOver)
+        if (run != null && !run.IsGameOver)
         {
             ResumePowerUpTimer(true);
         }
@@ -179,7 +179,7 @@ public sealed partial class PanelInGameHUD : PanelBase
         {
             if (_ControlsTutorialImg != null)
             {
-                _ControlsTutorialImg!.GameObject.SetActive(false);
+                _ControlsTutorialImg.GameObject.SetActive(false);
             }
             mCanshowHeadStart = false;
         }
@@ -201,7 +201,7 @@ public sealed partial class PanelInGameHUD : PanelBase
         InGameManager.GameOverDelegate -= GameOver;
         if (AlienHitEffect != null)
         {
-            AlienHitEffect!.Ended -= HideAlienHiteffect;
+            AlienHitEffect.Ended -= HideAlienHiteffect;
         }
         StopAllCoroutines();
         mActivateTimer = null;
@@ -247,9 +247,9 @@ public sealed partial class PanelInGameHUD : PanelBase
     {
         InGameManager? run = InGameManager.SharedInstance;
         UIManager? screens = UIManager.SharedInstance;
-        if (!TutorialUIManager._IsTutorialRunning && Time.TimeScale > 0f && run != null && !run!.IsGameOver && screens != null)
+        if (!TutorialUIManager._IsTutorialRunning && Time.TimeScale > 0f && run != null && !run.IsGameOver && screens != null)
         {
-            screens!.ShowPauseMenu();
+            screens.ShowPauseMenu();
         }
     }
 
@@ -270,7 +270,7 @@ public sealed partial class PanelInGameHUD : PanelBase
     {
         if (AudioManager.SharedInstance != null)
         {
-            AudioManager.SharedInstance!.PlayAudio(sound, loop);
+            AudioManager.SharedInstance.PlayAudio(sound, loop);
         }
     }
 
@@ -278,7 +278,7 @@ public sealed partial class PanelInGameHUD : PanelBase
     {
         if (AudioManager.SharedInstance != null)
         {
-            AudioManager.SharedInstance!.StopAudio(sound);
+            AudioManager.SharedInstance.StopAudio(sound);
         }
     }
 

@@ -27,7 +27,7 @@ public sealed partial class PanelPauseScreen
         {
             return;
         }
-        WordTiles.Rebuild(DayWords, WordPrefab, PosToPlaceWord, WordHolder, words!);
+        WordTiles.Rebuild(DayWords, WordPrefab, PosToPlaceWord, WordHolder, words);
         WordsData day = words.DailyWordData;
         Rewards? reward = WordTiles.TodaysReward(words);
         if (DailyChallengeAward != null && reward is not null)
@@ -35,7 +35,7 @@ public sealed partial class PanelPauseScreen
             int award = (int)reward.TypeOfReward;
             if (award >= 0 && award < Award.Length)
             {
-                DailyChallengeAward!.Sprite = Award[award];
+                DailyChallengeAward.Sprite = Award[award];
             }
         }
         bool done = day.DailyChallengeCompleted;
@@ -45,14 +45,14 @@ public sealed partial class PanelPauseScreen
         SetColor(_RewardImageBG, tint);
         if (m_TimerText != null)
         {
-            m_TimerText!.Value = done ? _NextChallenge : _TimeLeft;
+            m_TimerText.Value = done ? _NextChallenge : _TimeLeft;
         }
         Show(PosToPlaceWord, !done);
         Show(_DCRewardCount, !done);
         Show(_TimerImage, done);
         if (!done && _DCRewardCount != null && reward is not null)
         {
-            _DCRewardCount!.Value = reward.Amount.ToString(CultureInfo.InvariantCulture);
+            _DCRewardCount.Value = reward.Amount.ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -69,29 +69,29 @@ public sealed partial class PanelPauseScreen
         }
         Show(FTUE_MissionObj, tutorial);
         MissionManager? missions = MissionManager.SharedInstance;
-        if (tutorial || missions == null || missions!.SelectedMission is null)
+        if (tutorial || missions == null || missions.SelectedMission is null)
         {
             return;
         }
         MissionStatusManager? status = MissionStatusManager.SharedInstance;
         if (status != null)
         {
-            status!.FetchStatus();
+            status.FetchStatus();
         }
-        List<float>? values = status != null ? status!.missionValue : null;
+        List<float>? values = status != null ? status.missionValue : null;
         SingleMissionSet = missions.SelectedMission;
         int current = missions.GetCurrentMissionIndex();
         bool[] done = current >= 0 ? missions.GetMissionStatus(current).MissionUnlocked : new bool[MissionStatus.MissionsPerSet];
         if (_MissionRewardCount != null)
         {
-            _MissionRewardCount!.Value = SingleMissionSet!.rewardQuantity.ToString(CultureInfo.InvariantCulture);
+            _MissionRewardCount.Value = SingleMissionSet.rewardQuantity.ToString(CultureInfo.InvariantCulture);
         }
         if (_MissionRewardImage != null)
         {
-            _MissionRewardImage!.Sprite = _MissionRewards[SingleMissionSet!.rewardType == eReward.PREMIUIM_CURRENCY ? 0 : 1];
+            _MissionRewardImage.Sprite = _MissionRewards[SingleMissionSet.rewardType == eReward.PREMIUIM_CURRENCY ? 0 : 1];
         }
         string heading = "MISSION SET " + (current + 1).ToString(CultureInfo.InvariantCulture);
-        Mission[] three = [SingleMissionSet!.easyMission, SingleMissionSet.mediumMission, SingleMissionSet.hardMission];
+        Mission[] three = [SingleMissionSet.easyMission, SingleMissionSet.mediumMission, SingleMissionSet.hardMission];
         bool all = true;
         for (int k = 0; k < three.Length && k < _MissionIcon.Length; k++)
         {
@@ -102,7 +102,7 @@ public sealed partial class PanelPauseScreen
         }
         if (m_mission_Heading != null)
         {
-            m_mission_Heading!.Value = all ? heading + " COMPLETED" : heading;
+            m_mission_Heading.Value = all ? heading + " COMPLETED" : heading;
         }
         if (all)
         {
@@ -115,20 +115,20 @@ public sealed partial class PanelPauseScreen
     {
         if (row._MissionSprite != null)
         {
-            row._MissionSprite!.Sprite = GetMissionSprite(mission.missionType);
+            row._MissionSprite.Sprite = GetMissionSprite(mission.missionType);
         }
         if (row._MissionText != null)
         {
-            row._MissionText!.Value = string.Format(CultureInfo.InvariantCulture, mission.missionDescription_English, mission.ValueToCheck);
+            row._MissionText.Value = string.Format(CultureInfo.InvariantCulture, mission.missionDescription_English, mission.ValueToCheck);
             row._MissionText.Color = complete ? _CompleteMissionColor : _InCompleteMissionColor;
         }
         if (row._Progress != null)
         {
-            row._Progress!.FillAmount = complete ? 1f : mission.ValueToCheck != 0 ? value / mission.ValueToCheck : 0f;
+            row._Progress.FillAmount = complete ? 1f : mission.ValueToCheck != 0 ? value / mission.ValueToCheck : 0f;
         }
         if (row._ProgressText != null)
         {
-            row._ProgressText!.Value = complete ? "COMPLETED"
+            row._ProgressText.Value = complete ? "COMPLETED"
                 : Mathf.CeilToInt(value).ToString(CultureInfo.InvariantCulture) + " / " + mission.ValueToCheck.ToString(CultureInfo.InvariantCulture);
         }
         Show(row._Completed, complete);
@@ -230,7 +230,7 @@ public sealed partial class PanelPauseScreen
     {
         if (graphic != null)
         {
-            graphic!.Color = graphic.Color.WithAlpha(a);
+            graphic.Color = graphic.Color.WithAlpha(a);
         }
     }
 
@@ -238,7 +238,7 @@ public sealed partial class PanelPauseScreen
     {
         if (graphic != null)
         {
-            graphic!.Color = color;
+            graphic.Color = color;
         }
     }
 

@@ -78,9 +78,9 @@ public sealed partial class PanelPauseScreen : PanelBase
         ShowTimeLeft();
         // The key that paused the run must not resume it in the same frame.
         PopUpManager? popUps = PopUpManager.SharedInstance;
-        bool popUpOpen = popUps != null && popUps!._currentActivePopUp != null;
+        bool popUpOpen = popUps != null && popUps._currentActivePopUp != null;
         if (Input.GetKeyDown(KeyCode.P) && Time.FrameCount != _shownFrame && !popUpOpen
-            && ResumeButton != null && ResumeButton!.IsActiveAndEnabled)
+            && ResumeButton != null && ResumeButton.IsActiveAndEnabled)
         {
             ResumeButton.OnClick.Invoke();
         }
@@ -96,13 +96,13 @@ public sealed partial class PanelPauseScreen : PanelBase
             case "Setting":
                 if (popUps != null)
                 {
-                    popUps!.ActivatePopUp(SettingPopUp, OnPopUpButtonPressed);
+                    popUps.ActivatePopUp(SettingPopUp, OnPopUpButtonPressed);
                 }
                 break;
             case "Home":
                 if (popUps != null)
                 {
-                    popUps!.ActivatePopUp(LeaveGamePopUp, OnLeavePopUpButtonPressed);
+                    popUps.ActivatePopUp(LeaveGamePopUp, OnLeavePopUpButtonPressed);
                 }
                 break;
             case "Resume":
@@ -117,7 +117,7 @@ public sealed partial class PanelPauseScreen : PanelBase
         Play(eGameSound.BUTTON_SFX);
         if (buttonClickType == ePopupButtonClick.CloseButtonClick && PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.DeactivatePopUp();
+            PopUpManager.SharedInstance.DeactivatePopUp();
         }
     }
 
@@ -133,12 +133,12 @@ public sealed partial class PanelPauseScreen : PanelBase
             VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_RunPause();
             if (AudioManager.SharedInstance != null)
             {
-                AudioManager.SharedInstance!.ReleaseIngameSound();
+                AudioManager.SharedInstance.ReleaseIngameSound();
             }
             UIManager? screens = UIManager.SharedInstance;
             if (screens != null)
             {
-                screens!.StartCoroutine(screens.DelayedUnLoadPanels());
+                screens.StartCoroutine(screens.DelayedUnLoadPanels());
             }
             GameManager.RaiseGameStateChange(eGameState.MENU);
             TimeClass.ResumeTime();
@@ -146,7 +146,7 @@ public sealed partial class PanelPauseScreen : PanelBase
         else if (buttonClickType is ePopupButtonClick.CloseButtonClick or ePopupButtonClick.RightButtonClick && PopUpManager.SharedInstance != null)
         {
             // The pop-up's stay button is its right one; without this it would leave the player stuck.
-            PopUpManager.SharedInstance!.DeactivatePopUp();
+            PopUpManager.SharedInstance.DeactivatePopUp();
         }
     }
 
@@ -173,12 +173,12 @@ public sealed partial class PanelPauseScreen : PanelBase
             return;
         }
         GameManager? app = GameManager.SharedInstance;
-        float r = app != null ? app!.pSecondsRemaining : 0f;
+        float r = app != null ? app.pSecondsRemaining : 0f;
         int whole = r <= 0f ? -1 : (int)MathF.Truncate(r);
         if (whole != _shownSeconds)
         {
             _shownSeconds = whole;
-            Timer!.Value = FormatTimeLeft(r);
+            Timer.Value = FormatTimeLeft(r);
         }
     }
 
@@ -187,8 +187,8 @@ public sealed partial class PanelPauseScreen : PanelBase
     private void ClearForeground()
     {
         UIManager? screens = UIManager.SharedInstance;
-        Transform? layer = screens != null ? screens!._UIForGroundParent : null;
-        if (layer == null || layer!.ChildCount == 0)
+        Transform? layer = screens != null ? screens._UIForGroundParent : null;
+        if (layer == null || layer.ChildCount == 0)
         {
             return;
         }
@@ -204,7 +204,7 @@ public sealed partial class PanelPauseScreen : PanelBase
             {
                 if (PopUpManager.SharedInstance != null)
                 {
-                    PopUpManager.SharedInstance!.DeactivatePopUp();
+                    PopUpManager.SharedInstance.DeactivatePopUp();
                 }
             }
             else
@@ -219,16 +219,16 @@ public sealed partial class PanelPauseScreen : PanelBase
     {
         if (popUps != null)
         {
-            popUps!.DeactivatePopUp();
+            popUps.DeactivatePopUp();
         }
         UIManager.RaiseInGameUITransition(eInGameState.GAME_PLAY);
         if (popUps != null)
         {
-            popUps!.ActivatePopUp(ResumePopUp);
+            popUps.ActivatePopUp(ResumePopUp);
         }
         if (AudioManager.SharedInstance != null)
         {
-            AudioManager.SharedInstance!.IngamePauseMenu(false);
+            AudioManager.SharedInstance.IngamePauseMenu(false);
         }
         for (int i = 0; i < mForGroundPanels.Count; i++)
         {
@@ -243,7 +243,7 @@ public sealed partial class PanelPauseScreen : PanelBase
     {
         if (AudioManager.SharedInstance != null)
         {
-            AudioManager.SharedInstance!.PlayAudio(sound, false);
+            AudioManager.SharedInstance.PlayAudio(sound, false);
         }
     }
 }

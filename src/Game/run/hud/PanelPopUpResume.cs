@@ -23,7 +23,7 @@ public sealed class PanelPopUpResume : PopUpBase
         if (CountDown != null)
         {
             // What the first counted frame shows, so the template's text is never seen.
-            CountDown!.Value = Math.Max(0, CountFor - 1).ToString(CultureInfo.InvariantCulture);
+            CountDown.Value = Math.Max(0, CountFor - 1).ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -35,23 +35,23 @@ public sealed class PanelPopUpResume : PopUpBase
             timerCount = CountFor - Mathf.CeilToInt(sec);
             if (timerCount >= 0 && CountDown != null)
             {
-                CountDown!.Value = timerCount.ToString(CultureInfo.InvariantCulture);
+                CountDown.Value = timerCount.ToString(CultureInfo.InvariantCulture);
             }
             return;
         }
         if (PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.DeactivatePopUp();
+            PopUpManager.SharedInstance.DeactivatePopUp();
         }
         TimeClass.ResumeTime();
         if (AudioManager.SharedInstance != null)
         {
-            AudioManager.SharedInstance!.UnPauseAudio();
+            AudioManager.SharedInstance.UnPauseAudio();
         }
         PanelInGameHUD? hud = PanelInGameHUD.Current;
         if (hud != null)
         {
-            hud!.StartTimer();
+            hud.StartTimer();
         }
         // Closed and waiting for its destruction: it must not resume twice.
         Enabled = false;

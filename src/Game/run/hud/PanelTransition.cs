@@ -28,7 +28,7 @@ public sealed class PanelTransition : PanelBase
     {
         if (StageNameText != null && InGameManager.SharedInstance != null)
         {
-            StageNameText!.Value = StageName(InGameManager.SharedInstance!.CurrentGameLevel);
+            StageNameText.Value = StageName(InGameManager.SharedInstance.CurrentGameLevel);
         }
         Replay(animScale);
         Replay(animBGFadeIn);
@@ -41,20 +41,20 @@ public sealed class PanelTransition : PanelBase
     {
         if (UIManager.SharedInstance != null)
         {
-            UIManager.SharedInstance!.ResetGameState();
+            UIManager.SharedInstance.ResetGameState();
         }
         GameManager? app = GameManager.SharedInstance;
         if (app != null)
         {
-            app!.ResetGameTransition();
+            app.ResetGameTransition();
         }
         if (InGameManager.SharedInstance != null)
         {
-            InGameManager.SharedInstance!.SaveData();
+            InGameManager.SharedInstance.SaveData();
         }
         if (app != null)
         {
-            app!.ReviveToGame();
+            app.ReviveToGame();
         }
     }
 
@@ -71,7 +71,7 @@ public sealed class PanelTransition : PanelBase
     {
         if (InGameManager.SharedInstance != null)
         {
-            InGameManager.SharedInstance!.Transitioning = false;
+            InGameManager.SharedInstance.Transitioning = false;
         }
         Destroy(GameObject);
     }
@@ -94,7 +94,7 @@ public sealed class PanelTransition : PanelBase
     {
         if (tween != null)
         {
-            tween!.Rewind();
+            tween.Rewind();
             tween.PlayForward();
         }
     }

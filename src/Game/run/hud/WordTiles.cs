@@ -22,7 +22,7 @@ public static class WordTiles
         {
             for (int j = 0; j < letters.Length; j++)
             {
-                GameObject tile = EngineObject.Instantiate(prefab!, parent!, false);
+                GameObject tile = EngineObject.Instantiate(prefab, parent, false);
                 tile.Transform.LocalScale = Vector3.One;
                 DailyChallengeWord? letter = tile.GetComponent<DailyChallengeWord>();
                 if (letter is null)
@@ -37,7 +37,7 @@ public static class WordTiles
         }
         if (holder != null)
         {
-            holder!.Spacing = PanelPauseScreen.TileSpacing(letters.Length);
+            holder.Spacing = PanelPauseScreen.TileSpacing(letters.Length);
         }
         char[] collected = words.CollectedWordsIndex;
         for (int c = 0; c < collected.Length; c++)

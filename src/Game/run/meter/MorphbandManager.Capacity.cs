@@ -13,7 +13,7 @@ public sealed partial class MorphbandManager
         {
             return current;
         }
-        List<DataValue>? rows = manager!.PersistanceData?.UnlockAndUpgradeData.AliensUpgrade;
+        List<DataValue>? rows = manager.PersistanceData?.UnlockAndUpgradeData.AliensUpgrade;
         DataValue? row = null;
         for (int i = 0; rows is not null && i < rows.Count; i++)
         {
@@ -28,7 +28,7 @@ public sealed partial class MorphbandManager
             return current;
         }
         int level = 0;
-        List<AlienData> progress = manager!.AlienData.DataForAlien;
+        List<AlienData> progress = manager.AlienData.DataForAlien;
         for (int i = 0; i < progress.Count; i++)
         {
             if (progress[i].AlienType == form)

@@ -60,7 +60,7 @@ public sealed partial class MorphbandManager : Behaviour
                     PlaySound(eGameSound.MORPHBAND_READY_SFX);
                     if (!TutorialUIManager._IsTutorialRunning && PanelInGameHUD.Current != null)
                     {
-                        PanelInGameHUD.Current!.ShowMorphbandFull(true);
+                        PanelInGameHUD.Current.ShowMorphbandFull(true);
                     }
                     break;
                 case eMorphbandState.EMPTY:
@@ -82,7 +82,7 @@ public sealed partial class MorphbandManager : Behaviour
             amount = AmountToFillMorphband;
         }
         PanelInGameHUD? hud = PanelInGameHUD.Current;
-        if (hud != null && hud!.HasMorphbandTimer)
+        if (hud != null && hud.HasMorphbandTimer)
         {
             if (amount < 0f)
             {
@@ -107,12 +107,12 @@ public sealed partial class MorphbandManager : Behaviour
             CurrentState = eMorphbandState.EMPTY;
             if (hud != null)
             {
-                hud!.ShowEmptyFace();
+                hud.ShowEmptyFace();
             }
         }
         if (collected && !TutorialUIManager._IsTutorialRunning && hud != null)
         {
-            hud!.PlayMorphCollected();
+            hud.PlayMorphCollected();
         }
     }
 
@@ -124,7 +124,7 @@ public sealed partial class MorphbandManager : Behaviour
         {
             return;
         }
-        hud!.PlayAlienHitEffect();
+        hud.PlayAlienHitEffect();
         float before = SpawningCollectableManager.PowerCoreAmount;
         hud.MorphbandTimerRedAmount = before;
         hud.MorphbandTimerRedShown = true;
@@ -172,7 +172,7 @@ public sealed partial class MorphbandManager : Behaviour
     private void EnterInUse()
     {
         PlayerPhysics? player = PlayerPhysics.SharedInstance;
-        eAlien form = player != null ? player!.CurrentAlien : eAlien.DAX;
+        eAlien form = player != null ? player.CurrentAlien : eAlien.DAX;
         if (form != eAlien.DAX)
         {
             AmountToFillMorphband = UpgradedCapacity(form, AmountToFillMorphband);
@@ -181,7 +181,7 @@ public sealed partial class MorphbandManager : Behaviour
         InGameManager? run = InGameManager.SharedInstance;
         if (run != null)
         {
-            run!.values.MorphbandValue = AmountToFillMorphband;
+            run.values.MorphbandValue = AmountToFillMorphband;
         }
         ShowFull(false);
         // One drain at a time: a second INUSE replaces the running drain instead of doubling it.
@@ -197,23 +197,23 @@ public sealed partial class MorphbandManager : Behaviour
         InGameManager? run = InGameManager.SharedInstance;
         if (run != null)
         {
-            run!.values.MorphbandValue = AmountToFillMorphbandDefault;
+            run.values.MorphbandValue = AmountToFillMorphbandDefault;
         }
         AmountToFillMorphband = AmountToFillMorphbandDefault;
         PlayerPhysics? player = PlayerPhysics.SharedInstance;
         // A head-start vehicle is the run manager's to end; an empty meter leaves it and its blink alone.
-        if (player != null && !IsVehicle(player!.CurrentAlien))
+        if (player != null && !IsVehicle(player.CurrentAlien))
         {
-            if (isGameLoading || player!.CurrentAlien == eAlien.DAX)
+            if (isGameLoading || player.CurrentAlien == eAlien.DAX)
             {
-                player!.CurrentAlien = eAlien.DAX;
+                player.CurrentAlien = eAlien.DAX;
             }
             else
             {
-                player!.TransformBackToDax();
+                player.TransformBackToDax();
             }
-            player!.UsingAlienPower = false;
-            player!.ShowInvulnerability(false);
+            player.UsingAlienPower = false;
+            player.ShowInvulnerability(false);
         }
         ShowFull(false);
     }
@@ -223,7 +223,7 @@ public sealed partial class MorphbandManager : Behaviour
         PanelInGameHUD? hud = PanelInGameHUD.Current;
         if (hud != null)
         {
-            hud!.ShowMorphbandFull(shown);
+            hud.ShowMorphbandFull(shown);
         }
     }
 
@@ -237,16 +237,16 @@ public sealed partial class MorphbandManager : Behaviour
                 break;
             }
             PlayerPhysics? player = PlayerPhysics.SharedInstance;
-            mCurrentAlien = player != null ? player!.CurrentAlien : eAlien.DAX;
+            mCurrentAlien = player != null ? player.CurrentAlien : eAlien.DAX;
             float rate = UsesPower(player, mCurrentAlien) ? _PowerUseDepletion : _NormalDepletion;
             SpawningCollectableManager.PowerCoreAmount -= Time.DeltaTime * rate;
             CollectedMorphband(ref SpawningCollectableManager.PowerCoreAmount, false);
             if (_currentState == eMorphbandState.INUSE && SpawningCollectableManager.PowerCoreAmount < BlinkShare * AmountToFillMorphband && player != null)
             {
-                player!.ShowInvulnerability(true);
+                player.ShowInvulnerability(true);
             }
             PanelInGameHUD? hud = PanelInGameHUD.Current;
-            if (hud != null && hud!.MorphbandTimerRedShown)
+            if (hud != null && hud.MorphbandTimerRedShown)
             {
                 hud.MorphbandTimerRedAmount -= RedBarRate * _NormalDepletion * Time.DeltaTime;
                 if (hud.MorphbandTimerRedAmount < 0f)
@@ -269,7 +269,7 @@ public sealed partial class MorphbandManager : Behaviour
         {
             return false;
         }
-        return form == eAlien.BUZZWING ? player!.FlyBuzz : form != eAlien.DAX && player!.UsingAlienPower;
+        return form == eAlien.BUZZWING ? player.FlyBuzz : form != eAlien.DAX && player.UsingAlienPower;
     }
 
     private static bool IsVehicle(eAlien form) => form is eAlien.ROAMHAULER or eAlien.HOVERBOARD;
@@ -277,7 +277,7 @@ public sealed partial class MorphbandManager : Behaviour
     private static bool Releasing()
     {
         UIManager? ui = UIManager.SharedInstance;
-        return ui != null && ui!.isReleasingIngame;
+        return ui != null && ui.isReleasingIngame;
     }
 
     private static void PlaySound(eGameSound sound)
@@ -285,7 +285,7 @@ public sealed partial class MorphbandManager : Behaviour
         AudioManager? audio = AudioManager.SharedInstance;
         if (audio != null)
         {
-            audio!.PlayAudio(sound, false);
+            audio.PlayAudio(sound, false);
         }
     }
 }

@@ -21,14 +21,14 @@ public sealed class PowerUpManager : Behaviour
             if (run != null)
             {
                 // No new power-up is spawned while one is active.
-                run!.values._CanSpawnPowerUp = value == ePowerUps.NONE;
+                run.values._CanSpawnPowerUp = value == ePowerUps.NONE;
             }
             mCurrentPowerUp = value;
             PanelInGameHUD.RaisePowerUpActive(value);
             PlayerPhysics? player = PlayerPhysics.SharedInstance;
-            if (player != null && player!.mDaxMagnetVFX != null)
+            if (player != null && player.mDaxMagnetVFX != null)
             {
-                player!.mDaxMagnetVFX!.SetActive(value == ePowerUps.MAGNET);
+                player.mDaxMagnetVFX.SetActive(value == ePowerUps.MAGNET);
             }
         }
     }

@@ -27,11 +27,11 @@ public sealed class InGamePopUpManager : Behaviour
     public void activateWatchVideoAdd(bool showPopUp)
     {
         InGameManager? run = InGameManager.SharedInstance;
-        bool continues = run != null && run!.values.ReviveUsed;
+        bool continues = run != null && run.values.ReviveUsed;
         RewardedAdCapingManager? allowances = RewardedAdCapingManager.SharedInstance;
         if (!ZVAdSupportManager.IsVideoAvailable(BoostPlacement)
             || Application.InternetReachability == NetworkReachability.NotReachable
-            || allowances == null || allowances!.Boost_count < 1)
+            || allowances == null || allowances.Boost_count < 1)
         {
             TimeClass.ResumeTime();
             if (!continues)
@@ -44,7 +44,7 @@ public sealed class InGamePopUpManager : Behaviour
             PopUpManager? popUps = PopUpManager.SharedInstance;
             if (popUps != null)
             {
-                _offer = popUps!.ActivatePopUp(PopUpName, OnPopUpButtonPressed);
+                _offer = popUps.ActivatePopUp(PopUpName, OnPopUpButtonPressed);
                 TimeClass.PauseTime();
             }
             else
@@ -54,11 +54,11 @@ public sealed class InGamePopUpManager : Behaviour
         }
         if (!continues && StatisticsManager.SharedInstance != null)
         {
-            StatisticsManager.SharedInstance!.Statistics.NoOfTimeGamePlayed++;
+            StatisticsManager.SharedInstance.Statistics.NoOfTimeGamePlayed++;
         }
         if (run != null)
         {
-            run!.values.ReviveUsed = false;
+            run.values.ReviveUsed = false;
         }
     }
 
@@ -76,10 +76,10 @@ public sealed class InGamePopUpManager : Behaviour
     {
         if (AudioManager.SharedInstance != null)
         {
-            AudioManager.SharedInstance!.PlayAudio(eGameSound.BUTTON_SFX, false);
+            AudioManager.SharedInstance.PlayAudio(eGameSound.BUTTON_SFX, false);
         }
         PopUpManager? popUps = PopUpManager.SharedInstance;
-        if (popUps != null && _offer != null && popUps!._currentActivePopUp == _offer)
+        if (popUps != null && _offer != null && popUps._currentActivePopUp == _offer)
         {
             popUps.DeactivatePopUp();
         }
@@ -87,7 +87,7 @@ public sealed class InGamePopUpManager : Behaviour
         TimeClass.ResumeTime();
         if (PanelInGameHUD.Current != null)
         {
-            PanelInGameHUD.Current!._CanShowHandAnimation = true;
+            PanelInGameHUD.Current._CanShowHandAnimation = true;
         }
     }
 }

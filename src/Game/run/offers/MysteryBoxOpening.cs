@@ -11,7 +11,7 @@ public static class MysteryBoxOpening
     public static bool Open(string name, string source, eBoxType box, bool congrats)
     {
         PopUpManager? popUps = PopUpManager.SharedInstance;
-        GameObject? created = popUps != null ? popUps!.ActivatePopUp(name) : null;
+        GameObject? created = popUps != null ? popUps.ActivatePopUp(name) : null;
         if (created == null)
         {
             return false;
@@ -19,7 +19,7 @@ public static class MysteryBoxOpening
         PopUpMysteryBox? popUp = PopUpMysteryBox.SharedInstance;
         if (popUp != null)
         {
-            popUp!.strMBSource = source;
+            popUp.strMBSource = source;
             popUp.MysterySetToFree();
             popUp.BoxType = box;
             CongratsShown = congrats;
@@ -36,14 +36,14 @@ public static class MysteryBoxOpening
     public static bool IsShowingBox()
     {
         PopUpMysteryBox? popUp = PopUpMysteryBox.SharedInstance;
-        return popUp != null && popUp!.GameObject.ActiveInHierarchy;
+        return popUp != null && popUp.GameObject.ActiveInHierarchy;
     }
 
     private static void OnBoxClosed()
     {
         PopUpMysteryBox.OnDeactivateCallback -= OnBoxClosed;
         UIManager? screens = UIManager.SharedInstance;
-        if (screens != null && screens!._pnlGameOverScreen is PanelGameOverScreen results && results.GameObject.ActiveInHierarchy)
+        if (screens != null && screens._pnlGameOverScreen is PanelGameOverScreen results && results.GameObject.ActiveInHierarchy)
         {
             results.ShowAlien();
             results.ShowScreen();

@@ -28,7 +28,7 @@ public sealed class PanelPopUpOneTimeUsePopUp : PopUpBase
         panelInGameHUD = PanelInGameHUD.Current;
         // A load that comes after the hero's death (the hint's fade runs on behind the revive offer) is too late.
         InGameManager? run = InGameManager.SharedInstance;
-        if (run != null && run!.IsGameOver)
+        if (run != null && run.IsGameOver)
         {
             if (Open == this)
             {
@@ -73,11 +73,11 @@ public sealed class PanelPopUpOneTimeUsePopUp : PopUpBase
     public void CloseThisPopUp()
     {
         PlayerPhysics? player = PlayerPhysics.SharedInstance;
-        bool riding = player != null && player!.CurrentAlien is eAlien.ROAMHAULER or eAlien.HOVERBOARD;
+        bool riding = player != null && player.CurrentAlien is eAlien.ROAMHAULER or eAlien.HOVERBOARD;
         PanelInGameHUD? hud = panelInGameHUD != null ? panelInGameHUD : PanelInGameHUD.Current;
         if (!riding && hud != null)
         {
-            hud!.ShowPowerUps();
+            hud.ShowPowerUps();
         }
         if (Open == this)
         {
@@ -96,7 +96,7 @@ public sealed class PanelPopUpOneTimeUsePopUp : PopUpBase
         owned.Count--;
         if (PlayerPhysics.SharedInstance != null)
         {
-            PlayerPhysics.SharedInstance!.CurrentAlien = vehicle;
+            PlayerPhysics.SharedInstance.CurrentAlien = vehicle;
         }
         RunSound.Play(eGameSound.HOVERBOARD_ACTIVATION_SFX);
     }
@@ -108,7 +108,7 @@ public sealed class PanelPopUpOneTimeUsePopUp : PopUpBase
         PanelInGameHUD? hud = panelInGameHUD != null ? panelInGameHUD : PanelInGameHUD.Current;
         if (hud != null)
         {
-            UIManager.onCurrencyChangeEvent -= hud!.DisplayCurrency;
+            UIManager.onCurrencyChangeEvent -= hud.DisplayCurrency;
         }
         PanelStoreScreen.OpenOn(SingleUseTab);
     }
@@ -130,7 +130,7 @@ public sealed class PanelPopUpOneTimeUsePopUp : PopUpBase
         {
             return null;
         }
-        foreach (PowerAndItsLevel entry in records!.playerSaveData.powerUp)
+        foreach (PowerAndItsLevel entry in records.playerSaveData.powerUp)
         {
             if (entry.CurrentPower == product)
             {

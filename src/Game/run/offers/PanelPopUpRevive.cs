@@ -1,7 +1,7 @@
-using ZVPlugins;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
+using ZVPlugins;
 using ZVPlugins.AdMediation;
 
 namespace Game;
@@ -76,7 +76,7 @@ public sealed class PanelPopUpRevive : PopUpBase
     public int CurrentPrice()
     {
         InGameManager? run = InGameManager.SharedInstance;
-        return Price(run != null ? run!.values.NoOfTimeRevived : 0, MultiPlier);
+        return Price(run != null ? run.values.NoOfTimeRevived : 0, MultiPlier);
     }
 
     /// <summary>A video can be offered: one is there, today's allowance is left and the network is up.</summary>
@@ -84,15 +84,15 @@ public sealed class PanelPopUpRevive : PopUpBase
     {
         RewardedAdCapingManager? caps = RewardedAdCapingManager.SharedInstance;
         return ZVAdSupportManager.IsVideoAvailable(ZVAdSupportManager.PLACEMENT_REVIVE)
-            && caps != null && caps!.Revive_count > 0 && Util.IsNetworkAvailable();
+            && caps != null && caps.Revive_count > 0 && Util.IsNetworkAvailable();
     }
 
     public void EnableDisableVideoBtn()
     {
         bool video = CanOfferVideo();
         SetActive(watchBtn, video);
-        SetActive(RevivieBtn != null ? RevivieBtn!.GameObject : null, video);
-        SetActive(RevivieNoVideoBtn != null ? RevivieNoVideoBtn!.GameObject : null, !video);
+        SetActive(RevivieBtn != null ? RevivieBtn.GameObject : null, video);
+        SetActive(RevivieNoVideoBtn != null ? RevivieNoVideoBtn.GameObject : null, !video);
     }
 
     /// <summary>The crystal buttons: with the price in hand the opener hears a revive; it pays for it.</summary>
@@ -107,7 +107,7 @@ public sealed class PanelPopUpRevive : PopUpBase
         {
             if (StatisticsManager.SharedInstance != null)
             {
-                StatisticsManager.SharedInstance!.Statistics.UsePremiumCurrency += price;
+                StatisticsManager.SharedInstance.Statistics.UsePremiumCurrency += price;
             }
             LeftButtonClick();
         }
@@ -143,12 +143,12 @@ public sealed class PanelPopUpRevive : PopUpBase
             return;
         }
         Tint(new Color(1f, 1f, 1f, FadedAlpha));
-        SetInteractable(watchBtn != null ? watchBtn!.GetComponent<Button>() : null);
+        SetInteractable(watchBtn != null ? watchBtn.GetComponent<Button>() : null);
         SetInteractable(RevivieBtn);
         SetInteractable(RevivieNoVideoBtn);
         if (m_ProgressBarAnim != null)
         {
-            m_ProgressBarAnim!.Rewind();
+            m_ProgressBarAnim.Rewind();
             m_ProgressBarAnim.PlayForward();
         }
     }
@@ -163,9 +163,9 @@ public sealed class PanelPopUpRevive : PopUpBase
         PopUpManager? popUps = PopUpManager.SharedInstance;
         if (popUps != null)
         {
-            popUps!.ClearAllPopUps();
+            popUps.ClearAllPopUps();
         }
-        PlayerSaveData? player = SaveDataManager.SharedInstance != null ? SaveDataManager.SharedInstance!.playerSaveData : null;
+        PlayerSaveData? player = SaveDataManager.SharedInstance != null ? SaveDataManager.SharedInstance.playerSaveData : null;
         WordOfTheDayManager? words = WordOfTheDayManager.SharedInstance;
         if (player != null && player.MysteryBoxCount != 0)
         {
@@ -175,7 +175,7 @@ public sealed class PanelPopUpRevive : PopUpBase
                 player.MysteryBoxCount--;
             }
         }
-        else if (words != null && words!.DailyWordData.DailyChallengeCompleted && !words.DailyWordData.CollectedAward && words.DailyWordData.DayNo > 3)
+        else if (words != null && words.DailyWordData.DailyChallengeCompleted && !words.DailyWordData.CollectedAward && words.DailyWordData.DayNo > 3)
         {
             // The challenge's own reward: the open claims it, so it is given once.
             if (MysteryBoxOpening.Open(MysteryBoxPopUp, "GameOver", eBoxType.FREE_MYSTERY_BOX, congrats: true))
@@ -187,7 +187,7 @@ public sealed class PanelPopUpRevive : PopUpBase
         GameManager.IsFreeReviveBtnPressed = false;
         UIManager.RaiseInGameUITransition(eInGameState.GAME_OVER);
         InGameManager? run = InGameManager.SharedInstance;
-        if (player != null && run != null && player.HighScoreOfUser < run!.values.CurrentDistanceForShow)
+        if (player != null && run != null && player.HighScoreOfUser < run.values.CurrentDistanceForShow)
         {
             player.HighScoreOfUser = run.values.CurrentDistanceForShow;
         }
@@ -206,7 +206,7 @@ public sealed class PanelPopUpRevive : PopUpBase
     {
         if (m_ProgressBarAnimButtons != null)
         {
-            m_ProgressBarAnimButtons!.Rewind();
+            m_ProgressBarAnimButtons.Rewind();
             m_ProgressBarAnimButtons.PlayForward();
         }
         int balance = Balance();
@@ -233,7 +233,7 @@ public sealed class PanelPopUpRevive : PopUpBase
         RewardedAdCapingManager? caps = RewardedAdCapingManager.SharedInstance;
         if (caps != null)
         {
-            caps!.Revive_count -= 1;
+            caps.Revive_count -= 1;
             if (caps.Revive_count <= 0)
             {
                 SetActive(watchBtn, false);
@@ -242,25 +242,25 @@ public sealed class PanelPopUpRevive : PopUpBase
         UIManager? screens = UIManager.SharedInstance;
         if (screens != null)
         {
-            screens!.ResetGameState();
+            screens.ResetGameState();
         }
         InGameManager? run = InGameManager.SharedInstance;
         if (run != null)
         {
-            run!.values.ReviveUsed = true;
+            run.values.ReviveUsed = true;
             run.SaveData();
         }
         if (GameManager.SharedInstance != null)
         {
-            GameManager.SharedInstance!.ReviveToGame();
+            GameManager.SharedInstance.ReviveToGame();
         }
         if (PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.DeactivatePopUp();
+            PopUpManager.SharedInstance.DeactivatePopUp();
         }
         if (StatisticsManager.SharedInstance != null)
         {
-            StatisticsManager.SharedInstance!.Statistics.WatchVideo += 1;
+            StatisticsManager.SharedInstance.Statistics.WatchVideo += 1;
         }
     }
 
@@ -271,7 +271,7 @@ public sealed class PanelPopUpRevive : PopUpBase
         mAdShown = false;
         if (_pausedBar != null)
         {
-            _pausedBar!.Play();
+            _pausedBar.Play();
         }
         _pausedBar = null;
     }
@@ -285,18 +285,18 @@ public sealed class PanelPopUpRevive : PopUpBase
         {
             if (graphic != null)
             {
-                graphic!.Color = color;
+                graphic.Color = color;
             }
         }
     }
 
-    private static bool Running(Tween? bar) => bar != null && bar!.IsPlaying;
+    private static bool Running(Tween? bar) => bar != null && bar.IsPlaying;
 
     private static void PauseBar(Tween? bar)
     {
         if (bar != null)
         {
-            bar!.Pause();
+            bar.Pause();
         }
     }
 
@@ -306,7 +306,7 @@ public sealed class PanelPopUpRevive : PopUpBase
         {
             return;
         }
-        if (bar!.IsPlaying)
+        if (bar.IsPlaying)
         {
             bar.Pause();
         }
@@ -320,13 +320,13 @@ public sealed class PanelPopUpRevive : PopUpBase
     {
         if (button != null)
         {
-            button!.Interactable = false;
+            button.Interactable = false;
         }
     }
 
     private static void SetActive(GameObject? item, bool active)
     {
-        if (item != null && item!.ActiveSelf != active)
+        if (item != null && item.ActiveSelf != active)
         {
             item.SetActive(active);
         }
@@ -336,7 +336,7 @@ public sealed class PanelPopUpRevive : PopUpBase
     {
         if (text != null)
         {
-            text!.Value = value;
+            text.Value = value;
         }
     }
 }

@@ -65,7 +65,7 @@ public sealed partial class PanelGameOverScreen
         {
             return;
         }
-        mDCReward = WordTiles.TodaysReward(words!);
+        mDCReward = WordTiles.TodaysReward(words);
         SetText(_DCRewardCount, mDCReward is not null ? Number(mDCReward.Amount) : "");
         Show(DailyChallengeTimerObj, true);
         Show(DailyChanllengeWordObj, true);
@@ -77,7 +77,7 @@ public sealed partial class PanelGameOverScreen
             int award = (int)mDCReward.TypeOfReward;
             if (award >= 0 && award < Award.Length)
             {
-                DailyChallengeAward!.Sprite = Award[award];
+                DailyChallengeAward.Sprite = Award[award];
             }
         }
         WordsData day = words.DailyWordData;
@@ -113,11 +113,11 @@ public sealed partial class PanelGameOverScreen
     {
         if (DailyChallengeAward != null)
         {
-            DailyChallengeAward!.Color = color;
+            DailyChallengeAward.Color = color;
         }
         if (_RewardImageBG != null)
         {
-            _RewardImageBG!.Color = color;
+            _RewardImageBG.Color = color;
         }
     }
 
@@ -125,12 +125,12 @@ public sealed partial class PanelGameOverScreen
     {
         if (row._Progress != null)
         {
-            row._Progress!.FillAmount = 1f;
+            row._Progress.FillAmount = 1f;
         }
         SetText(row._ProgressText, "COMPLETED");
         if (row._MissionText != null)
         {
-            row._MissionText!.Color = textColor;
+            row._MissionText.Color = textColor;
         }
         Show(row._Completed, true);
     }

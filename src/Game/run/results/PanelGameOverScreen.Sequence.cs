@@ -1,6 +1,6 @@
-using Engine.UI;
 using System.Collections;
 using Engine;
+using Engine.UI;
 
 namespace Game;
 
@@ -26,7 +26,7 @@ public sealed partial class PanelGameOverScreen
         }
         if (words != null)
         {
-            words!.DailyWordData.CollectedAward = true;
+            words.DailyWordData.CollectedAward = true;
             words.SaveDailyData();
         }
     }
@@ -37,9 +37,9 @@ public sealed partial class PanelGameOverScreen
     {
         InputBlocked = block;
         UIManager? screens = UIManager.SharedInstance;
-        if (screens != null && screens!._CanvasGroup != null)
+        if (screens != null && screens._CanvasGroup != null)
         {
-            screens._CanvasGroup!.BlocksRaycasts = !block;
+            screens._CanvasGroup.BlocksRaycasts = !block;
         }
     }
 
@@ -148,15 +148,15 @@ public sealed partial class PanelGameOverScreen
         {
             Lerp(_MissionIcon[k]._Holder, rowsX, factor);
         }
-        Lerp(_RewardImage != null ? _RewardImage!.Transform : null, rewardImageX, factor);
-        Lerp(_RewardCount != null ? _RewardCount!.Transform : null, rewardCountX, factor);
+        Lerp(_RewardImage != null ? _RewardImage.Transform : null, rewardImageX, factor);
+        Lerp(_RewardCount != null ? _RewardCount.Transform : null, rewardCountX, factor);
     }
 
     private static void Lerp(Transform? item, float x, float factor)
     {
         if (item != null)
         {
-            Vector3 at = item!.Position;
+            Vector3 at = item.Position;
             item.Position = new Vector3(Mathf.Lerp(at.X, x, factor), at.Y, at.Z);
         }
     }
@@ -165,7 +165,7 @@ public sealed partial class PanelGameOverScreen
     {
         if (item != null)
         {
-            Vector3 at = item!.Position;
+            Vector3 at = item.Position;
             item.Position = new Vector3(x, at.Y, at.Z);
         }
     }
@@ -175,7 +175,7 @@ public sealed partial class PanelGameOverScreen
         UIManager? screens = UIManager.SharedInstance;
         if (screens != null && at != null)
         {
-            screens!.PlayCoinsNGemsCollectEffect(at!.Transform, currency);
+            screens.PlayCoinsNGemsCollectEffect(at.Transform, currency);
         }
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class PanelGameOverScreen
     {
         RewardedAdCapingManager? caps = RewardedAdCapingManager.SharedInstance;
         if (ZVAdSupportManager.IsVideoAvailable(ZVAdSupportManager.PLACEMENT_DOUBLE_UP) && caps != null
-            && caps!.DoubleUp_count > 0 && Util.IsNetworkAvailable())
+            && caps.DoubleUp_count > 0 && Util.IsNetworkAvailable())
         {
             ZVAdSupportManager.ShowVideoRewardAd(ZVAdSupportManager.PLACEMENT_DOUBLE_UP, OnDoubleUpResult);
         }
@@ -28,16 +28,16 @@ public sealed partial class PanelGameOverScreen
         RewardedAdCapingManager? caps = RewardedAdCapingManager.SharedInstance;
         if (caps != null)
         {
-            caps!.DoubleUp_count -= 1;
+            caps.DoubleUp_count -= 1;
         }
         if (PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.ShowTossNotification(RewardDoubled);
+            PopUpManager.SharedInstance.ShowTossNotification(RewardDoubled);
         }
         Show(DoubleUpBtn, false);
         InGameManager? run = InGameManager.SharedInstance;
-        int coins = run != null ? run!.values.InGameCoinsNo : 0;
-        int crystals = run != null ? run!.values.InGameGemsNo : 0;
+        int coins = run != null ? run.values.InGameCoinsNo : 0;
+        int crystals = run != null ? run.values.InGameGemsNo : 0;
         if (coins > 0)
         {
             SetText(Coins, Number(2 * coins));

@@ -1,7 +1,7 @@
-using ZVPlugins;
 using System.Globalization;
 using Engine;
 using Engine.UI;
+using ZVPlugins;
 
 namespace Game;
 
@@ -108,11 +108,11 @@ public sealed partial class PanelGameOverScreen : PanelBase
     protected override void Awake()
     {
         Canvas? canvas = GetComponentInParent<Canvas>();
-        RectTransform? area = canvas != null ? canvas!.GetComponent<RectTransform>() : null;
-        mCanvasWidth = area != null ? area!.Rect.Width : 1280f;
+        RectTransform? area = canvas != null ? canvas.GetComponent<RectTransform>() : null;
+        mCanvasWidth = area != null ? area.Rect.Width : 1280f;
         if (_DailyChallengeMissionParentPanel != null)
         {
-            _DailyChallengeMissionParentPanel!.AnchoredPosition = new Vector2(-mCanvasWidth, 0f);
+            _DailyChallengeMissionParentPanel.AnchoredPosition = new Vector2(-mCanvasWidth, 0f);
         }
     }
 
@@ -123,15 +123,15 @@ public sealed partial class PanelGameOverScreen : PanelBase
         UIManager.RaiseCurrencyChange(eWalletCurrency.HARD_CURRENCY, 0, true);
         if (SoftCurrencyAnim != null)
         {
-            SoftCurrencyAnim!.CurrentNumber = GameWallet.GetCurrency(eWalletCurrency.SOFT_CURRENCY);
+            SoftCurrencyAnim.CurrentNumber = GameWallet.GetCurrency(eWalletCurrency.SOFT_CURRENCY);
         }
         if (HardCurrencyAnim != null)
         {
-            HardCurrencyAnim!.CurrentNumber = GameWallet.GetCurrency(eWalletCurrency.HARD_CURRENCY);
+            HardCurrencyAnim.CurrentNumber = GameWallet.GetCurrency(eWalletCurrency.HARD_CURRENCY);
         }
         if (_CompleteImageClip != null)
         {
-            _CompleteImageClip!.Completed.AddListener(OnCompleteImageEnd);
+            _CompleteImageClip.Completed.AddListener(OnCompleteImageEnd);
         }
     }
 
@@ -140,7 +140,7 @@ public sealed partial class PanelGameOverScreen : PanelBase
         UIManager.onCurrencyChangeEvent -= DisplayCurrency;
         if (_CompleteImageClip != null)
         {
-            _CompleteImageClip!.Completed.RemoveListener(OnCompleteImageEnd);
+            _CompleteImageClip.Completed.RemoveListener(OnCompleteImageEnd);
         }
         // The routine stops with the screen; the input it held must not stay blocked.
         if (InputBlocked)
@@ -164,13 +164,13 @@ public sealed partial class PanelGameOverScreen : PanelBase
         InGameManager? run = InGameManager.SharedInstance;
         if (run != null)
         {
-            ShowRun(run!);
+            ShowRun(run);
         }
         EnableDisable();
         MissionManager? missions = MissionManager.SharedInstance;
-        mMissionCompleted = missions != null && missions!.IsMissionSetCompleted() && (!missions.AreAllMissionsComplete() || missions._CompletedInGame);
+        mMissionCompleted = missions != null && missions.IsMissionSetCompleted() && (!missions.AreAllMissionsComplete() || missions._CompletedInGame);
         WordOfTheDayManager? words = WordOfTheDayManager.SharedInstance;
-        mDCCompleted = words != null && words!.DailyWordData.DailyChallengeCompleted && !words.DailyWordData.CollectedAward;
+        mDCCompleted = words != null && words.DailyWordData.DailyChallengeCompleted && !words.DailyWordData.CollectedAward;
         if (!mMissionCompleted && !mDCCompleted)
         {
             Show(_GlobalButtonsHolder, true);
@@ -179,7 +179,7 @@ public sealed partial class PanelGameOverScreen : PanelBase
         }
         if (GameManager.SharedInstance != null)
         {
-            GameManager.IsRateUsPopActive = GameManager.SharedInstance!.GetRatePanelStatus() == 0;
+            GameManager.IsRateUsPopActive = GameManager.SharedInstance.GetRatePanelStatus() == 0;
         }
         Show(_GlobalButtonsHolder, false);
         Show(_DCMToResultButton, false);
@@ -207,7 +207,7 @@ public sealed partial class PanelGameOverScreen : PanelBase
     public void ShowAlien()
     {
         PlayerPhysics? player = PlayerPhysics.SharedInstance;
-        eAlien form = player != null ? player!.CurrentAlien : eAlien.DAX;
+        eAlien form = player != null ? player.CurrentAlien : eAlien.DAX;
         for (int i = 0; i < _AlienEnumMapping.Length; i++)
         {
             Show(_AlienEnumMapping[i]._AlienObject, _AlienEnumMapping[i]._Alien == form);
@@ -219,9 +219,9 @@ public sealed partial class PanelGameOverScreen : PanelBase
     {
         GameManager? app = GameManager.SharedInstance;
         RewardedAdCapingManager? caps = RewardedAdCapingManager.SharedInstance;
-        string key = app != null ? app!.m_SPlayerNumberOfRacePlayed : "PlayerNumberOfRacePlayed";
+        string key = app != null ? app.m_SPlayerNumberOfRacePlayed : "PlayerNumberOfRacePlayed";
         int played = PlayerPrefs.GetInt(key, 0);
-        if (caps != null && played < caps!.Race_End_count)
+        if (caps != null && played < caps.Race_End_count)
         {
             GameManager.AddCount += 1;
             PlayerPrefs.SetInt(key, GameManager.AddCount);
@@ -239,8 +239,8 @@ public sealed partial class PanelGameOverScreen : PanelBase
         RewardedAdCapingManager? caps = RewardedAdCapingManager.SharedInstance;
         bool show = !GameManager.AdShown && run != null && caps != null
             && ZVAdSupportManager.IsVideoAvailable(ZVAdSupportManager.PLACEMENT_DOUBLE_UP)
-            && caps!.DoubleUp_count > 0
-            && (run!.values.InGameCoinsNo > 0 || run.values.InGameGemsNo > 0)
+            && caps.DoubleUp_count > 0
+            && (run.values.InGameCoinsNo > 0 || run.values.InGameGemsNo > 0)
             && Util.IsNetworkAvailable();
         Show(DoubleUpBtn, show);
     }
@@ -256,7 +256,7 @@ public sealed partial class PanelGameOverScreen : PanelBase
         };
         if (counter != null)
         {
-            counter!.PlayAnim(GameWallet.GetCurrency(currency), credit ? 1f : 0f);
+            counter.PlayAnim(GameWallet.GetCurrency(currency), credit ? 1f : 0f);
         }
     }
 
@@ -271,7 +271,7 @@ public sealed partial class PanelGameOverScreen : PanelBase
             case "Restart":
                 if (GameManager.SharedInstance != null)
                 {
-                    GameManager.SharedInstance!.AttemptToChangeState(eGameState.GAME_LOADING);
+                    GameManager.SharedInstance.AttemptToChangeState(eGameState.GAME_LOADING);
                 }
                 EndResults();
                 break;
@@ -280,7 +280,7 @@ public sealed partial class PanelGameOverScreen : PanelBase
                 UIManager? screens = UIManager.SharedInstance;
                 if (screens != null)
                 {
-                    screens!.StartCoroutine(screens.DelayedUnLoadPanels());
+                    screens.StartCoroutine(screens.DelayedUnLoadPanels());
                 }
                 GameManager.RaiseGameStateChange(eGameState.MENU);
                 TimeClass.ResumeTime();
@@ -321,7 +321,7 @@ public sealed partial class PanelGameOverScreen : PanelBase
     private void ReadKeys()
     {
         PopUpManager? popUps = PopUpManager.SharedInstance;
-        if (InputBlocked || (popUps != null && popUps!._currentActivePopUp != null))
+        if (InputBlocked || (popUps != null && popUps._currentActivePopUp != null))
         {
             return;
         }
@@ -339,7 +339,7 @@ public sealed partial class PanelGameOverScreen : PanelBase
         }
         else if (Input.GetKeyDown(KeyCode.V))
         {
-            PressIfShown(DoubleUpBtn != null ? DoubleUpBtn!.GetComponent<Button>() : null);
+            PressIfShown(DoubleUpBtn != null ? DoubleUpBtn.GetComponent<Button>() : null);
         }
         else if (Input.GetKeyDown(KeyCode.M))
         {
@@ -352,7 +352,7 @@ public sealed partial class PanelGameOverScreen : PanelBase
 
     private static bool PressIfShown(Button? button)
     {
-        if (button == null || !button!.IsActiveAndEnabled || !button.IsInteractable())
+        if (button == null || !button.IsActiveAndEnabled || !button.IsInteractable())
         {
             return false;
         }
@@ -371,7 +371,7 @@ public sealed partial class PanelGameOverScreen : PanelBase
         int twice = GameManager.AdShown ? 2 : 1;
         SetText(Gems, Number(values.InGameGemsNo * twice));
         SetText(Coins, Number(values.InGameCoinsNo * twice));
-        Statistics? stats = StatisticsManager.SharedInstance != null ? StatisticsManager.SharedInstance!.Statistics : null;
+        Statistics? stats = StatisticsManager.SharedInstance != null ? StatisticsManager.SharedInstance.Statistics : null;
         if (!ReferenceEquals(_countedRun, values))
         {
             _countedRun = values;
@@ -390,14 +390,14 @@ public sealed partial class PanelGameOverScreen : PanelBase
         if (stats != null)
         {
             stats.YourHighScore = Math.Max(distance, stats.YourHighScore);
-            if (app != null && app!._SelectedLevel == eInGameEnvironment.STAGE_1 && app._IsStoryModeSelected)
+            if (app != null && app._SelectedLevel == eInGameEnvironment.STAGE_1 && app._IsStoryModeSelected)
             {
                 stats.YourHighestStoryModeScore = Math.Max(distance, stats.YourHighestStoryModeScore);
             }
         }
         if (SaveDataManager.SharedInstance != null)
         {
-            SaveDataManager.SharedInstance!.playerSaveData.iTotalDistanceCovered += distance;
+            SaveDataManager.SharedInstance.playerSaveData.iTotalDistanceCovered += distance;
         }
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_RunComplete();
         UpdateAddCount();
@@ -415,7 +415,7 @@ public sealed partial class PanelGameOverScreen : PanelBase
         Show(_DCMToResultButton, false);
         Show(_ResultToDCMButton, false);
         mMovePanel = true;
-        float y = _ParentRect != null ? _ParentRect!.AnchoredPosition.Y : 0f;
+        float y = _ParentRect != null ? _ParentRect.AnchoredPosition.Y : 0f;
         mFinalPosition = new Vector2(x, y);
     }
 
@@ -426,7 +426,7 @@ public sealed partial class PanelGameOverScreen : PanelBase
             mMovePanel = false;
             return;
         }
-        Vector2 at = _ParentRect!.AnchoredPosition;
+        Vector2 at = _ParentRect.AnchoredPosition;
         if (MathF.Abs(at.X - mFinalPosition.X) <= 0.1f)
         {
             _ParentRect.AnchoredPosition = mFinalPosition;
@@ -452,12 +452,12 @@ public sealed partial class PanelGameOverScreen : PanelBase
             return;
         }
         GameManager? app = GameManager.SharedInstance;
-        float s = app != null ? app!.pSecondsRemaining : 0f;
+        float s = app != null ? app.pSecondsRemaining : 0f;
         int whole = s <= 0f ? -1 : (int)MathF.Truncate(s);
         if (whole != _shownSeconds)
         {
             _shownSeconds = whole;
-            _TimerText!.Value = FormatTimer(s);
+            _TimerText.Value = FormatTimer(s);
         }
     }
 
@@ -467,7 +467,7 @@ public sealed partial class PanelGameOverScreen : PanelBase
     {
         if (text != null)
         {
-            text!.Value = value;
+            text.Value = value;
         }
     }
 

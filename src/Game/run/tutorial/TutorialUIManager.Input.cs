@@ -51,11 +51,11 @@ public sealed partial class TutorialUIManager
                 InGameManager? run = InGameManager.SharedInstance;
                 if (run != null)
                 {
-                    run!.values.UseAlienPower = true;
+                    run.values.UseAlienPower = true;
                 }
                 if (player != null)
                 {
-                    player!.UsingAlienPower = true;
+                    player.UsingAlienPower = true;
                     player.pPlayerCurrentState = ePlayerState.SPECIAL_POWER;
                 }
                 _TutorialSteps[open]._IsCompleted = true;
@@ -81,7 +81,7 @@ public sealed partial class TutorialUIManager
     public void OnMorphbandClick()
     {
         MorphbandManager? meter = MorphbandManager.SharedInstance;
-        if (meter != null && meter!.CurrentState == eMorphbandState.READY && IsOpen(5))
+        if (meter != null && meter.CurrentState == eMorphbandState.READY && IsOpen(5))
         {
             _TutorialSteps[5]._IsCompleted = true;
         }
@@ -93,12 +93,12 @@ public sealed partial class TutorialUIManager
         ObjectShow.Set(m_BrawloxSelectionPointer, false);
         if (mPanelInGameHUD != null)
         {
-            mPanelInGameHUD!.ButtonFunct("Alien_1");
+            mPanelInGameHUD.ButtonFunct("Alien_1");
         }
         HidePrompt();
         if (_MorphbandFace != null)
         {
-            _MorphbandFace!.Sprite = _BrawloxSprite;
+            _MorphbandFace.Sprite = _BrawloxSprite;
             _MorphbandFace.SetNativeSize();
         }
         if (IsOpen(6))
@@ -182,7 +182,7 @@ public sealed partial class TutorialUIManager
 
     private static void Press(Button? button)
     {
-        if (button != null && button!.IsActiveAndEnabled && button.IsInteractable())
+        if (button != null && button.IsActiveAndEnabled && button.IsInteractable())
         {
             button.OnClick.Invoke();
         }
@@ -206,7 +206,7 @@ public sealed partial class TutorialUIManager
     {
         if (player != null)
         {
-            player!.JumpCall();
+            player.JumpCall();
         }
     }
 }

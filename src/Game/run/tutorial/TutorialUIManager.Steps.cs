@@ -53,7 +53,7 @@ public sealed partial class TutorialUIManager
         mInitialized = true;
     }
 
-    public bool PositionCondition() => mPlayer != null && mPlayer!.Position.X >= CurrentPoint().X;
+    public bool PositionCondition() => mPlayer != null && mPlayer.Position.X >= CurrentPoint().X;
 
     public bool GroundPositionCondition() => OnGround() && PositionCondition();
 
@@ -69,7 +69,7 @@ public sealed partial class TutorialUIManager
         mClickAnywhere = true;
         if (AudioManager.SharedInstance != null)
         {
-            AudioManager.SharedInstance!.PlayAudio(eGameSound.TEXT_BUBBLE_SFX, false);
+            AudioManager.SharedInstance.PlayAudio(eGameSound.TEXT_BUBBLE_SFX, false);
         }
     }
 
@@ -86,17 +86,17 @@ public sealed partial class TutorialUIManager
         ShowTutorial();
         Transform? core = PowerCoreOnBuilding();
         CameraManager? cameras = CameraManager.Instance;
-        Engine.Camera? runCamera = cameras != null && cameras!.MyCam != null ? cameras.MyCam : Engine.Camera.Main;
+        Engine.Camera? runCamera = cameras != null && cameras.MyCam != null ? cameras.MyCam : Engine.Camera.Main;
         if (core == null || runCamera == null || _PowerCore == null)
         {
             // A ring over an empty roof would point at nothing.
             ObjectShow.Set(_PowerCore, false);
             return;
         }
-        Vector3 viewport = runCamera!.WorldToViewportPoint(core!.Position);
+        Vector3 viewport = runCamera.WorldToViewportPoint(core.Position);
         // The panel's own canvas stands for the HUD camera: the ring is pinned at the same viewport point.
         var at = new Vector2(viewport.X, viewport.Y);
-        _PowerCore!.AnchorMin = at;
+        _PowerCore.AnchorMin = at;
         _PowerCore.AnchorMax = at;
         _PowerCore.AnchoredPosition = Vector2.Zero;
         _PowerCore.GameObject.SetActive(true);
@@ -106,7 +106,7 @@ public sealed partial class TutorialUIManager
     {
         if (mPanelInGameHUD != null)
         {
-            mPanelInGameHUD!._DisableMorphbandInTutorial = false;
+            mPanelInGameHUD._DisableMorphbandInTutorial = false;
         }
         ShowTutorial();
         ShowMeter();
@@ -124,11 +124,11 @@ public sealed partial class TutorialUIManager
         ObjectShow.Set(Alienholder, true);
         if (m_MorphOpenAnimMove != null)
         {
-            m_MorphOpenAnimMove!.PlayForward();
+            m_MorphOpenAnimMove.PlayForward();
         }
         if (m_MorphScale != null)
         {
-            m_MorphScale!.Play();
+            m_MorphScale.Play();
         }
         ObjectShow.Set(m_BrawloxSelectionPointer, true);
         mClickAnywhere = false;
@@ -141,7 +141,7 @@ public sealed partial class TutorialUIManager
         MorphbandManager.TutorialMorphbandAmount = null;
         if (_MorphbandTimer != null)
         {
-            _MorphbandTimer!.FillAmount = 1f;
+            _MorphbandTimer.FillAmount = 1f;
             ObjectShow.Set(_MorphbandEffect, true);
         }
     }
@@ -176,7 +176,7 @@ public sealed partial class TutorialUIManager
 
     private static void ShowObjects(TutorialSteps step, bool shown)
     {
-        bool leftHand = GameManager.SharedInstance != null && GameManager.SharedInstance!._LeftJumpControlls;
+        bool leftHand = GameManager.SharedInstance != null && GameManager.SharedInstance._LeftJumpControlls;
         for (int i = 0; i < step._TutorialObjects.Length; i++)
         {
             TutorialObjects entry = step._TutorialObjects[i];
@@ -186,14 +186,14 @@ public sealed partial class TutorialUIManager
             }
             if (!shown)
             {
-                entry._Objects!.SetActive(false);
+                entry._Objects.SetActive(false);
                 continue;
             }
             if (!entry.ShownWith(leftHand))
             {
                 continue;
             }
-            entry._Objects!.SetActive(true);
+            entry._Objects.SetActive(true);
             Vector3 at = entry.PositionOfScheme();
             if (at != Vector3.Zero)
             {
@@ -205,13 +205,13 @@ public sealed partial class TutorialUIManager
     private Vector3 CurrentPoint()
     {
         Vector3 local = mTutorialTracker < _TutorialSteps.Length ? _TutorialSteps[mTutorialTracker]._Point : Vector3.Zero;
-        return mTutBuilding != null ? mTutBuilding!.Transform.TransformPoint(local) : local;
+        return mTutBuilding != null ? mTutBuilding.Transform.TransformPoint(local) : local;
     }
 
     private static bool OnGround()
     {
         PlayerPhysics? player = PlayerPhysics.SharedInstance;
-        return player != null && player!.pOnGround;
+        return player != null && player.pOnGround;
     }
 
     private void ShowMeter()
@@ -219,7 +219,7 @@ public sealed partial class TutorialUIManager
         MorphbandManager? meter = MorphbandManager.SharedInstance;
         if (_MorphbandTimer != null && meter != null)
         {
-            _MorphbandTimer!.FillAmount = meter!.pFillAmount;
+            _MorphbandTimer.FillAmount = meter.pFillAmount;
         }
         ObjectShow.Set(_TutorialMorphband, true);
         ObjectShow.Set(AlienholderHandAnim, true);
@@ -232,7 +232,7 @@ public sealed partial class TutorialUIManager
         {
             return null;
         }
-        Transform building = mTutBuilding!.Transform;
+        Transform building = mTutBuilding.Transform;
         for (int i = 0; i < building.ChildCount; i++)
         {
             Transform child = building.GetChild(i);

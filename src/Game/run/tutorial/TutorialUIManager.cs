@@ -77,20 +77,20 @@ public sealed partial class TutorialUIManager : PanelBase
     protected override void OnEnable()
     {
         mScreens = UIManager.SharedInstance;
-        mPanelInGameHUD = mScreens != null ? mScreens!._pnlGameScreen as PanelInGameHUD : null;
+        mPanelInGameHUD = mScreens != null ? mScreens._pnlGameScreen as PanelInGameHUD : null;
         if (mPanelInGameHUD != null)
         {
-            _OnTutorialComplete += mPanelInGameHUD!.EnableDisableOnTutorialComplete;
+            _OnTutorialComplete += mPanelInGameHUD.EnableDisableOnTutorialComplete;
             _OnTutorialComplete += mPanelInGameHUD.MoveObjectsOnTutorialComplete;
         }
         if (mScreens != null)
         {
-            _OnTutorialComplete += mScreens!.EnableForeGround;
+            _OnTutorialComplete += mScreens.EnableForeGround;
         }
-        mParticleSystem = _MorphbandEffect != null ? _MorphbandEffect!.GetComponent<ParticleEmitter>() : null;
+        mParticleSystem = _MorphbandEffect != null ? _MorphbandEffect.GetComponent<ParticleEmitter>() : null;
         if (mPanelInGameHUD != null)
         {
-            Transform hud = mPanelInGameHUD!.Transform;
+            Transform hud = mPanelInGameHUD.Transform;
             for (int i = 0; i < hud.ChildCount; i++)
             {
                 GameObject child = hud.GetChild(i).GameObject;
@@ -109,7 +109,7 @@ public sealed partial class TutorialUIManager : PanelBase
         CountAlienAngle();
         if (GameManager.IsIPhoneXDeviceBased && _WatchHolder != null)
         {
-            _WatchHolder!.Transform.LocalPosition = new Vector3(63f, 30f, 0f);
+            _WatchHolder.Transform.LocalPosition = new Vector3(63f, 30f, 0f);
         }
     }
 
@@ -117,12 +117,12 @@ public sealed partial class TutorialUIManager : PanelBase
     {
         if (mPanelInGameHUD != null)
         {
-            _OnTutorialComplete -= mPanelInGameHUD!.EnableDisableOnTutorialComplete;
+            _OnTutorialComplete -= mPanelInGameHUD.EnableDisableOnTutorialComplete;
             _OnTutorialComplete -= mPanelInGameHUD.MoveObjectsOnTutorialComplete;
         }
         if (mScreens != null)
         {
-            _OnTutorialComplete -= mScreens!.EnableForeGround;
+            _OnTutorialComplete -= mScreens.EnableForeGround;
         }
         HidePrompt();
         StopAllCoroutines();
@@ -145,9 +145,9 @@ public sealed partial class TutorialUIManager : PanelBase
         }
         ReadKeys();
         StepMachine();
-        if (Time.TimeScale == 0f && _MorphbandEffect != null && _MorphbandEffect!.ActiveInHierarchy && mParticleSystem != null)
+        if (Time.TimeScale == 0f && _MorphbandEffect != null && _MorphbandEffect.ActiveInHierarchy && mParticleSystem != null)
         {
-            mParticleSystem!.Simulate(Time.UnscaledDeltaTime, true, false);
+            mParticleSystem.Simulate(Time.UnscaledDeltaTime, true, false);
         }
     }
 
@@ -160,9 +160,9 @@ public sealed partial class TutorialUIManager : PanelBase
         }
         if (earlier is TutorialUIManager tutorial && tutorial.mTutBuilding != null)
         {
-            Destroy(tutorial.mTutBuilding!);
+            Destroy(tutorial.mTutBuilding);
         }
-        Destroy(earlier!.GameObject);
+        Destroy(earlier.GameObject);
     }
 
     /// <summary>Finishes the tutorial: the achievement, the saved mark, the HUD back, the panel gone.</summary>
@@ -171,7 +171,7 @@ public sealed partial class TutorialUIManager : PanelBase
         GooglePlayManager? service = GooglePlayManager.SharedInstance;
         if (service != null)
         {
-            service!.UnlockAchievement(GPGSIds.achievement_tutorial_done);
+            service.UnlockAchievement(GPGSIds.achievement_tutorial_done);
         }
         _IsTutorialRunning = false;
         PlayerPrefs.SetInt(UIManager.TUTORIAL_COMPLETED, 1);
@@ -183,26 +183,26 @@ public sealed partial class TutorialUIManager : PanelBase
     // Places the tutorial building once the run manager has its designs, then binds the steps.
     private System.Collections.IEnumerator SpawnTutBuilding()
     {
-        while (InGameManager.SharedInstance == null || InGameManager.SharedInstance!.AllBuildings.Count == 0)
+        while (InGameManager.SharedInstance == null || InGameManager.SharedInstance.AllBuildings.Count == 0)
         {
             yield return null;
         }
-        InGameManager run = InGameManager.SharedInstance!;
-        mTutBuilding = _TutBuildingPrefab != null ? Instantiate(_TutBuildingPrefab!) : new GameObject();
+        InGameManager run = InGameManager.SharedInstance;
+        mTutBuilding = _TutBuildingPrefab != null ? Instantiate(_TutBuildingPrefab) : new GameObject();
         mTutBuilding.Name = TutorialBuildingName;
         mTutBuilding.Transform.Position = _TutBuildingPosition;
         mBuildingElement = mTutBuilding.GetComponent<InGameElement_Building>();
         BuildingCreater.BuildingClass? design = run.FindDesign(TutorialDesignName);
         if (mBuildingElement != null && design is not null)
         {
-            mBuildingElement!.buildingData = design;
+            mBuildingElement.buildingData = design;
             mBuildingElement.GenerateBuilding();
         }
-        mPlayer = run._Player != null ? run._Player!.Transform : null;
+        mPlayer = run._Player != null ? run._Player.Transform : null;
         ObjectShow.Set(run._Player, true);
         if (mPanelInGameHUD != null)
         {
-            mPanelInGameHUD!._DisableMorphbandInTutorial = true;
+            mPanelInGameHUD._DisableMorphbandInTutorial = true;
         }
         Initialize();
         mSpawnTutBuildingCR = null;

@@ -82,8 +82,8 @@ public sealed class AudioManager : Behaviour
         // Outside a run (the menus) there is no run manager or player: that counts as the run over.
         InGameManager? run = InGameManager.SharedInstance;
         PlayerPhysics? player = PlayerPhysics.SharedInstance;
-        if (run == null || player == null || run!.IsGameOver
-            || (player!.CurrentAlien != eAlien.BUZZWING && player.CurrentAlien != eAlien.ROLLSHELL))
+        if (run == null || player == null || run.IsGameOver
+            || (player.CurrentAlien != eAlien.BUZZWING && player.CurrentAlien != eAlien.ROLLSHELL))
         {
             ReleaseIngameSound();
         }
@@ -271,7 +271,7 @@ public sealed class AudioManager : Behaviour
         {
             if (entry._IsMusic)
             {
-                entry.PlayOnLoop(entry._AudioSource != null && entry._AudioSource!.Loop);
+                entry.PlayOnLoop(entry._AudioSource != null && entry._AudioSource.Loop);
             }
         }
     }

@@ -12,13 +12,13 @@ public sealed class AudioSourceManager
     public AudioSource? _AudioSource;
 
     /// <summary>True while the source sounds its clip or a one-shot.</summary>
-    public bool IsPlaying => _AudioSource != null && _AudioSource!.IsPlaying;
+    public bool IsPlaying => _AudioSource != null && _AudioSource.IsPlaying;
 
     public void stopPlay()
     {
         if (_AudioSource != null)
         {
-            _AudioSource!.Stop();
+            _AudioSource.Stop();
         }
     }
 
@@ -26,7 +26,7 @@ public sealed class AudioSourceManager
     {
         if (_AudioSource != null)
         {
-            _AudioSource!.Pause();
+            _AudioSource.Pause();
         }
     }
 
@@ -34,7 +34,7 @@ public sealed class AudioSourceManager
     {
         if (_AudioSource != null)
         {
-            _AudioSource!.UnPause();
+            _AudioSource.UnPause();
         }
     }
 
@@ -45,7 +45,7 @@ public sealed class AudioSourceManager
         {
             return;
         }
-        _AudioSource!.Loop = loop;
+        _AudioSource.Loop = loop;
         _AudioSource.Play();
     }
 
@@ -56,21 +56,21 @@ public sealed class AudioSourceManager
         {
             return;
         }
-        AudioClip? played = clip ?? _AudioSource!.Clip;
+        AudioClip? played = clip ?? _AudioSource.Clip;
         if (played is not null)
         {
-            _AudioSource!.PlayOneShot(played);
+            _AudioSource.PlayOneShot(played);
         }
     }
 
     /// <summary>The entry's clip length in seconds; 0 without a clip.</summary>
-    public float GetClipLength() => _AudioSource != null && _AudioSource!.Clip is { } clip ? clip.Length : 0f;
+    public float GetClipLength() => _AudioSource != null && _AudioSource.Clip is { } clip ? clip.Length : 0f;
 
     internal void SetVolume(float volume)
     {
         if (_AudioSource != null)
         {
-            _AudioSource!.Volume = volume;
+            _AudioSource.Volume = volume;
         }
     }
 }

@@ -69,14 +69,14 @@ public sealed partial class AgeScroller : Behaviour
         }
         if (paused)
         {
-            if (tapSfx!.IsPlaying)
+            if (tapSfx.IsPlaying)
             {
                 tapSfx.Pause();
             }
         }
         else
         {
-            tapSfx!.UnPause();
+            tapSfx.UnPause();
         }
     }
 
@@ -220,7 +220,7 @@ public sealed partial class AgeScroller : Behaviour
             {
                 continue;
             }
-            Transform text = cell.cell!.Transform;
+            Transform text = cell.cell.Transform;
             Vector3 goal = wayPoints[cell._Target].Position;
             int distance = Math.Abs(cell._Target - cell.CurrentIndex);
             if (distance + 1 == cells.Count)
@@ -246,7 +246,7 @@ public sealed partial class AgeScroller : Behaviour
     {
         if (cell.cell != null)
         {
-            cell.cell!.Value = GetCellCaption(cell.YearValue);
+            cell.cell.Value = GetCellCaption(cell.YearValue);
         }
     }
 
@@ -254,11 +254,11 @@ public sealed partial class AgeScroller : Behaviour
     {
         if (activeButton != null)
         {
-            activeButton!.SetActive(selectable);
+            activeButton.SetActive(selectable);
         }
         if (disabledButton != null)
         {
-            disabledButton!.SetActive(!selectable);
+            disabledButton.SetActive(!selectable);
         }
     }
 
@@ -266,7 +266,7 @@ public sealed partial class AgeScroller : Behaviour
     {
         if (GetSFXState() && tapSfx != null)
         {
-            tapSfx!.Play();
+            tapSfx.Play();
         }
     }
 }

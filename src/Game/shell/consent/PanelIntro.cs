@@ -25,11 +25,11 @@ public sealed class PanelIntro : PanelBase
         mCanvasScalerCustom = GetComponentInParent<CanvasScalerCustom>();
         if (mCanvasScalerCustom != null)
         {
-            mCanvasScalerCustom!.SetMatchWithWidth();
+            mCanvasScalerCustom.SetMatchWithWidth();
         }
         if (mIntroScreen1 != null)
         {
-            mIntroScreen1!.GameObject.SetActive(true);
+            mIntroScreen1.GameObject.SetActive(true);
         }
     }
 
@@ -53,7 +53,7 @@ public sealed class PanelIntro : PanelBase
         GameManager.IsIntroPlaying = false;
         if (mCanvasScalerCustom != null)
         {
-            mCanvasScalerCustom!.Recalculate();
+            mCanvasScalerCustom.Recalculate();
         }
         Utility.SetTargetFPS(GameManager.iGameFPS);
         if (TutorialUIManager._IsTutorialRunning)

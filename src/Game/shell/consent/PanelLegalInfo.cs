@@ -60,7 +60,7 @@ public sealed class PanelLegalInfo : PanelBase
     {
         if (AudioManager.SharedInstance != null)
         {
-            AudioManager.SharedInstance!.PlayAudio(eGameSound.BUTTON_SFX, false);
+            AudioManager.SharedInstance.PlayAudio(eGameSound.BUTTON_SFX, false);
         }
         switch (objBtn.GameObject.Name)
         {
@@ -130,17 +130,17 @@ public sealed class PanelLegalInfo : PanelBase
         {
             return;
         }
-        Rect text = txtScrollText!.RectTransform.Rect;
-        if (objScrollRect != null && objScrollRect!.Content != null)
+        Rect text = txtScrollText.RectTransform.Rect;
+        if (objScrollRect != null && objScrollRect.Content != null)
         {
-            RectTransform content = objScrollRect.Content!;
+            RectTransform content = objScrollRect.Content;
             content.SetSizeWithCurrentAnchors(RectAxis.Horizontal, text.Width);
             content.SetSizeWithCurrentAnchors(RectAxis.Vertical, text.Height + 160f);
         }
         tmpVect = new Vector3(0f, -80f - text.Height, 0f);
         if (objScrollViewBtnsContainer != null)
         {
-            objScrollViewBtnsContainer!.Transform.LocalPosition = tmpVect;
+            objScrollViewBtnsContainer.Transform.LocalPosition = tmpVect;
         }
         SetActive(LinkGroup(screenState), true);
     }
@@ -160,7 +160,7 @@ public sealed class PanelLegalInfo : PanelBase
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent("Agreement", "AgreementTap", analyticsValue);
         if (objScrollRect != null)
         {
-            objScrollRect!.VerticalNormalizedPosition = 1f;
+            objScrollRect.VerticalNormalizedPosition = 1f;
         }
         Invoke(nameof(SetScrollRectSizeDelayed), LinksDelay);
     }
@@ -171,10 +171,10 @@ public sealed class PanelLegalInfo : PanelBase
         {
             return;
         }
-        Text? label = objAcceptBtn!.GetComponentInChildren<Text>();
+        Text? label = objAcceptBtn.GetComponentInChildren<Text>();
         if (label != null)
         {
-            label!.Color = new Color(1f, 1f, 1f, objAcceptBtn.Interactable ? 1f : 0.568f);
+            label.Color = new Color(1f, 1f, 1f, objAcceptBtn.Interactable ? 1f : 0.568f);
         }
     }
 
@@ -198,9 +198,9 @@ public sealed class PanelLegalInfo : PanelBase
     private static void SetTopBar(bool shown)
     {
         UIManager? screens = UIManager.SharedInstance;
-        if (screens != null && screens!._pnlCommonHudScreen != null)
+        if (screens != null && screens._pnlCommonHudScreen != null)
         {
-            screens._pnlCommonHudScreen!.GameObject.SetActive(shown);
+            screens._pnlCommonHudScreen.GameObject.SetActive(shown);
         }
     }
 
@@ -208,7 +208,7 @@ public sealed class PanelLegalInfo : PanelBase
     {
         if (target != null)
         {
-            target!.SetActive(active);
+            target.SetActive(active);
         }
     }
 }

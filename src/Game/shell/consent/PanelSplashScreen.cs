@@ -28,9 +28,9 @@ public sealed class PanelSplashScreen : PanelBase
         if (age == -1f || !PlayerPrefs.HasKey(ConsentSteps.EULA_KEY))
         {
             UIManager? screens = UIManager.SharedInstance;
-            if (screens != null && screens!.stateMenu == eMenuState.SPLASH && screens.AgeGateCanvas != null)
+            if (screens != null && screens.stateMenu == eMenuState.SPLASH && screens.AgeGateCanvas != null)
             {
-                screens.AgeGateCanvas!.SetActive(true);
+                screens.AgeGateCanvas.SetActive(true);
             }
             GameManager.RaiseGameStateChange(eGameState.LEGAL_INFO);
             return;
@@ -78,9 +78,9 @@ public sealed class PanelSplashScreen : PanelBase
     {
         GameManager.RaiseGameStateChange(eGameState.INTRO);
         UIManager? screens = UIManager.SharedInstance;
-        if (screens != null && screens!.AgeGateCanvas != null)
+        if (screens != null && screens.AgeGateCanvas != null)
         {
-            screens.AgeGateCanvas!.SetActive(false);
+            screens.AgeGateCanvas.SetActive(false);
         }
     }
 }

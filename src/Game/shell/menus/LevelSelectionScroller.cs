@@ -40,7 +40,7 @@ public sealed class LevelSelectionScroller : Behaviour, IBeginDragHandler, IEndD
         }
         RectTransform? view = GameObject.GetComponent<RectTransform>();
         Canvas? canvas = GetComponentInParent<Canvas>();
-        RectTransform? canvasRect = canvas != null ? canvas!.GetComponent<RectTransform>() : null;
+        RectTransform? canvasRect = canvas != null ? canvas.GetComponent<RectTransform>() : null;
         if (view is not null && canvasRect is not null)
         {
             Vector2 offsetMin = view.OffsetMin;
@@ -64,10 +64,10 @@ public sealed class LevelSelectionScroller : Behaviour, IBeginDragHandler, IEndD
         {
             return;
         }
-        Vector2 position = _ScrollableRect!.AnchoredPosition;
+        Vector2 position = _ScrollableRect.AnchoredPosition;
         if (Vector2.Distance(position, mFinalScrollerPosition) > 0.1f)
         {
-            float rate = mScrollRect != null ? mScrollRect!.DecelerationRate : 0.135f;
+            float rate = mScrollRect != null ? mScrollRect.DecelerationRate : 0.135f;
             _ScrollableRect.AnchoredPosition = Vector2.Lerp(position, mFinalScrollerPosition, rate);
         }
         else
@@ -83,7 +83,7 @@ public sealed class LevelSelectionScroller : Behaviour, IBeginDragHandler, IEndD
 
     public void SelectPip(int index)
     {
-        if (_Pips == null || index < 0 || index >= _Pips!.ChildCount)
+        if (_Pips == null || index < 0 || index >= _Pips.ChildCount)
         {
             return;
         }
@@ -103,7 +103,7 @@ public sealed class LevelSelectionScroller : Behaviour, IBeginDragHandler, IEndD
 
     public void OnEndDrag(PointerEventData eventData)
     {
-        float velocity = mScrollRect != null ? mScrollRect!.Velocity.X : 0f;
+        float velocity = mScrollRect != null ? mScrollRect.Velocity.X : 0f;
         GlideFrom(mInitialScrollerPosition, velocity);
     }
 
@@ -144,13 +144,13 @@ public sealed class LevelSelectionScroller : Behaviour, IBeginDragHandler, IEndD
         }
         if (mScrollRect != null)
         {
-            mScrollRect!.Velocity = Vector2.Zero;
+            mScrollRect.Velocity = Vector2.Zero;
         }
         mFinalScrollerPosition = new Vector2(target, start.Y);
         mLerp = true;
         if (AudioManager.SharedInstance != null)
         {
-            AudioManager.SharedInstance!.PlayAudio(eGameSound.MODE_SELECT_SCROLL_SFX, false);
+            AudioManager.SharedInstance.PlayAudio(eGameSound.MODE_SELECT_SCROLL_SFX, false);
         }
     }
 
@@ -167,7 +167,7 @@ public sealed class LevelSelectionScroller : Behaviour, IBeginDragHandler, IEndD
         return new Vector2(-(step * (whole + extra)), position.Y);
     }
 
-    private Vector2 Position() => _ScrollableRect != null ? _ScrollableRect!.AnchoredPosition : Vector2.Zero;
+    private Vector2 Position() => _ScrollableRect != null ? _ScrollableRect.AnchoredPosition : Vector2.Zero;
 
     private void Mark(int index, bool shown)
     {

@@ -21,7 +21,7 @@ public sealed class LevelStage : Behaviour
     {
         allImage = GetComponentsInChildren<Image>(includeInactive: true);
         selectLevel = GetComponentInParent<PanelSelectLevel>();
-        Center = selectLevel != null ? selectLevel!.Transform : null;
+        Center = selectLevel != null ? selectLevel.Transform : null;
         noChildImages = allImage.Length;
     }
 

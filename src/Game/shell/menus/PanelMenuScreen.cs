@@ -31,7 +31,7 @@ public sealed class PanelMenuScreen : PanelBase
         if (GameManager.IsRateUsPopActive && screens != null)
         {
             // Outside the queue: it sits over whatever the queue shows.
-            screens!.LoadPanel(RateUsPath, screens._UIForGroundParent);
+            screens.LoadPanel(RateUsPath, screens._UIForGroundParent);
         }
     }
 
@@ -47,11 +47,11 @@ public sealed class PanelMenuScreen : PanelBase
         }
         if (!GameManager.Isinteractable)
         {
-            Gpgs_btn!.Interactable = false;
+            Gpgs_btn.Interactable = false;
         }
         else
         {
-            Gpgs_btn!.GameObject.SetActive(true);
+            Gpgs_btn.GameObject.SetActive(true);
             Gpgs_btn.Interactable = true;
         }
     }
@@ -89,7 +89,7 @@ public sealed class PanelMenuScreen : PanelBase
                 GameManager.Isinteractable = true;
                 if (PopUpManager.SharedInstance != null)
                 {
-                    PopUpManager.SharedInstance!.ActivatePopUp(SettingPopUp, OnPopUpButtonPressed);
+                    PopUpManager.SharedInstance.ActivatePopUp(SettingPopUp, OnPopUpButtonPressed);
                 }
                 tap = "Setting";
                 break;
@@ -121,7 +121,7 @@ public sealed class PanelMenuScreen : PanelBase
         {
             return;
         }
-        if (games!.IsGPGSLoggedIn())
+        if (games.IsGPGSLoggedIn())
         {
             ShowGpgsPopUp();
             return;
@@ -136,7 +136,7 @@ public sealed class PanelMenuScreen : PanelBase
     {
         if (PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.ActivatePopUp(GpgsPopUp);
+            PopUpManager.SharedInstance.ActivatePopUp(GpgsPopUp);
         }
         GameManager.Isinteractable = false;
     }
@@ -145,7 +145,7 @@ public sealed class PanelMenuScreen : PanelBase
     {
         if (PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.ActivatePopUp(PanleCommonHud.RetryPopUp, OnReryPopUpButtonPressed);
+            PopUpManager.SharedInstance.ActivatePopUp(PanleCommonHud.RetryPopUp, OnReryPopUpButtonPressed);
         }
     }
 
@@ -179,7 +179,7 @@ public sealed class PanelMenuScreen : PanelBase
     {
         if (AudioManager.SharedInstance != null)
         {
-            AudioManager.SharedInstance!.PlayAudio(sound, false);
+            AudioManager.SharedInstance.PlayAudio(sound, false);
         }
     }
 }

@@ -39,8 +39,8 @@ public sealed class PanelSelectLevel : PanelBase
         base.InIt();
         mGameManager = GameManager.SharedInstance;
         StatisticsManager? statistics = StatisticsManager.SharedInstance;
-        int best = statistics != null ? statistics!.Statistics.YourHighestStoryModeScore : 0;
-        List<EnvironmentData>? table = mGameManager != null ? mGameManager!.PersistanceData?.InGameData.stages : null;
+        int best = statistics != null ? statistics.Statistics.YourHighestStoryModeScore : 0;
+        List<EnvironmentData>? table = mGameManager != null ? mGameManager.PersistanceData?.InGameData.stages : null;
         if (table is null)
         {
             return;
@@ -52,23 +52,23 @@ public sealed class PanelSelectLevel : PanelBase
             bool locked = best < (float)unlock;
             if (card._Button != null)
             {
-                card._Button!.Interactable = !locked;
+                card._Button.Interactable = !locked;
             }
             if (card._TextHolder != null)
             {
-                card._TextHolder!.SetActive(locked);
+                card._TextHolder.SetActive(locked);
             }
             if (locked && card._Text != null)
             {
-                card._Text!.Value = HintStart + unlock.ToString(CultureInfo.InvariantCulture) + HintEnd;
+                card._Text.Value = HintStart + unlock.ToString(CultureInfo.InvariantCulture) + HintEnd;
             }
             if (!locked && card._Image != null)
             {
-                card._Image!.Color = Color.White;
+                card._Image.Color = Color.White;
             }
             if (card.SelectBtn != null)
             {
-                card.SelectBtn!.GameObject.SetActive(!locked);
+                card.SelectBtn.GameObject.SetActive(!locked);
             }
         }
     }
@@ -91,7 +91,7 @@ public sealed class PanelSelectLevel : PanelBase
         {
             return;
         }
-        app!._SelectedLevel = choice.Value.Level;
+        app._SelectedLevel = choice.Value.Level;
         app._IsStoryModeSelected = choice.Value.Story;
         thingsToDoOnLevelSwitch();
     }
@@ -100,19 +100,19 @@ public sealed class PanelSelectLevel : PanelBase
     {
         if (_LevelSelectionScroller != null)
         {
-            _LevelSelectionScroller!.SnapAtStage();
+            _LevelSelectionScroller.SnapAtStage();
         }
         if (AudioManager.SharedInstance != null)
         {
-            AudioManager.SharedInstance!.PlayAudio(eGameSound.BUTTON_SFX, false);
+            AudioManager.SharedInstance.PlayAudio(eGameSound.BUTTON_SFX, false);
         }
         if (GameManager.SharedInstance != null)
         {
-            GameManager.SharedInstance!.AttemptToChangeState(eGameState.GAME_LOADING);
+            GameManager.SharedInstance.AttemptToChangeState(eGameState.GAME_LOADING);
         }
         if (UIManager.SharedInstance != null)
         {
-            UIManager.SharedInstance!.DecideIngameSoundTrack();
+            UIManager.SharedInstance.DecideIngameSoundTrack();
         }
     }
 }

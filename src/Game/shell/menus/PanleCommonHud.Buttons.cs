@@ -50,7 +50,7 @@ public sealed partial class PanleCommonHud
     private void OpenDailyChallenge()
     {
         WordOfTheDayManager? words = WordOfTheDayManager.SharedInstance;
-        if (words != null && words!.Words.Length > 0 && words.DailyChallengeRewards.Count > 0)
+        if (words != null && words.Words.Length > 0 && words.DailyChallengeRewards.Count > 0)
         {
             SetInteractable(DailyChallengeUI, false);
             SetInteractable(MissionsUI, true);
@@ -67,11 +67,11 @@ public sealed partial class PanleCommonHud
     private void OpenBox()
     {
         GachaManager? gacha = GachaManager.SharedInstance;
-        bool locked = gacha != null && gacha!.pGachaLock;
+        bool locked = gacha != null && gacha.pGachaLock;
         if (locked && GameManager.MystryBoxCount <= 0)
         {
             QueuePopUp(TimerPopUp, null);
-            mAlienScreen = UIManager.SharedInstance != null ? UIManager.SharedInstance!._pnlAlienScreen : null;
+            mAlienScreen = UIManager.SharedInstance != null ? UIManager.SharedInstance._pnlAlienScreen : null;
             return;
         }
         QueueFreeBox();
@@ -79,7 +79,7 @@ public sealed partial class PanleCommonHud
         {
             if (gacha != null)
             {
-                gacha!.ResetTimer();
+                gacha.ResetTimer();
             }
             PlayerPrefs.SetInt(GachaManager.FirstLaunchKey, 1);
             return;
@@ -88,7 +88,7 @@ public sealed partial class PanleCommonHud
         PlayerPrefs.SetInt(GameManager.MystryBoxCountKey, GameManager.MystryBoxCount);
         if (GameManager.MystryBoxCount == 0 && gacha != null)
         {
-            gacha!.ResetTimer();
+            gacha.ResetTimer();
         }
     }
 
@@ -99,8 +99,8 @@ public sealed partial class PanleCommonHud
         {
             return;
         }
-        popUps!.ActivatePopUp(BoxPopUp);
-        PanelBase? aliens = UIManager.SharedInstance != null ? UIManager.SharedInstance!._pnlAlienScreen : null;
+        popUps.ActivatePopUp(BoxPopUp);
+        PanelBase? aliens = UIManager.SharedInstance != null ? UIManager.SharedInstance._pnlAlienScreen : null;
         if (aliens is PanelAlienScreen screen && screen != null && screen.GameObject.ActiveInHierarchy)
         {
             screen.EnableAliens(false);
@@ -108,7 +108,7 @@ public sealed partial class PanleCommonHud
         PopUpMysteryBox? box = PopUpMysteryBox.SharedInstance;
         if (box != null)
         {
-            box!.strMBSource = BoxSource;
+            box.strMBSource = BoxSource;
             box.BoxType = eBoxType.FREE_MYSTERY_BOX;
         }
     }
@@ -117,7 +117,7 @@ public sealed partial class PanleCommonHud
     {
         if (PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.ActivatePopUp(name, callback);
+            PopUpManager.SharedInstance.ActivatePopUp(name, callback);
         }
     }
 }

@@ -51,11 +51,11 @@ public sealed partial class PanleCommonHud : PanelBase
         ZVMoreGameManger.OnMoreGameClose += ChangeMoreGameTexture;
         if (SoftCurrencyAnim != null)
         {
-            SoftCurrencyAnim!.CurrentNumber = GameWallet.GetCurrency(eWalletCurrency.SOFT_CURRENCY);
+            SoftCurrencyAnim.CurrentNumber = GameWallet.GetCurrency(eWalletCurrency.SOFT_CURRENCY);
         }
         if (HardCurrencyAnim != null)
         {
-            HardCurrencyAnim!.CurrentNumber = GameWallet.GetCurrency(eWalletCurrency.HARD_CURRENCY);
+            HardCurrencyAnim.CurrentNumber = GameWallet.GetCurrency(eWalletCurrency.HARD_CURRENCY);
         }
         UIManager.onCurrencyChangeEvent += DisplayCurrency;
         for (int i = 0; i < _AnimationElements.Length; i++)
@@ -63,13 +63,13 @@ public sealed partial class PanleCommonHud : PanelBase
             _AnimationElements[i].Init();
         }
         ZVMoreGameManger? promotion = ZVMoreGameManger.Current;
-        if (promotion != null && promotion!.bIsMoreGameInitilized && !bIsMoreGamesShown)
+        if (promotion != null && promotion.bIsMoreGameInitilized && !bIsMoreGamesShown)
         {
             promotion.ShowMoreGamesOnLaunch();
             bIsMoreGamesShown = true;
         }
         WordOfTheDayManager? words = WordOfTheDayManager.SharedInstance;
-        bool unclaimed = words != null && words!.DailyWordData.DailyChallengeCompleted && !words.DailyWordData.CollectedAward;
+        bool unclaimed = words != null && words.DailyWordData.DailyChallengeCompleted && !words.DailyWordData.CollectedAward;
         Show(batchIcon, unclaimed);
     }
 
@@ -97,7 +97,7 @@ public sealed partial class PanleCommonHud : PanelBase
         HideParts();
         // A bar on its way out (no longer the screen manager's) closes nothing.
         UIManager? screens = UIManager.SharedInstance;
-        if (screens == null || screens!._pnlCommonHudScreen == this)
+        if (screens == null || screens._pnlCommonHudScreen == this)
         {
             UIManager.CloseTransitionPopUp();
         }
@@ -114,7 +114,7 @@ public sealed partial class PanleCommonHud : PanelBase
                 EnabaleDisableFreeConinBtn();
                 if (UICamera != null && ZVMoreGameManger.Current != null)
                 {
-                    ZVMoreGameManger.Current!.SetGUICamera(UICamera);
+                    ZVMoreGameManger.Current.SetGUICamera(UICamera);
                 }
                 ChangeMoreGameTexture();
                 break;
@@ -160,7 +160,7 @@ public sealed partial class PanleCommonHud : PanelBase
         NumberCounting? counter = currency == eWalletCurrency.SOFT_CURRENCY ? SoftCurrencyAnim : HardCurrencyAnim;
         if (counter != null)
         {
-            counter!.PlayAnim(GameWallet.GetCurrency(currency), delay);
+            counter.PlayAnim(GameWallet.GetCurrency(currency), delay);
         }
     }
 
@@ -171,19 +171,19 @@ public sealed partial class PanleCommonHud : PanelBase
             return;
         }
         ZVMoreGameManger? promotion = ZVMoreGameManger.Current;
-        if (promotion == null || !promotion!.bIsMoreGameInitilized)
+        if (promotion == null || !promotion.bIsMoreGameInitilized)
         {
-            MoreGamesButton!.GameObject.SetActive(false);
+            MoreGamesButton.GameObject.SetActive(false);
             return;
         }
         Texture2D? preview = promotion.GetMoreGamePreviewImage();
         if (preview is null)
         {
             // The promoted game's images are incomplete.
-            MoreGamesButton!.GameObject.SetActive(false);
+            MoreGamesButton.GameObject.SetActive(false);
             return;
         }
-        MoreGamesButton!.GameObject.SetActive(true);
+        MoreGamesButton.GameObject.SetActive(true);
         Image? image = MoreGamesButton.GetComponent<Image>();
         if (image is not null)
         {
@@ -203,7 +203,7 @@ public sealed partial class PanleCommonHud : PanelBase
         ResetState();
         if (UIManager.SharedInstance != null)
         {
-            UIManager.SharedInstance!.OnInput_Back();
+            UIManager.SharedInstance.OnInput_Back();
         }
     }
 
@@ -218,9 +218,9 @@ public sealed partial class PanleCommonHud : PanelBase
         RewardedAdCapingManager? caps = RewardedAdCapingManager.SharedInstance;
         if (FreeCoinValue != null && caps != null)
         {
-            FreeCoinValue!.Value = caps!.freeCoins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            FreeCoinValue.Value = caps.freeCoins.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
-        bool shown = caps != null && caps!.Free_Coins_count > 0 && Reachable()
+        bool shown = caps != null && caps.Free_Coins_count > 0 && Reachable()
             && ZVAdSupportManager.IsVideoAvailable(ZVAdSupportManager.PLACEMENT_FREE_COINS);
         Show(m_FreeCoinButton, shown);
     }
@@ -261,11 +261,11 @@ public sealed partial class PanleCommonHud : PanelBase
             RewardedAdCapingManager? caps = RewardedAdCapingManager.SharedInstance;
             if (caps != null)
             {
-                caps!.Free_Coins_count -= 1;
+                caps.Free_Coins_count -= 1;
                 int coins = caps.freeCoins;
                 if (PopUpManager.SharedInstance != null)
                 {
-                    PopUpManager.SharedInstance!.ShowTossNotification(coins + FreeCoinsAdded);
+                    PopUpManager.SharedInstance.ShowTossNotification(coins + FreeCoinsAdded);
                 }
                 UIManager.RaiseCurrencyChange(eWalletCurrency.SOFT_CURRENCY, coins, true);
                 VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_Economy("Economy_Coins", "RewAdHome", coins, true);
@@ -286,7 +286,7 @@ public sealed partial class PanleCommonHud : PanelBase
         Show(m_FreeCoinButton, false);
         if (MoreGamesButton != null)
         {
-            MoreGamesButton!.GameObject.SetActive(false);
+            MoreGamesButton.GameObject.SetActive(false);
         }
     }
 
@@ -296,13 +296,13 @@ public sealed partial class PanleCommonHud : PanelBase
     {
         if (part != null)
         {
-            part!.SetActive(shown);
+            part.SetActive(shown);
         }
     }
 
     private static void SetInteractable(GameObject? part, bool interactable)
     {
-        Button? button = part != null ? part!.GetComponent<Button>() : null;
+        Button? button = part != null ? part.GetComponent<Button>() : null;
         if (button is not null)
         {
             button.Interactable = interactable;

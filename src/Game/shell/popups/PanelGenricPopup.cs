@@ -50,7 +50,7 @@ public sealed class PanelGenricPopup : PopUpBase
         }
         if (msg != null)
         {
-            msg!.GameObject.SetActive(true);
+            msg.GameObject.SetActive(true);
         }
     }
 
@@ -77,7 +77,7 @@ public sealed class PanelGenricPopup : PopUpBase
     {
         if (element != null)
         {
-            element!.SetActive(shown);
+            element.SetActive(shown);
         }
     }
 
@@ -85,7 +85,7 @@ public sealed class PanelGenricPopup : PopUpBase
     {
         if (element != null)
         {
-            element!.GameObject.SetActive(shown);
+            element.GameObject.SetActive(shown);
         }
     }
 
@@ -94,7 +94,7 @@ public sealed class PanelGenricPopup : PopUpBase
     {
         if (PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.DeactivatePopUp();
+            PopUpManager.SharedInstance.DeactivatePopUp();
         }
         Action? run = action;
         action = null;

@@ -15,7 +15,7 @@ public sealed partial class PopUpManager
         }
         if (popup.Btn_Ok_Text != null)
         {
-            popup.Btn_Ok_Text!.Value = Upper(ok_btn_text);
+            popup.Btn_Ok_Text.Value = Upper(ok_btn_text);
         }
         popup.OnOkPress = OnOkBtnClick;
         Finish(popup, ImgType);
@@ -30,11 +30,11 @@ public sealed partial class PopUpManager
         }
         if (popup.Btn_Yes_Text != null)
         {
-            popup.Btn_Yes_Text!.Value = Upper(yes_btn_text);
+            popup.Btn_Yes_Text.Value = Upper(yes_btn_text);
         }
         if (popup.Btn_No_Text != null)
         {
-            popup.Btn_No_Text!.Value = Upper(no_btn_text);
+            popup.Btn_No_Text.Value = Upper(no_btn_text);
         }
         popup.OnYesPress = OnYesBtnClick;
         popup.OnNoPress = OnNoBtnClick;
@@ -64,11 +64,11 @@ public sealed partial class PopUpManager
         PanelGenricPopup.Show(popup._CoinImage, coins);
         if (wifi && popup._wifiImage != null)
         {
-            popup._wifiImage!.Transform.LocalPosition = new Vector3(0f, 95f, 0f);
+            popup._wifiImage.Transform.LocalPosition = new Vector3(0f, 95f, 0f);
         }
         if (popup.msg != null)
         {
-            popup.msg!.Transform.LocalPosition = crystal || coins ? new Vector3(0f, 106f, 0f) : new Vector3(0f, -4f, 0f);
+            popup.msg.Transform.LocalPosition = crystal || coins ? new Vector3(0f, 106f, 0f) : new Vector3(0f, -4f, 0f);
         }
     }
 
@@ -79,9 +79,9 @@ public sealed partial class PopUpManager
         {
             return null;
         }
-        HandlePopUps(created!);
+        HandlePopUps(created);
         PopUps = _popUpQueue.Count;
-        PanelGenricPopup? popup = created!.GetComponent<PanelGenricPopup>();
+        PanelGenricPopup? popup = created.GetComponent<PanelGenricPopup>();
         if (popup is null)
         {
             Debug.LogError("PopUpManager: the template " + pathPrefix + GenericTemplate + " has no generic pop-up component");
@@ -90,7 +90,7 @@ public sealed partial class PopUpManager
         popup.PopupType = type;
         if (popup.msg != null)
         {
-            popup.msg!.Value = Upper(msg);
+            popup.msg.Value = Upper(msg);
         }
         return popup;
     }

@@ -20,7 +20,7 @@ public sealed partial class PopUpManager
     public void ShowInGameNotificationWithImage(string msg, Sprite? sprite)
     {
         GameObject? created = ActivatePopUp(InGameNoticeTemplate);
-        LocalInGameNotification? notice = created == null ? null : created!.GetComponent<LocalInGameNotification>();
+        LocalInGameNotification? notice = created == null ? null : created.GetComponent<LocalInGameNotification>();
         if (notice is null)
         {
             return;
@@ -33,7 +33,7 @@ public sealed partial class PopUpManager
         }
         if (notice._MessageImage != null)
         {
-            notice._MessageImage!.Sprite = sprite;
+            notice._MessageImage.Sprite = sprite;
         }
         SetText(notice._MessageTxt, msg);
     }
@@ -44,7 +44,7 @@ public sealed partial class PopUpManager
         GameObject? created = ActivatePopUp(LocalNoticeTemplate);
         if (created != null)
         {
-            PanelLocalGameNotificationPopUp? notice = created!.GetComponent<PanelLocalGameNotificationPopUp>();
+            PanelLocalGameNotificationPopUp? notice = created.GetComponent<PanelLocalGameNotificationPopUp>();
             SetText(notice is not null ? notice._MessageTxt : created.GetComponentInChildren<Text>(includeInactive: true), msg);
         }
     }
@@ -94,7 +94,7 @@ public sealed partial class PopUpManager
     private void ShowToast(string msg, float? delay)
     {
         GameObject? created = LoadPopUp(pathPrefix + ToastTemplate);
-        PanelLocalNotificationToast? toast = created == null ? null : created!.GetComponent<PanelLocalNotificationToast>();
+        PanelLocalNotificationToast? toast = created == null ? null : created.GetComponent<PanelLocalNotificationToast>();
         if (toast is null)
         {
             return;
@@ -102,7 +102,7 @@ public sealed partial class PopUpManager
         SetText(toast._MessageTxt, msg);
         if (delay is float seconds && toast.objAnim != null)
         {
-            toast.objAnim!.Delay = seconds;
+            toast.objAnim.Delay = seconds;
         }
         toast.StartAnim();
     }
@@ -111,7 +111,7 @@ public sealed partial class PopUpManager
     {
         if (text != null)
         {
-            text!.Value = Upper(msg);
+            text.Value = Upper(msg);
         }
     }
 }

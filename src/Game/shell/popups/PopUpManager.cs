@@ -44,11 +44,11 @@ public sealed partial class PopUpManager : Behaviour
         {
             return null;
         }
-        HandlePopUps(created!);
+        HandlePopUps(created);
         PopUps = _popUpQueue.Count;
         if (popupdelegate is not null)
         {
-            PopUpBase? popUp = created!.GetComponent<PopUpBase>();
+            PopUpBase? popUp = created.GetComponent<PopUpBase>();
             if (popUp is not null)
             {
                 popUp.callback = popupdelegate;
@@ -131,7 +131,7 @@ public sealed partial class PopUpManager : Behaviour
         {
             return false;
         }
-        GameObject visible = _currentActivePopUp!;
+        GameObject visible = _currentActivePopUp;
         PopUpBase? popUp = visible.GetComponent<PopUpBase>();
         if (popUp is not null && popUp.restrictBackButton)
         {
@@ -176,7 +176,7 @@ public sealed partial class PopUpManager : Behaviour
     {
         if (UIManager.SharedInstance != null)
         {
-            container = UIManager.SharedInstance!._UIForGroundParent;
+            container = UIManager.SharedInstance._UIForGroundParent;
         }
     }
 
@@ -184,7 +184,7 @@ public sealed partial class PopUpManager : Behaviour
     {
         if (container == null && UIManager.SharedInstance != null)
         {
-            container = UIManager.SharedInstance!._UIForGroundParent;
+            container = UIManager.SharedInstance._UIForGroundParent;
         }
         return container;
     }

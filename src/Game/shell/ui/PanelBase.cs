@@ -28,7 +28,7 @@ public abstract class PanelBase : Behaviour
         {
             return;
         }
-        GameScreens? screen = app!.PersistanceData?.LocalozationData.FindScreen(screenName);
+        GameScreens? screen = app.PersistanceData?.LocalozationData.FindScreen(screenName);
         if (screen is null)
         {
             return;

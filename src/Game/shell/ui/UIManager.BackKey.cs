@@ -25,7 +25,7 @@ public sealed partial class UIManager
             return;
         }
         PopUpManager? popUps = PopUpManager.SharedInstance;
-        if (popUps != null && popUps!.AttemptClosePopUp())
+        if (popUps != null && popUps.AttemptClosePopUp())
         {
             return;
         }
@@ -108,7 +108,7 @@ public sealed partial class UIManager
         }
         else if (buttonClickType == ePopupButtonClick.RightButtonClick && PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.DeactivatePopUp();
+            PopUpManager.SharedInstance.DeactivatePopUp();
         }
     }
 
@@ -139,7 +139,7 @@ public sealed partial class UIManager
                 RaiseInGameUITransition(eInGameState.GAME_PLAY);
                 if (popUps != null)
                 {
-                    popUps!.ActivatePopUp(ResumePopUp);
+                    popUps.ActivatePopUp(ResumePopUp);
                 }
                 PauseMenuVolume(false);
                 break;
@@ -173,7 +173,7 @@ public sealed partial class UIManager
         }
         if (popUps != null)
         {
-            popUps!.ActivatePopUp(QuitPopUp, OnQuitPopUpButtonPressed);
+            popUps.ActivatePopUp(QuitPopUp, OnQuitPopUpButtonPressed);
         }
         if (Util.IsNetworkAvailable())
         {
@@ -207,7 +207,7 @@ public sealed partial class UIManager
         {
             return;
         }
-        Transform layer = _UIForGroundParent!;
+        Transform layer = _UIForGroundParent;
         for (int i = 0; i < layer.ChildCount; i++)
         {
             GameObject child = layer.GetChild(i).GameObject;
@@ -225,7 +225,7 @@ public sealed partial class UIManager
     {
         if (PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.DeactivatePopUp();
+            PopUpManager.SharedInstance.DeactivatePopUp();
         }
     }
 }

@@ -19,9 +19,9 @@ public sealed partial class UIManager
         {
             if (SaveDataManager.SharedInstance != null)
             {
-                SaveDataManager.SharedInstance!.playerSaveData.iTotalIngameTimeSpend += (int)run!.gameTimerVal;
+                SaveDataManager.SharedInstance.playerSaveData.iTotalIngameTimeSpend += (int)run.gameTimerVal;
             }
-            run!.gameTimerVal = 0f;
+            run.gameTimerVal = 0f;
         }
         DestroyChildren(_UIForGroundParent, spareLoading: true);
         DestroyChildren(_UIBackGroundParent, spareLoading: false);
@@ -32,7 +32,7 @@ public sealed partial class UIManager
         if (PopUpManager.SharedInstance != null)
         {
             // The destruction has taken effect by now; the queue must not keep the pop-ups it removed.
-            PopUpManager.SharedInstance!.DropReleased();
+            PopUpManager.SharedInstance.DropReleased();
         }
         isReleasingIngame = false;
     }
@@ -43,7 +43,7 @@ public sealed partial class UIManager
         {
             return;
         }
-        Transform parent = layer!;
+        Transform parent = layer;
         for (int i = 0; i < parent.ChildCount; i++)
         {
             GameObject child = parent.GetChild(i).GameObject;

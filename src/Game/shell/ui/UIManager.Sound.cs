@@ -7,7 +7,7 @@ public sealed partial class UIManager
     {
         if (AudioManager.SharedInstance != null)
         {
-            AudioManager.SharedInstance!.PlayAudio(sound, loop);
+            AudioManager.SharedInstance.PlayAudio(sound, loop);
         }
     }
 
@@ -15,7 +15,7 @@ public sealed partial class UIManager
     {
         if (AudioManager.SharedInstance != null)
         {
-            AudioManager.SharedInstance!.IngamePauseMenu(paused);
+            AudioManager.SharedInstance.IngamePauseMenu(paused);
         }
     }
 
@@ -24,7 +24,7 @@ public sealed partial class UIManager
     {
         if (AudioManager.SharedInstance != null)
         {
-            AudioManager.SharedInstance!.PauseAudio(sound);
+            AudioManager.SharedInstance.PauseAudio(sound);
         }
     }
 }

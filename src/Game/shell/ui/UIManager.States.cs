@@ -143,7 +143,7 @@ public sealed partial class UIManager
                 LoadInto(ref _pnlTransitionScreen, path, _UIForGroundParent);
                 if (_pnlTransitionScreen != null)
                 {
-                    _pnlTransitionScreen!.Enable();
+                    _pnlTransitionScreen.Enable();
                     if (_pnlTransitionScreen is PanelTransition transition)
                     {
                         transition.StartAnim();

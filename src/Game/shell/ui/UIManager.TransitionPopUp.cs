@@ -24,12 +24,12 @@ public sealed partial class UIManager
         }
         if (s_transitionDepth == 0)
         {
-            popUps!.DeactivatePopUp();
+            popUps.DeactivatePopUp();
             return;
         }
         GameObject? visible = s_transitionPopUp;
         s_transitionPopUp = null;
-        if (visible != null && popUps!._currentActivePopUp == visible)
+        if (visible != null && popUps._currentActivePopUp == visible)
         {
             popUps.DeactivatePopUp();
         }
@@ -40,7 +40,7 @@ public sealed partial class UIManager
         if (s_transitionDepth++ == 0)
         {
             PopUpManager? popUps = PopUpManager.SharedInstance;
-            s_transitionPopUp = popUps != null ? popUps!._currentActivePopUp : null;
+            s_transitionPopUp = popUps != null ? popUps._currentActivePopUp : null;
         }
     }
 

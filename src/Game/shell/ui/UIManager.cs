@@ -152,7 +152,7 @@ public sealed partial class UIManager : Behaviour
     {
         if (_UIForGroundParent != null)
         {
-            _UIForGroundParent!.GameObject.SetActive(true);
+            _UIForGroundParent.GameObject.SetActive(true);
         }
     }
 
@@ -168,7 +168,7 @@ public sealed partial class UIManager : Behaviour
         CoinsGemsCollectEffect? effect = objCoinsGemscollectAnim.GetComponent<CoinsGemsCollectEffect>();
         if (effect != null)
         {
-            effect!.StartAnim(currencyType, parent.Position);
+            effect.StartAnim(currencyType, parent.Position);
         }
     }
 
@@ -218,7 +218,7 @@ public sealed partial class UIManager : Behaviour
         }
         else
         {
-            slot!.Enable();
+            slot.Enable();
         }
     }
 
@@ -234,7 +234,7 @@ public sealed partial class UIManager : Behaviour
     {
         if (panel != null)
         {
-            panel!.Disable();
+            panel.Disable();
         }
     }
 
@@ -242,7 +242,7 @@ public sealed partial class UIManager : Behaviour
     {
         if (_pnlCommonHudScreen != null)
         {
-            Destroy(_pnlCommonHudScreen!.GameObject);
+            Destroy(_pnlCommonHudScreen.GameObject);
         }
         _pnlCommonHudScreen = null;
     }

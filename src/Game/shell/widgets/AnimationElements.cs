@@ -61,7 +61,7 @@ public sealed class AnimationElements
     /// <summary>The pose at <paramref name="t"/>, advancing nothing; a hidden element rests.</summary>
     public void Animate(float t)
     {
-        if (Motion.Item != null && !Motion.Item!.GameObject.ActiveInHierarchy)
+        if (Motion.Item != null && !Motion.Item.GameObject.ActiveInHierarchy)
         {
             Motion.Reset();
             return;

@@ -60,7 +60,7 @@ public sealed class CanvasScalerCustom : Behaviour
     {
         if (m_CanvasScaler != null)
         {
-            m_CanvasScaler!.MatchWidthOrHeight = match;
+            m_CanvasScaler.MatchWidthOrHeight = match;
         }
     }
 
@@ -68,7 +68,7 @@ public sealed class CanvasScalerCustom : Behaviour
     {
         if (rect != null)
         {
-            rect!.OffsetMin = new Vector2(64f, 30f);
+            rect.OffsetMin = new Vector2(64f, 30f);
             rect.OffsetMax = new Vector2(-64f, top);
         }
     }

@@ -35,7 +35,7 @@ public sealed class CoinsGemsCollectEffect : Behaviour
             GameObject? wallet = GameObject.Find(WalletObjectName);
             if (wallet != null)
             {
-                targetObj = wallet!.Transform;
+                targetObj = wallet.Transform;
             }
         }
         this.startPos = startPos;
@@ -80,8 +80,8 @@ public sealed class CoinsGemsCollectEffect : Behaviour
         PositionTween? flight = icon.GetComponent<PositionTween>();
         if (flight != null && targetObj != null)
         {
-            Vector3 landing = targetObj!.LocalPosition;
-            flight!.ChangeEndValue(new Vector3(landing.X + LandingShiftX, landing.Y, landing.Z));
+            Vector3 landing = targetObj.LocalPosition;
+            flight.ChangeEndValue(new Vector3(landing.X + LandingShiftX, landing.Y, landing.Z));
             flight.Rebuild();
             flight.Restart();
         }
@@ -114,7 +114,7 @@ public sealed class CoinsGemsCollectEffect : Behaviour
         Destroy(GameObject);
         if (UIManager.SharedInstance != null)
         {
-            UIManager.SharedInstance!.objCoinsGemscollectAnim = null;
+            UIManager.SharedInstance.objCoinsGemscollectAnim = null;
         }
     }
 

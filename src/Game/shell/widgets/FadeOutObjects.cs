@@ -33,7 +33,7 @@ public sealed class FadeOutObjects : Behaviour
             }
             if (graphic != null)
             {
-                graphic!.CrossFadeAlpha(alpha, 0f, true);
+                graphic.CrossFadeAlpha(alpha, 0f, true);
             }
         }
     }

@@ -46,7 +46,7 @@ public sealed class NumberCounting : Behaviour
             Show();
             if (objAnim != null)
             {
-                objAnim!.Rewind();
+                objAnim.Rewind();
             }
         }
     }
@@ -57,7 +57,7 @@ public sealed class NumberCounting : Behaviour
         objAnim = GetComponent<Tween>();
         if (objAnim != null)
         {
-            objAnim!.Pause();
+            objAnim.Pause();
         }
     }
 
@@ -103,7 +103,7 @@ public sealed class NumberCounting : Behaviour
         Show();
         if (objAnim != null && m_iCurrentNumber != m_iMaxNumber)
         {
-            objAnim!.Play();
+            objAnim.Play();
         }
     }
 
@@ -143,7 +143,7 @@ public sealed class NumberCounting : Behaviour
             m_isCountDown = false;
             if (objAnim != null)
             {
-                objAnim!.Rewind();
+                objAnim.Rewind();
             }
         }
     }
@@ -152,7 +152,7 @@ public sealed class NumberCounting : Behaviour
     {
         if (m_compSpriteText != null)
         {
-            m_compSpriteText!.Value = m_iCurrentNumber.ToString(CultureInfo.InvariantCulture);
+            m_compSpriteText.Value = m_iCurrentNumber.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

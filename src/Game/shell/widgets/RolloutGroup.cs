@@ -148,7 +148,7 @@ public sealed class RolloutGroup : LayoutGroup, IBeginDragHandler, IDragHandler,
             CanvasGroup? group = item.GetComponentInChildren<CanvasGroup>();
             if (group != null)
             {
-                group!.Alpha = s;
+                group.Alpha = s;
             }
             if (!animate)
             {
@@ -176,7 +176,7 @@ public sealed class RolloutGroup : LayoutGroup, IBeginDragHandler, IDragHandler,
         }
         if (curObjectInFocus != null)
         {
-            OutOfFocus.Invoke(curObjectInFocus!.GameObject);
+            OutOfFocus.Invoke(curObjectInFocus.GameObject);
         }
         OnFocus.Invoke(child.GameObject);
         curObjectInFocus = child;
@@ -238,7 +238,7 @@ public sealed class RolloutGroup : LayoutGroup, IBeginDragHandler, IDragHandler,
         }
         if (log != null)
         {
-            log!.Value = "Speed : " + speedFactor + ", AccSec: " + acclerationTime;
+            log.Value = "Speed : " + speedFactor + ", AccSec: " + acclerationTime;
         }
     }
 

@@ -42,7 +42,7 @@ public sealed class RotateLogo : Behaviour
                 rotatingclockWise = Direction == 1f;
             }
         }
-        Vector3 pivot = Transform.Parent != null ? Transform.Parent!.Position : Vector3.Zero;
+        Vector3 pivot = Transform.Parent != null ? Transform.Parent.Position : Vector3.Zero;
         Transform.RotateAround(pivot, Direction * smooth * dt);
     }
 }

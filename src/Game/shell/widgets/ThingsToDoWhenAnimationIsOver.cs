@@ -9,7 +9,7 @@ public sealed class ThingsToDoWhenAnimationIsOver : Behaviour
     {
         if (PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.DeactivatePopUp();
+            PopUpManager.SharedInstance.DeactivatePopUp();
         }
     }
 }

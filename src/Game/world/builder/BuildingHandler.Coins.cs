@@ -58,7 +58,7 @@ public sealed partial class BuildingHandler
         {
             return;
         }
-        if (manager!.AvailableCoins.Count == 0)
+        if (manager.AvailableCoins.Count == 0)
         {
             manager.CheckIfCoinAvailable();
         }
@@ -96,7 +96,7 @@ public sealed partial class BuildingHandler
         {
             return;
         }
-        if (manager!.AvailableObs.Count == 0)
+        if (manager.AvailableObs.Count == 0)
         {
             manager.CheckIfObsAvailable();
         }

@@ -40,17 +40,17 @@ public sealed partial class BuildingHandler : Behaviour
             {
                 if (value == eStatus.CAN_NOT_BE_USED)
                 {
-                    mover!.StartMoving();
+                    mover.StartMoving();
                 }
                 else
                 {
-                    mover!.StopMoving();
+                    mover.StopMoving();
                 }
             }
             BuildingManager? manager = BuildingManager.SharedInstance;
             if (manager != null)
             {
-                manager!.CheckAvailableBuilding();
+                manager.CheckAvailableBuilding();
             }
         }
     }
@@ -150,7 +150,7 @@ public sealed partial class BuildingHandler : Behaviour
         Status = eStatus.CAN_BE_USED;
     }
 
-    private Vector3 EndAt() => endPosition != null ? endPosition!.Position : Transform.Position;
+    private Vector3 EndAt() => endPosition != null ? endPosition.Position : Transform.Position;
 
     // The step every placing operation repeats: the first free part of the kind (one more made when none is
     // listed), put at the building's start or at the last part's end, made the building's.

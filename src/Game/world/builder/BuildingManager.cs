@@ -90,7 +90,7 @@ public sealed class BuildingManager : Behaviour
             }
             return;
         }
-        BuildingPartHandler made = Instantiate(template!, PartsParent, false);
+        BuildingPartHandler made = Instantiate(template, PartsParent, false);
         made.GameObject.Name = kind.ToString();
         _parts = GameObject.FindGameObjectsWithTag(BuildingPartHandler.PartsTag);
         made.Status = eStatus.CAN_BE_USED;
@@ -102,7 +102,7 @@ public sealed class BuildingManager : Behaviour
         {
             return;
         }
-        BuildingHandler made = Instantiate(BuildingPrefab!, BuildingParent, false);
+        BuildingHandler made = Instantiate(BuildingPrefab, BuildingParent, false);
         _building = GameObject.FindGameObjectsWithTag(BuildingHandler.BuildingTag);
         made.Status = eStatus.CAN_BE_USED;
     }
@@ -113,7 +113,7 @@ public sealed class BuildingManager : Behaviour
         for (int i = 0; i < _parts.Length; i++)
         {
             BuildingPartHandler? part = _parts[i] != null ? _parts[i].GetComponent<BuildingPartHandler>() : null;
-            if (part != null && part!.Status == eStatus.CAN_BE_USED)
+            if (part != null && part.Status == eStatus.CAN_BE_USED)
             {
                 parts.Of(part.part)?.Add(part);
             }
@@ -126,7 +126,7 @@ public sealed class BuildingManager : Behaviour
         for (int i = 0; i < _building.Length; i++)
         {
             BuildingHandler? building = _building[i] != null ? _building[i].GetComponent<BuildingHandler>() : null;
-            if (building != null && building!.Status == eStatus.CAN_BE_USED)
+            if (building != null && building.Status == eStatus.CAN_BE_USED)
             {
                 AvailableBuilding.Add(building);
             }

@@ -42,7 +42,7 @@ public sealed class BuildingPartHandler : CheckDist
     protected override void Start()
     {
         GameObject? holder = GameObject.Find(HolderName);
-        BuildingPart = holder != null ? holder!.Transform : null;
+        BuildingPart = holder != null ? holder.Transform : null;
     }
 
     /// <summary>Past the recycle marker: home under "AllPart_P", free.</summary>
@@ -60,41 +60,41 @@ public sealed class BuildingPartHandler : CheckDist
     {
         if (buildingSprite != null)
         {
-            buildingSprite!.GameObject.SetActive(true);
+            buildingSprite.GameObject.SetActive(true);
         }
         if (part == eBuildingPart.END_PART)
         {
             checkToSpawn = GetComponentInChildren<CheckToSpawnNewBuilding>();
             if (checkToSpawn != null)
             {
-                checkToSpawn!.FetchTarget();
+                checkToSpawn.FetchTarget();
             }
         }
         if (buildingSprite != null)
         {
-            buildingSprite!.Sprite = partTexture;
+            buildingSprite.Sprite = partTexture;
             buildingSprite.FlipX = part == eBuildingPart.END_PART || part == eBuildingPart.INCLINED_END_PART;
         }
         GameObject? marker = GameObject.Find(ClearMarkerName);
-        Target = marker != null ? marker!.Transform : null;
+        Target = marker != null ? marker.Transform : null;
         Transform? parent = Transform.Parent;
-        myBuilding = parent != null ? parent!.GetComponent<BuildingHandler>() : null;
+        myBuilding = parent != null ? parent.GetComponent<BuildingHandler>() : null;
     }
 
     private void Freed()
     {
         if (part == eBuildingPart.END_PART && checkToSpawn != null)
         {
-            checkToSpawn!.Target = null;
+            checkToSpawn.Target = null;
         }
         if (buildingSprite != null)
         {
-            buildingSprite!.GameObject.SetActive(false);
+            buildingSprite.GameObject.SetActive(false);
         }
         Target = null;
         if (myBuilding != null)
         {
-            myBuilding!.CheckBuildingParts();
+            myBuilding.CheckBuildingParts();
         }
     }
 }

@@ -12,7 +12,7 @@ public sealed class CheckToSpawnNewBuilding : CheckDist
     public void FetchTarget()
     {
         GameObject? marker = GameObject.Find(MarkerName);
-        Target = marker != null ? marker!.Transform : null;
+        Target = marker != null ? marker.Transform : null;
     }
 
     public override void DoSomething()
@@ -20,7 +20,7 @@ public sealed class CheckToSpawnNewBuilding : CheckDist
         LevelManager? level = LevelManager.SharedInstance;
         if (level != null)
         {
-            level!.GenerateBuilding();
+            level.GenerateBuilding();
         }
     }
 }

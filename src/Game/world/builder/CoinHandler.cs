@@ -26,17 +26,17 @@ public sealed class CoinHandler : CheckDist
             bool placed = value == eStatus.CAN_NOT_BE_USED;
             if (coinSprite != null)
             {
-                coinSprite!.GameObject.SetActive(placed);
+                coinSprite.GameObject.SetActive(placed);
             }
             GameObject? marker = placed ? GameObject.Find(BuildingPartHandler.ClearMarkerName) : null;
-            Target = marker != null ? marker!.Transform : null;
+            Target = marker != null ? marker.Transform : null;
         }
     }
 
     protected override void Start()
     {
         GameObject? holder = GameObject.Find(HolderName);
-        CoinParent = holder != null ? holder!.Transform : null;
+        CoinParent = holder != null ? holder.Transform : null;
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

@@ -60,7 +60,7 @@ public sealed class Coin_Obstacle_Manager : Behaviour
         {
             return;
         }
-        CoinHandler made = Instantiate(prefabsOfCoin!, partsParent, false);
+        CoinHandler made = Instantiate(prefabsOfCoin, partsParent, false);
         made.GameObject.Name = CoinHandler.CoinTag;
         _parts = GameObject.FindGameObjectsWithTag(CoinHandler.CoinTag);
         made.Status = eStatus.CAN_BE_USED;
@@ -72,7 +72,7 @@ public sealed class Coin_Obstacle_Manager : Behaviour
         {
             return;
         }
-        ObstacleHandler made = Instantiate(prefabsOfObstacle!, obsParent, false);
+        ObstacleHandler made = Instantiate(prefabsOfObstacle, obsParent, false);
         made.GameObject.Name = ObstacleHandler.ObstacleTag;
         _obstacle = GameObject.FindGameObjectsWithTag(ObstacleHandler.ObstacleTag);
         made.Status = eStatus.CAN_BE_USED;
@@ -84,7 +84,7 @@ public sealed class Coin_Obstacle_Manager : Behaviour
         for (int i = 0; i < _parts.Length; i++)
         {
             CoinHandler? coin = _parts[i] != null ? _parts[i].GetComponent<CoinHandler>() : null;
-            if (coin != null && coin!.Status == eStatus.CAN_BE_USED)
+            if (coin != null && coin.Status == eStatus.CAN_BE_USED)
             {
                 AvailableCoins.Add(coin);
             }
@@ -97,7 +97,7 @@ public sealed class Coin_Obstacle_Manager : Behaviour
         for (int i = 0; i < _obstacle.Length; i++)
         {
             ObstacleHandler? slot = _obstacle[i] != null ? _obstacle[i].GetComponent<ObstacleHandler>() : null;
-            if (slot != null && slot!.Status == eStatus.CAN_BE_USED)
+            if (slot != null && slot.Status == eStatus.CAN_BE_USED)
             {
                 AvailableObs.Add(slot);
             }

@@ -56,7 +56,7 @@ public sealed class LevelManager : Behaviour
         {
             return;
         }
-        List<BuildingClass> designs = manager!.SoData.Buildings;
+        List<BuildingClass> designs = manager.SoData.Buildings;
         int level = (int)_currentLevel;
         for (int i = 0; i < designs.Count; i++)
         {
@@ -103,11 +103,11 @@ public sealed class LevelManager : Behaviour
         {
             return;
         }
-        Vector3 p = PointOfGeneration!.Position;
+        Vector3 p = PointOfGeneration.Position;
         if (selectedBuilding != null)
         {
-            BuildingPartHandler? end = EndPartOf(selectedBuilding!);
-            if (end == null || end!.endPoint == null)
+            BuildingPartHandler? end = EndPartOf(selectedBuilding);
+            if (end == null || end.endPoint == null)
             {
                 if (!_reportedNoEnd)
                 {
@@ -117,10 +117,10 @@ public sealed class LevelManager : Behaviour
                 return;
             }
             PointOfGeneration = end.endPoint;
-            p = PointOfGeneration!.Position;
+            p = PointOfGeneration.Position;
         }
         Vector3 at;
-        BuildingClass? previous = selectedBuilding != null ? selectedBuilding!.buildingData : null;
+        BuildingClass? previous = selectedBuilding != null ? selectedBuilding.buildingData : null;
         if (previous != null && previous.nextBuild.FixedBuildPos)
         {
             at = new Vector3(p.X + previous.nextBuild.FixedPos, p.Y + 0.5f * previous.nextBuild.FixedHeight, p.Z);
@@ -131,7 +131,7 @@ public sealed class LevelManager : Behaviour
             float y = p.Y + RandomSource.Range(MinMaxHeight.X, MinMaxHeight.Y);
             at = new Vector3(x, y, p.Z);
         }
-        if (manager!.AvailableBuilding.Count == 0)
+        if (manager.AvailableBuilding.Count == 0)
         {
             manager.CheckIfBuildingAvailable();
         }

@@ -57,7 +57,7 @@ public sealed class ObstacleHandler : CheckDist
         }
         if (shown != null)
         {
-            shown!.GameObject.SetActive(true);
+            shown.GameObject.SetActive(true);
         }
         else if (!_reportedNoMatch)
         {
@@ -82,7 +82,7 @@ public sealed class ObstacleHandler : CheckDist
         Coin_Obstacle_Manager? manager = Coin_Obstacle_Manager.SharedInstance;
         if (manager != null)
         {
-            manager!.CheckAvailableObs();
+            manager.CheckAvailableObs();
         }
     }
 
@@ -103,6 +103,6 @@ public sealed class ObstacleHandler : CheckDist
     private static Transform? Marker(string name)
     {
         GameObject? found = GameObject.Find(name);
-        return found != null ? found!.Transform : null;
+        return found != null ? found.Transform : null;
     }
 }

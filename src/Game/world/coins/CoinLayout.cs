@@ -153,7 +153,7 @@ public sealed class CoinLayout
         }
         Vector3 mid = (startPos + endPos) / 2f;
         string groupId = _drawGroupIds ? CoinGlyphs.LetterGroupPrefix + GroupNumber() : "";
-        int n = letter!.Length;
+        int n = letter.Length;
         for (int k = 0; k < n; k++)
         {
             Vector2 centre = new(mid.X - 0.75f * coinSpacing.X * (n - k) + 0.25f * spacing * k,

@@ -30,7 +30,7 @@ public abstract class CollectEffect : InGameElementsClass
 
     protected override void Update()
     {
-        if (_flyingTo != null && !FlightStep(_flyingTo!))
+        if (_flyingTo != null && !FlightStep(_flyingTo))
         {
             _flyingTo = null;
         }
@@ -43,12 +43,12 @@ public abstract class CollectEffect : InGameElementsClass
         {
             return;
         }
-        InGameElementsClass? effect = pool!.TakeFirstFree();
+        InGameElementsClass? effect = pool.TakeFirstFree();
         if (effect == null)
         {
             return;
         }
-        effect!.Transform.Position = at + LaunchShift;
+        effect.Transform.Position = at + LaunchShift;
         effect.ElementStatus = eStatus.CAN_NOT_BE_USED;
     }
 
@@ -56,11 +56,11 @@ public abstract class CollectEffect : InGameElementsClass
     {
         GameObject.SetActive(true);
         GameObject? point = GameObject.Find(PointName);
-        Target = point != null ? point!.Transform : null;
+        Target = point != null ? point.Transform : null;
         SizeGlow();
         if (Glow != null)
         {
-            Glow!.SetActive(true);
+            Glow.SetActive(true);
         }
         if (_myTransform == null)
         {
@@ -74,7 +74,7 @@ public abstract class CollectEffect : InGameElementsClass
     {
         if (Glow != null)
         {
-            Glow!.SetActive(false);
+            Glow.SetActive(false);
         }
         if (_myTransform != null)
         {
@@ -110,7 +110,7 @@ public abstract class CollectEffect : InGameElementsClass
         SingleKindPool? pool = Pool;
         if (pool != null)
         {
-            pool!.RefreshAvailableList();
+            pool.RefreshAvailableList();
         }
     }
 }

@@ -46,7 +46,7 @@ public sealed class InGameElement_Coin : InGameElementsClass
     {
         InIt();
         GameObject? home = GameObject.Find(CoinParentName);
-        CoinParent = home != null ? home!.Transform : null;
+        CoinParent = home != null ? home.Transform : null;
         _groupHandler ??= OnGroupSFXPlayedCallbabk;
         OnGroupSFXPlayedEvent -= _groupHandler;
         OnGroupSFXPlayedEvent += _groupHandler;
@@ -74,10 +74,10 @@ public sealed class InGameElement_Coin : InGameElementsClass
         GameObject.SetActive(true);
         if (coinSprite != null)
         {
-            coinSprite!.GameObject.SetActive(true);
+            coinSprite.GameObject.SetActive(true);
         }
         GameObject? marker = GameObject.Find(InGameElement_BuildingPart.RecycleMarkerName);
-        Target = marker != null ? marker!.Transform : null;
+        Target = marker != null ? marker.Transform : null;
         // One check a placement: the one a collected coin kept running ends here.
         if (_recycleCheck is not null)
         {
@@ -86,7 +86,7 @@ public sealed class InGameElement_Coin : InGameElementsClass
         }
         if (GameObject.ActiveInHierarchy && Target != null)
         {
-            _recycleCheck = StartCoroutine(CheckForRecyclingObjects(Target!));
+            _recycleCheck = StartCoroutine(CheckForRecyclingObjects(Target));
         }
     }
 
@@ -98,11 +98,11 @@ public sealed class InGameElement_Coin : InGameElementsClass
         }
         if (coinSprite != null)
         {
-            coinSprite!.GameObject.SetActive(false);
+            coinSprite.GameObject.SetActive(false);
             CoinPool? pool = CoinPool.SharedInstance;
             if (pool != null)
             {
-                pool!.RefreshAvailableList();
+                pool.RefreshAvailableList();
             }
         }
     }
@@ -119,12 +119,12 @@ public sealed class InGameElement_Coin : InGameElementsClass
     protected override void Update()
     {
         PowerUpManager? powers = PowerUpManager.SharedInstance;
-        bool magnet = powers != null && powers!.CurrentPowerUp == ePowerUps.MAGNET;
+        bool magnet = powers != null && powers.CurrentPowerUp == ePowerUps.MAGNET;
         if ((!magnet && Transform.Parent != null) || Player == null)
         {
             return;
         }
-        Vector3 hero = Player!.Transform.Position;
+        Vector3 hero = Player.Transform.Position;
         if (Vector3.Distance(Transform.Position, hero) < DistAtWhichCoinsComeToPlayer)
         {
             if (Transform.Parent != null)
@@ -149,26 +149,26 @@ public sealed class InGameElement_Coin : InGameElementsClass
     {
         if (soundName != eGameSound.NONE && AudioManager.SharedInstance != null)
         {
-            AudioManager.SharedInstance!.PlayAudio(soundName, false);
+            AudioManager.SharedInstance.PlayAudio(soundName, false);
         }
         if (OnGroupSFXPlayedEvent is not null && !string.IsNullOrEmpty(_strGroupId))
         {
             OnGroupSFXPlayedEvent(_strGroupId);
         }
         PowerUpManager? powers = PowerUpManager.SharedInstance;
-        ePowerUps power = powers != null ? powers!.CurrentPowerUp : ePowerUps.NONE;
+        ePowerUps power = powers != null ? powers.CurrentPowerUp : ePowerUps.NONE;
         UIManager.RaiseCurrencyChange(eWalletCurrency.SOFT_CURRENCY, power == ePowerUps.COINS_DOUBLE ? 2 : 1, true);
         InGameManager? run = InGameManager.SharedInstance;
         if (power == ePowerUps.MAGNET && run != null)
         {
-            run!.values.CollectCoinWithMagnet = true;
+            run.values.CollectCoinWithMagnet = true;
         }
         elementStatus = eStatus.CAN_BE_USED;
         ForCanBeUsed();
         CollectEffect.Launch(CoinCollectPool.SharedInstance, Transform.Position);
         if (run != null)
         {
-            run!.values.CollectedCoin = true;
+            run.values.CollectedCoin = true;
         }
     }
 

@@ -24,7 +24,7 @@ public sealed class InGameElement_CoinCollecEffect : CollectEffect
             return;
         }
         PowerUpManager? powers = PowerUpManager.SharedInstance;
-        bool doubled = powers != null && powers!.CurrentPowerUp == ePowerUps.COINS_DOUBLE;
-        CoinGlow!.Transform.LocalScale = Vector3.One * (doubled ? _DoubleUpScale : _DefaultScale);
+        bool doubled = powers != null && powers.CurrentPowerUp == ePowerUps.COINS_DOUBLE;
+        CoinGlow.Transform.LocalScale = Vector3.One * (doubled ? _DoubleUpScale : _DefaultScale);
     }
 }

@@ -23,9 +23,9 @@ public sealed class InGameElement_MorphbandCollectEffect : CollectEffect
         if (TutorialUIManager._IsTutorialRunning)
         {
             PanelInGameHUD? hud = PanelInGameHUD.Current;
-            if (hud != null && hud!._WatchHolder != null)
+            if (hud != null && hud._WatchHolder != null)
             {
-                hud._WatchHolder!.SetActive(true);
+                hud._WatchHolder.SetActive(true);
             }
             Debug.Log("in here");
         }
@@ -36,10 +36,10 @@ public sealed class InGameElement_MorphbandCollectEffect : CollectEffect
         MorphbandManager? meter = MorphbandManager.SharedInstance;
         if (meter != null)
         {
-            meter!.CollectedMorphband(ref SpawningCollectableManager.PowerCoreAmount, true);
+            meter.CollectedMorphband(ref SpawningCollectableManager.PowerCoreAmount, true);
         }
         PlayerPhysics? hero = PlayerPhysics.SharedInstance;
-        if (hero != null && hero!.CurrentAlien != eAlien.HOVERBOARD && hero.CurrentAlien != eAlien.ROAMHAULER)
+        if (hero != null && hero.CurrentAlien != eAlien.HOVERBOARD && hero.CurrentAlien != eAlien.ROAMHAULER)
         {
             hero.ShowInvulnerability(false);
         }

@@ -36,7 +36,7 @@ public sealed class UIPointFollower : Behaviour
             return;
         }
         Vector2 viewport = TryCounterViewport(out Vector2 seen) ? seen : Viewport;
-        Vector3 at = view!.ViewportToWorldPoint(new Vector3(viewport.X, viewport.Y, 0f));
+        Vector3 at = view.ViewportToWorldPoint(new Vector3(viewport.X, viewport.Y, 0f));
         Transform.Position = new Vector3(at.X, at.Y, Depth);
     }
 
@@ -72,8 +72,8 @@ public sealed class UIPointFollower : Behaviour
     {
         GameObject? element = Counter switch
         {
-            eHudPoint.COINS => hud.CoinsVal_Text != null ? hud.CoinsVal_Text!.GameObject : null,
-            eHudPoint.CRYSTALS => hud.GemsVal_Text != null ? hud.GemsVal_Text!.GameObject : null,
+            eHudPoint.COINS => hud.CoinsVal_Text != null ? hud.CoinsVal_Text.GameObject : null,
+            eHudPoint.CRYSTALS => hud.GemsVal_Text != null ? hud.GemsVal_Text.GameObject : null,
             _ => hud._WatchHolder,
         };
         if (element == null)
@@ -81,8 +81,8 @@ public sealed class UIPointFollower : Behaviour
             return null;
         }
         // A counter's amount sits beside its icon: the effect flies to the icon.
-        Transform? counter = Counter == eHudPoint.WATCH ? element!.Transform : element!.Transform.Parent;
-        Transform? icon = counter != null && Counter != eHudPoint.WATCH ? counter!.Find("Icon") : null;
+        Transform? counter = Counter == eHudPoint.WATCH ? element.Transform : element.Transform.Parent;
+        Transform? icon = counter != null && Counter != eHudPoint.WATCH ? counter.Find("Icon") : null;
         Transform? chosen = icon != null ? icon : counter;
         return chosen as RectTransform;
     }

@@ -30,7 +30,7 @@ public sealed class GenerateBuilding : Behaviour
     protected override void Start()
     {
         InGameManager? run = InGameManager.SharedInstance;
-        mPlayer = run != null ? run!._Player : null;
+        mPlayer = run != null ? run._Player : null;
     }
 
     protected override void OnEnable() => mSpawned = false;
@@ -43,7 +43,7 @@ public sealed class GenerateBuilding : Behaviour
         {
             return;
         }
-        if (Transform.Position.X - mPlayer!.Transform.Position.X < mDistToGenerateBuilding)
+        if (Transform.Position.X - mPlayer.Transform.Position.X < mDistToGenerateBuilding)
         {
             SelectBuilding();
             mSpawned = true;
@@ -96,11 +96,11 @@ public sealed class GenerateBuilding : Behaviour
     private float Gap(InGameManager run)
     {
         PlayerPhysics? player = PlayerPhysics.SharedInstance;
-        if (player != null && player!.CurrentAlien is eAlien.ROAMHAULER or eAlien.HOVERBOARD)
+        if (player != null && player.CurrentAlien is eAlien.ROAMHAULER or eAlien.HOVERBOARD)
         {
             return mMegaHeadstartBuildingSpawnDistance;
         }
-        return (player != null ? player!.mPlayerPhysicsData._PitGapMultiplier : 0f) * run.values.CurrentSpeed;
+        return (player != null ? player.mPlayerPhysicsData._PitGapMultiplier : 0f) * run.values.CurrentSpeed;
     }
 
     private static BuildingClass? DesignFor(InGameManager run)

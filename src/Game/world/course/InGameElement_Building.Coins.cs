@@ -31,7 +31,7 @@ public sealed partial class InGameElement_Building : ICoinSink
         for (int i = Transform.ChildCount - 1; i >= 0; i--)
         {
             InGameElement_Coin? coin = Transform.GetChild(i).GetComponent<InGameElement_Coin>();
-            if (coin != null && coin!.ElementStatus == eStatus.CAN_NOT_BE_USED)
+            if (coin != null && coin.ElementStatus == eStatus.CAN_NOT_BE_USED)
             {
                 coin.DoSomething();
             }

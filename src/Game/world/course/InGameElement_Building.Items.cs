@@ -120,13 +120,13 @@ public sealed partial class InGameElement_Building
     // none when the pool cannot make one.
     private InGameElementsClass? TakeSlot(SingleKindPool? pool, ePlacement placement, float percent, Vector3 offset)
     {
-        InGameElementsClass? slot = pool != null ? pool!.TakeFirstFree() : null;
+        InGameElementsClass? slot = pool != null ? pool.TakeFirstFree() : null;
         if (slot == null)
         {
             return null;
         }
         Segment(placement, out Vector3 start, out Vector3 end);
-        slot!.Transform.SetParent(Transform, true);
+        slot.Transform.SetParent(Transform, true);
         slot.Transform.Position = ItemPosition(start, end, percent, offset);
         return slot;
     }

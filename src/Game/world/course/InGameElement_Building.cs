@@ -79,7 +79,7 @@ public sealed partial class InGameElement_Building : InGameElementsClass
         InGameManager? run = InGameManager.SharedInstance;
         if (InvisiblePath != null)
         {
-            InvisiblePath!.Enabled = run != null && run!.Transitioning;
+            InvisiblePath.Enabled = run != null && run.Transitioning;
         }
     }
 
@@ -105,7 +105,7 @@ public sealed partial class InGameElement_Building : InGameElementsClass
     private static bool OnVehicle()
     {
         PlayerPhysics? player = PlayerPhysics.SharedInstance;
-        return player != null && player!.CurrentAlien is eAlien.ROAMHAULER or eAlien.HOVERBOARD;
+        return player != null && player.CurrentAlien is eAlien.ROAMHAULER or eAlien.HOVERBOARD;
     }
 
     private void PlaceBuildingPart()
@@ -154,7 +154,7 @@ public sealed partial class InGameElement_Building : InGameElementsClass
         {
             return;
         }
-        List<InGameElementsClass> free = pool!.FreeList(kind);
+        List<InGameElementsClass> free = pool.FreeList(kind);
         InGameManager? run = InGameManager.SharedInstance;
         for (int i = 0; i < n; i++)
         {
@@ -171,7 +171,7 @@ public sealed partial class InGameElement_Building : InGameElementsClass
             bool atOrigin = kind is eBuildingPart.START_PART or eBuildingPart.RAMP or eBuildingPart.RAMP_INCLINE or eBuildingPart.RAMP_DECLINE;
             part.Transform.Position = atOrigin ? Transform.Position : EndPoint();
             part.Transform.SetParent(Transform, true);
-            WhenPlacingParts(part, run != null ? run!.CurrentGameLevel : eInGameEnvironment.STAGE_1, sprite);
+            WhenPlacingParts(part, run != null ? run.CurrentGameLevel : eInGameEnvironment.STAGE_1, sprite);
             pool.RefreshAvailableList();
         }
     }

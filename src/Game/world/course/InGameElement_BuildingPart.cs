@@ -45,7 +45,7 @@ public sealed class InGameElement_BuildingPart : InGameElementsClass
         GameObject? home = GameObject.Find(HomeName);
         if (home != null)
         {
-            PartsParent = home!.Transform;
+            PartsParent = home.Transform;
         }
     }
 
@@ -56,7 +56,7 @@ public sealed class InGameElement_BuildingPart : InGameElementsClass
             return;
         }
         GameObject? marker = GameObject.Find(RecycleMarkerName);
-        Target = marker != null ? marker!.Transform : null;
+        Target = marker != null ? marker.Transform : null;
         for (int i = 0; i < buildingSprite.Length; i++)
         {
             if (buildingSprite[i] != null)
@@ -70,7 +70,7 @@ public sealed class InGameElement_BuildingPart : InGameElementsClass
         }
         if (Target != null)
         {
-            StartCoroutine(CheckForRecyclingObjects(Target!));
+            StartCoroutine(CheckForRecyclingObjects(Target));
         }
     }
 
@@ -95,10 +95,10 @@ public sealed class InGameElement_BuildingPart : InGameElementsClass
         Transform? parent = Transform.Parent;
         if (parent != null)
         {
-            InGameElement_Building? building = parent!.GetComponent<InGameElement_Building>();
+            InGameElement_Building? building = parent.GetComponent<InGameElement_Building>();
             if (building != null)
             {
-                building!.CheckBuildingParts();
+                building.CheckBuildingParts();
             }
         }
         Transform.SetParent(PartsParent, true);

@@ -119,7 +119,7 @@ internal static class LevelTableRules
         {
             return false;
         }
-        foreach (char c in word!)
+        foreach (char c in word)
         {
             if (!(c is >= 'A' and <= 'Z' or ' ' or '-'))
             {

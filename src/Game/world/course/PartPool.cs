@@ -83,14 +83,14 @@ public sealed class PartPool : PoolClass
             }
             return;
         }
-        Vector3 home = PartsParent != null ? PartsParent!.Position : Vector3.Zero;
-        GameObject copy = Instantiate(template!.GameObject, home, PartsParent);
+        Vector3 home = PartsParent != null ? PartsParent.Position : Vector3.Zero;
+        GameObject copy = Instantiate(template.GameObject, home, PartsParent);
         copy.Name = s_names[(int)part];
         _allParts = FindObj(PartsTag);
         InGameElement_BuildingPart? piece = copy.GetComponent<InGameElement_BuildingPart>();
         if (piece != null)
         {
-            piece!.ElementStatus = eStatus.CAN_BE_USED;
+            piece.ElementStatus = eStatus.CAN_BE_USED;
         }
     }
 

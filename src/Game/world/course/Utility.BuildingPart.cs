@@ -11,7 +11,7 @@ public static partial class Utility
     /// <summary>The building part behind a collider: on the object itself, its parent or its grandparent; none for the start platform.</summary>
     public static InGameElement_BuildingPart? GetBuildingPart(Transform? t)
     {
-        if (t == null || t!.GameObject.Name == StartPlatformName)
+        if (t == null || t.GameObject.Name == StartPlatformName)
         {
             return null;
         }
@@ -25,12 +25,12 @@ public static partial class Utility
         {
             return null;
         }
-        part = parent!.GetComponent<InGameElement_BuildingPart>();
+        part = parent.GetComponent<InGameElement_BuildingPart>();
         if (part != null)
         {
             return part;
         }
         Transform? grand = parent.Parent;
-        return grand != null ? grand!.GetComponent<InGameElement_BuildingPart>() : null;
+        return grand != null ? grand.GetComponent<InGameElement_BuildingPart>() : null;
     }
 }

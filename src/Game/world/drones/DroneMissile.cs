@@ -25,7 +25,7 @@ public sealed class DroneMissile : Behaviour
     protected override void Start()
     {
         CameraManager? cameras = CameraManager.Instance;
-        mGameCamera = cameras != null ? cameras!.MyCam : Camera.Main;
+        mGameCamera = cameras != null ? cameras.MyCam : Camera.Main;
     }
 
     protected override void Update() => Step(Time.DeltaTime);
@@ -39,7 +39,7 @@ public sealed class DroneMissile : Behaviour
         }
         if (_Wander)
         {
-            Vector3 target = camera!.ViewportToWorldPoint(_WanderRefViewPos);
+            Vector3 target = camera.ViewportToWorldPoint(_WanderRefViewPos);
             target.Z = 0f;
             Transform.Position = Vector3.Lerp(Transform.Position, target, _WanderLerp * deltaTime);
         }
@@ -50,7 +50,7 @@ public sealed class DroneMissile : Behaviour
             Transform.Translate(mDirection * _Speed * deltaTime);
         }
         Vector3 at = Transform.Position;
-        Vector3 left = camera!.ViewportToWorldPoint(Vector3.Zero);
+        Vector3 left = camera.ViewportToWorldPoint(Vector3.Zero);
         Vector3 back = camera.ViewportToWorldPoint(_BackendViewportPos);
         if (at.X < left.X || (at.X > back.X && at.Y > back.Y))
         {
@@ -65,7 +65,7 @@ public sealed class DroneMissile : Behaviour
         Collider2D? collider = GetComponent<Collider2D>();
         if (collider != null)
         {
-            collider!.Enabled = false;
+            collider.Enabled = false;
         }
     }
 
@@ -101,11 +101,11 @@ public sealed class DroneMissile : Behaviour
         Transform? parent = other.Transform.Parent;
         if (variant == null && parent != null)
         {
-            variant = parent!.GetComponent<ObstacleType>();
+            variant = parent.GetComponent<ObstacleType>();
         }
         if (parent != null)
         {
-            Collider2D[] colliders = parent!.GetComponentsInChildren<Collider2D>();
+            Collider2D[] colliders = parent.GetComponentsInChildren<Collider2D>();
             for (int i = 0; i < colliders.Length; i++)
             {
                 colliders[i].Enabled = false;
@@ -113,12 +113,12 @@ public sealed class DroneMissile : Behaviour
         }
         if (variant != null)
         {
-            variant!.hitEffect();
+            variant.hitEffect();
         }
         AudioManager? audio = AudioManager.SharedInstance;
         if (audio != null)
         {
-            audio!.PlayAudio(sound, false);
+            audio.PlayAudio(sound, false);
         }
     }
 }

@@ -94,7 +94,7 @@ public partial class SpawningCollectableManager
         for (int i = Math.Max(0, from); i < building.ChildCount; i++)
         {
             InGameElement_BuildingPart? p = building.GetChild(i).GetComponent<InGameElement_BuildingPart>();
-            if (p != null && p!.PartType == eBuildingPart.INCLINED_START_PART)
+            if (p != null && p.PartType == eBuildingPart.INCLINED_START_PART)
             {
                 return true;
             }

@@ -64,7 +64,7 @@ public partial class SpawningCollectableManager
         {
             return;
         }
-        Vector3 at = view!.ViewportToWorldPoint(Vector3.One);
+        Vector3 at = view.ViewportToWorldPoint(Vector3.One);
         at.Z = 0f;
         at += _BuzzwingSpawnOffset;
         if (mBuzzWingDrone == null)
@@ -73,24 +73,24 @@ public partial class SpawningCollectableManager
             {
                 return;
             }
-            mBuzzWingDrone = Instantiate(_BuzzwingDronePrefab!, at);
+            mBuzzWingDrone = Instantiate(_BuzzwingDronePrefab, at);
             mBuzzWingDroneMissile = mBuzzWingDrone.GetComponent<DroneMissile>();
         }
         else
         {
-            mBuzzWingDrone!.Transform.Position = at;
+            mBuzzWingDrone.Transform.Position = at;
         }
-        mBuzzWingDrone!.SetActive(true);
+        mBuzzWingDrone.SetActive(true);
         AudioManager? audio = AudioManager.SharedInstance;
         if (audio != null)
         {
-            audio!.PlayAudio(eGameSound.DRONE_HOVER, true);
+            audio.PlayAudio(eGameSound.DRONE_HOVER, true);
             audio.SetSFXVolume(eGameSound.DRONE_HOVER, 0f);
         }
         mBuzzWingDrone.Transform.LocalScale = new Vector3(_BuzzwingDroneScale, _BuzzwingDroneScale, _BuzzwingDroneScale);
         if (mBuzzWingDroneMissile != null)
         {
-            mBuzzWingDroneMissile!.Enabled = true;
+            mBuzzWingDroneMissile.Enabled = true;
             mBuzzWingDroneMissile._Wander = true;
             mBuzzWingDroneMissile._WanderLerp = _BuzzwingDroneLerpWhenWander;
             mBuzzWingDroneMissile._WanderRefViewPos = _BuzzwingViewPortPosition;
@@ -114,11 +114,11 @@ public partial class SpawningCollectableManager
         }
         if (mBuzzwingDroneHover)
         {
-            Hover(view!, deltaTime);
+            Hover(view, deltaTime);
         }
-        else if (mBuzzWingDrone!.ActiveSelf && !mBuzzWingDroneMissile!._Wander)
+        else if (mBuzzWingDrone.ActiveSelf && !mBuzzWingDroneMissile._Wander)
         {
-            Dive(view!);
+            Dive(view);
         }
     }
 
@@ -288,7 +288,7 @@ public partial class SpawningCollectableManager
     }
 
     private static bool Unstrikable(InGameElement_BuildingPart? part) =>
-        part == null || part!.PartType == eBuildingPart.INCLINED_START_PART || part.PartType > eBuildingPart.INCLINED_MID_PART;
+        part == null || part.PartType == eBuildingPart.INCLINED_START_PART || part.PartType > eBuildingPart.INCLINED_MID_PART;
 
     // The dive steers at the roof point until it is close, then keeps its line.
     private void Dive(Camera view)
@@ -331,6 +331,6 @@ public partial class SpawningCollectableManager
     private static Camera? RunCamera()
     {
         CameraManager? cameras = CameraManager.Instance;
-        return cameras != null && cameras!.MyCam != null ? cameras.MyCam : Camera.Main;
+        return cameras != null && cameras.MyCam != null ? cameras.MyCam : Camera.Main;
     }
 }

@@ -36,7 +36,7 @@ public sealed class InGameElement_Obstacle : InGameElementsClass
         GameObject? home = GameObject.Find(HomeName);
         if (home != null)
         {
-            ObstacleParent = home!.Transform;
+            ObstacleParent = home.Transform;
         }
     }
 
@@ -68,23 +68,23 @@ public sealed class InGameElement_Obstacle : InGameElementsClass
             }
             return;
         }
-        if (type == eObstacles.STATIC && variant!.StaticObs != null)
+        if (type == eObstacles.STATIC && variant.StaticObs != null)
         {
-            variant.StaticObs!.GameObject.SetActive(true);
+            variant.StaticObs.GameObject.SetActive(true);
         }
-        variant!.GameObject.SetActive(true);
+        variant.GameObject.SetActive(true);
         SetColliders(variant.GameObject, true);
         Transform? hit = variant.Transform.Find(HitChildName);
         if (hit != null)
         {
-            SetColliders(hit!.GameObject, true);
+            SetColliders(hit.GameObject, true);
         }
         GameObject? marker = GameObject.Find(InGameElement_BuildingPart.RecycleMarkerName);
-        Target = marker != null ? marker!.Transform : null;
+        Target = marker != null ? marker.Transform : null;
         if (Target != null && GameObject.ActiveInHierarchy)
         {
-            StartCoroutine(CheckForRecyclingObjects(Target!));
-            StartCoroutine(CheckForPlayerJump(Target!));
+            StartCoroutine(CheckForRecyclingObjects(Target));
+            StartCoroutine(CheckForPlayerJump(Target));
         }
     }
 
@@ -93,7 +93,7 @@ public sealed class InGameElement_Obstacle : InGameElementsClass
         Collider2D? collider = target.GetComponent<Collider2D>();
         if (collider != null)
         {
-            collider!.Enabled = on;
+            collider.Enabled = on;
         }
     }
 
@@ -107,7 +107,7 @@ public sealed class InGameElement_Obstacle : InGameElementsClass
         ObstaclePool? pool = ObstaclePool.SharedInstance;
         if (pool != null)
         {
-            pool!.RefreshAvailableList();
+            pool.RefreshAvailableList();
         }
     }
 
@@ -140,7 +140,7 @@ public sealed class InGameElement_Obstacle : InGameElementsClass
         InGameManager? run = InGameManager.SharedInstance;
         if (run != null && type is eObstacles.MOVING or eObstacles.SHOOTING)
         {
-            run!.values.JumpOverEnemy = true;
+            run.values.JumpOverEnemy = true;
         }
     }
 
@@ -159,7 +159,7 @@ public sealed class InGameElement_Obstacle : InGameElementsClass
         while (true)
         {
             InGameManager? run = InGameManager.SharedInstance;
-            if (run == null || !run!.GameStarted || run.IsGameOver || Target == null)
+            if (run == null || !run.GameStarted || run.IsGameOver || Target == null)
             {
                 yield break;
             }

@@ -52,7 +52,7 @@ public sealed partial class ObstacleType : ObstacleClass
             {
                 return;
             }
-            Enemy!.Loop = value is not (eEnemyAnim.KNOCK_DOWN or eEnemyAnim.SPECIAL_POWER);
+            Enemy.Loop = value is not (eEnemyAnim.KNOCK_DOWN or eEnemyAnim.SPECIAL_POWER);
             if (value == eEnemyAnim.SPECIAL_POWER)
             {
                 Enemy.FrameChanged -= _onAttackFrame;
@@ -84,17 +84,17 @@ public sealed partial class ObstacleType : ObstacleClass
         {
             if (!mThrowStartKept)
             {
-                mThrowStart = ObstacleForShoot!.LocalPosition;
+                mThrowStart = ObstacleForShoot.LocalPosition;
                 mThrowStartKept = true;
             }
-            ObstacleForShoot!.LocalPosition = mThrowStart;
+            ObstacleForShoot.LocalPosition = mThrowStart;
         }
         InGameManager? run = InGameManager.SharedInstance;
         if (obstacle is eObstacles.MOVING or eObstacles.SHOOTING && Enemy != null && run != null)
         {
             mAttackPlayed = false;
             EnemyDies = false;
-            Player = run!._Player;
+            Player = run._Player;
             pEnemyAnimations = _DefaultAnimation;
         }
     }
@@ -103,12 +103,12 @@ public sealed partial class ObstacleType : ObstacleClass
     {
         if (StaticObs != null && HitEffector != null)
         {
-            HitEffector!.GameObject.SetActive(false);
+            HitEffector.GameObject.SetActive(false);
             HitEffector.Ended -= _onBreakEnded;
         }
         if (HitEffectObj != null)
         {
-            HitEffectObj!.GameObject.SetActive(false);
+            HitEffectObj.GameObject.SetActive(false);
         }
     }
 
@@ -117,7 +117,7 @@ public sealed partial class ObstacleType : ObstacleClass
         InGameManager? run = InGameManager.SharedInstance;
         if (run != null)
         {
-            Step(run!.values.CurrentSpeed, Time.DeltaTime);
+            Step(run.values.CurrentSpeed, Time.DeltaTime);
         }
     }
 
@@ -130,7 +130,7 @@ public sealed partial class ObstacleType : ObstacleClass
         }
         if (!mAttackPlayed)
         {
-            if (Player != null && Transform.Position.X - Player!.Transform.Position.X < currentSpeed * _AttackDistance)
+            if (Player != null && Transform.Position.X - Player.Transform.Position.X < currentSpeed * _AttackDistance)
             {
                 EnumAnimMapping? attack = Mapping(eEnemyAnim.SPECIAL_POWER);
                 if (attack != null && attack._IsThrowAttack)
@@ -143,7 +143,7 @@ public sealed partial class ObstacleType : ObstacleClass
         }
         if (AttackPoint != null)
         {
-            ObstacleForShoot!.LocalPosition = Vector3.MoveTowards(ObstacleForShoot.LocalPosition, AttackPoint!.LocalPosition, SpeedOfMovement * deltaTime);
+            ObstacleForShoot.LocalPosition = Vector3.MoveTowards(ObstacleForShoot.LocalPosition, AttackPoint.LocalPosition, SpeedOfMovement * deltaTime);
         }
     }
 
@@ -156,11 +156,11 @@ public sealed partial class ObstacleType : ObstacleClass
         }
         clip.FrameChanged -= _onAttackFrame;
         InGameManager? run = InGameManager.SharedInstance;
-        eGameSound? sound = run != null ? AttackSound(run!.CurrentGameLevel, enemyType) : null;
+        eGameSound? sound = run != null ? AttackSound(run.CurrentGameLevel, enemyType) : null;
         AudioManager? audio = AudioManager.SharedInstance;
         if (sound != null && audio != null)
         {
-            audio!.PlayAudio(sound.Value, false);
+            audio.PlayAudio(sound.Value, false);
         }
     }
 
@@ -184,14 +184,14 @@ public sealed partial class ObstacleType : ObstacleClass
         CameraManager? cameras = CameraManager.Instance;
         if (cameras != null)
         {
-            cameras!.CameraJitter();
+            cameras.CameraJitter();
         }
         if (StaticObs != null)
         {
-            StaticObs!.GameObject.SetActive(false);
+            StaticObs.GameObject.SetActive(false);
             if (HitEffector != null)
             {
-                HitEffector!.GameObject.SetActive(true);
+                HitEffector.GameObject.SetActive(true);
                 HitEffector.Loop = false;
                 HitEffector.Play("Default");
                 HitEffector.Ended -= _onBreakEnded;
@@ -204,7 +204,7 @@ public sealed partial class ObstacleType : ObstacleClass
             pEnemyAnimations = eEnemyAnim.KNOCK_DOWN;
             if (HitEffectObj != null)
             {
-                HitEffectObj!.StartAnim(null);
+                HitEffectObj.StartAnim(null);
             }
             EnemyDies = true;
         }

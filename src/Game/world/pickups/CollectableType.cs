@@ -15,7 +15,7 @@ public sealed class CollectableType : Behaviour
             return;
         }
         WordOfTheDayManager? words = WordOfTheDayManager.SharedInstance;
-        char letter = words != null ? words!.WordToGive : '\0';
+        char letter = words != null ? words.WordToGive : '\0';
         for (int i = 0; i < Letter.Length && i < 2; i++)
         {
             if (Letter[i] != null)

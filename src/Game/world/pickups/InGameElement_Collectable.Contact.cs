@@ -27,7 +27,7 @@ public sealed partial class InGameElement_Collectable
             return;
         }
         InGameManager? run = InGameManager.SharedInstance;
-        InGameValuesForPlayer? record = run != null ? run!.values : null;
+        InGameValuesForPlayer? record = run != null ? run.values : null;
         eGameSound sound = eGameSound.COLLECT_SFX;
         switch (CollectableType)
         {
@@ -68,14 +68,14 @@ public sealed partial class InGameElement_Collectable
                 SaveDataManager? saves = SaveDataManager.SharedInstance;
                 if (saves != null)
                 {
-                    saves!.playerSaveData.MysteryBoxCount++;
+                    saves.playerSaveData.MysteryBoxCount++;
                 }
                 break;
         }
         AudioManager? audio = AudioManager.SharedInstance;
         if (audio != null)
         {
-            audio!.PlayAudio(sound, false);
+            audio.PlayAudio(sound, false);
         }
         elementStatus = eStatus.CAN_BE_USED;
         ForCanBeUsed();
@@ -98,7 +98,7 @@ public sealed partial class InGameElement_Collectable
         PowerUpManager? powers = PowerUpManager.SharedInstance;
         if (powers != null)
         {
-            powers!.CurrentPowerUp = kind;
+            powers.CurrentPowerUp = kind;
         }
         if (record != null)
         {
@@ -107,7 +107,7 @@ public sealed partial class InGameElement_Collectable
         PanelInGameHUD? hud = PanelInGameHUD.Current;
         if (hud != null)
         {
-            hud!.HidePowerUps();
+            hud.HidePowerUps();
         }
     }
 
@@ -115,7 +115,7 @@ public sealed partial class InGameElement_Collectable
     private void TakeCore(InGameValuesForPlayer? record)
     {
         MorphbandManager? meter = MorphbandManager.SharedInstance;
-        int whole = meter != null ? meter!.AmountToFillMorphbandDefault : 4;
+        int whole = meter != null ? meter.AmountToFillMorphbandDefault : 4;
         int capacity = record != null ? record.MorphbandValue : whole;
         Add(eInGameCollectables.POWER_CORE, whole > 0 ? capacity / whole : 1);
         if (record != null)
@@ -131,17 +131,17 @@ public sealed partial class InGameElement_Collectable
         WordOfTheDayManager? words = WordOfTheDayManager.SharedInstance;
         if (words != null)
         {
-            words!.WordIsCollected(LetterIndex);
+            words.WordIsCollected(LetterIndex);
         }
         PopUpManager? popUps = PopUpManager.SharedInstance;
         CameraManager? cameras = CameraManager.Instance;
-        if (popUps != null && cameras != null && cameras!.MyCam != null && Collectables.Count > WordAnchorIndex)
+        if (popUps != null && cameras != null && cameras.MyCam != null && Collectables.Count > WordAnchorIndex)
         {
-            popUps!.ShowDailyChallengePopUp(cameras.MyCam!.WorldToViewportPoint(Collectables[WordAnchorIndex].Transform.Position));
+            popUps.ShowDailyChallengePopUp(cameras.MyCam.WorldToViewportPoint(Collectables[WordAnchorIndex].Transform.Position));
         }
         if (words != null)
         {
-            words!.ShowDailyChallengeComplete();
+            words.ShowDailyChallengeComplete();
         }
         if (record != null)
         {
@@ -157,7 +157,7 @@ public sealed partial class InGameElement_Collectable
             return;
         }
         SpawningCollectableManager? spawner = SpawningCollectableManager.SharedInstance;
-        DataForCollectable? entry = spawner != null ? spawner!.Entry(kind) : null;
+        DataForCollectable? entry = spawner != null ? spawner.Entry(kind) : null;
         if (entry != null)
         {
             entry.AmountCollected += amount;

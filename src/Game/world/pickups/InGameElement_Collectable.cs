@@ -47,7 +47,7 @@ public sealed partial class InGameElement_Collectable : InGameElementsClass
         GameObject? home = GameObject.Find(HomeName);
         if (home != null)
         {
-            CollectableParent = home!.Transform;
+            CollectableParent = home.Transform;
         }
     }
 
@@ -55,7 +55,7 @@ public sealed partial class InGameElement_Collectable : InGameElementsClass
     public void Place(eInGameCollectable collectable)
     {
         WordOfTheDayManager? words = WordOfTheDayManager.SharedInstance;
-        bool challengeDone = words != null && words!.DailyWordData.DailyChallengeCompleted;
+        bool challengeDone = words != null && words.DailyWordData.DailyChallengeCompleted;
         for (int i = 0; i < Collectables.Count; i++)
         {
             CollectableType child = Collectables[i];
@@ -64,7 +64,7 @@ public sealed partial class InGameElement_Collectable : InGameElementsClass
         }
         if (collectable == eInGameCollectable.WORD && !challengeDone && words != null)
         {
-            LetterIndex = words!.IndexOfThatWord;
+            LetterIndex = words.IndexOfThatWord;
         }
     }
 
@@ -74,14 +74,14 @@ public sealed partial class InGameElement_Collectable : InGameElementsClass
         Collider2D? trigger = GetComponent<Collider2D>();
         if (trigger != null)
         {
-            trigger!.Enabled = true;
+            trigger.Enabled = true;
         }
         Place(CollectableType);
         GameObject? marker = GameObject.Find(InGameElement_BuildingPart.RecycleMarkerName);
-        Target = marker != null ? marker!.Transform : null;
+        Target = marker != null ? marker.Transform : null;
         if (Target != null && GameObject.ActiveInHierarchy)
         {
-            StartCoroutine(CheckForRecyclingObjects(Target!));
+            StartCoroutine(CheckForRecyclingObjects(Target));
         }
         CollectablePool.SharedInstance?.RefreshAvailableList();
     }
@@ -95,7 +95,7 @@ public sealed partial class InGameElement_Collectable : InGameElementsClass
         CollectablePool? pool = CollectablePool.SharedInstance;
         if (pool != null)
         {
-            pool!.RefreshAvailableList();
+            pool.RefreshAvailableList();
         }
     }
 
@@ -127,7 +127,7 @@ public sealed partial class InGameElement_Collectable : InGameElementsClass
             InGameElement_Collectable? pickup = found[i].GetComponent<InGameElement_Collectable>();
             if (pickup != null)
             {
-                pickup!.Recall();
+                pickup.Recall();
             }
         }
     }

@@ -20,7 +20,7 @@ public sealed class LetterDisplay : Behaviour
             _text = value;
             if (Renderer != null)
             {
-                Renderer!.Sprite = Glyphs?.Invoke(value);
+                Renderer.Sprite = Glyphs?.Invoke(value);
             }
         }
     }

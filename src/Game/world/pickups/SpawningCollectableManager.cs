@@ -39,7 +39,7 @@ public partial class SpawningCollectableManager : Behaviour
         get
         {
             SpawningCollectableManager? spawner = SharedInstance;
-            if (spawner != null && spawner!.mPowerCore != null)
+            if (spawner != null && spawner.mPowerCore != null)
             {
                 return ref spawner.mPowerCore.AmountCollected;
             }
@@ -52,7 +52,7 @@ public partial class SpawningCollectableManager : Behaviour
         SharedInstance = this;
         if (collectableData.Count == 0)
         {
-            List<Collectable>? table = GameManager.SharedInstance != null ? GameManager.SharedInstance!.PersistanceData?.InGameCollectableData.InGameCollectable : null;
+            List<Collectable>? table = GameManager.SharedInstance != null ? GameManager.SharedInstance.PersistanceData?.InGameCollectableData.InGameCollectable : null;
             for (int i = 0; table != null && i < table.Count; i++)
             {
                 collectableData.Add(new DataForCollectable(table[i].Collectables));
@@ -116,7 +116,7 @@ public partial class SpawningCollectableManager : Behaviour
     protected override void Update()
     {
         InGameManager? manager = InGameManager.SharedInstance;
-        if (manager != null && !manager!.IsGameOver)
+        if (manager != null && !manager.IsGameOver)
         {
             Step(manager.values, Time.DeltaTime);
         }
@@ -153,7 +153,7 @@ public partial class SpawningCollectableManager : Behaviour
                 PanelInGameHUD? hud = PanelInGameHUD.Current;
                 if (hud != null)
                 {
-                    hud!.InstantiateMissile();
+                    hud.InstantiateMissile();
                 }
             }
         }
@@ -188,7 +188,7 @@ public partial class SpawningCollectableManager : Behaviour
         {
             mSpawnCrystalOrWord = false;
             WordOfTheDayManager? words = WordOfTheDayManager.SharedInstance;
-            if (words == null || words!.DailyWordData.DailyChallengeCompleted || words.WordToGive == '\0')
+            if (words == null || words.DailyWordData.DailyChallengeCompleted || words.WordToGive == '\0')
             {
                 return eInGameCollectable.PREMIUM_CURRENCY;
             }
@@ -211,7 +211,7 @@ public partial class SpawningCollectableManager : Behaviour
     public static eInGameCollectable CollectableForSlot()
     {
         SpawningCollectableManager? spawner = SharedInstance;
-        return spawner != null ? spawner!.GetCollectableToSpawn() : eInGameCollectable.NONE;
+        return spawner != null ? spawner.GetCollectableToSpawn() : eInGameCollectable.NONE;
     }
 
     [ProcessReset]

@@ -1,5 +1,5 @@
-using Engine.Tweening;
 using Engine;
+using Engine.Tweening;
 using Engine.UI;
 
 namespace Game;
@@ -26,7 +26,7 @@ public sealed class LocalInGameNotification : PopUpBase
         if (objAnim != null)
         {
             // Reaching the bottom is the layout's event in the template; here the first forward end stands for it.
-            objAnim!.StepCompleted.AddListener(OnDropped);
+            objAnim.StepCompleted.AddListener(OnDropped);
         }
     }
 
@@ -34,7 +34,7 @@ public sealed class LocalInGameNotification : PopUpBase
     {
         if (_CompleteAnimation != null)
         {
-            _CompleteAnimation!.GameObject.SetActive(false);
+            _CompleteAnimation.GameObject.SetActive(false);
             _CompleteAnimation.Rewind();
         }
         StartAnim();
@@ -58,7 +58,7 @@ public sealed class LocalInGameNotification : PopUpBase
         iCount = -1;
         if (objAnim != null)
         {
-            objAnim!.Restart();
+            objAnim.Restart();
         }
         else
         {
@@ -80,7 +80,7 @@ public sealed class LocalInGameNotification : PopUpBase
                 iCount = -1;
                 if (objAnim != null)
                 {
-                    objAnim!.PlayBackwards();
+                    objAnim.PlayBackwards();
                 }
                 else
                 {
@@ -104,24 +104,24 @@ public sealed class LocalInGameNotification : PopUpBase
     {
         if (_CompleteAnimation != null)
         {
-            _CompleteAnimation!.GameObject.SetActive(true);
+            _CompleteAnimation.GameObject.SetActive(true);
             _CompleteAnimation.PlayForward();
         }
         if (objAnim != null)
         {
-            objAnim!.StepCompleted.RemoveAllListeners();
+            objAnim.StepCompleted.RemoveAllListeners();
             objAnim.StepCompleted.AddListener(OnTweenStep);
         }
         if (_MessageImage != null)
         {
-            _MessageImage!.Color = _AlphaColor;
+            _MessageImage.Color = _AlphaColor;
         }
         iCount = 0;
     }
 
     public void OnAnimComplete()
     {
-        if (objAnim == null || objAnim!.IsBackwards)
+        if (objAnim == null || objAnim.IsBackwards)
         {
             objAnim?.Rewind();
             PopUpSound.Button();

@@ -26,13 +26,13 @@ public sealed class MystryBoxTimerWatchVideoPopUp : PopUpBase
     {
         if (TimerForGacha != null && GameManager.SharedInstance != null)
         {
-            TimerForGacha!.Value = GameManager.SharedInstance!.GetTimerText(3600);
+            TimerForGacha.Value = GameManager.SharedInstance.GetTimerText(3600);
         }
         StartCoroutine(Refresh());
         EnableDisableVideoBtn();
         if (mAlienScreen == null && UIManager.SharedInstance != null)
         {
-            mAlienScreen = UIManager.SharedInstance!._pnlAlienScreen;
+            mAlienScreen = UIManager.SharedInstance._pnlAlienScreen;
         }
     }
 
@@ -75,7 +75,7 @@ public sealed class MystryBoxTimerWatchVideoPopUp : PopUpBase
     public void EnableDisableVideoBtn()
     {
         bool show = CanWatch();
-        if (WatchVideoBtn != null && WatchVideoBtn!.ActiveSelf != show)
+        if (WatchVideoBtn != null && WatchVideoBtn.ActiveSelf != show)
         {
             WatchVideoBtn.SetActive(show);
         }
@@ -86,7 +86,7 @@ public sealed class MystryBoxTimerWatchVideoPopUp : PopUpBase
     {
         if (GachaManager.SharedInstance != null)
         {
-            GachaManager.SharedInstance!.SpeedUpMysteryBox(seconds);
+            GachaManager.SharedInstance.SpeedUpMysteryBox(seconds);
         }
     }
 
@@ -94,7 +94,7 @@ public sealed class MystryBoxTimerWatchVideoPopUp : PopUpBase
     {
         RewardedAdCapingManager? caps = RewardedAdCapingManager.SharedInstance;
         return ZVAdSupportManager.IsVideoAvailable(ZVAdSupportManager.PLACEMENT_MYSTERY_BOX_TIMER)
-            && caps != null && caps!.MysteryBoxTimer_count > 0 && Util.IsNetworkAvailable();
+            && caps != null && caps.MysteryBoxTimer_count > 0 && Util.IsNetworkAvailable();
     }
 
     private void OnVideoResult(AdRequestInfo result)
@@ -104,10 +104,10 @@ public sealed class MystryBoxTimerWatchVideoPopUp : PopUpBase
         {
             return;
         }
-        caps!.MysteryBoxTimer_count -= 1;
+        caps.MysteryBoxTimer_count -= 1;
         if (PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.ShowTossNotification("TIMER REDUCED BY " + (caps.mysteryboxSpeedUpTime / 60) + " MINS");
+            PopUpManager.SharedInstance.ShowTossNotification("TIMER REDUCED BY " + (caps.mysteryboxSpeedUpTime / 60) + " MINS");
         }
         SpeedUpMysteryBox(caps.mysteryboxSpeedUpTime);
     }
@@ -119,16 +119,16 @@ public sealed class MystryBoxTimerWatchVideoPopUp : PopUpBase
             RewardedAdCapingManager? caps = RewardedAdCapingManager.SharedInstance;
             if (TimerImg != null)
             {
-                TimerImg!.GameObject.SetActive(true);
+                TimerImg.GameObject.SetActive(true);
             }
-            SetText(TimerForGacha, GachaManager.SharedInstance != null ? GachaManager.SharedInstance!.GetTimer() : GachaManager.timer);
-            if (caps != null && caps!.MysteryBoxTimer_count > 0 && Util.IsNetworkAvailable())
+            SetText(TimerForGacha, GachaManager.SharedInstance != null ? GachaManager.SharedInstance.GetTimer() : GachaManager.timer);
+            if (caps != null && caps.MysteryBoxTimer_count > 0 && Util.IsNetworkAvailable())
             {
                 SetText(TimerBtnText, (caps.mysteryboxSpeedUpTime / 60) + " MINS");
             }
             if (descText != null)
             {
-                descText!.GameObject.SetActive(true);
+                descText.GameObject.SetActive(true);
             }
             EnableDisableVideoBtn();
             if (GachaManager.TotalTimeRemaining == ReadyText)
@@ -165,7 +165,7 @@ public sealed class MystryBoxTimerWatchVideoPopUp : PopUpBase
 
     private static void SetText(Text? text, string value)
     {
-        if (text != null && text!.Value != value)
+        if (text != null && text.Value != value)
         {
             text.Value = value;
         }

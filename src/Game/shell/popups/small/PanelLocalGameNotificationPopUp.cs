@@ -20,7 +20,7 @@ public sealed class PanelLocalGameNotificationPopUp : PopUpBase
         {
             return;
         }
-        RectTransform rect = _MessageTxt!.RectTransform;
+        RectTransform rect = _MessageTxt.RectTransform;
         mInitialPos = mFinalPos = rect.AnchoredPosition;
         mTextWidth = rect.Rect.Width;
     }
@@ -31,7 +31,7 @@ public sealed class PanelLocalGameNotificationPopUp : PopUpBase
         mFinalPos.X = _Curve.Evaluate(mTime) * mTextWidth + mInitialPos.X;
         if (_MessageTxt != null)
         {
-            _MessageTxt!.RectTransform.AnchoredPosition = mFinalPos;
+            _MessageTxt.RectTransform.AnchoredPosition = mFinalPos;
         }
         if (mTime > _Timer)
         {

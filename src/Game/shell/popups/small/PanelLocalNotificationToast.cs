@@ -1,5 +1,5 @@
-using Engine.Tweening;
 using Engine;
+using Engine.Tweening;
 using Engine.UI;
 
 namespace Game;
@@ -21,7 +21,7 @@ public sealed class PanelLocalNotificationToast : Behaviour
     {
         if (objAnim != null)
         {
-            objAnim!.StepCompleted.AddListener(OnTweenStep);
+            objAnim.StepCompleted.AddListener(OnTweenStep);
         }
     }
 
@@ -30,7 +30,7 @@ public sealed class PanelLocalNotificationToast : Behaviour
         iCount = -1;
         if (objAnim != null)
         {
-            objAnim!.Restart();
+            objAnim.Restart();
         }
         PopUpSound.Button();
         if (objAnim == null)
@@ -51,7 +51,7 @@ public sealed class PanelLocalNotificationToast : Behaviour
             iCount = -1;
             if (objAnim != null)
             {
-                objAnim!.PlayBackwards();
+                objAnim.PlayBackwards();
             }
             else
             {
@@ -63,7 +63,7 @@ public sealed class PanelLocalNotificationToast : Behaviour
     /// <summary>The end of a slide: in, the hold starts; out, the toast goes.</summary>
     public void OnAnimComplete()
     {
-        if (objAnim != null && objAnim!.IsBackwards)
+        if (objAnim != null && objAnim.IsBackwards)
         {
             objAnim.Rewind();
             PopUpSound.Button();

@@ -12,17 +12,17 @@ public sealed class PanelPopUpQuit : PopUpBase
     protected override void OnEnable()
     {
         UIManager? screens = UIManager.SharedInstance;
-        if (screens != null && screens!._pnlGameScreen != null)
+        if (screens != null && screens._pnlGameScreen != null)
         {
             return;
         }
         if (_QuitLabel != null)
         {
-            _QuitLabel!.GameObject.SetActive(false);
+            _QuitLabel.GameObject.SetActive(false);
         }
         if (_QuitText != null)
         {
-            _QuitText!.Value = _MenuText;
+            _QuitText.Value = _MenuText;
         }
     }
 }

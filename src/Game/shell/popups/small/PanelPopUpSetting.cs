@@ -17,7 +17,7 @@ public sealed class PanelPopUpSetting : PopUpBase
         _SFXMusic?.SetIsOnWithoutNotify(PlayerPrefs.GetInt(AudioManager.SfxKey, 0) == 1);
         if (Version_No != null)
         {
-            Version_No!.Value = Application.Version;
+            Version_No.Value = Application.Version;
         }
     }
 
@@ -38,7 +38,7 @@ public sealed class PanelPopUpSetting : PopUpBase
                 {
                     return;
                 }
-                audio!.pBackgroundMusic = _BackgroundMusic!.IsOn;
+                audio.pBackgroundMusic = _BackgroundMusic.IsOn;
                 if (audio.pBackgroundMusic)
                 {
                     audio.PlayAudio(eGameSound.BG_MUSIC, true);
@@ -50,7 +50,7 @@ public sealed class PanelPopUpSetting : PopUpBase
                 {
                     return;
                 }
-                audio!.pSFXMusic = _SFXMusic!.IsOn;
+                audio.pSFXMusic = _SFXMusic.IsOn;
                 if (audio.pSFXMusic)
                 {
                     audio.PlayAudio(eGameSound.BUTTON_SFX, false);

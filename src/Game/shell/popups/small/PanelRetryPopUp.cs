@@ -10,7 +10,7 @@ public sealed class PanelRetryPopUp : PopUpBase
     {
         if (mAlienScreen == null && UIManager.SharedInstance != null)
         {
-            mAlienScreen = UIManager.SharedInstance!._pnlAlienScreen;
+            mAlienScreen = UIManager.SharedInstance._pnlAlienScreen;
         }
         if (mAlienScreen is PanelAlienScreen aliens && aliens != null)
         {

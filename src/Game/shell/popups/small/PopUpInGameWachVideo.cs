@@ -33,7 +33,7 @@ public sealed class PopUpInGameWachVideo : PopUpBase
     public void WatchVideo()
     {
         RewardedAdCapingManager? caps = RewardedAdCapingManager.SharedInstance;
-        if (ZVAdSupportManager.IsVideoAvailable(ZVAdSupportManager.PLACEMENT_BOOST) && caps != null && caps!.Boost_count > 0 && Util.IsNetworkAvailable())
+        if (ZVAdSupportManager.IsVideoAvailable(ZVAdSupportManager.PLACEMENT_BOOST) && caps != null && caps.Boost_count > 0 && Util.IsNetworkAvailable())
         {
             ZVAdSupportManager.ShowVideoRewardAd(ZVAdSupportManager.PLACEMENT_BOOST, OnVideoResult);
         }
@@ -48,16 +48,16 @@ public sealed class PopUpInGameWachVideo : PopUpBase
         RewardedAdCapingManager? caps = RewardedAdCapingManager.SharedInstance;
         if (caps != null)
         {
-            caps!.Boost_count -= 1;
+            caps.Boost_count -= 1;
         }
         if (GameManager.SharedInstance != null)
         {
-            GameManager.SharedInstance!.GetRandomPowerUp();
+            GameManager.SharedInstance.GetRandomPowerUp();
         }
         PopUpInGameWachVideo? offer = GameManager.ForegroundPopUp<PopUpInGameWachVideo>();
         if (offer != null)
         {
-            offer!.RightButtonClick();
+            offer.RightButtonClick();
         }
     }
 }

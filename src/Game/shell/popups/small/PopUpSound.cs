@@ -8,7 +8,7 @@ internal static class PopUpSound
         AudioManager? audio = AudioManager.SharedInstance;
         if (audio != null)
         {
-            audio!.PlayAudio(eGameSound.BUTTON_SFX, false);
+            audio.PlayAudio(eGameSound.BUTTON_SFX, false);
         }
     }
 
@@ -16,7 +16,7 @@ internal static class PopUpSound
     {
         if (PopUpManager.SharedInstance != null)
         {
-            PopUpManager.SharedInstance!.DeactivatePopUp();
+            PopUpManager.SharedInstance.DeactivatePopUp();
         }
     }
 }

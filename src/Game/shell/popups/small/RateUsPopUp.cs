@@ -23,7 +23,7 @@ public sealed class RateUsPopUp : Behaviour
                 string? page = PluginBuildSettings.RateUsUrl;
                 if (!string.IsNullOrEmpty(page))
                 {
-                    Application.OpenURL(page!);
+                    Application.OpenURL(page);
                 }
                 break;
             case "Never_B":
@@ -41,7 +41,7 @@ public sealed class RateUsPopUp : Behaviour
         GameManager? app = GameManager.SharedInstance;
         if (app != null)
         {
-            app!.SetRatePanelStatus(1);
+            app.SetRatePanelStatus(1);
         }
         else
         {
