@@ -4,10 +4,11 @@ the pixels of a region changed between the first and the second (the clicked ele
 points of the first show the colours expected there (an element drawn where it belongs).
 
 usage: png-check.py BEFORE.png [AFTER.png --region X,Y,W,H [--changed SHARE]] --size WxH [--expect X,Y,RRGGBB ...]
-                    [--any X,Y,W,H,RRGGBB ...]
+                    [--any X,Y,W,H,RRGGBB ...] [--none X,Y,W,H,RRGGBB ...] [--still SHARE]
 Regions and points are in pixels from the top-left corner, as the window's pointer coordinates are. With
 one file only its size, colours and expected points are checked. "--any" asks for at least one pixel of
-that colour in the region of the first file: the strokes of a text whose words may change.
+that colour in the region of the first file: the strokes of a text whose words may change; "--none" for
+none. "--still" turns the region check round: at most that share of the region may change.
 Only the standard library: zlib and struct are enough to read the 8-bit RGB(A) files the game writes.
 """
 import argparse
@@ -110,6 +111,12 @@ def missing_colours(name, image, wanted):
     return failures
 
 
+def present_colours(name, image, unwanted):
+    """Regions that hold a pixel of a colour they must not show."""
+    return [f"{name}: region {item.rsplit(',', 1)[0]} holds {item.rsplit(',', 1)[1]}"
+            for item in unwanted if not missing_colours(name, image, [item])]
+
+
 def main():
     parser = argparse.ArgumentParser()
     parser.add_argument("before")
@@ -121,6 +128,10 @@ def main():
     parser.add_argument("--changed", type=float, default=0.9)
     parser.add_argument("--expect", action="append", default=[])
     parser.add_argument("--any", action="append", default=[])
+    # A region that must hold no pixel of a colour (a page dot that is not the lit one).
+    parser.add_argument("--none", action="append", default=[])
+    # The region must stay as it was: at most this share of it may change (a world that stands still).
+    parser.add_argument("--still", type=float)
     args = parser.parse_args()
     if (args.after is None) != (args.region is None):
         parser.error("a second file and a region go together")
@@ -143,6 +154,7 @@ def main():
     if not failures:
         failures += unexpected_points(args.before, images[args.before], args.expect)
         failures += missing_colours(args.before, images[args.before], args.any)
+        failures += present_colours(args.before, images[args.before], args.none)
     if failures:
         print("\n".join(failures))
         return 1
@@ -160,6 +172,11 @@ def main():
                 changed += 1
     print(f"region {rx},{ry} {rw}x{rh}: {changed} of {total} pixels changed "
           f"(before {pixel(before, rx + rw // 2, ry + rh // 2)}, after {pixel(after, rx + rw // 2, ry + rh // 2)})")
+    if args.still is not None:
+        if changed > total * args.still:
+            print("the region moved")
+            return 1
+        return 0
     # The element is a flat tint over the whole region: all of it changes colour, or the click was lost.
     if changed < total * args.changed:
         print("the clicked element did not change colour")

@@ -55,6 +55,10 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
         _fit = ScreenFit.For(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        if (!GlfwInputHook.TryInstall(out string? unhooked))
+        {
+            Engine.Debug.LogWarning("Quick clicks may be missed: the window's button events cannot be heard (" + unhooked + ").");
+        }
         _audio = AudioOutput.Open(AudioSystem.Mixer);
     }
 
@@ -177,6 +181,7 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
         _open = false;
         _audio?.Dispose();
         _drawer.Dispose();
+        GlfwInputHook.Forget();
         Rl.CloseWindow();
     }
 }

@@ -102,6 +102,11 @@ public static class UiDemo
             image.Type = ImageType.Sliced;
             image.Border = RectOffset.All(20f);
             image.Color = tints[i];
+            // A click says so, so the window test can count one click for one tap.
+            Button control = button.GameObject.AddComponent<Button>();
+            control.TargetGraphic = image;
+            string name = ButtonNames[i];
+            control.OnClick.AddListener(() => Debug.Log(name + ": clicked"));
 
             RectTransform labelRect = Stretch("Label", button);
             Text label = labelRect.GameObject.AddComponent<Text>();

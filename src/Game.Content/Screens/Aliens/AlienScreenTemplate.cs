@@ -44,7 +44,7 @@ public static class AlienScreenTemplate
         UpgradePanel(screen, root);
         UnlockPanel(screen, root);
         Buttons(screen, root);
-        Controls(root);
+        Controls(screen, root);
         Previews(screen, root);
         return root.GameObject;
     }
@@ -201,10 +201,20 @@ public static class AlienScreenTemplate
         return type;
     }
 
-    private static void Controls(RectTransform root)
+    // Enter and V are named only while the button they press shows: no upgrade at full level, no free video without one.
+    private static void Controls(PanelAlienScreen screen, RectTransform root)
     {
         RectTransform rect = UiShapes.Pinned("Controls", root, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(1240f, 36f));
-        Text hint = Kit.Label(rect, "← →  /  A D  FORMS      ENTER  UPGRADE OR BUY      V  FREE VIDEO      I  INFO      ESC  BACK", KitTextStyle.Caption, TextAnchor.MiddleCenter);
+        Text hint = Kit.Label(rect, "", KitTextStyle.Caption, TextAnchor.MiddleCenter);
         hint.FontSize = 21;
+        KeysLine line = rect.GameObject.AddComponent<KeysLine>();
+        line.line = hint;
+        line.separator = "      ";
+        line.Part("← →  /  A D  FORMS")
+            .Part("ENTER  UPGRADE OR BUY", screen.UpgradeButton)
+            .Part("ENTER  UPGRADE OR BUY", screen.Unlock != null ? screen.Unlock.Transform.Find("Buy_B")?.GameObject : null)
+            .Part("V  FREE VIDEO", screen.Free_Upgrade)
+            .Part("I  INFO")
+            .Part("ESC  BACK");
     }
 }

@@ -56,7 +56,16 @@ public static class DailyChallengeTemplate
         {
             panel.Days.Add(Card(root, panel, i, new Vector2((i - 2) * (CardSize.X + 16f), -180f)));
         }
-        Kit.Label(UiShapes.Pinned("Keys", root, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(900f, 30f)), "ENTER CLAIM · ESC BACK", KitTextStyle.Caption, TextAnchor.MiddleCenter);
+        Text keys = Kit.Label(UiShapes.Pinned("Keys", root, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(900f, 30f)), "ESC BACK", KitTextStyle.Caption, TextAnchor.MiddleCenter);
+        // Enter claims only while today's claim button shows.
+        KeysLine line = keys.GameObject.AddComponent<KeysLine>();
+        line.line = keys;
+        line.separator = " · ";
+        foreach (DayChallengeHandler day in panel.Days)
+        {
+            line.Part("ENTER CLAIM", day.claimBtn);
+        }
+        line.Part("ESC BACK");
         return root.GameObject;
     }
 

@@ -107,6 +107,8 @@ public static class LegalInfoLayout
         RectTransform view = Kit.Inset("ScrollView", window, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(TextWidth + 60f, viewHeight));
         RectTransform viewport = UiShapes.Stretched("Viewport", view, 12f);
         viewport.GameObject.AddComponent<RectMask2D>();
+        // The text takes no hits itself; this catches the presses, drags and wheel turns over it for the scroll view.
+        viewport.GameObject.AddComponent<HitArea>();
         RectTransform content = UiShapes.Pinned("Content", viewport, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(TextWidth, viewHeight));
         content.Pivot = new Vector2(0.5f, 1f);
         content.AnchoredPosition = Vector2.Zero;

@@ -4,7 +4,7 @@ using Game;
 
 namespace Game.Content;
 
-/// <summary>The stage carousel's keys: Left/Right (and A/D) move a card, Enter or Space runs the centred card when it is open.</summary>
+/// <summary>The stage carousel's keys: Left/Right (and A/D) move a card, Enter or Space runs the centred card when it is open and shows what opens it when it is locked.</summary>
 public sealed class CarouselKeys : Behaviour
 {
     public LevelSelectionScroller? scroller;
@@ -31,6 +31,10 @@ public sealed class CarouselKeys : Behaviour
             if (select != null && select.IsActiveAndEnabled && select.IsInteractable())
             {
                 select.OnClick.Invoke();
+            }
+            else
+            {
+                screen.ShowLockedNotice(card);
             }
         }
     }

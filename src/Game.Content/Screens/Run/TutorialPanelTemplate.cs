@@ -75,8 +75,10 @@ public static class TutorialPanelTemplate
         RectTransform wheel = Wheel(rect, tutorial);
         Steps(prompts, tutorial, watch, wheel);
 
-        Button skip = Kit.Button("Btn_Skip", rect, new Vector2(1f, 1f), new Vector2(-30f, -26f), new Vector2(170f, 70f), "SKIP", KitButtonStyle.Secondary);
+        Button skip = Kit.Button("Btn_Skip", rect, new Vector2(1f, 1f), new Vector2(-30f, -26f), new Vector2(170f, 70f), "SKIP", KitButtonStyle.Secondary, "TAB");
         skip.OnClick.AddPersistentCall(tutorial, nameof(TutorialUIManager.OnTutorialSkip));
+        // Tab is free in the run: no prompt's key and none of the run's own.
+        SmallPopUpParts.Key(skip, KeyCode.Tab);
         veil.GameObject.SetActive(false);
         return root;
     }

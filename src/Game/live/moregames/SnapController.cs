@@ -1,10 +1,14 @@
 using Engine;
 using Engine.UI;
+using Game;
 
 namespace ZVMoreGames;
 
-/// <summary>The carousel with swipes: a release steps one page the way the swipe went, or, with m_findMin, waits for the nearest.</summary>
-public sealed class SnapController : ScrollController, IBeginDragHandler, IEndDragHandler
+/// <summary>
+/// The carousel with swipes: a release steps one page the way the swipe went, or, with m_findMin, waits for
+/// the nearest; each notch of the mouse wheel steps one page as the arrows do.
+/// </summary>
+public sealed class SnapController : ScrollController, IBeginDragHandler, IEndDragHandler, IScrollHandler
 {
     public float DiffX = 2f;
     public bool m_findMin;
@@ -12,12 +16,28 @@ public sealed class SnapController : ScrollController, IBeginDragHandler, IEndDr
     public Vector2 _preValue;
     public bool m_isDragEnd;
 
+    private WheelNotches _wheel;
+
     private float VelocityX => m_scrollrect?.Velocity.X ?? 0f;
 
     protected override void Start()
     {
         base.Start();
         m_scrollrect?.OnValueChanged.AddListener(OnValueChanged);
+        if (m_scrollrect != null)
+        {
+            // Pages go by whole steps; the scroll view moving by pixels would leave the carousel between two.
+            m_scrollrect.ScrollSensitivity = 0f;
+        }
+    }
+
+    public void OnScroll(PointerEventData eventData)
+    {
+        int notches = _wheel.Take(eventData.ScrollDelta);
+        for (int i = 0; i < Math.Abs(notches); i++)
+        {
+            ScrollToNext(notches < 0);
+        }
     }
 
     protected override void Update() => base.Update();

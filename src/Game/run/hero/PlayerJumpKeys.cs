@@ -8,7 +8,7 @@ public sealed class PlayerJumpKeys : Behaviour
 {
     protected override void Update()
     {
-        if (TutorialUIManager.KeysTaken || (!Input.GetKeyDown(KeyCode.Space) && !Input.GetKeyDown(KeyCode.UpArrow) && !Input.GetKeyDown(KeyCode.W)))
+        if (TutorialUIManager.JumpKeysTaken || (!Input.GetKeyDown(KeyCode.Space) && !Input.GetKeyDown(KeyCode.UpArrow) && !Input.GetKeyDown(KeyCode.W)))
         {
             return;
         }

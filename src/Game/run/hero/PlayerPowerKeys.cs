@@ -12,7 +12,7 @@ public sealed class PlayerPowerKeys : Behaviour
     protected override void Update()
     {
         PlayerPhysics? player = PlayerPhysics.SharedInstance;
-        if (player == null || TutorialUIManager.KeysTaken)
+        if (player == null || TutorialUIManager.PowerKeysTaken)
         {
             return;
         }

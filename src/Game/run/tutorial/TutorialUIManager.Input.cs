@@ -6,6 +6,7 @@ namespace Game;
 public sealed partial class TutorialUIManager
 {
     private static int s_keysTakenFrame = -1;
+    private static GameObject? s_jumpButton;
     private static bool s_prompting;
 
     /// <summary>
@@ -13,6 +14,15 @@ public sealed partial class TutorialUIManager
     /// else, the run's jump and power keys and the HUD's keys included.
     /// </summary>
     public static bool KeysTaken => s_prompting || s_keysTakenFrame == Time.FrameCount;
+
+    /// <summary>
+    /// The run's jump keys stand still during the tutorial except while its jump button shows: the tutorial
+    /// hides the HUD's controls, and a key acts only while its control is shown.
+    /// </summary>
+    public static bool JumpKeysTaken => KeysTaken || (_IsTutorialRunning && (s_jumpButton == null || !s_jumpButton.ActiveInHierarchy));
+
+    /// <summary>The run's power keys stand still for the whole tutorial: its attack button is the prompts' own.</summary>
+    public static bool PowerKeysTaken => KeysTaken || _IsTutorialRunning;
 
     /// <summary>The tap anywhere.</summary>
     public void Jump() => Jump(false, false);
@@ -69,7 +79,7 @@ public sealed partial class TutorialUIManager
                 return;
         }
         TimeClass.ResumeTime();
-        StartCoroutine(HideTutorialNextFrame());
+        StartCoroutine(HideTutorialNextFrame(mPromptsShown));
     }
 
     public void OnAttackButtonClick()

@@ -65,6 +65,7 @@ public sealed partial class TutorialUIManager
     {
         ObjectShow.Set(_Tutorial, true);
         s_prompting = true;
+        mPromptsShown++;
         TimeClass.PauseTime();
         mClickAnywhere = true;
         if (AudioManager.SharedInstance != null)
@@ -250,9 +251,13 @@ public sealed partial class TutorialUIManager
         s_prompting = false;
     }
 
-    private IEnumerator HideTutorialNextFrame()
+    // An answer hides its own prompt a frame later; when the next prompt opened meanwhile, that one stays.
+    private IEnumerator HideTutorialNextFrame(int prompt)
     {
         yield return null;
-        HidePrompt();
+        if (prompt == mPromptsShown)
+        {
+            HidePrompt();
+        }
     }
 }

@@ -66,12 +66,16 @@ public sealed partial class TutorialUIManager : PanelBase
 
     private UIManager? mScreens;
 
+    // Counts the prompts shown, so an answer's delayed hide knows whether its prompt is still the one up.
+    private int mPromptsShown;
+
     [ProcessReset]
     internal static void ResetRunning()
     {
         _IsTutorialRunning = false;
         s_keysTakenFrame = -1;
         s_prompting = false;
+        s_jumpButton = null;
     }
 
     protected override void OnEnable()
@@ -97,6 +101,7 @@ public sealed partial class TutorialUIManager : PanelBase
                 if (child.Name == _JumpButtonName)
                 {
                     mJumpButton = child;
+                    s_jumpButton = child;
                 }
                 child.SetActive(false);
             }

@@ -5,10 +5,10 @@ namespace Game;
 
 /// <summary>
 /// The stage carousel: a drag moves it by at most one card in the direction of the release, then it
-/// glides onto that card and marks the card's pip. Laid out for a width of 1280, it is centred once on a
+/// glides onto that card and marks the card's pip; each notch of the mouse wheel glides one card on. Laid out for a width of 1280, it is centred once on a
 /// wider canvas.
 /// </summary>
-public sealed class LevelSelectionScroller : Behaviour, IBeginDragHandler, IEndDragHandler
+public sealed class LevelSelectionScroller : Behaviour, IBeginDragHandler, IEndDragHandler, IScrollHandler
 {
     public const float LayoutWidth = 1280f;
 
@@ -26,9 +26,19 @@ public sealed class LevelSelectionScroller : Behaviour, IBeginDragHandler, IEndD
     public int mSelectedPip;
     public bool isInitDone;
 
+    private WheelNotches _wheel;
+
     private float Step => _ItemWidth + _Offset;
 
-    protected override void Awake() => mScrollRect = GetComponent<ScrollRect>();
+    protected override void Awake()
+    {
+        mScrollRect = GetComponent<ScrollRect>();
+        if (mScrollRect != null)
+        {
+            // The wheel steps whole cards here; the scroll view moving by pixels would leave the strip between two.
+            mScrollRect.ScrollSensitivity = 0f;
+        }
+    }
 
     protected override void Start() => Invoke(nameof(LateInit), 0f);
 
@@ -112,6 +122,18 @@ public sealed class LevelSelectionScroller : Behaviour, IBeginDragHandler, IEndD
     {
         mLerp = false;
         GlideFrom(Snapped(Position()), direction > 0 ? -1f : direction < 0 ? 1f : 0f);
+    }
+
+    /// <summary>The wheel: a card a notch, counted from the card a glide is already heading for.</summary>
+    public void OnScroll(PointerEventData eventData)
+    {
+        int notches = _wheel.Take(eventData.ScrollDelta);
+        for (int i = 0; i < Math.Abs(notches); i++)
+        {
+            Vector2 from = mLerp ? mFinalScrollerPosition : Snapped(Position());
+            mLerp = false;
+            GlideFrom(from, notches > 0 ? -1f : 1f);
+        }
     }
 
     /// <summary>The card the carousel rests on or glides to.</summary>

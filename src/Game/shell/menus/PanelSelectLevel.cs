@@ -13,6 +13,7 @@ public sealed class PanelSelectLevel : PanelBase
     public const string StoryMode = "Story Mode";
     public const string HintStart = "RUN <color=#C2FE06FF>";
     public const string HintEnd = "M</color> IN STORY MODE";
+    public const string LockedNoticeEnd = " TO UNLOCK IT";
 
     /// <summary>One stage card.</summary>
     [Serializable]
@@ -71,6 +72,21 @@ public sealed class PanelSelectLevel : PanelBase
                 card.SelectBtn.GameObject.SetActive(!locked);
             }
         }
+    }
+
+    /// <summary>
+    /// A press on a locked card (its key; the card's own button is not usable): its hint comes up as a toast,
+    /// so the key answers rather than doing nothing.
+    /// </summary>
+    public void ShowLockedNotice(int card)
+    {
+        Stages? stage = card >= 0 && card < stages.Count ? stages[card] : null;
+        if (stage is null || stage._TextHolder == null || !stage._TextHolder.ActiveSelf || stage._Text == null
+            || PopUpManager.SharedInstance == null)
+        {
+            return;
+        }
+        PopUpManager.SharedInstance.ShowTossNotification(stage._Text.VisibleText + LockedNoticeEnd);
     }
 
     /// <summary>The story-mode button and the cards' buttons, by name.</summary>

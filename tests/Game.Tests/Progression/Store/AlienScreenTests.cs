@@ -61,6 +61,9 @@ public sealed class AlienScreenTests : IDisposable
         Assert.False(aliens.Free_Upgrade!.ActiveSelf);
         Assert.Equal(!full, aliens.timerText!.GameObject.ActiveSelf);
         Assert.Equal(level / 5f, aliens.UpgradeMeter!.FillAmount, 4);
+        // Enter presses nothing at the full level, so the keys line stops naming it.
+        _bed.Host.Step();
+        Assert.Equal(!full, KeysLine(aliens).Contains("ENTER", StringComparison.Ordinal));
         if (!full)
         {
             Assert.Equal(("2500", " + 18 Sec"), (aliens.CoinText!.Value, aliens.timerText.Value));
@@ -78,6 +81,9 @@ public sealed class AlienScreenTests : IDisposable
 
         Assert.Equal(mark, aliens.Free_Upgrade!.ActiveSelf);
         Assert.Equal(level == 0 ? "500" : "1000", aliens.CoinText!.Value);
+        _bed.Host.Step();
+        Assert.Equal(mark, KeysLine(aliens).Contains("V  FREE VIDEO", StringComparison.Ordinal));
+        Assert.Contains("ESC  BACK", KeysLine(aliens));
     }
 
     [Fact]
@@ -286,4 +292,6 @@ public sealed class AlienScreenTests : IDisposable
         button.button!.OnClick.Invoke();
         _bed.Host.Step();
     }
+
+    private static string KeysLine(PanelAlienScreen aliens) => aliens.GetComponentInChildren<Game.Content.KeysLine>()!.line!.Value;
 }

@@ -109,6 +109,30 @@ public sealed class TutorialRunTests
     }
 
     [Fact]
+    public void A_prompt_that_opens_in_the_frame_after_an_answer_stays_up_until_its_own_answer()
+    {
+        using var bed = new TutorialBed();
+        TutorialUIManager panel = bed.Panel;
+        bed.StepUntilPrompt(0);
+        bed.Press(KeyCode.Space);
+        bed.StepUntilPrompt(1);
+        // A late prompt: the hero already stands past the double jump's point, so the jump that answers
+        // this prompt opens the next one at once.
+        Transform building = panel.mTutBuilding!.Transform;
+        building.Position -= new Vector3(bed.PointX(2) - bed.Hero.Transform.Position.X + 0.5f, 0f, 0f);
+
+        bed.Press(KeyCode.Space);
+        bed.Host.StepUntil(() => panel._TutorialSteps[2]._IsPlayed, 1, "the double jump's prompt");
+        bed.Host.Step(3);
+
+        Assert.True(panel._Tutorial!.ActiveSelf && panel.Prompting);
+        Assert.Equal(0f, Time.TimeScale);
+        bed.Press(KeyCode.Space);
+        Assert.True(panel._TutorialSteps[2]._IsCompleted);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void The_Morphband_click_before_the_meter_is_ready_leaves_step_5_open()
     {
         using var bed = new TutorialBed();

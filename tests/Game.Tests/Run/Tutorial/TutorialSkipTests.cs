@@ -38,6 +38,27 @@ public sealed class TutorialSkipTests
         panel.Transform.Find("Btn_Skip")!.GetComponent<Button>()!.OnClick.Invoke();
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Tab_is_SKIP_with_or_without_a_prompt_and_the_button_shows_it(bool atPrompt)
+    {
+        using var bed = new TutorialBed();
+        TutorialUIManager panel = bed.Panel;
+        Assert.Contains(panel.Transform.Find("Btn_Skip")!.GetComponentsInChildren<Text>(), t => t.Value == "TAB");
+        if (atPrompt)
+        {
+            ReachPrompt(bed, 3);
+        }
+
+        bed.Press(KeyCode.Tab);
+        bed.Host.Step();
+
+        Assert.Null(TutorialBed.Tutorial);
+        Assert.Equal(1, PlayerPrefs.GetInt(UIManager.TUTORIAL_COMPLETED));
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Theory]
     [InlineData(0, new[] { "1_Jump No", "1_Jump Yes" })]
     [InlineData(1, new[] { "2_SingleJumpForDoubleJump No", "2_SingleJumpForDoubleJump Yes" })]
     [InlineData(2, new[] { "3_DoubleJump No", "3_DoubleJump Yes" })]

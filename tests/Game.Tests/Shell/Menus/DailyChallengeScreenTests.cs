@@ -67,6 +67,18 @@ public sealed class DailyChallengeScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    public void The_keys_line_names_Enter_only_while_there_is_a_claim_for_it(bool done, bool collected, bool named)
+    {
+        PanelDailyChallengeScreen screen = Reach(day: 2, done, collected);
+
+        string keys = screen.GetComponentInChildren<Game.Content.KeysLine>()!.line!.Value;
+        Assert.Equal(named ? "ENTER CLAIM · ESC BACK" : "ESC BACK", keys);
+    }
+
+    [Theory]
     [InlineData(0, false)]
     [InlineData(3, false)]
     [InlineData(3, true)]

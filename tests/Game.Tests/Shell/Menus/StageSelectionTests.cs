@@ -45,6 +45,22 @@ public sealed class StageSelectionTests : IDisposable
     }
 
     [Fact]
+    public void Enter_on_a_locked_card_answers_with_its_hint_and_starts_nothing()
+    {
+        PanelSelectLevel screen = Open(0);
+        _bed.Host.PressKey(KeyCode.RightArrow);
+        _bed.Host.StepSeconds(1.5);
+        int unlock = Table[1].DistanceToUnlock;
+        Assert.False(screen.stages[1].SelectBtn!.GameObject.ActiveSelf);
+
+        _bed.Host.PressKey(KeyCode.Return);
+        _bed.Host.Step(2);
+
+        Assert.Equal(eGameState.MENU, GameManager.State);
+        Assert.Equal([("RUN " + unlock + "M IN STORY MODE" + PanelSelectLevel.LockedNoticeEnd).ToUpperInvariant()], _bed.Toasts());
+    }
+
+    [Fact]
     public void Choosing_stage_3_loads_an_endless_run_there_and_an_unknown_name_does_nothing()
     {
         PanelSelectLevel screen = Open(100_000);
