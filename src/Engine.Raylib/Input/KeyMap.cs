@@ -28,6 +28,8 @@ public static class KeyMap
             KeyboardKey.Space => KeyCode.Space,
             KeyboardKey.Delete => KeyCode.Delete,
             KeyboardKey.Insert => KeyCode.Insert,
+            KeyboardKey.PageUp => KeyCode.PageUp,
+            KeyboardKey.PageDown => KeyCode.PageDown,
             KeyboardKey.Up => KeyCode.UpArrow,
             KeyboardKey.Down => KeyCode.DownArrow,
             KeyboardKey.Left => KeyCode.LeftArrow,

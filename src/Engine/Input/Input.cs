@@ -6,12 +6,13 @@ namespace Engine;
 /// </summary>
 public static class Input
 {
-    private const int KeyCount = (int)KeyCode.Insert + 1;
+    // Every key the enumeration names has a slot, so a key added to it needs no change here.
+    private static readonly int s_keyCount = (int)Enum.GetValues<KeyCode>().Max() + 1;
     private const int ButtonCount = 3;
 
-    private static readonly bool[] s_held = new bool[KeyCount];
-    private static readonly bool[] s_down = new bool[KeyCount];
-    private static readonly bool[] s_up = new bool[KeyCount];
+    private static readonly bool[] s_held = new bool[s_keyCount];
+    private static readonly bool[] s_down = new bool[s_keyCount];
+    private static readonly bool[] s_up = new bool[s_keyCount];
     private static readonly bool[] s_buttonHeld = new bool[ButtonCount];
     private static readonly bool[] s_buttonDown = new bool[ButtonCount];
     private static readonly bool[] s_buttonUp = new bool[ButtonCount];

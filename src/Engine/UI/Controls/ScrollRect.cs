@@ -212,8 +212,24 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         Vector2 along = _vertical && !_horizontal ? new Vector2(0f, MathF.Abs(alongX) > MathF.Abs(alongY) ? alongX : alongY)
             : _horizontal && !_vertical ? new Vector2(MathF.Abs(alongY) > MathF.Abs(alongX) ? alongY : alongX, 0f)
             : new Vector2(alongX, alongY);
+        ScrollBy(along * _scrollSensitivity);
+    }
+
+    /// <summary>
+    /// Moves the view along the content by canvas units, as the wheel and the keys do: positive is further
+    /// down the page (or to the right). Unless unrestricted, it stops at the ends.
+    /// </summary>
+    public void ScrollBy(Vector2 along)
+    {
+        RectTransform? content = Content;
+        if (!IsActiveAndEnabled || content is null || _dragging)
+        {
+            return;
+        }
+        UISystem.SettleChanges();
+        UpdateBounds();
         // Further along brings the content's lower or right-hand part into view: it moves up or left.
-        var delta = new Vector2(-along.X * _scrollSensitivity, along.Y * _scrollSensitivity);
+        var delta = new Vector2(-along.X, along.Y);
         _velocity = Vector2.Zero;
         Vector2 position = content.AnchoredPosition + delta;
         if (_movementType != MovementType.Unrestricted)

@@ -118,6 +118,9 @@ public static class LegalInfoLayout
         scroll.Horizontal = false;
         scroll.Vertical = true;
         panel.objScrollRect = scroll;
+        view.GameObject.AddComponent<ScrollListKeys>().scroll = scroll;
+        RectTransform keys = UiShapes.Pinned("Controls", details, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(1100f, 36f));
+        Kit.Label(keys, "↑ ↓  /  PAGE UP  PAGE DOWN  /  WHEEL  SCROLL      ESC  BACK", KitTextStyle.Caption, TextAnchor.MiddleCenter).FontSize = 22;
 
         RectTransform textRect = UiShapes.Pinned("Text", content, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(TextWidth - 20f, 40f));
         textRect.Pivot = new Vector2(0.5f, 1f);

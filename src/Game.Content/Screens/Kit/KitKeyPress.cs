@@ -28,7 +28,7 @@ public sealed class KitKeyPress : Behaviour
         {
             return;
         }
-        if (UnderAnotherPopUp())
+        if (UnderAnotherPopUp(Transform))
         {
             return;
         }
@@ -41,15 +41,15 @@ public sealed class KitKeyPress : Behaviour
         button.OnClick.Invoke();
     }
 
-    // Keys act on the visible pop-up only, never on the screen beneath it.
-    private bool UnderAnotherPopUp()
+    /// <summary>Keys act on the visible pop-up only, never on the screen beneath it.</summary>
+    public static bool UnderAnotherPopUp(Transform control)
     {
         PopUpManager? popUps = PopUpManager.SharedInstance;
         if (popUps == null || popUps._currentActivePopUp == null)
         {
             return false;
         }
-        return !Transform.IsChildOf(popUps._currentActivePopUp.Transform);
+        return !control.IsChildOf(popUps._currentActivePopUp.Transform);
     }
 
     [ProcessReset]

@@ -14,6 +14,12 @@ public sealed class LegalTests
         return bed;
     }
 
+    private static void Key(ConsentBed bed, KeyCode key)
+    {
+        bed.Host.PressKey(key);
+        bed.Host.Step();
+    }
+
     private static PanelLegalInfo Panel(ConsentBed bed, eMenuState state) => (PanelLegalInfo)bed.Screens.MenuPanel(state)!;
 
     [Fact]
@@ -127,5 +133,45 @@ public sealed class LegalTests
         bed.BackKey();
         Assert.Null(bed.Toast);
         Assert.Contains(eMenuState.MENU, bed.MenuTransitions);
+    }
+    [Fact]
+    public void The_keys_move_a_document_a_line_or_a_page_and_stop_at_its_ends_but_not_under_a_pop_up()
+    {
+        using ConsentBed bed = ConsentScreen();
+        PanelLegalInfo legal = Panel(bed, eMenuState.LEGAL_INFO);
+        bed.Host.Press("PrivacyPolicy_B");
+        legal.txtScrollText!.Value = string.Join("\n", Enumerable.Range(1, 120).Select(i => "Line " + i + " of a long document."));
+        bed.Host.Step(2);
+        legal.SetScrollRectSizeDelayed();
+        bed.Host.StepSeconds(0.2);
+        ScrollRect scroll = legal.objScrollRect!;
+        RectTransform content = scroll.Content!;
+        float line = scroll.ScrollSensitivity;
+        float page = scroll.ViewRect.Rect.Height - line;
+        Assert.True(content.Rect.Height > 3 * scroll.ViewRect.Rect.Height);
+
+        Key(bed, KeyCode.DownArrow);
+        Assert.Equal(line, content.AnchoredPosition.Y, 2);
+        Key(bed, KeyCode.PageDown);
+        Assert.Equal(line + page, content.AnchoredPosition.Y, 2);
+        Key(bed, KeyCode.UpArrow);
+        Assert.Equal(page, content.AnchoredPosition.Y, 2);
+
+        for (int i = 0; i < 40; i++)
+        {
+            Key(bed, KeyCode.PageDown);
+        }
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 3);
+        Assert.Equal(content.Rect.Height - scroll.ViewRect.Rect.Height, content.AnchoredPosition.Y, 2);
+
+        // A pop-up over the document takes the keys: the document stays where it is.
+        var popUp = new GameObject("Notice");
+        PopUpManager.SharedInstance!._currentActivePopUp = popUp;
+        float rest = content.AnchoredPosition.Y;
+        Key(bed, KeyCode.PageUp);
+        Assert.Equal(rest, content.AnchoredPosition.Y, 2);
+        PopUpManager.SharedInstance._currentActivePopUp = null;
+        Key(bed, KeyCode.PageUp);
+        Assert.Equal(rest - page, content.AnchoredPosition.Y, 2);
     }
 }
