@@ -141,6 +141,18 @@ public sealed class RunScreensTests : IDisposable
         Assert.True(offer.GameObject.ActiveSelf, "the offer is not back");
     }
 
+    [Theory]
+    [InlineData(eReward.SOFT_CURRENCY, Game.Content.KitIcon.Coin)]
+    [InlineData(eReward.PREMIUIM_CURRENCY, Game.Content.KitIcon.Crystal)]
+    public void The_pause_screen_draws_the_set_s_reward_in_the_currency_it_pays(eReward reward, Game.Content.KitIcon icon)
+    {
+        MissionManager.SharedInstance!.SelectedMission!.rewardType = reward;
+
+        Press(KeyCode.P);
+
+        Assert.Same(Game.Content.KitSprites.Icon(icon), Pause._MissionRewardImage!.Sprite);
+    }
+
     [Fact]
     public void The_pause_screen_shows_the_day_left_the_letters_collected_and_a_finished_set_dimmed()
     {
