@@ -6,7 +6,7 @@ namespace Game.Tests.Run;
 /// <summary>
 /// The booted game's runs on the shipped course, played with every gap and hazard jumped until the hero
 /// dies: in no frame is he drawn behind the jump or power card or the Morphband watch, and no roof between
-/// him and the view's far edge lies behind one of them.
+/// him and the view's far edge lies behind one of them; the view eases there without a jerk.
 /// </summary>
 public sealed class HudClearanceTests
 {
@@ -30,6 +30,7 @@ public sealed class HudClearanceTests
 
         var met = new List<string>();
         int measured = 0;
+        float steepest = 0f, lastY = 0f;
         InGameManager run = InGameManager.SharedInstance!;
         for (int frame = 0; frame < FrameLimit && !run.IsGameOver; frame++)
         {
@@ -38,6 +39,12 @@ public sealed class HudClearanceTests
             bed.Host.Step();
             // A stage change loads the run scene again, with a run manager of its own.
             run = InGameManager.SharedInstance ?? run;
+            float cameraY = Camera.Main != null ? Camera.Main!.Transform.Position.Y : 0f;
+            if (frame > 0 && !run.Transitioning)
+            {
+                steepest = MathF.Max(steepest, MathF.Abs(cameraY - lastY));
+            }
+            lastY = cameraY;
             if (!HudClearance.HeroOnScreen(out Rect hero))
             {
                 continue;
@@ -63,5 +70,7 @@ public sealed class HudClearanceTests
         Assert.True(run.IsGameOver, $"seed {seed}: the run did not end in {FrameLimit} frames");
         Assert.True(measured > 1000, $"seed {seed}: the hero was drawn in only {measured} frames");
         Assert.True(met.Count == 0, $"seed {seed}:\n" + string.Join("\n", met));
+        // Kept clear by easing, not by jerks: no frame moves the view further than a hit's shake does.
+        Assert.True(steepest <= 0.1f, $"seed {seed}: the view moved {steepest:0.000} units in one frame");
     }
 }

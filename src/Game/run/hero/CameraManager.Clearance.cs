@@ -19,13 +19,13 @@ public sealed partial class CameraManager
     public float _HudCeiling = 0.8f;
 
     /// <summary>How far beyond the view's far edge (world units) a lower roof starts to lower the view.</summary>
-    public float _ClearanceLookAhead = 8f;
+    public float _ClearanceLookAhead = 12f;
 
     /// <summary>The spacing of the roof samples, in world units.</summary>
     public float _ClearanceStep = 1f;
 
     /// <summary>Pace at which the view eases down to a lower roof ahead.</summary>
-    public float _ClearanceLerp = 6f;
+    public float _ClearanceLerp = 3f;
 
     // What the last measure found, in world heights: the hero's feet and top, the lowest roof in the view
     // ahead of him, and the lowest roof ahead eased towards from above.
