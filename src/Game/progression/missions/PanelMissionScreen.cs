@@ -477,7 +477,7 @@ public sealed class PanelMissionScreen : PanelBase
             return;
         }
         bool crystals = currency == eWalletCurrency.HARD_CURRENCY;
-        int tab = crystals ? 3 : 1;
+        int tab = crystals ? PanelStoreScreen.CrystalsTab : PanelStoreScreen.CoinsTab;
         // The pop-up closes itself before either button's action runs.
         popUps.ActivateGenricYesNoPopUp(crystals ? _InSufficientCrystalsText : _InSufficientCoinsText, "CANCEL", "SHOP", null,
             () => PanelStoreScreen.OpenOn(tab),
