@@ -7,7 +7,7 @@ namespace Game.Content;
 /// <summary>"Menu_Panel": the home screen over the dusk skyline, Dax beside the way into a run and the other screens.</summary>
 public static class HomeScreenTemplate
 {
-    public const string Tagline = "ONE BAND. TEN FORMS. NO BRAKES.";
+    public const string Tagline = "ONE BAND. NINE FORMS. NO BRAKES.";
 
     private static readonly Vector2 Small = new(250f, 76f);
 
