@@ -77,6 +77,7 @@ public static class TutorialPanelTemplate
 
         Button skip = Kit.Button("Btn_Skip", rect, new Vector2(1f, 1f), new Vector2(-30f, -26f), new Vector2(170f, 70f), "SKIP", KitButtonStyle.Secondary);
         skip.OnClick.AddPersistentCall(tutorial, nameof(TutorialUIManager.OnTutorialSkip));
+        tutorial._SkipButton = skip.GameObject;
         veil.GameObject.SetActive(false);
         return root;
     }

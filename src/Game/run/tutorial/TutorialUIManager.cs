@@ -87,6 +87,7 @@ public sealed partial class TutorialUIManager : PanelBase
         {
             _OnTutorialComplete += mScreens.EnableForeGround;
         }
+        InGameManager.GameOverDelegate += OnRunOver;
         mParticleSystem = _MorphbandEffect != null ? _MorphbandEffect.GetComponent<ParticleEmitter>() : null;
         if (mPanelInGameHUD != null)
         {
@@ -124,6 +125,7 @@ public sealed partial class TutorialUIManager : PanelBase
         {
             _OnTutorialComplete -= mScreens.EnableForeGround;
         }
+        InGameManager.GameOverDelegate -= OnRunOver;
         HidePrompt();
         StopAllCoroutines();
         mSpawnTutBuildingCR = null;
