@@ -49,7 +49,9 @@ public sealed partial class CameraManager
         float depth = view.Height + 3f;
         float last = view.XMax + _ClearanceLookAhead;
         int mask = 1 << WorldLayers.Ground;
-        for (float x = Target!.Position.X; x <= last; x += _ClearanceStep)
+        // A spacing of nothing would never reach the edge.
+        float step = MathF.Max(_ClearanceStep, 0.25f);
+        for (float x = Target!.Position.X; x <= last; x += step)
         {
             RaycastHit2D roof = Physics2D.Raycast(new Vector2(x, view.YMax), new Vector2(0f, -1f), depth, mask);
             if (!roof)
