@@ -48,6 +48,8 @@ public sealed class RunScreensTests : IDisposable
     {
         // The warning and the launch, not the hit: the drone would end the run before the second warning.
         PlayerPhysics.SharedInstance!.pIsInvulnerable = true;
+        // With the pits off he would fall through the first gap, and the camera keeps a falling hero in view.
+        PlayerPhysics.SharedInstance.PlayerRigidbody!.IsKinematic = true;
         Hud.InstantiateMissile();
         Assert.True(Hud._Warning!.ActiveSelf, "the banner is not shown");
         _bed.Host.StepSeconds(1);
