@@ -17,7 +17,8 @@ namespace Device.WindowCheck;
 /// run: run.png, gap.png and zoomed.png; with --run-screens, the run's HUD, drone warning, pause screen and
 /// resume count; with --world, each stage's obstacles and enemies, the pickups in a row and a locked
 /// crosshair under its drone; with --tutorial, a new player's tutorial prompts and the HUD's alien wheel;
-/// with --backgrounds, a run on each stage with its backgrounds and the level preview)
+/// with --backgrounds, a run on each stage with its backgrounds and the level preview; with --hud-clear, a
+/// run on a low roof and to the hero's death, with his place against the HUD's bottom band)
 /// </summary>
 public static class Program
 {
@@ -39,9 +40,10 @@ public static class Program
         bool world = args.Length == 2 && args[0] == "--world";
         bool tutorial = args.Length == 2 && args[0] == "--tutorial";
         bool backgrounds = args.Length == 2 && args[0] == "--backgrounds";
-        if (args.Length != 1 && !adCard && !achievements && !moreGames && !rooftops && !runHero && !runScreens && !forms && !coins && !world && !tutorial && !backgrounds)
+        bool hudClear = args.Length == 2 && args[0] == "--hud-clear";
+        if (args.Length != 1 && !adCard && !achievements && !moreGames && !rooftops && !runHero && !runScreens && !forms && !coins && !world && !tutorial && !backgrounds && !hudClear)
         {
-            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops | --run-hero | --run-screens | --forms | --coins | --world | --tutorial | --backgrounds] OUTPUT_FOLDER");
+            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops | --run-hero | --run-screens | --forms | --coins | --world | --tutorial | --backgrounds | --hud-clear] OUTPUT_FOLDER");
             return 2;
         }
         if (DisplayCheck.MissingDisplayMessage(Environment.GetEnvironmentVariable) is string noDisplay)
@@ -93,6 +95,12 @@ public static class Program
             int seen = CoinsCheck.Run(host, backend, output);
             host.QuitNow();
             return seen;
+        }
+        if (hudClear)
+        {
+            int clear = HudClearCheck.Run(host, backend, output);
+            host.QuitNow();
+            return clear;
         }
         if (runHero)
         {

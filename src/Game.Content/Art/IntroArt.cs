@@ -32,21 +32,6 @@ internal static class IntroArt
 
     public static Texture2D Page(int index) => s_pages[index] ??= Paint(index);
 
-    // Painted once per process and shared, as the pages are.
-    private static readonly Texture2D?[] s_portrait = new Texture2D?[1];
-
-    /// <summary>Dax alone on a clear ground, standing with the band glowing on his raised wrist: the home screen's hero.</summary>
-    public static Texture2D Portrait()
-    {
-        if (s_portrait[0] is null)
-        {
-            var canvas = new PixelCanvas(240, 300);
-            Dax(canvas, 112f, 290f, 1.45f, running: false, glow: 1f);
-            s_portrait[0] = canvas.ToTexture("Dax_Portrait");
-        }
-        return s_portrait[0]!;
-    }
-
     private static Texture2D Paint(int index)
     {
         var canvas = new PixelCanvas(Width, Height);

@@ -63,11 +63,12 @@ internal static class DroneTemplates
     /// <summary>The spawner's values for the hovering strike, and its crosshair in the scene.</summary>
     public static void Configure(SpawningCollectableManager spawner)
     {
+        // Aimed under the roof line, which the run camera keeps at 0.28 of the view on a flat roof.
         spawner._DroneStrikePositionMapping =
         [
-            new DroneStrikePositionMapping { _DronStrike = eDroneStrike.LEFT, _ViewportPosition = new Vector3(0.44f, 0.1f, 0f) },
-            new DroneStrikePositionMapping { _DronStrike = eDroneStrike.MID, _ViewportPosition = new Vector3(0.48f, 0.1f, 0f) },
-            new DroneStrikePositionMapping { _DronStrike = eDroneStrike.RIGHT, _ViewportPosition = new Vector3(0.52f, 0.1f, 0f) },
+            new DroneStrikePositionMapping { _DronStrike = eDroneStrike.LEFT, _ViewportPosition = new Vector3(0.44f, 0.17f, 0f) },
+            new DroneStrikePositionMapping { _DronStrike = eDroneStrike.MID, _ViewportPosition = new Vector3(0.48f, 0.17f, 0f) },
+            new DroneStrikePositionMapping { _DronStrike = eDroneStrike.RIGHT, _ViewportPosition = new Vector3(0.52f, 0.17f, 0f) },
         ];
         spawner._CrossHairBuildingPosRotMapping =
         [

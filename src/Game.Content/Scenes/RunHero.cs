@@ -79,6 +79,7 @@ internal static class RunHero
         follower._ZoomLerpFactor = RunHeroValues.ZoomPace;
         follower._CameraJitterDuration = RunHeroValues.JitterSeconds;
         follower._JitterExtent = RunHeroValues.JitterExtent;
+        follower._HudClearance = RunHeroValues.HudClearance;
         Vector3 at = RunSceneValues.PointToReach;
         owner.Transform.Position = new Vector3(at.X + RunHeroValues.StraightOffset.X, at.Y + RunHeroValues.StraightOffset.Y, owner.Transform.Position.Z);
         owner.SetActive(wasActive);

@@ -55,7 +55,7 @@ public sealed class DailyFeaturesBootTests : IDisposable
         Assert.Equal(4, PlayerPrefs.GetInt(DailyLoginManager.CycleDayKey));
         Assert.Equal(DailyFeatureManagers.DailyLoginSeconds, login.TimerValue);
         Assert.True(gacha.pGachaLock);
-        Assert.Equal(("FREE", "22:05:00"), (hud.TimerForGacha!.Value, gacha.GetTimer()));
+        Assert.Equal(("22:05:00", "22:05:00"), (hud.TimerForGacha!.Value, gacha.GetTimer()));
 
         app.WordForThatDay = "Comet";
         Assert.Equal((2, "COMET", 'C'), (word.DailyWordData.DayNo, new string(word.Words), word.WordToGive));
@@ -83,7 +83,7 @@ public sealed class DailyFeaturesBootTests : IDisposable
 
         Assert.True(DailyLoginManager.SharedInstance!.pShowLoginScreen);
         Assert.False(GachaManager.SharedInstance!.pGachaLock);
-        Assert.Equal(("OPEN", true), (hud.TimerForGacha!.Value, hud.GachaButton!.Interactable));
+        Assert.Equal(("FREE", true), (hud.TimerForGacha!.Value, hud.GachaButton!.Interactable));
         Assert.Equal(0, WordOfTheDayManager.SharedInstance!.DailyWordData.DayNo);
         Assert.False(PlayerPrefs.HasKey(DailyLoginManager.TimerKey));
         Assert.Empty(_bed.Errors);

@@ -18,12 +18,12 @@ public sealed class FreeBoxCooldownTests : IDisposable
 
         Assert.Equal(_bed.Clock.UtcNow.AddSeconds(14_400), GameManager.GACHAUnbiasedTimerEndTimeStamp);
         Assert.False(manager.pGachaLock);
-        Assert.Equal(("OPEN", true, true), Bar());
+        Assert.Equal(("FREE", true, true), Bar());
         Assert.Equal("0:00:00", GachaManager.TotalTimeRemaining);
     }
 
     [Fact]
-    public void Taking_the_free_box_stores_the_end_four_hours_on_and_locks_the_button_label_to_free()
+    public void Taking_the_free_box_stores_the_end_four_hours_on_and_the_button_counts_down_to_the_next()
     {
         GachaManager manager = StartGame();
         PlayerPrefs.SetInt(GachaManager.FirstLaunchKey, 1);
@@ -34,12 +34,12 @@ public sealed class FreeBoxCooldownTests : IDisposable
         DateTime end = _bed.Clock.UtcNow.AddHours(4);
         Assert.Equal((end.Ticks | (1L << 62)).ToString(CultureInfo.InvariantCulture), PlayerPrefs.GetString(GachaManager.TimerKey));
         Assert.True(manager.pGachaLock);
-        Assert.Equal("FREE", Bar().Label);
+        Assert.Equal("4:00:00", Bar().Label);
         Assert.Equal("4:00:00", manager.GetTimer());
 
         _bed.Clock.Advance(TimeSpan.FromSeconds(3 * 3600 + 52 * 60 + 51));
         _bed.Host.Step();
-        Assert.Equal("0:07:09", GachaManager.TotalTimeRemaining);
+        Assert.Equal(("0:07:09", "0:07:09"), (GachaManager.TotalTimeRemaining, Bar().Label));
         Assert.Equal(7 * 60 + 9, manager.DifferenceInTime, 0.01);
     }
 
@@ -54,7 +54,7 @@ public sealed class FreeBoxCooldownTests : IDisposable
         GachaManager manager = StartGame();
 
         Assert.True(manager.pGachaLock);
-        Assert.Equal((shown, shown, "FREE"), (GachaManager.TotalTimeRemaining, GachaManager.timer, Bar().Label));
+        Assert.Equal((shown, shown, shown), (GachaManager.TotalTimeRemaining, GachaManager.timer, Bar().Label));
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class FreeBoxCooldownTests : IDisposable
 
         Assert.Equal(end.AddHours(-1), SerialTimestamp.ReadTimestamp(GachaManager.TimerKey, DateTime.MinValue));
         Assert.False(manager.pGachaLock);
-        Assert.Equal(("OPEN", true, true), Bar());
+        Assert.Equal(("FREE", true, true), Bar());
         Assert.Equal("0:00:00", GachaManager.TotalTimeRemaining);
     }
 
@@ -84,13 +84,13 @@ public sealed class FreeBoxCooldownTests : IDisposable
         _bed.Host.Step();
 
         Assert.False(manager.pGachaLock);
-        Assert.Equal("OPEN", Bar().Label);
+        Assert.Equal("FREE", Bar().Label);
     }
 
     [Fact]
     public void Made_during_the_tutorial_it_turns_both_offers_off_and_leaves_the_label_empty_until_the_tutorial_ends()
     {
-        _hud.TimerForGacha!.Value = "OPEN";
+        _hud.TimerForGacha!.Value = "FREE";
         TutorialUIManager._IsTutorialRunning = true;
 
         GachaManager manager = StartGame();
@@ -100,12 +100,12 @@ public sealed class FreeBoxCooldownTests : IDisposable
 
         TutorialUIManager._IsTutorialRunning = false;
         _bed.Host.Step();
-        Assert.Equal(("OPEN", true, false), Bar());
+        Assert.Equal(("FREE", true, false), Bar());
         Assert.False(manager.pGachaLock);
     }
 
     [Fact]
-    public void With_boxes_stored_in_advance_the_countdown_texts_are_left_as_they_are()
+    public void With_boxes_stored_in_advance_the_button_says_free_and_the_countdown_texts_are_left_as_they_are()
     {
         StoreCooldownEnd(3600);
         GameManager.MystryBoxCount = 2;
@@ -114,7 +114,7 @@ public sealed class FreeBoxCooldownTests : IDisposable
         GachaManager manager = StartGame();
 
         Assert.True(manager.pGachaLock);
-        Assert.Equal("x2", Bar().Label);
+        Assert.Equal("FREE", Bar().Label);
         Assert.Equal("0:00:00", GachaManager.TotalTimeRemaining);
     }
 

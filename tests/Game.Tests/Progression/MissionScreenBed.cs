@@ -82,6 +82,19 @@ internal sealed class MissionScreenBed : IDisposable
         Host.Step();
     }
 
+    /// <summary>The generic pop-up shown over the screen, if any.</summary>
+    public PanelGenricPopup? PopUp => Screens.Fore.GameObject.GetComponentInChildren<PanelGenricPopup>();
+
+    /// <summary>A skip button pressed and its price confirmed on the pop-up's "SKIP".</summary>
+    public void SkipConfirmed(string skip)
+    {
+        Screen.ButtonFunc(skip);
+        Host.Step();
+        PanelGenricPopup popUp = PopUp ?? throw new InvalidOperationException("no confirmation came");
+        popUp.PressedNo();
+        Host.Step();
+    }
+
     public void Click(string buttonName)
     {
         Engine.UI.Button button = Find(buttonName).GetComponent<Engine.UI.Button>()!;

@@ -89,6 +89,35 @@ public sealed class MissionScreenTests
         Assert.Equal(tab, (bed.Screens.Screens._pnlStoreScreen as PanelStoreScreen)?.CurrentTab);
     }
 
+    [Theory]
+    [InlineData(0, 150, "150 COINS", "COINS", eWalletCurrency.SOFT_CURRENCY)]
+    [InlineData(1, 5, "5 CRYSTALS", "CRYSTAL", eWalletCurrency.HARD_CURRENCY)]
+    [InlineData(1, 1, "1 CRYSTAL", "CRYSTAL", eWalletCurrency.HARD_CURRENCY)]
+    public void A_skip_asks_with_its_full_price_and_only_the_answer_skip_takes_it(int row, int price, string shown, string picture, eWalletCurrency currency)
+    {
+        MissionSet set = MissionScreenBed.Standard(0);
+        (row == 0 ? set.easyMission : set.mediumMission).skipByQuantity = price;
+        using var bed = new MissionScreenBed(current: 0, sets: [set, MissionScreenBed.Standard(1)]);
+        bed.Show();
+        int before = GameWallet.GetCurrency(currency);
+        string skip = row == 0 ? PanelMissionScreen.SkipEasy : PanelMissionScreen.SkipMedium;
+
+        bed.Screen.ButtonFunc(skip);
+        bed.Host.Step();
+        PanelGenricPopup asked = bed.PopUp!;
+        Assert.Equal("SKIP THIS MISSION FOR " + shown + "?", asked.msg!.Value);
+        Assert.Equal(("CANCEL", "SKIP", picture), (asked.Btn_Yes_Text!.Value, asked.Btn_No_Text!.Value, asked.ImgType));
+        Assert.Equal(before, GameWallet.GetCurrency(currency));
+
+        // Cancel keeps the price and the mission open.
+        asked.PressedYes();
+        bed.Host.Step();
+        Assert.Equal((before, false), (GameWallet.GetCurrency(currency), bed.Missions.GetMissionStatus(0).MissionUnlocked[row]));
+
+        bed.SkipConfirmed(skip);
+        Assert.Equal((before - price, "COMPLETED"), (GameWallet.GetCurrency(currency), bed.Row(row)));
+    }
+
     [Fact]
     public void A_five_crystal_skip_with_five_crystals_takes_them_all_and_completes_the_mission()
     {
@@ -96,6 +125,8 @@ public sealed class MissionScreenTests
         bed.Show();
 
         bed.Click("Btn_Skip_Medium");
+        bed.Host.Step();
+        bed.PopUp!.PressedNo();
 
         Assert.Equal((0, "COMPLETED", false), (MissionScreenBed.Crystals, bed.Row(1), bed.SkipShown(1)));
         Assert.Equal([false, true, false], bed.Missions.GetMissionStatus(1).MissionUnlocked);
@@ -108,11 +139,11 @@ public sealed class MissionScreenTests
     {
         using var bed = new MissionScreenBed(current: 1, coins: 1000, crystals: 20);
         bed.Show();
-        bed.Screen.ButtonFunc(PanelMissionScreen.SkipMedium);
-        bed.Screen.ButtonFunc(PanelMissionScreen.SkipHard);
+        bed.SkipConfirmed(PanelMissionScreen.SkipMedium);
+        bed.SkipConfirmed(PanelMissionScreen.SkipHard);
         Assert.Equal(10, MissionScreenBed.Crystals);
 
-        bed.Screen.ButtonFunc(PanelMissionScreen.SkipEasy);
+        bed.SkipConfirmed(PanelMissionScreen.SkipEasy);
 
         Assert.True(bed.Banner);
         Assert.Equal(PanelMissionScreen.StampSequence, bed.Screen.MissionComplete!.SequenceName);
@@ -199,7 +230,7 @@ public sealed class MissionScreenTests
         bed.Missions.GetMissionStatus(3).MissionUnlocked = [false, true, true];
         bed.Show();
 
-        bed.Screen.ButtonFunc(PanelMissionScreen.SkipEasy);
+        bed.SkipConfirmed(PanelMissionScreen.SkipEasy);
         bed.Host.StepSeconds(4);
         bed.Leave();
         bed.Show();

@@ -48,6 +48,8 @@ public sealed class RunScreensTests : IDisposable
     {
         // The warning and the launch, not the hit: the drone would end the run before the second warning.
         PlayerPhysics.SharedInstance!.pIsInvulnerable = true;
+        // With the pits off he would fall through the first gap, and the camera keeps a falling hero in view.
+        PlayerPhysics.SharedInstance.PlayerRigidbody!.IsKinematic = true;
         Hud.InstantiateMissile();
         Assert.True(Hud._Warning!.ActiveSelf, "the banner is not shown");
         _bed.Host.StepSeconds(1);
@@ -139,6 +141,18 @@ public sealed class RunScreensTests : IDisposable
 
         Pause.ButtonFunct("Resume");
         Assert.True(offer.GameObject.ActiveSelf, "the offer is not back");
+    }
+
+    [Theory]
+    [InlineData(eReward.SOFT_CURRENCY, Game.Content.KitIcon.Coin)]
+    [InlineData(eReward.PREMIUIM_CURRENCY, Game.Content.KitIcon.Crystal)]
+    public void The_pause_screen_draws_the_set_s_reward_in_the_currency_it_pays(eReward reward, Game.Content.KitIcon icon)
+    {
+        MissionManager.SharedInstance!.SelectedMission!.rewardType = reward;
+
+        Press(KeyCode.P);
+
+        Assert.Same(Game.Content.KitSprites.Icon(icon), Pause._MissionRewardImage!.Sprite);
     }
 
     [Fact]

@@ -70,8 +70,22 @@ public static class MysteryBoxTemplates
         popup.Item_Screen = prize.GameObject;
 
         popup.Collectables = [KitSprites.Icon(KitIcon.Coin), KitSprites.Icon(KitIcon.Crystal)];
-        popup.PowerUps = [KitSprites.Icon(KitIcon.Tick), KitSprites.Icon(KitIcon.Lock), KitSprites.Icon(KitIcon.Coin), KitSprites.Icon(KitIcon.Wifi), KitSprites.Icon(KitIcon.MysteryBox)];
+        // The store's own pictures, in the draw's order: magnet, shield, 2x coins, hoverboard, Roamhauler.
+        popup.PowerUps = [StoreArt.Magnet, StoreArt.Shield, StoreArt.Doubler, StoreArt.Hoverboard, StoreArt.Roamhauler];
+        popup._AlienTokenSpriteMapping = TokenMapping();
         return root.GameObject;
+    }
+
+    /// <summary>Each form's token as the alien screen shows it, and the name its unlock notice gives.</summary>
+    private static AlienTokenSpriteMapping[] TokenMapping()
+    {
+        var mapping = new AlienTokenSpriteMapping[AlienForms.All.Length];
+        for (int i = 0; i < mapping.Length; i++)
+        {
+            AlienForms.Form form = AlienForms.All[i];
+            mapping[i] = new AlienTokenSpriteMapping { _Alien = form.Type, _AlienName = form.Name, _TokenSprite = AlienArt.Token(form) };
+        }
+        return mapping;
     }
 
     public static GameObject PrizeList()
@@ -79,16 +93,17 @@ public static class MysteryBoxTemplates
         RectTransform root = SmallPopUpParts.Root("MysteryBoxPrizePopUP");
         RectTransform window = SmallPopUpParts.Window(root, "BOX PRIZES", new Vector2(900f, 540f));
         MysteryBoxPrizePopUp list = root.GameObject.AddComponent<MysteryBoxPrizePopUp>();
-        (KitIcon Icon, string Label)[] cells =
+        (Sprite Picture, string Label)[] cells =
         [
-            (KitIcon.Coin, "COINS"), (KitIcon.Crystal, "CRYSTALS"), (KitIcon.Tick, "MAGNET"), (KitIcon.Lock, "SHIELD"),
-            (KitIcon.Coin, "2X COINS"), (KitIcon.Wifi, "HOVERBOARD"), (KitIcon.MysteryBox, "ROAMHAULER"), (KitIcon.Crystal, "FORM TOKENS"),
+            (KitSprites.Icon(KitIcon.Coin), "COINS"), (KitSprites.Icon(KitIcon.Crystal), "CRYSTALS"), (StoreArt.Magnet, "MAGNET"), (StoreArt.Shield, "SHIELD"),
+            (StoreArt.Doubler, "2X COINS"), (StoreArt.Hoverboard, "HOVERBOARD"), (StoreArt.Roamhauler, "ROAMHAULER"),
+            (AlienArt.Token(AlienForms.All[1]), "FORM TOKENS"),
         ];
         for (int i = 0; i < cells.Length; i++)
         {
             Vector2 at = new(-300f + (i % 4) * 200f, 60f - (i / 4) * 170f);
             RectTransform cell = Kit.Inset("Prize_" + i, window, Kit.Centre, at, new Vector2(186f, 150f));
-            Kit.Icon("Icon", cell, Kit.Centre, new Vector2(0f, 18f), new Vector2(80f, 80f), cells[i].Icon);
+            UiShapes.Picture(UiShapes.Pinned("Icon", cell, Kit.Centre, new Vector2(0f, 18f), new Vector2(80f, 80f)), cells[i].Picture, Color.White).PreserveAspect = true;
             Kit.Label(UiShapes.Pinned("Label", cell, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(180f, 36f)), cells[i].Label, KitTextStyle.Caption, TextAnchor.MiddleCenter);
         }
         SmallPopUpParts.Close(window, list, nameof(MysteryBoxPrizePopUp.ClosePopUp));

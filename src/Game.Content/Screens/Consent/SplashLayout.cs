@@ -6,7 +6,7 @@ namespace Game.Content;
 /// <summary>The splash screen's template: the dusk skyline, the game's emblem and title treatment, and the tagline.</summary>
 public static class SplashLayout
 {
-    public const string Tagline = "ONE BAND. EVERY FORM. KEEP RUNNING.";
+    public const string Tagline = "ONE BAND. NINE FORMS. KEEP RUNNING.";
 
     public static GameObject Build()
     {

@@ -7,7 +7,7 @@ namespace Game.Content;
 /// <summary>"Menu_Panel": the home screen over the dusk skyline, Dax beside the way into a run and the other screens.</summary>
 public static class HomeScreenTemplate
 {
-    public const string Tagline = "ONE BAND. TEN FORMS. NO BRAKES.";
+    public const string Tagline = "ONE BAND. NINE FORMS. NO BRAKES.";
 
     private static readonly Vector2 Small = new(250f, 76f);
 
@@ -22,9 +22,8 @@ public static class HomeScreenTemplate
         RectTransform heroSpot = UiShapes.Pinned("Hero", root, Kit.Centre, new Vector2(330f, -30f), new Vector2(420f, 520f));
         Kit.Burst("Hero_Glow", heroSpot, Kit.Centre, new Vector2(0f, 40f), new Vector2(560f, 560f), new Color(0.76f, 1f, 0.02f, 0.45f));
         RectTransform bob = UiShapes.Stretched("Hero_Bob", heroSpot);
-        Texture2D dax = IntroArt.Portrait();
-        Image hero = UiShapes.Picture(UiShapes.Stretched("Dax", bob), Sprite.Create(dax, new Rect(0f, 0f, dax.Width, dax.Height), new Vector2(0.5f, 0f)), Color.White);
-        hero.PreserveAspect = true;
+        // Drawn as the run draws him, about 400 reference pixels tall.
+        HeroFigure.Add("Dax", bob, eAlien.DAX, 20f, 2.35f);
         motions.Add(MenuParts.Bob(bob, 8f));
 
         Kit.Title("Title", root, Kit.Centre, new Vector2(-250f, 190f), LoadingScreen.Title, 80);

@@ -77,7 +77,7 @@ public static class TopBarTemplate
         Kit.Icon("Box_Icon", boxIcon, Kit.Centre, Vector2.Zero, new Vector2(72f, 72f), KitIcon.MysteryBox);
         hud._GachaImage = boxIcon;
         motions.Add(MenuParts.Pulse(boxIcon, 0.08f));
-        hud.TimerForGacha = Kit.Chip("Gacha_Label", gacha, new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(92f, 32f), "OPEN", KitPalette.Lime, KitPalette.LimeLight, KitTextStyle.Caption);
+        hud.TimerForGacha = Kit.Chip("Gacha_Label", gacha, new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(92f, 32f), GachaManager.ReadyLabel, KitPalette.Lime, KitPalette.LimeLight, KitTextStyle.Caption);
         hud.TimerForGacha.Color = KitPalette.TextDark;
         hud.GachaButton = box;
         hud.GachaUI = gacha.GameObject;

@@ -41,6 +41,9 @@ public static class GameOverTemplate
         return root.GameObject;
     }
 
+    /// <summary>The results' figure: Dax about 215 reference pixels tall.</summary>
+    private const float FigureScale = 1.25f;
+
     private static void ResultsView(RectTransform parent, PanelGameOverScreen screen)
     {
         RectTransform view = UiShapes.Stretched("Results", parent);
@@ -74,11 +77,10 @@ public static class GameOverTemplate
         screen._ResultToDCMButton = missions;
     }
 
-    // One posed picture a form; the screen shows the one the hero ended the run in.
+    // One figure a form, as the run draws it; the screen shows the one the hero ended the run in.
     private static PanelGameOverScreen.AlienEnumMapping[] Forms(RectTransform stage)
     {
         var forms = new List<PanelGameOverScreen.AlienEnumMapping>();
-        Sprite hero = HudParts.Sprite(RunEndArt.PosedHero());
         foreach (eAlien form in Enum.GetValues<eAlien>())
         {
             if (form is eAlien.NONE or eAlien.UNLOCKED_ONES or eAlien.ANY or eAlien.ANYBUTDAX)
@@ -86,14 +88,7 @@ public static class GameOverTemplate
                 continue;
             }
             RectTransform pose = UiShapes.Pinned("Alien_" + form, stage, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(280f, 260f));
-            (Sprite picture, Vector2 size) = form switch
-            {
-                eAlien.HOVERBOARD => (HudParts.Sprite(RunEndArt.Hoverboard()), new Vector2(240f, 130f)),
-                eAlien.ROAMHAULER => (HudParts.Sprite(RunEndArt.Roamhauler()), new Vector2(250f, 170f)),
-                _ => (hero, new Vector2(150f, 216f)),
-            };
-            Image art = UiShapes.Picture(UiShapes.Pinned("Picture", pose, new Vector2(0.5f, 0f), new Vector2(0f, 30f), size), picture, Color.White);
-            art.PreserveAspect = true;
+            HeroFigure.Add("Picture", pose, form, 30f, FigureScale);
             Kit.Label(UiShapes.Pinned("Name", pose, new Vector2(0.5f, 0f), new Vector2(0f, -42f), new Vector2(280f, 36f)), form.ToString(), KitTextStyle.Subheading, TextAnchor.MiddleCenter).FontSize = 26;
             pose.GameObject.SetActive(form == eAlien.DAX);
             forms.Add(new PanelGameOverScreen.AlienEnumMapping { _Alien = form, _AlienObject = pose.GameObject });
@@ -107,6 +102,13 @@ public static class GameOverTemplate
         Text crystals = Kit.Counter("Wallet_Crystals", root, new Vector2(1f, 1f), new Vector2(-30f, -30f), KitIcon.Crystal, "0", 210f);
         screen.SoftCurrencyAnim = coins.GameObject.AddComponent<NumberCounting>();
         screen.HardCurrencyAnim = crystals.GameObject.AddComponent<NumberCounting>();
+        // The balances are a button too, over both counters, as the top bar's are.
+        RectTransform wallet = UiShapes.Pinned("WalletUI", root, new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(450f, 52f));
+        Image hit = UiShapes.Picture(wallet, null, new Color(0f, 0f, 0f, 0f));
+        hit.RaycastTarget = true;
+        Button button = wallet.GameObject.AddComponent<Button>();
+        button.TargetGraphic = hit;
+        button.OnClick.AddPersistentCall(screen, nameof(PanelGameOverScreen.ButtonFunct), "WalletUI");
     }
 
     private static void Buttons(RectTransform root, PanelGameOverScreen screen)

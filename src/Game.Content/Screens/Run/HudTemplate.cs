@@ -17,6 +17,22 @@ public static class HudTemplate
 
     public const float WatchSize = 176f;
 
+    /// <summary>The watch's gap above the bottom edge.</summary>
+    public const float WatchLift = 14f;
+
+    /// <summary>The jump and power cards: their size, and their inset from the bottom corners.</summary>
+    public static readonly Vector2 PadSize = new(300f, 180f);
+    public static readonly Vector2 PadInset = new(24f, 24f);
+
+    /// <summary>The HUD canvas keeps this reference height whatever the window's shape.</summary>
+    public const float ReferenceHeight = 800f;
+
+    /// <summary>
+    /// How far up from the bottom edge, in reference pixels, the cards and the watch reach: the band the run
+    /// camera keeps the hero and the roofs ahead of him above.
+    /// </summary>
+    public static float BandTop => MathF.Max(PadInset.Y + PadSize.Y, WatchLift + WatchSize);
+
     /// <summary>The wheel's forms in slot order, each with its face colour.</summary>
     private static readonly Color[] s_faceColours =
     [
@@ -141,17 +157,17 @@ public static class HudTemplate
     private static void Pads(RectTransform root, PanelInGameHUD hud)
     {
         Sprite look = HudParts.Sprite(HudArt.Pad());
-        Button jump = Pad("Btn_Jump", root, look, new Vector2(0f, 0f), new Vector2(24f, 24f), "JUMP", "SPACE");
+        Button jump = Pad("Btn_Jump", root, look, new Vector2(0f, 0f), PadInset, "JUMP", "SPACE");
         jump.OnClick.AddPersistentCall(hud, nameof(PanelInGameHUD.JumpEvent));
         HudPad hold = jump.GameObject.AddComponent<HudPad>();
         hold.hud = hud;
-        Button power = Pad("Btn_Power", root, look, new Vector2(1f, 0f), new Vector2(-24f, 24f), "POWER", "S");
+        Button power = Pad("Btn_Power", root, look, new Vector2(1f, 0f), new Vector2(-PadInset.X, PadInset.Y), "POWER", "S");
         power.OnClick.AddPersistentCall(hud, nameof(PanelInGameHUD.HitEvent));
     }
 
     private static Button Pad(string name, RectTransform root, Sprite look, Vector2 anchor, Vector2 position, string label, string key)
     {
-        RectTransform rect = UiShapes.Pinned(name, root, anchor, position, new Vector2(300f, 180f));
+        RectTransform rect = UiShapes.Pinned(name, root, anchor, position, PadSize);
         Image face = UiShapes.Picture(rect, look, Color.White);
         face.Type = ImageType.Sliced;
         face.Border = RectOffset.All(30f);

@@ -82,7 +82,7 @@ internal static class HudWarnings
         card.GameObject.AddComponent<HintFade>().image = carrier;
         Kit.Panel("Card", card, Kit.Centre, Vector2.Zero, new Vector2(640f, 220f));
         Kit.Label(UiShapes.Pinned("Title", card, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(600f, 44f)), "CONTROLS", KitTextStyle.Subheading, TextAnchor.MiddleCenter);
-        HudParts.KeyCap(card, new Vector2(0f, 1f), new Vector2(40f, -80f), "SPACE", "JUMP (HOLD: FLY)");
+        HudParts.KeyCap(card, new Vector2(0f, 1f), new Vector2(40f, -80f), "SPACE", "JUMP");
         HudParts.KeyCap(card, new Vector2(0f, 1f), new Vector2(40f, -124f), "S", "POWER");
         HudParts.KeyCap(card, new Vector2(0f, 1f), new Vector2(40f, -168f), "P", "PAUSE");
         HudParts.KeyCap(card, new Vector2(0f, 1f), new Vector2(360f, -80f), "E", "MORPHBAND");

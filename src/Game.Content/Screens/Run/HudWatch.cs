@@ -10,7 +10,7 @@ internal static class HudWatch
     public static void Build(RectTransform root, PanelInGameHUD hud, Color[] faceColours)
     {
         float size = HudTemplate.WatchSize;
-        RectTransform holder = UiShapes.Pinned("_WatchHolder", root, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(size, size));
+        RectTransform holder = UiShapes.Pinned("_WatchHolder", root, new Vector2(0.5f, 0f), new Vector2(0f, HudTemplate.WatchLift), new Vector2(size, size));
         hud._WatchHolder = holder.GameObject;
         Image glow = HudParts.Picture("MorphbandFullEffect", holder, Kit.Centre, Vector2.Zero, new Vector2(size * 1.5f, size * 1.5f), HudParts.Sprite(HudArt.Glow(192, KitPalette.Lime)));
         hud.MorphbandFullEffect = glow.GameObject;

@@ -96,7 +96,8 @@ public static class PauseTemplate
         pause._MissionReward = reward.GetComponent<Image>();
         Kit.Label(UiShapes.Pinned("Label", reward, new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(130f, 40f)), "REWARD", KitTextStyle.Caption, TextAnchor.MiddleLeft);
         pause._MissionRewardImage = Kit.Icon("_MissionRewardImage", reward, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(52f, 52f), KitIcon.Crystal);
-        pause._MissionRewards = [KitSprites.Icon(KitIcon.Crystal), KitSprites.Icon(KitIcon.MysteryBox)];
+        // [0] crystals, [1] every other reward: the sets pay coins when they do not pay crystals.
+        pause._MissionRewards = [KitSprites.Icon(KitIcon.Crystal), KitSprites.Icon(KitIcon.Coin)];
         Text count = Kit.Label(UiShapes.Pinned("_MissionRewardCount", reward, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(90f, 40f)), "0", KitTextStyle.Number, TextAnchor.MiddleRight);
         count.GameObject.AddComponent<Shadow>().EffectColor = new Color(0f, 0f, 0f, 0.5f);
         pause._MissionRewardCount = count;

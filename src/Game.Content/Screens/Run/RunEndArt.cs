@@ -75,28 +75,4 @@ internal static class RunEndArt
         Fill(canvas, (x, y) => MathF.Abs(RoundBox(x, y, 150f, 55f, 128f, 36f, 12f)) - 3f, KitPalette.DangerLight);
         return canvas.ToTexture("CompletedStamp");
     }
-
-    /// <summary>Dax posed for the results: a bold-outlined runner in his teal jacket, the Morphband glowing on his wrist.</summary>
-    public static Texture2D PosedHero()
-    {
-        const int w = 72, h = 104;
-        var canvas = new PixelCanvas(w, h);
-        Distance legs = (x, y) => Union(Segment(x, y, 30, 70, 22, 96, 6f), Segment(x, y, 42, 70, 52, 94, 6f));
-        Distance body = (x, y) => RoundBox(x, y, 36, 56, 15, 18, 8f);
-        Distance arm = (x, y) => Union(Segment(x, y, 24, 48, 14, 64, 5f), Segment(x, y, 48, 48, 60, 60, 5f));
-        Distance head = (x, y) => Circle(x, y, 38, 24, 15f);
-        Distance all = (x, y) => Union(Union(legs(x, y), body(x, y)), Union(arm(x, y), head(x, y)));
-        Fill(canvas, all, KitPalette.Ink, 4f);
-        Fill(canvas, legs, Color.Hex("27306E"));
-        Fill(canvas, arm, Color.Hex("F2B48A"));
-        Gradient(canvas, body, Color.Hex("63E3D2"), Color.Hex("0D6F67"), 38, 74);
-        Fill(canvas, head, Color.Hex("F2B48A"));
-        // Hair and the eye looking ahead.
-        Fill(canvas, (x, y) => Subtract(Circle(x, y, 38, 22, 15f), Circle(x, y, 44, 30, 14f)), Color.Hex("15161F"));
-        canvas.Disc(46, 24, 2.6f, KitPalette.Ink);
-        canvas.Glow(60, 60, 10f, KitPalette.Lime, 0.8f);
-        canvas.Disc(60, 60, 5f, KitPalette.Ink);
-        canvas.Disc(60, 60, 3.5f, KitPalette.Lime);
-        return canvas.ToTexture("ResultsDax");
-    }
 }

@@ -79,6 +79,7 @@ public static class TutorialPanelTemplate
         skip.OnClick.AddPersistentCall(tutorial, nameof(TutorialUIManager.OnTutorialSkip));
         // Tab is free in the run: no prompt's key and none of the run's own.
         SmallPopUpParts.Key(skip, KeyCode.Tab);
+        tutorial._SkipButton = skip.GameObject;
         veil.GameObject.SetActive(false);
         return root;
     }

@@ -25,6 +25,7 @@ internal static class StoreCards
         widget.Description.Add(description);
         Button buy = PriceButton(card, name + "_Buy", price, "0", key, out Text amount);
         widget.Amount = amount;
+        widget._RefusalColour = KitPalette.DangerDeep;
         widget.UpgradeButton = buy.GameObject;
         buy.OnClick.AddPersistentCall(screen, nameof(PanelStoreScreen.ButtonFunc), widget);
         NumberKey(buy, key);

@@ -6,15 +6,14 @@ namespace Game;
 /// <summary>
 /// The free mystery box of the menus' top bar and its cooldown. The first box is free at once; after a
 /// free box the button locks for <see cref="TimerValue"/> seconds of the tamper-resistant clock, and the
-/// end survives restarts under "UnBiasedTimeGacha". Every frame it sets the box button's label: "OPEN"
-/// while a box is ready, "FREE" while the cooldown runs (the countdown itself goes to the timer pop-up).
+/// end survives restarts under "UnBiasedTimeGacha". Every frame it sets the box button's label: "FREE"
+/// while a box is ready or stored ahead, and the time left while the cooldown runs.
 /// </summary>
 public sealed class GachaManager : Behaviour
 {
     public const string TimerKey = "UnBiasedTimeGacha";
     public const string FirstLaunchKey = "FirstLaunchGach";
-    public const string ReadyLabel = "OPEN";
-    public const string LockedLabel = "FREE";
+    public const string ReadyLabel = "FREE";
     public const string NoTimeLeft = "0:00:00";
 
     public static GachaManager? SharedInstance;
@@ -114,7 +113,13 @@ public sealed class GachaManager : Behaviour
                 TotalTimeRemaining = string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}:{2:00}", Hours, Min, Sec);
                 timer = TotalTimeRemaining;
             }
-            SetLabel(LockedLabel);
+            // Not free now: the chip counts down to the next one.
+            SetLabel(TotalTimeRemaining);
+        }
+        else if (hud != null && hud.GachaButton != null)
+        {
+            // A box stored ahead opens at once and free.
+            SetLabel(ReadyLabel);
         }
     }
 

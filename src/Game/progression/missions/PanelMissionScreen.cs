@@ -58,6 +58,9 @@ public sealed class PanelMissionScreen : PanelBase
     public string _InSufficientCoinsText = "Not enough coins to skip this mission. Get more in the shop?";
     public string _InSufficientCrystalsText = "Not enough crystals to skip this mission. Get more in the shop?";
 
+    /// <summary>The question before a skip takes its price: {0} the price, {1} its currency.</summary>
+    public string _SkipConfirmText = "Skip this mission for {0} {1}?";
+
     /// <summary>The stamp played when the shown current set is complete.</summary>
     public ClipPlayer? MissionComplete;
 
@@ -419,6 +422,41 @@ public sealed class PanelMissionScreen : PanelBase
             OfferShop(currency);
             return;
         }
+        ConfirmSkip(position, currency, price);
+    }
+
+    // Coins are not taken on a tap alone: the price is asked about first, as the store's refusals ask.
+    private void ConfirmSkip(int position, eWalletCurrency currency, int price)
+    {
+        PopUpManager? popUps = PopUpManager.SharedInstance;
+        if (popUps == null)
+        {
+            return;
+        }
+        bool crystals = currency == eWalletCurrency.HARD_CURRENCY;
+        string name = crystals ? (price == 1 ? "crystal" : "crystals") : (price == 1 ? "coin" : "coins");
+        string question = string.Format(CultureInfo.InvariantCulture, _SkipConfirmText, price, name);
+        int set = mCurrentMissionIndex;
+        popUps.ActivateGenricYesNoPopUp(question, "CANCEL", "SKIP", null, () => SkipPaid(set, position), crystals ? "CRYSTAL" : "COINS");
+    }
+
+    // The answer may come after the set moved on or the wallet changed: the skip is checked again.
+    private void SkipPaid(int set, int position)
+    {
+        MissionManager? missions = Missions();
+        if (SingleMissionSet is null || missions == null || set != CurrentIndex() || mCurrentMissionIndex != set
+            || missions.GetMissionStatus(set).MissionUnlocked[position])
+        {
+            return;
+        }
+        Mission mission = MissionRowText.At(SingleMissionSet, position);
+        eWalletCurrency currency = SkipCurrency(mission.skipBy);
+        int price = mission.skipByQuantity;
+        if (GameWallet.GetCurrency(currency) < price)
+        {
+            OfferShop(currency);
+            return;
+        }
         bool crystals = currency == eWalletCurrency.HARD_CURRENCY;
         UIManager.RaiseCurrencyChange(currency, price, false);
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_Economy(crystals ? "Economy_Crystals" : "Economy_Coins", "MissionSkip", price, false);
@@ -439,7 +477,7 @@ public sealed class PanelMissionScreen : PanelBase
             return;
         }
         bool crystals = currency == eWalletCurrency.HARD_CURRENCY;
-        int tab = crystals ? 3 : 1;
+        int tab = crystals ? PanelStoreScreen.CrystalsTab : PanelStoreScreen.CoinsTab;
         // The pop-up closes itself before either button's action runs.
         popUps.ActivateGenricYesNoPopUp(crystals ? _InSufficientCrystalsText : _InSufficientCoinsText, "CANCEL", "SHOP", null,
             () => PanelStoreScreen.OpenOn(tab),

@@ -70,8 +70,11 @@ public sealed partial class PanelStoreScreen : PanelBase
         }
     }
 
-    /// <summary>Shows tab <paramref name="index"/> (0 to 3) and makes only its button not interactable.</summary>
-    /// <summary>Goes to the store and opens it on a tab (1 coins, 3 crystals), as the other screens' shortfalls do.</summary>
+    /// <summary>The coin packs' and the crystal packs' tabs.</summary>
+    public const int CoinsTab = 1;
+    public const int CrystalsTab = 3;
+
+    /// <summary>Goes to the store and opens it on a tab, as the other screens' shortfalls and wallets do.</summary>
     public static void OpenOn(int tab)
     {
         UIManager.RaiseMenuUITransition(eMenuState.STORE);
@@ -82,6 +85,7 @@ public sealed partial class PanelStoreScreen : PanelBase
         }
     }
 
+    /// <summary>Shows tab <paramref name="index"/> (0 to 3) and makes only its button not interactable.</summary>
     public void ChangeUIStateOfStore(int index)
     {
         if (index == 2)

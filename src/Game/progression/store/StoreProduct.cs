@@ -7,7 +7,8 @@ namespace Game;
 /// One product widget of the store: the catalogue's title, award lines and price, and for the power-ups
 /// the owned level on a five-step meter with the fully-upgraded badge in place of the buy button.
 /// </summary>
-public sealed class StoreProduct : Behaviour
+[DefaultExecutionOrder(1000)]
+public sealed partial class StoreProduct : Behaviour
 {
     public const int MaxLevel = 5;
 
@@ -56,6 +57,7 @@ public sealed class StoreProduct : Behaviour
         {
             Amount.Value = _amountToPurchase;
         }
+        ShowAffordable();
         if (ProductType is eStoreProducts.MAGNET or eStoreProducts.SHIELD or eStoreProducts.TWO_X_COIN)
         {
             Upgrade(CurrentLevel);

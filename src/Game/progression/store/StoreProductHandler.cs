@@ -40,6 +40,7 @@ public sealed class StoreProductHandler : Behaviour
                 {
                     Copy(tab[i], Products[i]);
                     string price = tab[i].PurchaseAmount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                    Products[i].PriceAmount = tab[i].PurchaseAmount;
                     Products[i].AmountToPurchase = price;
                     if (i < pricing.Length && pricing[i] != null)
                     {
@@ -62,6 +63,7 @@ public sealed class StoreProductHandler : Behaviour
             if (entry is not null)
             {
                 widget.CurrencyType = entry.CurrencyType;
+                widget.PriceAmount = entry.Amount;
                 widget.SetPriceText(StoreShow.Price(entry.Amount));
             }
             widget.CurrentLevel = level;

@@ -10,7 +10,7 @@ namespace Game;
 /// of view, has its own zoom and pace for the rolling power and the vehicles, stays put once the run is over
 /// and shakes on hits. It follows after every other update of the frame.
 /// </summary>
-public sealed class CameraManager : Behaviour
+public sealed partial class CameraManager : Behaviour
 {
     public static CameraManager? Instance;
 
@@ -175,11 +175,14 @@ public sealed class CameraManager : Behaviour
         }
 
         Follow(dt);
+        MeasureClearance(dt);
+        KeepClearOfHud();
         UpdateZoomState();
         ZoomSpeed(dt);
         float goal = mZoomOut ? _MaxCameraZoom : mDefaultZoomFactor;
         float pace = mZoomOut ? mZoomLerpFactor : _ZoomLerpFactor;
         mCamera.Zoom = Mathf.Lerp(mCamera.Zoom, goal, Time.SmoothDeltaTime * pace);
+        KeepClearOfHud();
     }
 
     private void ChooseOffset(Collider2D? c)

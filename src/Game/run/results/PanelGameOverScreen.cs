@@ -287,8 +287,11 @@ public sealed partial class PanelGameOverScreen : PanelBase
                 EndResults();
                 break;
             case "Store":
-            case "WalletUI":
                 UIManager.RaiseMenuUITransition(eMenuState.STORE);
+                break;
+            case "WalletUI":
+                // As the top bar's wallet: the store opens where crystals are sold.
+                PanelStoreScreen.OpenOn(PanelStoreScreen.CrystalsTab);
                 break;
             case "ShowResult":
                 Slide(towardsResults: true, 0f);

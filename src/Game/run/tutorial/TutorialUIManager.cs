@@ -91,6 +91,7 @@ public sealed partial class TutorialUIManager : PanelBase
         {
             _OnTutorialComplete += mScreens.EnableForeGround;
         }
+        InGameManager.GameOverDelegate += OnRunOver;
         mParticleSystem = _MorphbandEffect != null ? _MorphbandEffect.GetComponent<ParticleEmitter>() : null;
         if (mPanelInGameHUD != null)
         {
@@ -129,6 +130,7 @@ public sealed partial class TutorialUIManager : PanelBase
         {
             _OnTutorialComplete -= mScreens.EnableForeGround;
         }
+        InGameManager.GameOverDelegate -= OnRunOver;
         HidePrompt();
         StopAllCoroutines();
         mSpawnTutBuildingCR = null;

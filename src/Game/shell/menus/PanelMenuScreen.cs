@@ -30,8 +30,9 @@ public sealed class PanelMenuScreen : PanelBase
         UIManager? screens = UIManager.SharedInstance;
         if (GameManager.IsRateUsPopActive && screens != null)
         {
-            // Outside the queue: it sits over whatever the queue shows.
-            screens.LoadPanel(RateUsPath, screens._UIForGroundParent);
+            // Outside the queue: it sits over whatever the queue shows. It is no screen, so it is loaded
+            // into the layer without the screen manager's screen check.
+            screens.LoadInto(RateUsPath, screens._UIForGroundParent);
         }
     }
 

@@ -38,7 +38,8 @@ public sealed partial class PanleCommonHud
                 tap = "Watch_Video";
                 break;
             case "WalletUI":
-                UIManager.RaiseMenuUITransition(eMenuState.STORE);
+                // A tap on the balances is a wish for more of them: the store opens where crystals are sold.
+                PanelStoreScreen.OpenOn(PanelStoreScreen.CrystalsTab);
                 break;
         }
         if (tap is not null)

@@ -93,19 +93,28 @@ public sealed partial class UIManager : Behaviour
     /// <summary>Loads the template into the layer keeping its local placement; its creation hook runs inside this call.</summary>
     public PanelBase? LoadPanel(string path, Transform? parent)
     {
-        GameObject? template = Resources.Load<GameObject>(path);
-        if (template is null)
+        GameObject? copy = LoadInto(path, parent);
+        if (copy is null)
         {
             // The load has logged the missing path; the slot stays empty.
             return null;
         }
-        GameObject copy = Instantiate(template, parent, false);
         PanelBase? panel = copy.GetComponent<PanelBase>();
         if (panel is null)
         {
             Debug.LogError("UIManager: the template " + path + " has no screen component");
         }
         return panel;
+    }
+
+    /// <summary>
+    /// Loads the template into the layer as <see cref="LoadPanel"/> does, for what is no screen (the rate-us
+    /// pop-up, which sits outside the queue); null when the template is missing.
+    /// </summary>
+    public GameObject? LoadInto(string path, Transform? parent)
+    {
+        GameObject? template = Resources.Load<GameObject>(path);
+        return template is null ? null : Instantiate(template, parent, false);
     }
 
     public void CurrencyChange(eWalletCurrency currency, int val, bool Credit)

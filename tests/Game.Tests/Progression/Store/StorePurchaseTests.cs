@@ -11,6 +11,32 @@ public sealed class StorePurchaseTests : IDisposable
     public void Dispose() => _bed.Dispose();
 
     [Theory]
+    // Coins short of the upgrade, then enough after a credit.
+    [InlineData("Card_Magnet", 2999, 20, 3000, eWalletCurrency.SOFT_CURRENCY)]
+    // A coin pack costs crystals: coins do not make it affordable.
+    [InlineData("Card_Pack0", 1_000_000, 0, 100_000, eWalletCurrency.HARD_CURRENCY)]
+    public void A_card_the_wallet_cannot_pay_shows_its_price_in_the_refusal_colour_until_it_can(string card, int coins, int crystals, int credit, eWalletCurrency currency)
+    {
+        _bed.Tables.UnlockAndUpgradeData.PowerUpsUpgrade.First(r => r.powerUps == eStoreProducts.MAGNET).UpgradeData[0].Amount = 3000.0f;
+        _bed.Owned(eStoreProducts.MAGNET).Level = 0;
+        _bed.SetCoins(coins);
+        _bed.SetCrystals(crystals);
+        PanelStoreScreen store = _bed.OpenStore();
+        StoreProduct widget = Card(store, card);
+        store.ChangeUIStateOfStore(currency == eWalletCurrency.HARD_CURRENCY ? PanelStoreScreen.CoinsTab : 0);
+        Color refusal = Game.Content.KitPalette.DangerDeep;
+        _bed.Host.Step();
+
+        Assert.Equal(refusal, widget.Amount!.Color);
+
+        GameWallet.CreditCurrency(currency, credit);
+        _bed.Host.Step();
+
+        Assert.NotEqual(refusal, widget.Amount.Color);
+        Assert.Equal(Card(store, currency == eWalletCurrency.HARD_CURRENCY ? "Card_Pack1" : "Card_Shield").Amount!.Color, widget.Amount.Color);
+    }
+
+    [Theory]
     [InlineData(3000, 0, 5, true)]
     [InlineData(2999, 2999, 4, false)]
     public void An_upgrade_at_level_4_priced_3000_goes_through_on_exactly_enough_coins(int coins, int coinsAfter, int levelAfter, bool bought)

@@ -65,6 +65,37 @@ public sealed class ResultsScreenTests : IDisposable
         Assert.True(_bed.Errors.Count == 0, string.Join("\n---\n", _bed.Errors));
     }
 
+    [Theory]
+    [InlineData(eAlien.DAX)]
+    [InlineData(eAlien.FLAREKIN)]
+    [InlineData(eAlien.BUZZWING)]
+    public void The_results_show_the_form_the_run_ended_in_drawn_with_its_run_clip(eAlien form)
+    {
+        PlayerPhysics hero = PlayerPhysics.SharedInstance!;
+        hero.CurrentAlien = form;
+        string inRun = hero.GetCurrentAlienClip()!.Clip!.Path;
+
+        EndRun();
+
+        PanelGameOverScreen.AlienEnumMapping[] shown = Results._AlienEnumMapping.Where(m => m._AlienObject!.ActiveSelf).ToArray();
+        Assert.Equal(form, Assert.Single(shown)._Alien);
+        GameObject pose = shown[0]._AlienObject!;
+        Assert.Equal(inRun, pose.GetComponentInChildren<Engine.Animation.ClipPlayer>()!.Clip!.Path);
+        Assert.Equal(form.ToString(), pose.GetComponentInChildren<Engine.UI.Text>()!.Value);
+    }
+
+    [Fact]
+    public void The_results_wallet_opens_the_store_on_its_crystals_tab()
+    {
+        EndRun();
+        _bed.Host.StepSeconds(1);
+
+        _bed.Host.Press("WalletUI");
+
+        Assert.Equal(eMenuState.STORE, _bed.Screens.stateMenu);
+        Assert.Equal(PanelStoreScreen.CrystalsTab, ((PanelStoreScreen)_bed.Screens._pnlStoreScreen!).CurrentTab);
+    }
+
     [Fact]
     public void Run_ends_count_to_the_allowance_and_the_next_shows_the_race_end_interstitial_and_starts_again()
     {

@@ -84,6 +84,22 @@ public sealed class TutorialRunTests
     }
 
     [Fact]
+    public void The_hero_s_death_takes_SKIP_away_from_over_the_revive_offer_and_the_results()
+    {
+        using var bed = new TutorialBed();
+        bed.StepUntilPrompt(0);
+        GameObject skip = bed.Panel._SkipButton!;
+        Assert.True(skip.ActiveInHierarchy);
+        bed.Panel.Jump();
+        bed.Host.Step();
+
+        bed.Bed.Run.IsGameOver = true;
+        bed.Host.Step();
+
+        Assert.False(skip.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_tap_with_no_prompt_open_does_nothing_and_the_attack_prompt_takes_no_tap()
     {
         using var bed = new TutorialBed();

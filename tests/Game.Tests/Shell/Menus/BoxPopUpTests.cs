@@ -207,4 +207,51 @@ public sealed class BoxPopUpTests : IDisposable
         Assert.Equal(PopUpMysteryBox.TemplateName, _bed.VisiblePopUp);
         Assert.Equal(0, _callbacks);
     }
+
+    [Fact]
+    public void A_token_prize_shows_the_form_s_token_and_its_unlock_raises_the_notice()
+    {
+        MysteryBoxData table = GameManager.SharedInstance!.PersistanceData!.MysteryBoxData;
+        table.MysteryBox = [BoxDrawBed.Variant(1, BoxDrawBed.Tokens(1, 5, 5))];
+        table.AlienData = [new AlienDataPerBox { Type = eAlien.FLAREKIN, WeightForMystery = 1 }];
+        AlienData flarekin = GameManager.SharedInstance.AlienData.DataForAlien.Single(f => f.AlienType == eAlien.FLAREKIN);
+        float threshold = GameManager.SharedInstance.PersistanceData.UnlockAndUpgradeData.AliensUpgrade.Single(r => r.Aliens == eAlien.FLAREKIN).UpgradeData[0].Value;
+        flarekin.AlienUnlocked = false;
+        flarekin.NoOfTokenCollected = (int)threshold - 5;
+
+        PopUpMysteryBox box = Open();
+        Assert.Same(Game.Content.AlienArt.Token(Game.Content.AlienForms.All.Single(f => f.Type == eAlien.FLAREKIN)), box.Item!.Sprite);
+        _bed.Host.Press("Open_B");
+        _bed.Host.StepSeconds(1.5);
+
+        Assert.True(flarekin.AlienUnlocked);
+        Assert.Contains("FLAREKIN UNLOCKED!", _bed.Toasts());
+    }
+
+    [Theory]
+    [InlineData(ePowerUps.MAGNET, "magnet")]
+    [InlineData(ePowerUps.SHIELD, "shield")]
+    [InlineData(ePowerUps.COINS_DOUBLE, "doubler")]
+    [InlineData(ePowerUps.HOVER_BOARD, "hoverboard")]
+    [InlineData(ePowerUps.ROAM_HAULER, "roamhauler")]
+    public void A_power_up_prize_and_its_cell_in_the_prize_list_show_the_store_s_picture(ePowerUps power, string picture)
+    {
+        MysteryBoxData table = GameManager.SharedInstance!.PersistanceData!.MysteryBoxData;
+        table.MysteryBox = [BoxDrawBed.Variant(1, BoxDrawBed.Power(power, 1, 1, 1))];
+        Sprite store = picture switch
+        {
+            "magnet" => Game.Content.StoreArt.Magnet,
+            "shield" => Game.Content.StoreArt.Shield,
+            "doubler" => Game.Content.StoreArt.Doubler,
+            "hoverboard" => Game.Content.StoreArt.Hoverboard,
+            _ => Game.Content.StoreArt.Roamhauler,
+        };
+
+        PopUpMysteryBox box = Open();
+        Assert.Same(store, box.Item!.Sprite);
+
+        _bed.Host.Press("Prizes_B");
+        Image[] cells = MysteryBoxPrizePopUp.Shown!.GetComponentsInChildren<Image>().Where(i => i.Name == "Icon").ToArray();
+        Assert.Contains(cells, c => ReferenceEquals(c.Sprite, store));
+    }
 }

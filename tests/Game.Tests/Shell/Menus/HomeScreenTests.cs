@@ -50,6 +50,16 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
+    public void Dax_stands_on_home_drawn_with_his_run_clip_idling()
+    {
+        Engine.Animation.ClipPlayer dax = _bed.Host.FindActive("Dax").GetComponent<Engine.Animation.ClipPlayer>()!;
+
+        Assert.Equal(DaxClip.Path, dax.Clip!.Path);
+        Assert.Equal(nameof(eDaxAnim.Idle), dax.SequenceName);
+        Assert.NotNull(dax.GetComponent<Engine.UI.ClipElement>());
+    }
+
+    [Fact]
     public void The_store_and_alien_buttons_open_their_screens_and_escape_returns_home()
     {
         foreach ((string button, eMenuState state) in new[] { ("Store_B", eMenuState.STORE), ("Aliens_B", eMenuState.ALIENS) })

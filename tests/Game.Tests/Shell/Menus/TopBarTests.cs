@@ -76,6 +76,19 @@ public sealed class TopBarTests : IDisposable
     }
 
     [Fact]
+    public void The_wallet_opens_the_store_on_its_crystals_tab()
+    {
+        UIManager.RaiseMenuUITransition(eMenuState.ALIENS);
+        _bed.Host.Step();
+
+        _bed.Host.Press("WalletUI");
+
+        Assert.Equal(eMenuState.STORE, _bed.Screens.stateMenu);
+        Assert.Equal(PanelStoreScreen.CrystalsTab, ((PanelStoreScreen)_bed.Screens._pnlStoreScreen!).CurrentTab);
+        Assert.Equal("CRYSTALS", Game.Content.StoreScreenTemplate.TabLabels[PanelStoreScreen.CrystalsTab]);
+    }
+
+    [Fact]
     public void Free_coins_offline_ask_to_retry()
     {
         Application.InternetReachability = NetworkReachability.NotReachable;
@@ -86,7 +99,7 @@ public sealed class TopBarTests : IDisposable
     }
 
     [Fact]
-    public void A_ready_box_opens_the_box_pop_up_restarts_the_cooldown_and_its_label_turns_from_open_to_free()
+    public void A_ready_box_opens_the_box_pop_up_restarts_the_cooldown_and_its_label_turns_from_free_to_the_time_left()
     {
         GachaManager gacha = GachaManager.SharedInstance!;
         Assert.False(gacha.pGachaLock);
@@ -99,7 +112,8 @@ public sealed class TopBarTests : IDisposable
         Assert.Equal((PanleCommonHud.BoxSource, eBoxType.FREE_MYSTERY_BOX), (box.strMBSource, box.BoxType));
         Assert.True(gacha.pGachaLock);
         Assert.Equal(1, PlayerPrefs.GetInt(GachaManager.FirstLaunchKey, 0));
-        Assert.Equal(GachaManager.LockedLabel, Bar.TimerForGacha.Value);
+        Assert.Equal(GachaManager.TotalTimeRemaining, Bar.TimerForGacha.Value);
+        Assert.Matches("^[34]:[0-5][0-9]:[0-5][0-9]$", Bar.TimerForGacha.Value);
 
         // Locked, with no box stored ahead: the countdown and its video offer.
         _bed.Host.Press("Open_B");
