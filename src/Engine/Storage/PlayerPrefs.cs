@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>
 /// The key/value preference store: int, float and string values under string keys, kept in memory and
 /// written to one file by <see cref="Save"/>, at the end of a frame that asked for it
-/// (<see cref="SaveAtEndOfFrame"/>) and at a clean quit. The file is replaced atomically, so a crash
+/// (<see cref="SaveAtEndOfFrame"/>, after <see cref="FrameEndSaving"/>) and at a clean quit. The file is replaced atomically, so a crash
 /// mid-save leaves the previous values. A missing or unreadable file is never fatal: the store starts
 /// empty, says so in one log line, and an unreadable file is renamed aside ("&lt;name&gt;.corrupt-&lt;UTC time&gt;")
 /// for inspection; a file with some values of the wrong shape loads without them (see <see cref="PrefsFile"/>).
@@ -149,6 +149,13 @@ public static class PlayerPrefs
         }
     }
 
+    /// <summary>
+    /// Raised at the end of a frame that asked for a save, just before the write, so code that keeps its
+    /// records in memory copies them in as the whole frame left them. Not raised when a hook failed in that
+    /// frame: nothing is copied from a state that has just broken, and the file gets what the store held.
+    /// </summary>
+    public static event Action? FrameEndSaving;
+
     /// <summary>Back to the unconfigured, empty state of a fresh process.</summary>
     [ProcessReset]
     internal static void Reset()
@@ -161,6 +168,7 @@ public static class PlayerPrefs
             s_warnedUnconfigured = false;
             s_saveAtEndOfFrame = false;
         }
+        FrameEndSaving = null;
     }
 
     private static void SaveIfAsked()
@@ -171,10 +179,22 @@ public static class PlayerPrefs
             asked = s_saveAtEndOfFrame;
             s_saveAtEndOfFrame = false;
         }
-        if (asked)
+        if (!asked)
         {
-            Save();
+            return;
         }
+        if (!HookErrors.AnyPending)
+        {
+            try
+            {
+                FrameEndSaving?.Invoke();
+            }
+            catch (Exception e)
+            {
+                HookErrors.Report(e, "a frame-end save");
+            }
+        }
+        Save();
     }
 
     private static void Set(string key, PrefValue value)

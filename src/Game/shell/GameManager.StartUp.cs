@@ -112,6 +112,7 @@ public partial class GameManager
         {
             return;
         }
+        PlayerPrefs.FrameEndSaving += CopyProgressAtFrameEnd;
         StartCoroutine(DelayLoadPersistanceData());
         AttemptToChangeState(eGameState.LOAD);
         StartCoroutine(LoadPriceOnline());

@@ -360,6 +360,7 @@ public sealed class PanelMissionScreen : PanelBase
         }
         bool paid = Credit(set);
         missions.NextMissionSet(false);
+        GameManager.SaveProgress();
         if (missions.SelectAlienForUnlocked)
         {
             missions.SelectAlien();
@@ -428,6 +429,7 @@ public sealed class PanelMissionScreen : PanelBase
             // The last set has no later screen to pay it; its skip that completes it does, once.
             Credit(SingleMissionSet);
         }
+        GameManager.SaveProgress();
         pCurrentMissionIndex = mCurrentMissionIndex;
     }
 
