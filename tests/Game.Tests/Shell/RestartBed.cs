@@ -11,12 +11,17 @@ namespace Game.Tests.Shell;
 internal sealed class RestartBed : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "restart-" + Guid.NewGuid().ToString("N"));
+    private readonly List<string> _warnings = new();
     private MenuSceneBed? _game;
 
     public RestartBed()
     {
         Directory.CreateDirectory(_folder);
+        Debug.MessageLogged += OnLine;
     }
+
+    /// <summary>Warnings and errors of the current start, from its very beginning (the store's own load included).</summary>
+    public IReadOnlyList<string> Warnings => _warnings;
 
     public MenuSceneBed Game => _game ?? throw new InvalidOperationException("the game is not running");
 
@@ -34,6 +39,7 @@ internal sealed class RestartBed : IDisposable
         {
             throw new InvalidOperationException("the game is already running");
         }
+        _warnings.Clear();
         _game = new MenuSceneBed(tutorialDone, _folder);
         before?.Invoke();
         _game.LoadMenu();
@@ -84,6 +90,7 @@ internal sealed class RestartBed : IDisposable
 
     public void Dispose()
     {
+        Debug.MessageLogged -= OnLine;
         _game?.Dispose();
         try
         {
@@ -91,6 +98,14 @@ internal sealed class RestartBed : IDisposable
         }
         catch (IOException)
         {
+        }
+    }
+
+    private void OnLine(LogLevel level, string line)
+    {
+        if (level >= LogLevel.Warning)
+        {
+            _warnings.Add(line);
         }
     }
 }
