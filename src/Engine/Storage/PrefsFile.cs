@@ -166,33 +166,30 @@ internal static class PrefsFile
     private static string Count(int dropped) => dropped == 1 ? "1 entry" : dropped.ToString(CultureInfo.InvariantCulture) + " entries";
 
     /// <summary>Renames an unreadable file out of the way, so the next save cannot destroy what it held.</summary>
-    private static string MoveAside(string path)
+    private static string MoveAside(string path) => SetAside(path, copy: false);
+
+    // A copy, not a move: the file stays whole in its place until the store's next write replaces it, so
+    // a kill before that write loses nothing either.
+    private static string CopyAside(string path) => SetAside(path, copy: true);
+
+    private static string SetAside(string path, bool copy)
     {
         string aside = AsideName(path);
         try
         {
-            File.Move(path, aside);
-            return "the file is kept as " + aside;
+            if (copy)
+            {
+                File.Copy(path, aside);
+            }
+            else
+            {
+                File.Move(path, aside);
+            }
+            return (copy ? "the whole file is kept as " : "the file is kept as ") + aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return $"the file could not be set aside ({e.Message})";
-        }
-    }
-
-    // A copy, not a move: the file stays whole in its place until the store's next write replaces it, so
-    // a kill before that write loses nothing either.
-    private static string CopyAside(string path)
-    {
-        string aside = AsideName(path);
-        try
-        {
-            File.Copy(path, aside);
-            return "the whole file is kept as " + aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"the whole file could not be copied aside ({e.Message})";
         }
     }
 

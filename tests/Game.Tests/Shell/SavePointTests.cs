@@ -33,6 +33,13 @@ public sealed class SavePointTests : IDisposable
         _bed.Host.Step();
     }
 
+    /// <summary>Shows a menu screen as its button on home does.</summary>
+    private void Show(eMenuState screen)
+    {
+        UIManager.RaiseMenuUITransition(screen);
+        _bed.Host.Step(3);
+    }
+
     /// <summary>Kills the game right after the action and starts it again; the records come back as they were.</summary>
     private void KilledAndStartedAgain(string before)
     {
@@ -52,8 +59,7 @@ public sealed class SavePointTests : IDisposable
         Fund(1000, 0);
         string before = RestartBed.Records();
 
-        UIManager.RaiseMenuUITransition(eMenuState.STORE);
-        _bed.Host.Step(3);
+        Show(eMenuState.STORE);
         _bed.Host.Press("Card_Magnet_Buy");
         _bed.Host.Step();
         KilledAndStartedAgain(before);
@@ -70,8 +76,7 @@ public sealed class SavePointTests : IDisposable
         Fund(5000, 500);
         string before = RestartBed.Records();
 
-        UIManager.RaiseMenuUITransition(eMenuState.ALIENS);
-        _bed.Host.Step(3);
+        Show(eMenuState.ALIENS);
         if (what == "upgrade")
         {
             _bed.Host.Press("Btn_BRAWLOX");
@@ -127,8 +132,7 @@ public sealed class SavePointTests : IDisposable
         // The tokens a box prize gave, not saved on their own.
         Form(eAlien.FLAREKIN).NoOfTokenCollected = (int)row.UpgradeData[0].Value;
 
-        UIManager.RaiseMenuUITransition(eMenuState.ALIENS);
-        _bed.Host.Step(3);
+        Show(eMenuState.ALIENS);
         _bed.Host.Press("Btn_FLAREKIN");
         KilledAndStartedAgain(before);
 
@@ -144,8 +148,7 @@ public sealed class SavePointTests : IDisposable
         Fund(5000, 500);
         string before = RestartBed.Records();
 
-        UIManager.RaiseMenuUITransition(eMenuState.MISSIONS);
-        _bed.Host.Step(3);
+        Show(eMenuState.MISSIONS);
         string[] buttons = ["Btn_Skip_Easy", "Btn_Skip_Medium", "Btn_Skip_hard"];
         for (int i = 0; i < skips; i++)
         {
@@ -197,8 +200,7 @@ public sealed class SavePointTests : IDisposable
             : Progression.Boxes.BoxDrawBed.Variant(1, Progression.Boxes.BoxDrawBed.Power(ePowerUps.MAGNET, 1, 2, 2))];
         string before = RestartBed.Records();
 
-        UIManager.RaiseMenuUITransition(eMenuState.STORE);
-        _bed.Host.Step(3);
+        Show(eMenuState.STORE);
         PanelStoreScreen store = (PanelStoreScreen)UIManager.SharedInstance!._pnlStoreScreen!;
         store.ButtonFunc(store.GetStoreProductItem(eStoreProducts.MYSTERY_BOX)!);
         _bed.Host.Step();
