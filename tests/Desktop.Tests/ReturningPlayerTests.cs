@@ -6,7 +6,8 @@ namespace Desktop.Tests;
 /// <summary>
 /// The executable, headless, over a returning player's data (a first start's age gate, consent, tutorial
 /// and quit): past the intro, today's reward claimed, two runs from home, each to its results. What the
-/// runs earned is on disk as they finish, so a kill keeps it; a signal ends the game as its quit does.
+/// runs earned is on disk as they finish, so a kill keeps it; a signal ends the game as its quit does; an
+/// unhandled error copies nothing from the state it ended; one damaged entry of the store costs only itself.
 /// </summary>
 public sealed class ReturningPlayerTests : IClassFixture<ReturningPlayerTests.Player>, IDisposable
 {
@@ -107,6 +108,54 @@ public sealed class ReturningPlayerTests : IClassFixture<ReturningPlayerTests.Pl
         Assert.Equal(_player.After.Coins - _player.RunCoins[1], kept.Coins);
         Assert.Equal(_player.Before.RunsPlayed + 1, kept.RunsPlayed);
         Assert.Equal(1, kept.GamesPlayed);
+    }
+
+    [Theory]
+    [InlineData("UnlockMission", "MissionComplete")]
+    [InlineData("Stats", "Stats")]
+    [InlineData("AlienData", "DataForAlien")]
+    [InlineData("PlayerData", "powerUp")]
+    [InlineData("WalletData", null)]
+    public void A_damaged_entry_costs_only_itself_and_the_start_still_plays_a_run_to_its_results_and_quits_0(string key, string? list)
+    {
+        CopyTree(_player.Data, Data);
+        var file = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Prefs))!.AsObject();
+        var strings = file["String"]!.AsObject();
+        string? damaged = null;
+        if (list is null)
+        {
+            // A number where the store's "String" wants text.
+            strings[key] = 5;
+        }
+        else
+        {
+            var record = System.Text.Json.Nodes.JsonNode.Parse((string)strings[key]!)!.AsObject();
+            record[list] = null;
+            damaged = record.ToJsonString();
+            strings[key] = damaged;
+        }
+        File.WriteAllText(Prefs, file.ToJsonString());
+        string script = Path.Combine(_folder, "script.txt");
+        File.WriteAllText(script, string.Join("\n", TwoRuns.Split('\n').Take(4)) + "\nat 52 quit\n");
+
+        Executable.Result result = Executable.Run(_folder, new Dictionary<string, string?>(), "--headless", "--seed", "7", "--script", script, "--data-dir", Data);
+
+        Assert.True(result.ExitCode == ExitCodes.Clean, result.Errors);
+        Assert.Single(result.Output.Split('\n'), l => l.StartsWith("run 1:", StringComparison.Ordinal));
+        string[] warnings = [.. result.Errors.Split('\n').Where(l => l.Contains("[Warning]", StringComparison.Ordinal))];
+        Assert.Single(warnings, l => l.Contains("\"" + key + "\"", StringComparison.Ordinal));
+        // The engine's store adds where it kept the whole file; a record's own line says where its text is.
+        Assert.Equal(damaged is null ? 2 : 1, warnings.Length);
+        Assert.DoesNotContain("[Error]", result.Errors);
+        using JsonDocument saved = JsonDocument.Parse(File.ReadAllText(Prefs));
+        if (damaged is not null)
+        {
+            Assert.Equal(damaged, saved.RootElement.GetProperty("String").GetProperty(key + ".unreadable").GetString());
+        }
+        else
+        {
+            Assert.Single(Directory.GetFiles(Data, "prefs.json.corrupt-*"));
+        }
     }
 
     private static void CopyTree(string from, string to)
