@@ -47,10 +47,15 @@ internal static class PrefsFile
             return false;
         }
 
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            Debug.LogWarning($"PlayerPrefs could not read {path} (the file is empty); starting empty, {MoveAside(path)}.");
+            return false;
+        }
         JsonDocument document;
         try
         {
-            document = string.IsNullOrWhiteSpace(text) ? throw new JsonFormatException("the file is empty") : JsonText.Parse(text);
+            document = JsonText.Parse(text);
         }
         catch (JsonFormatException e)
         {
