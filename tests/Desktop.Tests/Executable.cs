@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Desktop.Tests;
 
@@ -7,7 +8,11 @@ internal static class Executable
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    public static Result Run(string workingDirectory, IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static Result Run(string workingDirectory, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Start(workingDirectory, environment, args).WaitForExit();
+
+    /// <summary>Starts the executable and leaves it running, for a test that signals or kills it.</summary>
+    public static Running Start(string workingDirectory, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         string apphost = Path.Combine(AppContext.BaseDirectory, "morphband-run");
         var start = new ProcessStartInfo
@@ -44,14 +49,61 @@ internal static class Executable
             }
         }
 
-        using Process process = Process.Start(start)!;
-        Task<string> output = process.StandardOutput.ReadToEndAsync();
-        Task<string> errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+        return new Running(Process.Start(start)!, args);
+    }
+
+    /// <summary>A started executable: its output read as it comes, signals sent by number, the exit waited for.</summary>
+    public sealed class Running : IDisposable
+    {
+        public const int SIGHUP = 1;
+        public const int SIGINT = 2;
+        public const int SIGKILL = 9;
+        public const int SIGTERM = 15;
+
+        private readonly Process _process;
+        private readonly string[] _args;
+        private readonly Task<string> _output;
+        private readonly Task<string> _errors;
+
+        public Running(Process process, string[] args)
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"morphband-run {string.Join(' ', args)} did not exit within 60 s");
+            _process = process;
+            _args = args;
+            _output = process.StandardOutput.ReadToEndAsync();
+            _errors = process.StandardError.ReadToEndAsync();
         }
-        return new Result(process.ExitCode, output.Result, errors.Result);
+
+        public bool HasExited => _process.HasExited;
+
+        public void Signal(int signal)
+        {
+            if (kill(_process.Id, signal) != 0)
+            {
+                throw new InvalidOperationException($"signal {signal} could not be sent: error {Marshal.GetLastPInvokeError()}");
+            }
+        }
+
+        public Result WaitForExit()
+        {
+            if (!_process.WaitForExit(TimeSpan.FromSeconds(60)))
+            {
+                _process.Kill(entireProcessTree: true);
+                throw new TimeoutException($"morphband-run {string.Join(' ', _args)} did not exit within 60 s");
+            }
+            return new Result(_process.ExitCode, _output.Result, _errors.Result);
+        }
+
+        public void Dispose()
+        {
+            if (!_process.HasExited)
+            {
+                _process.Kill(entireProcessTree: true);
+                _process.WaitForExit();
+            }
+            _process.Dispose();
+        }
+
+        [DllImport("libc", SetLastError = true)]
+        private static extern int kill(int pid, int sig);
     }
 }

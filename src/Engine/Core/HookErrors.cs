@@ -76,6 +76,18 @@ public static class HookErrors
         }
     }
 
+    /// <summary>Whether a hook failed since the host last looked: in the frame now running.</summary>
+    internal static bool AnyPending
+    {
+        get
+        {
+            lock (s_gate)
+            {
+                return s_pending.Count > 0;
+            }
+        }
+    }
+
     /// <summary>Hands over the errors reported since the last call (empty when there were none).</summary>
     public static Exception[] Take()
     {

@@ -1,10 +1,14 @@
+using Engine.Hosting;
+
 namespace Engine;
 
 /// <summary>
 /// The key/value preference store: int, float and string values under string keys, kept in memory and
-/// written to one file by <see cref="Save"/> and at a clean quit. The file is replaced atomically, so a crash mid-save leaves
-/// the previous values. A missing or unreadable file is never fatal: the store starts empty, says so in
-/// one log line, and an unreadable file is renamed aside ("&lt;name&gt;.corrupt-&lt;UTC time&gt;") for inspection.
+/// written to one file by <see cref="Save"/>, at the end of a frame that asked for it
+/// (<see cref="SaveAtEndOfFrame"/>, after <see cref="FrameEndSaving"/>) and at a clean quit. The file is replaced atomically, so a crash
+/// mid-save leaves the previous values. A missing or unreadable file is never fatal: the store starts
+/// empty, says so in one log line, and an unreadable file is renamed aside ("&lt;name&gt;.corrupt-&lt;UTC time&gt;")
+/// for inspection; a file with some values of the wrong shape loads without them (see <see cref="PrefsFile"/>).
 /// </summary>
 public static class PlayerPrefs
 {
@@ -13,9 +17,14 @@ public static class PlayerPrefs
     private static string? s_filePath;
     private static bool s_dirty;
     private static bool s_warnedUnconfigured;
+    private static bool s_saveAtEndOfFrame;
 
-    // A clean quit saves, after every OnApplicationQuit hook has had its chance to set values.
-    static PlayerPrefs() => Application.Quitting += Save;
+    static PlayerPrefs()
+    {
+        // A clean quit saves, after every OnApplicationQuit hook has had its chance to set values.
+        Application.Quitting += Save;
+        FrameHooks.FrameEnded += SaveIfAsked;
+    }
 
     /// <summary>The file the store loads from and saves to; null until configured.</summary>
     public static string? FilePath
@@ -40,8 +49,9 @@ public static class PlayerPrefs
         {
             s_filePath = Path.GetFullPath(filePath);
             s_values.Clear();
-            s_dirty = false;
-            Load(s_filePath);
+            s_saveAtEndOfFrame = false;
+            // Keys dropped on the way in are only in the copy aside until the store writes what it kept.
+            s_dirty = PrefsFile.Load(s_filePath, s_values);
         }
     }
 
@@ -117,7 +127,7 @@ public static class PlayerPrefs
             }
             try
             {
-                AtomicFile.WriteAllText(s_filePath, JsonMapper.ToJson(ToDocument(), JsonWriteOptions.Pretty));
+                AtomicFile.WriteAllText(s_filePath, PrefsFile.Write(s_values));
                 s_dirty = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -126,6 +136,25 @@ public static class PlayerPrefs
             }
         }
     }
+
+    /// <summary>
+    /// Asks for a <see cref="Save"/> at the end of the current frame: however many ask within one frame,
+    /// the file is written once, after everything the frame changed.
+    /// </summary>
+    public static void SaveAtEndOfFrame()
+    {
+        lock (s_gate)
+        {
+            s_saveAtEndOfFrame = true;
+        }
+    }
+
+    /// <summary>
+    /// Raised at the end of a frame that asked for a save, just before the write, so code that keeps its
+    /// records in memory copies them in as the whole frame left them. Not raised when a hook failed in that
+    /// frame: nothing is copied from a state that has just broken, and the file gets what the store held.
+    /// </summary>
+    public static event Action? FrameEndSaving;
 
     /// <summary>Back to the unconfigured, empty state of a fresh process.</summary>
     [ProcessReset]
@@ -137,7 +166,35 @@ public static class PlayerPrefs
             s_values.Clear();
             s_dirty = false;
             s_warnedUnconfigured = false;
+            s_saveAtEndOfFrame = false;
         }
+        FrameEndSaving = null;
+    }
+
+    private static void SaveIfAsked()
+    {
+        bool asked;
+        lock (s_gate)
+        {
+            asked = s_saveAtEndOfFrame;
+            s_saveAtEndOfFrame = false;
+        }
+        if (!asked)
+        {
+            return;
+        }
+        if (!HookErrors.AnyPending)
+        {
+            try
+            {
+                FrameEndSaving?.Invoke();
+            }
+            catch (Exception e)
+            {
+                HookErrors.Report(e, "a frame-end save");
+            }
+        }
+        Save();
     }
 
     private static void Set(string key, PrefValue value)
@@ -145,6 +202,12 @@ public static class PlayerPrefs
         ArgumentNullException.ThrowIfNull(key);
         lock (s_gate)
         {
+            // The same value again changes nothing to write: save points that copy every record each time
+            // do not turn into writes of an unchanged file.
+            if (s_values.TryGetValue(key, out PrefValue held) && held.Equals(value))
+            {
+                return;
+            }
             s_values[key] = value;
             s_dirty = true;
         }
@@ -156,118 +219,6 @@ public static class PlayerPrefs
         lock (s_gate)
         {
             return s_values.TryGetValue(key, out value) && value.Kind == kind;
-        }
-    }
-
-    private static void Load(string path)
-    {
-        string text;
-        try
-        {
-            if (!File.Exists(path))
-            {
-                Debug.Log($"PlayerPrefs found no file at {path}; starting empty.");
-                return;
-            }
-            text = BoundedFile.ReadAllText(path);
-        }
-        catch (FileTooLargeException e)
-        {
-            // No real preference file comes near the limit: whatever this is, it is not ours to load.
-            Debug.LogWarning($"PlayerPrefs could not read {path} ({e.Length} bytes, over the limit of {e.Limit}); starting empty, {SetAside(path)}.");
-            return;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"PlayerPrefs could not read {path} ({e.Message}); starting empty.");
-            return;
-        }
-
-        PrefsDocument? document = null;
-        string? problem = null;
-        try
-        {
-            document = JsonMapper.FromJson<PrefsDocument>(text);
-            problem = document is null ? "the file is empty" : null;
-        }
-        catch (JsonFormatException e)
-        {
-            problem = e.Message;
-        }
-        if (document is null)
-        {
-            Debug.LogWarning($"PlayerPrefs could not read {path} ({problem}); starting empty, {SetAside(path)}.");
-            return;
-        }
-        Fill(document);
-    }
-
-    private static void Fill(PrefsDocument document)
-    {
-        if (document.Int is not null)
-        {
-            foreach (KeyValuePair<string, int> entry in document.Int)
-            {
-                s_values[entry.Key] = PrefValue.Of(entry.Value);
-            }
-        }
-        if (document.Float is not null)
-        {
-            foreach (KeyValuePair<string, float> entry in document.Float)
-            {
-                s_values[entry.Key] = PrefValue.Of(entry.Value);
-            }
-        }
-        if (document.String is not null)
-        {
-            foreach (KeyValuePair<string, string?> entry in document.String)
-            {
-                if (entry.Value is not null)
-                {
-                    s_values[entry.Key] = PrefValue.Of(entry.Value);
-                }
-            }
-        }
-    }
-
-    private static PrefsDocument ToDocument()
-    {
-        var document = new PrefsDocument();
-        foreach (KeyValuePair<string, PrefValue> entry in s_values)
-        {
-            switch (entry.Value.Kind)
-            {
-                case PrefKind.Int:
-                    document.Int![entry.Key] = entry.Value.Int;
-                    break;
-                case PrefKind.Float:
-                    document.Float![entry.Key] = entry.Value.Float;
-                    break;
-                default:
-                    document.String![entry.Key] = entry.Value.Text;
-                    break;
-            }
-        }
-        return document;
-    }
-
-    /// <summary>Renames an unreadable file out of the way, so the next save cannot destroy what it held.</summary>
-    private static string SetAside(string path)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        string aside = $"{path}.corrupt-{stamp}";
-        for (int attempt = 1; File.Exists(aside); attempt++)
-        {
-            aside = $"{path}.corrupt-{stamp}-{attempt}";
-        }
-        try
-        {
-            File.Move(path, aside);
-            return "the file is kept as " + aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"the file could not be set aside ({e.Message})";
         }
     }
 }

@@ -47,6 +47,7 @@ public static class Launcher
         }
 
         var stats = new FrameStats(processStart);
+        QuitSignals.Listen();
         try
         {
             return options.Headless
@@ -56,6 +57,9 @@ public static class Launcher
         catch (Exception e)
         {
             Console.Error.WriteLine($"{Program}: unhandled error after {stats.Frames} frames: {e}");
+            // The store goes to disk as the last save point left it; the records are not copied again from
+            // the state that has just failed, and no quit hook runs.
+            Engine.PlayerPrefs.Save();
             return ExitCodes.Error;
         }
     }

@@ -13,7 +13,7 @@ internal static class HeadlessRun
         Session.Prepare(options, environment);
         var player = new ScriptPlayer(script, host.FrameSeconds, static action =>
             Debug.Log($"script line {action.Line}: screenshot {action.Target} skipped: a headless run draws nothing"));
-        while (host.IsRunning)
+        while (host.IsRunning && !QuitSignals.QuitIfRequested(host))
         {
             // Input queued now lands in the frame about to run, which the clock puts one step ahead.
             player.Advance(host.Now + host.FrameSeconds);

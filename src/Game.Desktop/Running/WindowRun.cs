@@ -33,6 +33,10 @@ internal static class WindowRun
                 host.QuitNow();
                 break;
             }
+            if (QuitSignals.QuitIfRequested(host))
+            {
+                break;
+            }
             player.Advance(host.Clock.Now);
             stats.BeginFrame();
             host.RunFrame();

@@ -65,7 +65,16 @@ public static class ZVAdSupportManager
             return;
         }
         ZVPluginsLogs.Log(CLASS_NAME + ".ShowVideoRewardAd placement :-" + placement);
-        AdMediationManager.ShowVideoAd(placement, callback ?? OnAdResult);
+        AdMediationManager.OnAdRequestResult grant = callback ?? OnAdResult;
+        AdMediationManager.ShowVideoAd(placement, result =>
+        {
+            grant(result);
+            // Whatever the screen granted for the video reaches the disk with this frame.
+            if (result.IsRequestSuccessfull && result.ShouldReleaseReward)
+            {
+                GameManager.SaveProgress();
+            }
+        });
         // Counts requests, not views: it goes out whatever the networks make of the show.
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_WatchVideo(AD_TYPE_REWARDED, placement);
     }

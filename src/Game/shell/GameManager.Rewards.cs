@@ -111,6 +111,7 @@ public partial class GameManager
             }
         }
         ZVAdSupportManager.IRONSOURCE_REWARD_PLACEMENT = ZVAdSupportManager.IRONSOURCE_REWARD_NONE;
+        SaveProgress();
     }
 
     /// <summary>Adds stored free boxes to the preference and to <see cref="MystryBoxCount"/>, which the top bar writes back.</summary>

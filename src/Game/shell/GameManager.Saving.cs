@@ -3,11 +3,31 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// Saving when the application pauses, loses focus or quits: every manager's progress in a fixed order, then
-/// the run record; on resume the two cooldown end times are read again.
+/// Saving: at every save point of play (<see cref="SaveProgress"/>) and when the application pauses, loses
+/// focus or quits, every manager's progress in a fixed order, then the run record where one is in play; the
+/// store reaches the disk before the frame ends. On resume the two cooldown end times are read again.
 /// </summary>
 public partial class GameManager
 {
+    /// <summary>
+    /// A save point: what the player just earned, spent, unlocked or answered reaches the disk before this
+    /// frame ends, so a crash, a kill or a closed terminal after it loses none of it. The frame's end copies
+    /// every record into the store (<see cref="SaveAll"/>, as the whole frame left them) and writes it, once
+    /// however many save points the frame met. Before the start-up load has read the records nothing is
+    /// copied, so an early save point cannot write a record that was never loaded over a stored one; in a
+    /// frame where a hook failed nothing is copied either, and the store is written as the last copy left it.
+    /// </summary>
+    public static void SaveProgress() => PlayerPrefs.SaveAtEndOfFrame();
+
+    // Joined by the kept instance only: a copy from a later load of the menu scene holds no progress.
+    private void CopyProgressAtFrameEnd()
+    {
+        if (pIsReady)
+        {
+            SaveAll();
+        }
+    }
+
     /// <summary>Every manager's save, in order; each skips its write while it holds nothing loaded.</summary>
     public void SaveAll()
     {
@@ -48,11 +68,8 @@ public partial class GameManager
         }
         SaveAll();
         SaveRunInPlay();
-        // The store reaches the disk here only with the sound manager, which also writes it when it goes.
-        if (AudioManager.SharedInstance != null)
-        {
-            PlayerPrefs.Save();
-        }
+        // At once: a paused desktop game may be suspended or ended before another frame runs.
+        PlayerPrefs.Save();
     }
 
     protected override void OnApplicationFocus(bool focused)
@@ -64,7 +81,12 @@ public partial class GameManager
         }
         SaveAll();
         SaveRunInPlay();
+        // A window that loses focus is often closed, or its terminal, next; the pause and the focus loss of
+        // one minimise write once, since the second finds nothing changed.
+        PlayerPrefs.Save();
     }
+
+    protected override void OnDestroy() => PlayerPrefs.FrameEndSaving -= CopyProgressAtFrameEnd;
 
     protected override void OnApplicationQuit()
     {

@@ -83,23 +83,40 @@ public partial class GameManager
 
         iGameFPS = Utility.GetGameVariableValueInt("GAME_FPS", -1);
         StartCoroutine(Accesstimer(0, null));
-        LoadAlienData();
-        if (MissionManager.SharedInstance != null)
-        {
-            MissionManager.SharedInstance.LoadMissionStatus();
-        }
-        if (StatisticsManager.SharedInstance != null)
-        {
-            StatisticsManager.SharedInstance.LoadStats();
-        }
-        if (SaveDataManager.SharedInstance != null)
-        {
-            SaveDataManager.SharedInstance.LoadSaveData();
-        }
-        GameWallet.LoadWalletData();
+        LoadSavedProgress();
         StartCoroutine(DelayLoadToCheckMission());
         StartCoroutine(ShootPushNotifications());
         pIsReady = true;
+    }
+
+    /// <summary>
+    /// The saved records in the load's order: alien progress, missions, statistics, player record, wallet.
+    /// Each loads on its own, so one that fails in a way no check foresaw costs that record only (it keeps
+    /// what its owner held, which its saver does not write over a stored one) and the others still load.
+    /// </summary>
+    public void LoadSavedProgress()
+    {
+        LoadOnItsOwn(AlienDataKey, this, static app => app.LoadAlienData());
+        LoadOnItsOwn(MissionManager.Key, MissionManager.SharedInstance, static missions => missions.LoadMissionStatus());
+        LoadOnItsOwn(StatisticsManager.Key, StatisticsManager.SharedInstance, static statistics => statistics.LoadStats());
+        LoadOnItsOwn(SaveDataManager.Key, SaveDataManager.SharedInstance, static records => records.LoadSaveData());
+        LoadOnItsOwn(GameWallet.Key, this, static _ => GameWallet.LoadWalletData());
+    }
+
+    private static void LoadOnItsOwn<T>(string key, T? owner, Action<T> load) where T : Behaviour
+    {
+        if (owner == null)
+        {
+            return;
+        }
+        try
+        {
+            load(owner);
+        }
+        catch (Exception e)
+        {
+            Debug.LogError("GameManager->>LoadSavedProgress->>\"" + key + "\" could not be loaded; the other records load on: " + e);
+        }
     }
 
     public static void ReadAllGameVariable() => MystryBoxCount = PlayerPrefs.GetInt(MystryBoxCountKey, 0);
@@ -112,6 +129,7 @@ public partial class GameManager
         {
             return;
         }
+        PlayerPrefs.FrameEndSaving += CopyProgressAtFrameEnd;
         StartCoroutine(DelayLoadPersistanceData());
         AttemptToChangeState(eGameState.LOAD);
         StartCoroutine(LoadPriceOnline());

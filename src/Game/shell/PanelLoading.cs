@@ -134,6 +134,7 @@ public sealed class PanelLoading : PanelBase
                 GameWallet.CreditCurrency(eWalletCurrency.HARD_CURRENCY, completed.rewardQuantity);
             }
             missions.NextMissionSet(false);
+            GameManager.SaveProgress();
         }
         MissionStatusManager? progress = MissionStatusManager.SharedInstance;
         if (progress != null)

@@ -166,7 +166,7 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal(3, PlayerPrefs.GetInt("coins"));
     }
 
-    public static TheoryData<string> BadFiles => new() { "missing", "empty", "truncated", "garbage", "not an object", "wrong value type" };
+    public static TheoryData<string> BadFiles => new() { "missing", "empty", "truncated", "garbage", "not an object" };
 
     [Theory]
     [MemberData(nameof(BadFiles))]
@@ -203,6 +203,65 @@ public sealed class PlayerPrefsTests : IDisposable
         _data.Restart();
         Assert.Equal(3, PlayerPrefs.GetInt("coins"));
         Assert.Equal(kept.Length, Directory.GetFiles(_data.Folder, "prefs.json.corrupt-*").Length);
+    }
+
+    [Theory]
+    [InlineData("""{"Int":[1,2,3],"Float":{"volume":0.5},"String":{"name":"kept"}}""", "Int")]
+    [InlineData("""{"Int":{"coins":"five","level":3},"Float":{"volume":0.5},"String":{"name":"kept"}}""", "coins")]
+    [InlineData("""{"Int":{"level":3},"Float":{"volume":0.5},"String":{"name":"kept","WalletData":7}}""", "WalletData")]
+    [InlineData("""{"Int":{"level":3,"coins":1.5},"Float":{"volume":0.5,"gain":"loud"},"String":{"name":"kept","blank":null}}""", "coins", "gain", "blank")]
+    public void A_value_of_the_wrong_shape_costs_only_its_key_with_one_warning_and_the_whole_file_is_kept_aside(string file, params string[] dropped)
+    {
+        File.WriteAllText(_data.PrefsPath, file);
+
+        _data.Restart();
+
+        foreach (string key in dropped)
+        {
+            Assert.Single(_data.LogLines, line => line.StartsWith("Warning", StringComparison.Ordinal) && line.Contains("\"" + key + "\"", StringComparison.Ordinal));
+            Assert.False(PlayerPrefs.HasKey(key));
+        }
+        Assert.Equal("kept", PlayerPrefs.GetString("name"));
+        Assert.Equal(0.5f, PlayerPrefs.GetFloat("volume"));
+        Assert.Equal(file.Contains("\"level\"", StringComparison.Ordinal) ? 3 : -1, PlayerPrefs.GetInt("level", -1));
+        // The original stays where it was until the store writes, and a copy of it stays for good.
+        Assert.Equal(file, File.ReadAllText(_data.PrefsPath));
+        string kept = Assert.Single(Directory.GetFiles(_data.Folder, "prefs.json.corrupt-*"));
+        Assert.Equal(file, File.ReadAllText(kept));
+        Assert.Contains(_data.LogLines, line => line.Contains(kept, StringComparison.Ordinal));
+
+        // Nothing else changes, and still the next save writes what was kept: the next start finds it whole.
+        PlayerPrefs.Save();
+        _data.ClearLog();
+        _data.Restart();
+        Assert.Empty(_data.LogLines);
+        Assert.Equal("kept", PlayerPrefs.GetString("name"));
+        Assert.Single(Directory.GetFiles(_data.Folder, "prefs.json.corrupt-*"));
+    }
+
+    [Fact]
+    public void Saves_asked_for_in_a_frame_are_written_once_at_its_end_and_a_value_set_again_unchanged_writes_nothing()
+    {
+        _data.Restart();
+        int writes = 0;
+        AtomicFile.BeforeReplace = _ => writes++;
+        using var host = new Engine.Hosting.HeadlessHost();
+        AsksTwice asker = new GameObject("Asker").AddComponent<AsksTwice>();
+        host.Step();
+        Assert.Equal(0, writes);
+
+        asker.Coins = 5;
+        host.Step();
+
+        Assert.Equal(1, writes);
+        Assert.False(asker.FileBeforeTheFrameEnded);
+        _data.Restart();
+        Assert.Equal((5, 6), (PlayerPrefs.GetInt("coins"), PlayerPrefs.GetInt("runs")));
+
+        // The same values asked for again find nothing to write.
+        asker.Coins = 5;
+        host.Step();
+        Assert.Equal(1, writes);
     }
 
     [Theory]
@@ -278,8 +337,7 @@ public sealed class PlayerPrefsTests : IDisposable
         "empty" => [],
         "truncated" => Truncated(),
         "garbage" => [0x00, 0xFF, 0xFE, 0x7B, 0x13, 0x37, 0xC3],
-        "not an object" => Encoding.UTF8.GetBytes("[1, 2, 3]"),
-        _ => Encoding.UTF8.GetBytes("""{"Int":{"coins":"five"}}"""),
+        _ => Encoding.UTF8.GetBytes("[1, 2, 3]"),
     };
 
     private byte[] Truncated()
@@ -296,6 +354,28 @@ public sealed class PlayerPrefsTests : IDisposable
 
     private sealed class SimulatedKill : Exception
     {
+    }
+
+    /// <summary>Two save points in one frame, each setting the coins and asking for the write.</summary>
+    private sealed class AsksTwice : Behaviour
+    {
+        public int Coins = -1;
+        public bool FileBeforeTheFrameEnded;
+
+        protected override void Update()
+        {
+            if (Coins < 0)
+            {
+                return;
+            }
+            PlayerPrefs.SetInt("coins", Coins);
+            PlayerPrefs.SaveAtEndOfFrame();
+            PlayerPrefs.SetInt("runs", Coins + 1);
+            PlayerPrefs.SaveAtEndOfFrame();
+            Coins = -1;
+        }
+
+        protected override void LateUpdate() => FileBeforeTheFrameEnded |= PlayerPrefs.FilePath is string path && File.Exists(path);
     }
 
     private sealed class SetsCoinsOnQuit : Behaviour

@@ -16,9 +16,10 @@ internal sealed class BootBed : IDisposable
 {
     private readonly DeviceBed _device;
 
-    public BootBed(bool debug = false, bool wallClock = false)
+    /// <param name="root">A data folder that outlives the bed, so a later bed boots over what this one left on disk.</param>
+    public BootBed(bool debug = false, bool wallClock = false, string? root = null)
     {
-        _device = new DeviceBed(debug, install: true, bridge: false, wallClock: wallClock);
+        _device = new DeviceBed(debug, install: true, bridge: false, wallClock: wallClock, root: root);
         DesktopDevice.BuildVersion = "1.0.0";
         DesktopLocaleCountry.ReadEnvironment = name => name == "LC_ALL" ? "en_GB.UTF-8" : null;
         Application.SetSystemLanguage("English");

@@ -231,7 +231,7 @@ public sealed class FileServiceTests
         Assert.Null(Util.ReadObjectFromStorage(path));
         Assert.Null(Util.ReadObjectFromStorage(bed.PathOf("absent.bin")));
 
-        Assert.Single(bed.Console, "Failed to read object from disk");
+        Assert.Single(bed.Console, line => line.StartsWith("Failed to read object from disk: " + path + " (", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -11,10 +11,13 @@ namespace Game.Tests.Plugins;
 internal sealed class PluginBed : IDisposable
 {
     private readonly List<string> _console = new();
+    private readonly bool _ownsRoot;
 
-    public PluginBed(bool debug = false, bool createQueue = true, bool wallClock = false)
+    /// <param name="root">A data folder that outlives the bed (a test's own, for a restart); by default a new one the bed removes.</param>
+    public PluginBed(bool debug = false, bool createQueue = true, bool wallClock = false, string? root = null)
     {
-        Root = Path.Combine(Path.GetTempPath(), "zvplugins-" + Guid.NewGuid().ToString("N"));
+        _ownsRoot = root is null;
+        Root = root ?? Path.Combine(Path.GetTempPath(), "zvplugins-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Root);
         Debug.WriteToConsole = false;
         Debug.MessageLogged += OnMessage;
@@ -86,6 +89,10 @@ internal sealed class PluginBed : IDisposable
         Debug.WriteToConsole = true;
         ResetStatics();
         Host.Dispose();
+        if (!_ownsRoot)
+        {
+            return;
+        }
         try
         {
             Directory.Delete(Root, recursive: true);

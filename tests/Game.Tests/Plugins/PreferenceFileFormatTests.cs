@@ -170,7 +170,9 @@ public sealed class PreferenceFileFormatTests
         Assert.Null(Util.ReadObjectFromStorage(path));
         Assert.Null(Util.ReadObject(bytes));
 
-        Assert.Equal(2, bed.Console.Count(line => line == "Failed to read object from disk"));
+        // Bytes have no name to give; a file is named.
+        Assert.Single(bed.Console, line => line == "Failed to read object from disk");
+        Assert.Single(bed.Console, line => line.StartsWith("Failed to read object from disk: " + path + " (", StringComparison.Ordinal));
     }
 
     [Fact]

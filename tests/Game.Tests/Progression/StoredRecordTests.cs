@@ -48,6 +48,18 @@ public sealed class StoredRecordTests
     [InlineData(MissionManager.Key, "null")]
     [InlineData(StatisticsManager.Key, "{\"Stats\":7}")]
     [InlineData(GameManager.AlienDataKey, "{\"DataForAlien\":[{\"AlienUnlocked\":\"yes\"}]}")]
+    // Text that reads, but with null where a list or a record belongs, or without the list itself.
+    [InlineData(MissionManager.Key, "{\"MissionToCheck\":1,\"MissionComplete\":null}")]
+    [InlineData(MissionManager.Key, "{\"MissionToCheck\":1}")]
+    [InlineData(MissionManager.Key, "{\"MissionToCheck\":0,\"MissionComplete\":[null]}")]
+    [InlineData(MissionManager.Key, "{\"MissionToCheck\":0,\"MissionComplete\":[{\"MissionUnlocked\":null}]}")]
+    [InlineData(StatisticsManager.Key, "{\"YourHighScore\":900,\"Stats\":null}")]
+    [InlineData(StatisticsManager.Key, "{\"YourHighScore\":900,\"Stats\":[{\"Avtar\":11,\"DistPerGamePerStage\":null}]}")]
+    [InlineData(GameManager.AlienDataKey, "{\"CurrentUnlockAlienIndex\":0,\"DataForAlien\":null}")]
+    [InlineData(GameManager.AlienDataKey, "{\"CurrentUnlockAlienIndex\":0}")]
+    [InlineData(SaveDataManager.Key, "{\"powerUp\":null,\"HighScoreOfUser\":40}")]
+    [InlineData(SaveDataManager.Key, "{\"powerUp\":[{\"CurrentPower\":12},null]}")]
+    [InlineData(SaveDataManager.Key, "{\"HighScoreOfUser\":40}")]
     public void Every_record_sets_an_unreadable_text_aside_and_starts_from_its_first_launch_form(string key, string text)
     {
         using var bed = new ProgressionBed(ProgressionBed.Data(3, 3, eAlien.FLAREKIN, eAlien.BRAWLOX));
@@ -56,10 +68,19 @@ public sealed class StoredRecordTests
         bed.Launch();
 
         Assert.Equal(text, PlayerPrefs.GetString(key + StoredRecord.AsideSuffix));
-        Assert.Single(bed.Warnings);
+        string warning = Assert.Single(bed.Warnings);
+        Assert.Contains("\"" + key + "\"", warning);
         Assert.Equal(3, bed.Missions.mUnlockMissionData!.MissionComplete.Count);
+        Assert.Equal(0, bed.Missions.GetCurrentMissionIndex());
         Assert.Equal(16, bed.Statistics.Statistics.Stats.Count);
+        Assert.Equal(0, bed.Statistics.Statistics.YourHighScore);
         Assert.Equal([eAlien.FLAREKIN, eAlien.BRAWLOX], bed.App.AlienData.DataForAlien.Select(a => a.AlienType));
+        Assert.Equal(SaveDataManager.OwnedItems, bed.Records.playerSaveData.powerUp.Select(p => p.CurrentPower));
+        Assert.Equal(0f, bed.Records.playerSaveData.HighScoreOfUser);
+        // The first launch form is what the next save writes; the text set aside stays.
+        bed.SaveAll();
+        Assert.Equal(text, PlayerPrefs.GetString(key + StoredRecord.AsideSuffix));
+        Assert.NotEqual(text, PlayerPrefs.GetString(key));
     }
 
     [Fact]

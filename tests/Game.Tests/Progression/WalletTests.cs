@@ -60,11 +60,11 @@ public sealed class WalletTests
     }
 
     [Fact]
-    public void A_stored_negative_crystal_balance_reads_0_another_currency_reads_0_and_neither_can_be_changed()
+    public void A_negative_crystal_balance_reads_0_another_currency_reads_0_and_neither_can_be_changed()
     {
         using var bed = new ProgressionBed(ProgressionBed.Data());
-        PlayerPrefs.SetString(GameWallet.Key, "{\"SoftCurrency\":-3,\"HardCurrency\":-5}");
-        GameWallet.LoadWalletData();
+        // A load fits stored balances to 0 (StoredValueFitTests); this is the wallet's own reading of one.
+        GameWallet.wallet = new GameWallet { SoftCurrency = -3, HardCurrency = -5 };
 
         Assert.Equal((-3, 0, 0), (GameWallet.GetCurrency(Coins), GameWallet.GetCurrency(Crystals), GameWallet.GetCurrency(NoCurrency)));
         Assert.False(GameWallet.DebitCurrency(Crystals, 1));

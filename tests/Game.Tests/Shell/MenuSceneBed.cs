@@ -13,11 +13,13 @@ namespace Game.Tests.Shell;
 /// </summary>
 internal sealed class MenuSceneBed : IDisposable
 {
-    private readonly BootBed _boot = new();
+    private readonly BootBed _boot;
     private readonly List<(LogLevel Level, string Line)> _lines = new();
 
-    public MenuSceneBed(bool tutorialDone = false)
+    /// <param name="root">A data folder that outlives the bed (see <see cref="RestartBed"/>).</param>
+    public MenuSceneBed(bool tutorialDone = false, string? root = null)
     {
+        _boot = new BootBed(root: root);
         if (tutorialDone)
         {
             PlayerPrefs.SetInt(UIManager.TUTORIAL_COMPLETED, 1);

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Game.Tests.Shell;
 
-/// <summary>In the booted menus: a pause writes every manager's entry in the save order and then the store to disk; a clean quit gets the quit's values there too.</summary>
+/// <summary>In the booted menus: a pause or a focus loss writes every manager's entry in the save order and then the store to disk; a clean quit gets the quit's values there too.</summary>
 public sealed class SavingToDiskTests : IDisposable
 {
     private static readonly string[] s_saveOrder =
@@ -23,25 +23,31 @@ public sealed class SavingToDiskTests : IDisposable
 
     public void Dispose() => _bed.Dispose();
 
-    [Fact]
-    public void A_pause_writes_the_eight_entries_in_order_and_then_the_store_to_disk()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pause_or_a_focus_loss_writes_the_eight_entries_in_order_and_then_the_store_to_disk(bool pause)
     {
         Assert.Empty(StoredKeys());
 
-        _bed.Host.NotifyPause(true);
+        if (pause)
+        {
+            _bed.Host.NotifyPause(true);
+        }
+        else
+        {
+            _bed.Host.NotifyFocus(false);
+        }
 
         Assert.Equal(s_saveOrder, StoredKeys().Where(s_saveOrder.Contains));
         Assert.Equal(s_saveOrder.Length, StoredKeys().Count(s_saveOrder.Contains));
     }
 
     [Fact]
-    public void Focus_loss_saves_in_memory_only_and_a_clean_quit_writes_what_the_quit_saved()
+    public void A_clean_quit_writes_what_the_quit_saved()
     {
         GameWallet.CreditCurrency(eWalletCurrency.SOFT_CURRENCY, 777);
         int coins = GameWallet.GetCurrency(eWalletCurrency.SOFT_CURRENCY);
-
-        _bed.Host.NotifyFocus(false);
-        Assert.True(PlayerPrefs.HasKey("WalletData"));
         Assert.Empty(StoredKeys());
 
         _bed.Host.QuitNow();

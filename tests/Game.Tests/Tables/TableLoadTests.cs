@@ -87,7 +87,7 @@ public sealed class TableLoadTests : IDisposable
         { "a hazard on a slope", "JSONFile/LevelJSON.txt", "hazards on flat roof only" },
         { "no power-core entry", "JSONFile/InGameCollectableJson.txt", "a power-core entry" },
         { "no ROAMHAULER in the store", "JSONFile/StoreDataJson.txt", "an entry for every product in its tab" },
-        { "a coin day of 0 coins", "JSONFile/DailyRewardJson.txt", "coin and crystal amounts above 0" },
+        { "a coin day of 0 coins", "JSONFile/DailyRewardJson.txt", "amounts above 0" },
         { "negative starting coins", "JSONFile/GameDataJson.txt", "starting amounts not below 0" },
     };
 
@@ -97,6 +97,27 @@ public sealed class TableLoadTests : IDisposable
     {
         string delivered = TableMutations.Apply(mutation, path);
         Assert.Contains("\"" + rule + "\"", ((IContentTable)JsonMapper.FromJson(delivered, ShippedTables.WrapperOf(path))!).BrokenRule());
+        ServedFiles.SetDownloaded(path, delivered);
+
+        object? table = ShippedTables.Load(path);
+
+        Assert.Equal(PlainJson.Write(PlainJson.Read(ShippedTables.Text(path))), PlainJson.Write(PlainJson.Read(JsonMapper.ToJson(table))));
+        string line = Assert.Single(Warnings());
+        Assert.Contains("\"" + path + "\"", line);
+        Assert.Contains("breaks the rule \"" + rule + "\"", line);
+    }
+
+    [Theory]
+    [InlineData("JSONFile/GameDataJson.txt", "{}", "every starting amount given")]
+    [InlineData("JSONFile/GameDataJson.txt", "{\"m_GameData\":null}", "every starting amount given")]
+    [InlineData("JSONFile/GameDataJson.txt", "{\"m_GameData\":{\"_DefaultCoins\":500,\"_DefaultGems\":10}}", "every starting amount given")]
+    [InlineData("JSONFile/DailyRewardJson.txt", "{\"Rewards\":[{\"Day\":\"DAY 1\",\"TypeOfReward\":7,\"Amount\":5}]}", "reward types COINS, GEMS, MYSTERY_BOX or SUPER_MYSTERY_BOX")]
+    [InlineData("JSONFile/DailyRewardJson.txt", "{\"Rewards\":[null]}", "reward types COINS, GEMS, MYSTERY_BOX or SUPER_MYSTERY_BOX")]
+    [InlineData("JSONFile/DailyRewardJson.txt", "{\"Rewards\":[{\"Day\":\"DAY 1\",\"TypeOfReward\":2,\"Amount\":0}]}", "amounts above 0")]
+    [InlineData("JSONFile/DailyRewardJson.txt", "{\"Rewards\":[{\"Day\":\"DAY 1\",\"TypeOfReward\":1,\"Amount\":-5}]}", "amounts above 0")]
+    [InlineData("JSONFile/DailyRewardJson.txt", "{\"Rewards\":null}", "a day to reward")]
+    public void An_empty_or_partial_delivered_copy_is_refused_for_the_built_in_copy_with_its_rule(string path, string delivered, string rule)
+    {
         ServedFiles.SetDownloaded(path, delivered);
 
         object? table = ShippedTables.Load(path);

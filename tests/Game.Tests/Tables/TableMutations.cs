@@ -69,7 +69,7 @@ internal static class TableMutations
         ["no power-core entry"] = path => With<InGameCollectableWrapper>(path, t => t.InGameCollectable.RemoveAll(entry => entry.Collectables == eInGameCollectables.POWER_CORE)),
         ["no ROAMHAULER in the store"] = path => With<StoreDataWrapper>(path, t => t.SingleUse.RemoveAll(entry => entry.ProductType == eStoreProducts.ROAMHAULER)),
         ["a coin day of 0 coins"] = path => With<DailyRewardWrapper>(path, t => t.Rewards[0].Amount = 0),
-        ["negative starting coins"] = path => With<GameDataWrapper>(path, t => t.m_GameData._DefaultCoins = -1),
+        ["negative starting coins"] = path => With<GameDataWrapper>(path, t => t.m_GameData!._DefaultCoins = -1),
     };
 
     public static string Apply(string mutation, string path) => JsonMapper.ToJson(s_mutations[mutation](path));

@@ -27,16 +27,34 @@ public static partial class Util
         }
     }
 
-    /// <summary>The preference map of the file, or null when there is no file or it holds anything else.</summary>
+    /// <summary>
+    /// The preference map of the file, or null when there is no file or it holds anything else; a file that
+    /// is there and does not read is named in one error line.
+    /// </summary>
     public static object? ReadObjectFromStorage(string fileName)
     {
+        object? read = TryReadObjectFromStorage(fileName, out string? problem);
+        if (problem is not null)
+        {
+            Debug.LogError(ReadFailure + ": " + fileName + " (" + problem + ")");
+        }
+        return read;
+    }
+
+    /// <summary>The start of the error line of a stored file that does not read.</summary>
+    internal const string ReadFailure = "Failed to read object from disk";
+
+    /// <summary>As <see cref="ReadObjectFromStorage"/> without a word: <paramref name="problem"/> says why a file that is there gave nothing.</summary>
+    internal static object? TryReadObjectFromStorage(string fileName, out string? problem)
+    {
+        problem = null;
         if (!File.Exists(fileName))
         {
             return null;
         }
         if (BoundedFile.IsTooLarge(fileName))
         {
-            Debug.LogError("Failed to read object from disk: the file is too large");
+            problem = "the file is too large";
             return null;
         }
         try
@@ -44,9 +62,9 @@ public static partial class Util
             using var stream = new FileStream(fileName, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
             return PrefMapNrbf.Decode(stream);
         }
-        catch (Exception)
+        catch (Exception e)
         {
-            Debug.LogError("Failed to read object from disk");
+            problem = e.Message;
             return null;
         }
     }

@@ -5,7 +5,7 @@ namespace ZVPlugins;
 /// <summary>
 /// Reads the map of a binary preference file. A file that is there but cannot be read as a map is moved
 /// aside before the store starts empty: the store writes over its path soon after, and whatever a torn or
-/// foreign file still holds would be lost with it.
+/// foreign file still holds would be lost with it. One error line names the file, why and where it is kept.
 /// </summary>
 internal static class PrefMapFile
 {
@@ -20,28 +20,38 @@ internal static class PrefMapFile
     /// </summary>
     public static Dictionary<string, object?>? Read(string path, string logPrefix, out bool lost)
     {
-        lost = false;
         // Far past any real store: not read at all, only set aside, so it costs no memory.
         if (BoundedFile.IsTooLarge(path))
         {
-            lost = true;
-            SetAside(path, logPrefix, "Oversized");
+            lost = SetAside(path, logPrefix, "Oversized", out string? kept);
+            Report(path, "the file is too large", kept);
             return null;
         }
-        if (Util.ReadObjectFromStorage(path) is Dictionary<string, object?> map)
+        object? read = Util.TryReadObjectFromStorage(path, out string? problem);
+        if (read is Dictionary<string, object?> map)
         {
+            lost = false;
             return map;
         }
-        lost = SetAside(path, logPrefix, "Unreadable");
+        lost = SetAside(path, logPrefix, "Unreadable", out string? aside);
+        if (lost)
+        {
+            Report(path, problem ?? "it holds something other than a map of values", aside);
+        }
         return null;
     }
+
+    // The terminal's one line: a player sees which file it was and where it went.
+    private static void Report(string path, string problem, string? aside) =>
+        Debug.LogError(Util.ReadFailure + ": " + path + " (" + problem + "); " + (aside is null ? "the file could not be set aside" : "the file is kept as " + aside));
 
     /// <summary>"name.unreadable", then "name.unreadable-2", "-3" and so on, so an earlier copy is never replaced.</summary>
     public static string AsideName(string path, int copy) => copy == 1 ? path + AsideSuffix : path + AsideSuffix + "-" + copy;
 
-    /// <summary>Moves a file that held something out of the way; false when there was nothing to keep.</summary>
-    private static bool SetAside(string path, string logPrefix, string what)
+    /// <summary>Moves a file that held something out of the way (<paramref name="aside"/>: where to); false when there was nothing to keep.</summary>
+    private static bool SetAside(string path, string logPrefix, string what, out string? aside)
     {
+        aside = null;
         try
         {
             var file = new FileInfo(path);
@@ -52,11 +62,12 @@ internal static class PrefMapFile
             }
             for (int copy = 1; copy <= MaxAsideCopies; copy++)
             {
-                string aside = AsideName(path, copy);
-                if (!File.Exists(aside))
+                string name = AsideName(path, copy);
+                if (!File.Exists(name))
                 {
-                    File.Move(path, aside);
-                    ZVPluginsLogs.LogImportant(logPrefix + "->>" + what + " file moved aside to: " + aside);
+                    File.Move(path, name);
+                    ZVPluginsLogs.LogImportant(logPrefix + "->>" + what + " file moved aside to: " + name);
+                    aside = name;
                     return true;
                 }
             }

@@ -130,6 +130,7 @@ public sealed partial class PanelAlienScreen
             {
                 GameManager.SharedInstance.SaveAlienData();
             }
+            GameManager.SaveProgress();
         }
     }
 
@@ -228,6 +229,7 @@ public sealed partial class PanelAlienScreen
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_Economy("Economy_Coins", "AlienUpgrade", price, false);
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_AlienUpgrade(SelectedAlien.ToString(), "Coins");
         SetState();
+        GameManager.SaveProgress();
     }
 
     /// <summary>The crystal unlock, once its pop-up closes; the balance may have dropped since the press.</summary>
@@ -249,6 +251,7 @@ public sealed partial class PanelAlienScreen
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_Economy("Economy_Crystals", "AlienUnlock", price, false);
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_AlienUnlock(SelectedAlien.ToString(), true);
         SetState();
+        GameManager.SaveProgress();
     }
 
     // The generic pop-ups close themselves before these run: closing the head of the queue again would

@@ -111,6 +111,12 @@ public sealed partial class PopUpMysteryBox : PopUpBase
         selectedBoxType = VariantsOf(type);
         TypeSelected = ItemToGive(-1);
         SelectedItem();
+        // Tokens, a form they unlock and power-ups are the draw's own grant. A coin or crystal prize is
+        // saved with its credit instead, so a kill before it costs neither the box nor what paid for it.
+        if (!CurrencyPending)
+        {
+            GameManager.SaveProgress();
+        }
     }
 
     private static List<Box> VariantsOf(eBoxType type)
@@ -218,6 +224,11 @@ public sealed partial class PopUpMysteryBox : PopUpBase
         if (shared != null && shared.mIsDailyChallengeReward && WordOfTheDayManager.SharedInstance != null)
         {
             WordOfTheDayManager.SharedInstance.DailyWordData.CollectedAward = true;
+            // With a coin or crystal prize the credit saves the claim with it.
+            if (!CurrencyPending)
+            {
+                GameManager.SaveProgress();
+            }
         }
         StartCoroutine(ChangeScreenAfterOpening());
         AudioManager? audio = AudioManager.SharedInstance;
@@ -269,6 +280,7 @@ public sealed partial class PopUpMysteryBox : PopUpBase
         eWalletCurrency currency = isSoftCurrency ? eWalletCurrency.SOFT_CURRENCY : eWalletCurrency.HARD_CURRENCY;
         UIManager.RaiseCurrencyChange(currency, Value, true);
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_Economy(isSoftCurrency ? "Economy_Coins" : "Economy_Crystals", action, Value, true);
+        GameManager.SaveProgress();
         if (UIManager.SharedInstance != null && Item != null)
         {
             UIManager.SharedInstance.PlayCoinsNGemsCollectEffect(Item.Transform, currency);
@@ -389,6 +401,24 @@ public sealed partial class PopUpMysteryBox : PopUpBase
         if (price != null)
         {
             mMysteryBoxCost = price.PurchaseAmount;
+        }
+    }
+
+    // A player who leaves the game with a prize on show may not come back to tap it: it is paid now, so
+    // the save of the pause or focus loss holds it with whatever paid for the box.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            PlayCoinsGemsAnim();
+        }
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused)
+        {
+            PlayCoinsGemsAnim();
         }
     }
 

@@ -232,6 +232,7 @@ public sealed class PanelDailyChallengeScreen : PanelBase
         box.strMBSource = "DailyChallenge";
         box.MysterySetToFree();
         box.BoxType = state.DayNo < WordOfTheDayManager.MaxStreakDay ? eBoxType.NONE : eBoxType.FREE_MYSTERY_BOX;
+        // Saved with the reward by the box pop-up: the claim is never kept without what it gives.
         state.CollectedAward = true;
         words.SaveDailyData();
         UIManager? screens = UIManager.SharedInstance;

@@ -4,18 +4,25 @@ namespace Game;
 internal static class DailyRewardTableRules
 {
     public const string DaysToReward = "a day to reward";
-    public const string AmountsAboveZero = "coin and crystal amounts above 0";
+    public const string KnownRewards = "reward types COINS, GEMS, MYSTERY_BOX or SUPER_MYSTERY_BOX";
+    public const string AmountsAboveZero = "amounts above 0";
 
     public static string? Check(DailyRewardWrapper table)
     {
-        if (table.Rewards.Count == 0)
+        List<Rewards>? days = table.Rewards;
+        if (days is null || days.Count == 0)
         {
             return TableRule.Broken(DaysToReward, "the cycle has no day");
         }
-        for (int i = 0; i < table.Rewards.Count; i++)
+        for (int i = 0; i < days.Count; i++)
         {
-            Rewards day = table.Rewards[i];
-            if (day.TypeOfReward is eDailyRewards.COINS or eDailyRewards.GEMS && day.Amount <= 0)
+            // A day of an unknown kind would be claimed for nothing; a box day of 0 is as wrong as a coin day of 0.
+            Rewards? day = days[i];
+            if (day is null || !Enum.IsDefined(day.TypeOfReward))
+            {
+                return TableRule.Broken(KnownRewards, "day " + (i + 1) + ": " + (day is null ? "none" : ((int)day.TypeOfReward).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            }
+            if (day.Amount <= 0)
             {
                 return TableRule.Broken(AmountsAboveZero, "day " + (i + 1) + ": " + day.Amount);
             }

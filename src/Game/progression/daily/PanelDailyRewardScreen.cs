@@ -160,6 +160,11 @@ public sealed class PanelDailyRewardScreen : PanelBase
             Invoke(nameof(ChangeScreenDelayed), 2f);
         }
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_DailyRewardClaim(CurrentDay + 1, "Claim");
+        // A box day is saved by the box pop-up with its prize, so the claim is never kept without it.
+        if (!DayHandler.IsBox(today))
+        {
+            GameManager.SaveProgress();
+        }
         LocalPushNotification? notifications = LocalPushNotification.SharedInstance;
         if (notifications != null)
         {

@@ -44,7 +44,7 @@ public sealed partial class MissionManager : Behaviour
     public void LoadMissionStatus()
     {
         List<MissionSet>? sets = Sets();
-        if (StoredRecord.Read(Key, "MissionManager->>LoadMissionStatus", out UnlockMissionData? read) == StoredText.Read)
+        if (StoredRecord.Read(Key, "MissionManager->>LoadMissionStatus", out UnlockMissionData? read, required: nameof(UnlockMissionData.MissionComplete)) == StoredText.Read)
         {
             mUnlockMissionData = read;
             FitToTable(read!, sets);
@@ -160,10 +160,11 @@ public sealed partial class MissionManager : Behaviour
     {
         for (int i = 0; i < progress.MissionComplete.Count; i++)
         {
-            MissionStatus status = progress.MissionComplete[i] ??= new MissionStatus();
-            if (status.MissionUnlocked is null || status.MissionUnlocked.Length != MissionStatus.MissionsPerSet)
+            // A status or flags of null never get here: the stored record reader refuses them.
+            MissionStatus status = progress.MissionComplete[i];
+            if (status.MissionUnlocked.Length != MissionStatus.MissionsPerSet)
             {
-                bool[] flags = status.MissionUnlocked ?? [];
+                bool[] flags = status.MissionUnlocked;
                 Array.Resize(ref flags, MissionStatus.MissionsPerSet);
                 status.MissionUnlocked = flags;
             }

@@ -363,6 +363,7 @@ public sealed class PanelMissionScreen : PanelBase
         }
         bool paid = Credit(set);
         missions.NextMissionSet(false);
+        GameManager.SaveProgress();
         if (missions.SelectAlienForUnlocked)
         {
             missions.SelectAlien();
@@ -466,6 +467,7 @@ public sealed class PanelMissionScreen : PanelBase
             // The last set has no later screen to pay it; its skip that completes it does, once.
             Credit(SingleMissionSet);
         }
+        GameManager.SaveProgress();
         pCurrentMissionIndex = mCurrentMissionIndex;
     }
 

@@ -5,10 +5,10 @@ public sealed class GameDataCollection
 {
     public GameData m_GameData = new();
 
-    /// <summary>Takes the wrapper's record over (the record itself, not a copy).</summary>
+    /// <summary>Takes the wrapper's record over (the record itself, not a copy); the table's rules have made sure there is one.</summary>
     public void CopyData(GameDataWrapper wrapper)
     {
         ArgumentNullException.ThrowIfNull(wrapper);
-        m_GameData = wrapper.m_GameData;
+        m_GameData = wrapper.m_GameData ?? new GameData();
     }
 }

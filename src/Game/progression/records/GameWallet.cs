@@ -21,16 +21,17 @@ public sealed class GameWallet
     public static GameWallet? wallet;
 
     /// <summary>
-    /// Reads the stored wallet. A first launch starts from the game data's defaults and reports them as the
-    /// first-time allocation (coins first), writing nothing; a stored text that does not read starts from the
-    /// same defaults without that report, its text kept aside.
+    /// Reads the stored wallet, a negative balance fitted to 0. A first launch starts from the game data's
+    /// defaults and reports them as the first-time allocation (coins first), writing nothing; a stored text
+    /// that does not read starts from the same defaults without that report, its text kept aside.
     /// </summary>
     public static void LoadWalletData()
     {
-        StoredText stored = StoredRecord.Read(Key, "GameWallet->>LoadWalletData", out GameWallet? read);
+        StoredText stored = StoredRecord.Read(Key, Owner, out GameWallet? read);
         if (stored == StoredText.Read)
         {
-            wallet = read;
+            wallet = read!;
+            FitBalances(wallet);
             return;
         }
         GameData defaults = GameManager.GameDataOrDefaults();
@@ -120,6 +121,23 @@ public sealed class GameWallet
 
     [ProcessReset]
     internal static void ResetStatics() => wallet = null;
+
+    private const string Owner = "GameWallet->>LoadWalletData";
+
+    // Debits never take a balance below 0, so a negative one is damage, and it would block every purchase.
+    private static void FitBalances(GameWallet loaded)
+    {
+        if (loaded.SoftCurrency < 0)
+        {
+            StoredFit.Report(Owner, Key, "holds " + loaded.SoftCurrency + " coins", "the coins start from 0");
+            loaded.SoftCurrency = 0;
+        }
+        if (loaded.HardCurrency < 0)
+        {
+            StoredFit.Report(Owner, Key, "holds " + loaded.HardCurrency + " crystals", "the crystals start from 0");
+            loaded.HardCurrency = 0;
+        }
+    }
 
     private static bool IsCurrency(eWalletCurrency currency) =>
         currency is eWalletCurrency.SOFT_CURRENCY or eWalletCurrency.HARD_CURRENCY;

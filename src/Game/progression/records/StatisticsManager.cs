@@ -33,7 +33,7 @@ public sealed class StatisticsManager : Behaviour
     /// </summary>
     public void LoadStats()
     {
-        if (StoredRecord.Read(Key, "StatisticsManager->>LoadStats", out Statistics? read) == StoredText.Read)
+        if (StoredRecord.Read(Key, "StatisticsManager->>LoadStats", out Statistics? read, required: nameof(Statistics.Stats)) == StoredText.Read)
         {
             Statistics = read!;
         }

@@ -154,6 +154,7 @@ public sealed partial class PanelStoreScreen
         {
             // Opened from a run's head-start offer: the head start is used at once, not kept.
             UIManager.RaiseCurrencyChange(eWalletCurrency.SOFT_CURRENCY, price, false);
+            GameManager.SaveProgress();
             StartHeadStartInRun(type);
         }
     }
@@ -197,6 +198,11 @@ public sealed partial class PanelStoreScreen
         if (success)
         {
             granted = GrantPending();
+            // A box is saved by its pop-up with its prize, so its price is never kept without it.
+            if (granted && Product != eStoreProducts.MYSTERY_BOX)
+            {
+                GameManager.SaveProgress();
+            }
         }
         else if (PopUpManager.SharedInstance != null && IsInsufficient)
         {

@@ -29,6 +29,7 @@ public sealed partial class PanelGameOverScreen
             words.DailyWordData.CollectedAward = true;
             words.SaveDailyData();
         }
+        GameManager.SaveProgress();
     }
 
     private void OnCompleteImageEnd(Engine.Tweening.Tween clip) => ShowClaimed();
@@ -87,6 +88,7 @@ public sealed partial class PanelGameOverScreen
             // Moved on with the payment, so a quit before the rows change cannot pay this set again.
             missions!.NextMissionSet(false);
         }
+        GameManager.SaveProgress();
         yield return new WaitForSecondsRealtime(SetRewardSeconds);
         if (last)
         {

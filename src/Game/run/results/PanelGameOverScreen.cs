@@ -404,6 +404,8 @@ public sealed partial class PanelGameOverScreen : PanelBase
         }
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_RunComplete();
         UpdateAddCount();
+        // The run's coins, crystals, best and counts reach the disk as the results open, once a run.
+        GameManager.SaveProgress();
     }
 
     private void EndResults()

@@ -182,6 +182,7 @@ public sealed partial class TutorialUIManager : PanelBase
         }
         _IsTutorialRunning = false;
         PlayerPrefs.SetInt(UIManager.TUTORIAL_COMPLETED, 1);
+        GameManager.SaveProgress();
         _OnTutorialComplete?.Invoke();
         ObjectShow.Set(mJumpButton, true);
         Destroy(GameObject);

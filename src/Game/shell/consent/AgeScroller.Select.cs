@@ -18,6 +18,7 @@ public sealed partial class AgeScroller
         int year = cells[centerCellIndex].YearValue;
         float age = AgeOf(year, PluginClock.LocalNow.Year);
         AgeGateManager.Age = age;
+        GameManager.SaveProgress();
         ConsentSteps.AgeLine("User Age is ", age);
         ZVAdMediationManager.Initialize(age);
         bool minor = age < AgeGateManager.LegalAge;

@@ -29,6 +29,7 @@ public static class ConsentSteps
         VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_User_Age(age);
         ZVFirebaseManager.LogFirebaseAnalyticEvent(ConsentEvent, null);
         PlayerPrefs.SetInt(EULA_KEY, 1);
+        GameManager.SaveProgress();
         GameManager.RaiseGameStateChange(eGameState.INTRO);
     }
 

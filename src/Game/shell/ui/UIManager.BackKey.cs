@@ -89,6 +89,8 @@ public sealed partial class UIManager
     public void ShowPauseMenu()
     {
         TimeClass.PauseTime();
+        // A paused run is where a player puts the game down: what the run has earned so far is kept.
+        GameManager.SaveProgress();
         RaiseInGameUITransition(eInGameState.PAUSE);
         PauseMenuVolume(true);
         PauseIfPlaying(eGameSound.DRONE_WARNING);

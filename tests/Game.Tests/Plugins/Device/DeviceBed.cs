@@ -15,9 +15,9 @@ internal sealed class DeviceBed : IDisposable
     private readonly List<(LogLevel Level, string Text)> _engineLog = [];
     private readonly List<string> _deviceLog = [];
 
-    public DeviceBed(bool debug = true, bool install = true, bool bridge = true, bool wallClock = false)
+    public DeviceBed(bool debug = true, bool install = true, bool bridge = true, bool wallClock = false, string? root = null)
     {
-        Plugins = new PluginBed(debug, wallClock: wallClock);
+        Plugins = new PluginBed(debug, wallClock: wallClock, root: root);
         Debug.MessageLogged += OnEngineLine;
         DeviceConsole.LineWritten += OnDeviceLine;
         DesktopDevice.DataFolder = Plugins.Root;

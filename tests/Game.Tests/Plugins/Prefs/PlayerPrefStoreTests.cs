@@ -211,6 +211,10 @@ public sealed class PlayerPrefStoreTests
         Assert.False(ZVPlayerPref.HasKey("coins"), what);
         Assert.Equal(1, bed.CountLines("ZVLogger->ZVPlayerPref->>LoadSavedPrefData->>Unreadable file moved aside to: " + aside));
         Assert.Contains("ZV_Logger: No Data found for ZVPlayerPrefData", bed.Lines);
+        // The terminal's one line names the file and where it went.
+        string line = Assert.Single(bed.Console, l => l.StartsWith("Failed to read object from disk", StringComparison.Ordinal));
+        Assert.StartsWith("Failed to read object from disk: " + bed.PlayerPrefFile + " (", line);
+        Assert.EndsWith("); the file is kept as " + aside, line);
         PrefsBed.RestartPlayerPref();
         Assert.Equal(10, ZVPlayerPref.GetInt("after", 0));
     }
