@@ -153,6 +153,8 @@ public sealed class SavePointTests : IDisposable
         for (int i = 0; i < skips; i++)
         {
             _bed.Host.Press(buttons[i]);
+            // The skip asks first; its SKIP answer pays.
+            _bed.Host.Press("Btn_No");
         }
         int paid = Coins;
         if (skips == 3)
