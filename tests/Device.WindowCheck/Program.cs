@@ -18,7 +18,9 @@ namespace Device.WindowCheck;
 /// resume count; with --world, each stage's obstacles and enemies, the pickups in a row and a locked
 /// crosshair under its drone; with --tutorial, a new player's tutorial prompts and the HUD's alien wheel;
 /// with --backgrounds, a run on each stage with its backgrounds and the level preview; with --hud-clear, a
-/// run on a low roof and to the hero's death, with his place against the HUD's bottom band)
+/// run on a low roof and to the hero's death, with his place against the HUD's bottom band; with
+/// --rewarded-videos, a returning player's game from its first scene: the free coins' and the revive's video
+/// cards and their rewards)
 /// </summary>
 public static class Program
 {
@@ -41,9 +43,10 @@ public static class Program
         bool tutorial = args.Length == 2 && args[0] == "--tutorial";
         bool backgrounds = args.Length == 2 && args[0] == "--backgrounds";
         bool hudClear = args.Length == 2 && args[0] == "--hud-clear";
-        if (args.Length != 1 && !adCard && !achievements && !moreGames && !rooftops && !runHero && !runScreens && !forms && !coins && !world && !tutorial && !backgrounds && !hudClear)
+        bool rewardedVideos = args.Length == 2 && args[0] == "--rewarded-videos";
+        if (args.Length != 1 && !rewardedVideos && !adCard && !achievements && !moreGames && !rooftops && !runHero && !runScreens && !forms && !coins && !world && !tutorial && !backgrounds && !hudClear)
         {
-            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops | --run-hero | --run-screens | --forms | --coins | --world | --tutorial | --backgrounds | --hud-clear] OUTPUT_FOLDER");
+            Console.Error.WriteLine("usage: device-window-check [--rewarded-videos | --ad-card | --achievements | --more-games | --rooftops | --run-hero | --run-screens | --forms | --coins | --world | --tutorial | --backgrounds | --hud-clear] OUTPUT_FOLDER");
             return 2;
         }
         if (DisplayCheck.MissingDisplayMessage(Environment.GetEnvironmentVariable) is string noDisplay)
@@ -65,6 +68,12 @@ public static class Program
         if (achievements)
         {
             return ShowAchievements(host, backend, output);
+        }
+        if (rewardedVideos)
+        {
+            int watched = RewardedVideoCheck.Run(host, backend, output);
+            host.QuitNow();
+            return watched;
         }
         if (world)
         {

@@ -46,9 +46,8 @@ internal static class DroneTemplates
     private static GameObject Drone(string name, string art, Vector2 size)
     {
         var drone = new GameObject(name) { Tag = "Missile" };
-        var body = new GameObject("Body");
-        body.Transform.SetParent(drone.Transform, false);
-        SpriteRenderer look = body.AddComponent<SpriteRenderer>();
+        // The picture sits on the drone's own object: its mover hears there when no camera sees it any more.
+        SpriteRenderer look = drone.AddComponent<SpriteRenderer>();
         look.Sprite = Resources.Load<Sprite>(art);
         look.SortingOrder = 30;
         BoxCollider2D hit = drone.AddComponent<BoxCollider2D>();
@@ -82,7 +81,8 @@ internal static class DroneTemplates
         spawner._BuzzwingViewPortPosition = new Vector3(0.72f, 0.78f, 0f);
         spawner._HoverTime = HoverTime;
         spawner._LockTime = LockTime;
-        spawner._DroneBackExitViewportPosition = new Vector3(1.4f, 1.4f, 0f);
+        // Past the drone's back-end point (2, 2), so a called-off drone hides on its way out.
+        spawner._DroneBackExitViewportPosition = new Vector3(2.5f, 2.5f, 0f);
         spawner._ThresholdBuzzwingDroneDistance = 2.5f;
         spawner._BuzzwingDroneLerpWhenWander = 2f;
         spawner._BuzzwingDroneLerpWhenExit = 1.5f;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using ZVPlugins;
 
@@ -20,6 +21,12 @@ public sealed class DesktopUnbiasedClock : IUnbiasedClock
 
     private const string BootIdPath = "/proc/sys/kernel/random/boot_id";
 
+    // How far the clock may run ahead of the system time: as far as a player may have set the system
+    // clock back while the machine kept counting. A since-boot reading that puts it further ahead (a jump
+    // of decades) is no count a running machine gives; kept as the floor it would hold every cooldown of
+    // the save in the future for good.
+    private static readonly long MaxLeadTicks = TimeSpan.FromDays(366).Ticks;
+
     private readonly object _gate = new();
     private readonly Func<DateTime> _systemUtcNow;
     private readonly Func<long> _millisecondsSinceBoot;
@@ -30,6 +37,7 @@ public sealed class DesktopUnbiasedClock : IUnbiasedClock
     private bool _readFile;
     private long _floorUtcTicks;
     private long _lastWriteBootMilliseconds;
+    private bool _warnedWildReading;
 
     /// <param name="dataFolder">Where the anchor file lies.</param>
     /// <param name="systemUtcNow">The system time (default: the machine's).</param>
@@ -60,35 +68,70 @@ public sealed class DesktopUnbiasedClock : IUnbiasedClock
         {
             lock (_gate)
             {
-                long boot = _millisecondsSinceBoot();
-                if (boot <= 0)
-                {
-                    // No monotonic count to lean on: the system time, held to the floor.
-                    return new DateTime(Math.Max(SystemTicks(), Floor()), DateTimeKind.Utc);
-                }
-                if (_anchor is null || boot < _anchor.BootMilliseconds)
-                {
-                    Anchor(boot);
-                }
-                long ticks = Math.Min(_anchor!.UtcTicks + (boot - _anchor.BootMilliseconds) * TimeSpan.TicksPerMillisecond, DateTime.MaxValue.Ticks);
-                if (boot - _lastWriteBootMilliseconds >= SaveIntervalMilliseconds)
-                {
-                    Write(_anchor with { SavedUtcTicks = ticks }, boot);
-                }
-                return new DateTime(ticks, DateTimeKind.Utc);
+                return new DateTime(Read(out _, out _), DateTimeKind.Utc);
             }
         }
+    }
+
+    // The clock's ticks now; sound is false when they are the system time standing in for a count that
+    // is unknown or refused, and such a reading is never written.
+    private long Read(out long boot, out bool sound)
+    {
+        boot = _millisecondsSinceBoot();
+        sound = false;
+        if (boot <= 0)
+        {
+            // No monotonic count to lean on: the system time, held to the floor.
+            return Math.Max(SystemTicks(), Floor());
+        }
+        if (_anchor is null || boot < _anchor.BootMilliseconds)
+        {
+            Anchor(boot);
+        }
+        ClockAnchor anchor = _anchor!;
+        long ticks = Advance(anchor, boot);
+        if (ticks - SystemTicks() > MaxLeadTicks)
+        {
+            RefuseReading(boot, ticks);
+            return Math.Max(SystemTicks(), Floor());
+        }
+        sound = true;
+        if (boot - _lastWriteBootMilliseconds >= SaveIntervalMilliseconds)
+        {
+            Write(anchor with { SavedUtcTicks = ticks }, boot);
+        }
+        return ticks;
+    }
+
+    private static long Advance(ClockAnchor anchor, long boot)
+    {
+        long elapsed = boot - anchor.BootMilliseconds;
+        long room = (DateTime.MaxValue.Ticks - anchor.UtcTicks) / TimeSpan.TicksPerMillisecond;
+        return elapsed >= room ? DateTime.MaxValue.Ticks : anchor.UtcTicks + elapsed * TimeSpan.TicksPerMillisecond;
+    }
+
+    // The anchor stays: the next sound reading continues from it, and nothing of the wild one is written.
+    private void RefuseReading(long boot, long ticks)
+    {
+        if (_warnedWildReading)
+        {
+            return;
+        }
+        _warnedWildReading = true;
+        Debug.LogWarning("DesktopUnbiasedClock: the since-boot reading " + boot.ToString(CultureInfo.InvariantCulture)
+            + " ms would put the clock at " + new DateTime(ticks, DateTimeKind.Utc).ToString("u", CultureInfo.InvariantCulture)
+            + ", far past the system time; it is refused and the system time answers");
     }
 
     /// <summary>Writes the present reading as the floor for after a reboot (at quit, and by anyone who wants it fresh).</summary>
     public void Save()
     {
-        DateTime now = UtcNow;
         lock (_gate)
         {
-            if (_anchor is not null)
+            long ticks = Read(out long boot, out bool sound);
+            if (sound && _anchor is not null)
             {
-                Write(_anchor with { SavedUtcTicks = now.Ticks }, _millisecondsSinceBoot());
+                Write(_anchor with { SavedUtcTicks = ticks }, boot);
             }
         }
     }
@@ -137,7 +180,14 @@ public sealed class DesktopUnbiasedClock : IUnbiasedClock
         }
         try
         {
-            _fileAnchor = ClockAnchor.Parse(BoundedFile.ReadAllText(_anchorPath));
+            ClockAnchor kept = ClockAnchor.Parse(BoundedFile.ReadAllText(_anchorPath));
+            if (Math.Max(kept.SavedUtcTicks, kept.UtcTicks) - SystemTicks() > MaxLeadTicks)
+            {
+                // An earlier version saved wild readings as the floor; such a file is set aside too.
+                Debug.LogWarning("DesktopUnbiasedClock: the anchor " + _anchorPath + " holds a time far past the system time; the clock starts from the system time");
+                return null;
+            }
+            _fileAnchor = kept;
             _floorUtcTicks = Math.Max(_floorUtcTicks, Math.Max(_fileAnchor.SavedUtcTicks, _fileAnchor.UtcTicks));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonFormatException)

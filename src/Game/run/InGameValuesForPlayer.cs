@@ -55,6 +55,11 @@ public sealed class InGameValuesForPlayer
     public bool RequestTransformation;
     public bool UseAlienPower;
 
+    // How many of each flag's events happened since the evaluator last took it, by counter: one frame can
+    // hold several (a magnet pulls a row of coins in at once), which the flag alone counts once. Not
+    // public, so never stored: the evaluator takes it every frame.
+    internal readonly int[] PendingEvents = new int[MissionCounters.CounterCount];
+
     public eGameLevel LevelOfDifficulty;
     public eInGameEnvironment CurrentLevel;
     public eMorphbandState MorphbandStatus;

@@ -21,6 +21,7 @@ internal sealed class AdsBed : IDisposable
         PluginClock.Set(() => Now);
         // A lookup started by an empty cache must not answer from the machine's locale.
         DesktopLocaleCountry.ReadEnvironment = _ => null;
+        DesktopLocaleCountry.LocalZoneId = static () => "Etc/UTC";
     }
 
     public PluginBed Plugins { get; }

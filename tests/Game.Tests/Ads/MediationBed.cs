@@ -18,6 +18,7 @@ internal sealed class MediationBed : IDisposable
         ZVPlayerPref.CreateInstance();
         PluginClock.Set(() => Now);
         DesktopLocaleCountry.ReadEnvironment = _ => null;
+        DesktopLocaleCountry.LocalZoneId = static () => "Etc/UTC";
         AdsBed.SetCountry("US", "United States");
     }
 

@@ -48,6 +48,7 @@ public sealed class MediationBootTests : IDisposable
     public void With_a_locale_that_names_no_country_every_network_stays_off_and_nothing_throws()
     {
         DesktopLocaleCountry.ReadEnvironment = name => name == "LANG" ? "C" : null;
+        DesktopLocaleCountry.LocalZoneId = static () => "Etc/UTC";
 
         BootUntilGameVariables();
         // Past the plug-ins' delayed country report, so every lookup of the start-up has answered.

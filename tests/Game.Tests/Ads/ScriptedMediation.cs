@@ -11,6 +11,7 @@ internal static class ScriptedMediation
     {
         ZVPlayerPref.CreateInstance();
         DesktopLocaleCountry.ReadEnvironment = _ => null;
+        DesktopLocaleCountry.LocalZoneId = static () => "Etc/UTC";
         AdsBed.SetCountry("US", "United States");
         var adapters = new Dictionary<AdSdk, FakeAdapter>();
         ZVAdMediationManager.Initialize(20f);

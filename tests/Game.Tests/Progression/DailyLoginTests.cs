@@ -117,6 +117,19 @@ public sealed class DailyLoginTests : IDisposable
         Assert.Equal(_bed.Clock.UtcNow.AddMinutes(5), manager.UnBiasedTimer);
     }
 
+    [Fact]
+    public void Before_any_claim_a_pause_saves_the_due_time_as_none_and_the_next_start_still_shows_the_rewards()
+    {
+        DailyLoginManager manager = StartGame();
+
+        _bed.Host.NotifyPause(true);
+        _bed.Host.Step();
+
+        Assert.Equal("0", PlayerPrefs.GetString(DailyLoginManager.TimerKey, "absent"));
+        Assert.Null(SerialTimestamp.FromSerial(SerialTimestamp.ToSerial(manager.UnBiasedTimer)));
+        Assert.True(StartGame().pShowLoginScreen);
+    }
+
     // The claim as the daily reward screen makes it: the first-claim flag, the next cycle day, the new period.
     private void ClaimAtDay0TenOClock()
     {

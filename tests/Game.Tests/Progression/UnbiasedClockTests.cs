@@ -106,6 +106,44 @@ public sealed class UnbiasedClockTests : IDisposable
     }
 
     [Theory]
+    [InlineData(30L * 365 * 24 * 3_600_000)]   // a jump of three decades
+    [InlineData(long.MaxValue / 2)]            // past the calendar
+    public void A_wild_since_boot_reading_is_refused_with_a_warning_and_never_becomes_the_floor(long jumpMilliseconds)
+    {
+        DesktopUnbiasedClock clock = NewClock();
+        Assert.Equal(T0, clock.UtcNow);
+
+        _sinceBoot += jumpMilliseconds;
+        Assert.Equal(T0, clock.UtcNow);
+        Assert.Equal(T0, clock.UtcNow);
+        clock.Save();
+        Assert.Single(_bed.Console, line => line.Contains("refused", StringComparison.Ordinal));
+
+        // The count comes back to sense: the clock goes on from its anchor and saves as before.
+        _sinceBoot = BootAtStart + 60_000;
+        Assert.Equal(T0.AddMinutes(1), clock.UtcNow);
+        _sinceBoot = BootAtStart + 120_000;
+        clock.Save();
+
+        // A reboot with the system clock set back holds to the last sound time, not to the wild one.
+        _bootId = "boot-b";
+        _sinceBoot = 1_000;
+        _system = T0.AddDays(-1);
+        Assert.Equal(T0.AddMinutes(2), NewClock().UtcNow);
+    }
+
+    [Fact]
+    public void An_anchor_saved_decades_ahead_by_an_earlier_version_is_set_aside()
+    {
+        long wild = T0.AddYears(40).Ticks;
+        File.WriteAllText(_bed.PathOf(DesktopUnbiasedClock.FileName),
+            "{\"bootId\":\"boot-z\",\"bootMilliseconds\":10,\"utcTicks\":" + wild + ",\"savedUtcTicks\":" + wild + "}");
+
+        Assert.Equal(T0, NewClock().UtcNow);
+        Assert.Single(_bed.Console, line => line.Contains("far past the system time", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(2026, 1, 12, 0, 0, 20465)]
     [InlineData(2026, 1, 12, 23, 59, 20465)]
     [InlineData(1970, 1, 1, 0, 0, 0)]

@@ -75,6 +75,8 @@ public sealed class TableLoadTests : IDisposable
         { "no INSANE design", "JSONFile/LevelJSON.txt", "a design for every difficulty" },
         { "an empty mystery-box list", "JSONFile/MysteryBoxJSON.txt", "mystery-box lists not empty" },
         { "a variant of weight 0", "JSONFile/MysteryBoxJSON.txt", "weights above 0" },
+        { "a power-up prize of kind NONE", "JSONFile/MysteryBoxJSON.txt", "power-up prizes of a kind the store holds" },
+        { "a power-up prize of kind 7", "JSONFile/MysteryBoxJSON.txt", "power-up prizes of a kind the store holds" },
         { "no tuning for the hoverboard", "JSONFile/PlayerPhysicsDataJson.txt", "a tuning record for every form" },
         { "a jump height of 0", "JSONFile/PlayerPhysicsDataJson.txt", "positive jump heights for every form and a positive climb factor" },
         { "no climb factor", "JSONFile/PlayerPhysicsDataJson.txt", "positive jump heights for every form and a positive climb factor" },

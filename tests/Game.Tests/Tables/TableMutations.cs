@@ -48,6 +48,8 @@ internal static class TableMutations
         ["shape 4"] = path => With<LevelDataWrapper>(path, t => Drawn(t).coinSet.Add(new CoinSet { coinsForm = eTypeOfCoinsSet.SHAPE, shape = (eCoinShape)4 })),
         ["an empty mystery-box list"] = path => With<MysteryBoxWraper>(path, t => t.MiniMysteryBox.Clear()),
         ["a variant of weight 0"] = path => With<MysteryBoxWraper>(path, t => t.SuperMysteryBox[0].Prob = 0),
+        ["a power-up prize of kind NONE"] = path => With<MysteryBoxWraper>(path, t => t.MysteryBox[0].powers[0].powerUpType = ePowerUps.NONE),
+        ["a power-up prize of kind 7"] = path => With<MysteryBoxWraper>(path, t => t.FreeMysteryBox[1].powers[0].powerUpType = (ePowerUps)7),
         ["no tuning for the hoverboard"] = path => With<PlayerPhysicsDataCollectionWrapper>(path, t => t.m_PlayerPhysicsData._PlayerStats.RemoveAll(stats => stats._Alien == eAlien.HOVERBOARD)),
         ["a jump height of 0"] = path => With<PlayerPhysicsDataCollectionWrapper>(path, t => t.m_PlayerPhysicsData._PlayerStats[3]._PlayerJumpHeightOnTiltEnd = 0),
         ["no climb factor"] = path => With<PlayerPhysicsDataCollectionWrapper>(path, t => t.m_PlayerPhysicsData._FlyMultiplier = 0),

@@ -31,7 +31,7 @@ public sealed class StoryCourseTests : IDisposable
     [Fact]
     public void Five_story_stages_are_fair_end_on_the_transition_roof_and_lay_every_roof_out_of_sight()
     {
-        RandomSource.InitState(50);
+        RandomSource.InitState(52);
         // The scripted player jumps gaps and the roofs' hazards; the drones are another test's.
         Run.NoHazards.Keep(Run.NoHazards.Drones);
         _bed.App._IsStoryModeSelected = true;

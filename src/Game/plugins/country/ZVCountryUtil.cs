@@ -191,7 +191,7 @@ public class ZVCountryUtil
         {
             ZVPluginsLogs.Log("ZVCountryUtil.RequestForUserLocation->>Country url is Null");
             (code, name) = DesktopLocaleCountry.Read();
-            ZVPluginsLogs.Log("ZVCountryUtil.RequestForUserLocation->>Country of the desktop locale, CountryCode: " + (code ?? "Null") + ", CountryName: " + (name ?? "Null"));
+            ZVPluginsLogs.Log("ZVCountryUtil.RequestForUserLocation->>Country of the desktop locale or time zone, CountryCode: " + (code ?? "Null") + ", CountryName: " + (name ?? "Null"));
         }
         else
         {

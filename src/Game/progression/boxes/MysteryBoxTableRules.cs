@@ -7,6 +7,7 @@ internal static class MysteryBoxTableRules
     public const string WeightsAboveZero = "weights above 0";
     public const string FallbackVariant = "a fallback variant with a prize besides tokens";
     public const string Bounds = "amount bounds in order";
+    public const string PowerUpKinds = "power-up prizes of a kind the store holds";
 
     /// <summary>The variant a draw falls back to when the drawn one offers nothing.</summary>
     public const int FallbackIndex = 1;
@@ -75,6 +76,10 @@ internal static class MysteryBoxTableRules
         }
         foreach (powerUpClass entry in variant.powers)
         {
+            if (!PopUpMysteryBox.IsPrizePowerUp(entry.powerUpType))
+            {
+                return TableRule.Broken(PowerUpKinds, where + ": a power-up prize of kind " + entry.powerUpType);
+            }
             string? broken = Entry(where, entry.weight, entry.minMaxValue);
             if (broken is not null)
             {

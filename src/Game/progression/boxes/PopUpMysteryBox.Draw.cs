@@ -128,10 +128,15 @@ public sealed partial class PopUpMysteryBox
     /// <summary>An integer from the truncated lower bound to the truncated upper bound, the upper one left out.</summary>
     private static int IntRange(Vector2 bounds) => RandomSource.Range((int)bounds.X, (int)bounds.Y);
 
+    /// <summary>A power-up kind a box can give: one with its owned entry, picture and definition (not NONE, not past the list).</summary>
+    public static bool IsPrizePowerUp(ePowerUps power) => power >= ePowerUps.MAGNET && (int)power < PowerDefinitions.Length;
+
     private void GrantPowerUp(string kind)
     {
-        if (!Enum.TryParse(kind, out ePowerUps power))
+        if (!Enum.TryParse(kind, out ePowerUps power) || !IsPrizePowerUp(power))
         {
+            // An entry of no real kind: nothing is granted and nothing is shown.
+            Value = 0;
             return;
         }
         powerUpClass entry = selectedBox!.powers.Find(p => p.powerUpType == power)!;

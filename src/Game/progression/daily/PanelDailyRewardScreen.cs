@@ -174,8 +174,12 @@ public sealed class PanelDailyRewardScreen : PanelBase
         }
     }
 
-    /// <summary>The box pop-up's callback: the screen itself waits for the pop-up to be gone.</summary>
-    public void MysteryBoxPopupClosed() => PopUpMysteryBox.OnDeactivateCallback -= MysteryBoxPopupClosed;
+    /// <summary>The box pop-up's callback when its chain's last box is gone: the menus come a second later.</summary>
+    public void MysteryBoxPopupClosed()
+    {
+        PopUpMysteryBox.OnDeactivateCallback -= MysteryBoxPopupClosed;
+        Invoke(nameof(ChangeScreenDelayed), 1f);
+    }
 
     public void ChangeScreenDelayed()
     {
@@ -265,7 +269,8 @@ public sealed class PanelDailyRewardScreen : PanelBase
         }
     }
 
-    // The box day: the pop-up opens as a gift, and the menus come a second after it is gone, however it went.
+    // The box day: the pop-up opens as a gift, and the menus come a second after its chain's last box is
+    // gone, however it went (stored boxes open one after another in pop-ups of their own).
     private void OpenBox(eBoxType type)
     {
         GameObject? popUp = PopUpManager.SharedInstance != null ? PopUpManager.SharedInstance.ActivatePopUp(PopUpMysteryBox.TemplateName) : null;
@@ -276,18 +281,13 @@ public sealed class PanelDailyRewardScreen : PanelBase
             box.MysterySetToFree();
             box.BoxType = type;
         }
-        PopUpMysteryBox.OnDeactivateCallback += MysteryBoxPopupClosed;
-        StartCoroutine(MenuAfterBox(popUp));
-    }
-
-    private IEnumerator MenuAfterBox(GameObject? popUp)
-    {
-        while (popUp != null)
+        if (popUp == null)
         {
-            yield return null;
+            // No pop-up to wait for: nothing would ever call back.
+            Invoke(nameof(ChangeScreenDelayed), 1f);
+            return;
         }
-        yield return new WaitForSeconds(1f);
-        ChangeScreenDelayed();
+        PopUpMysteryBox.OnDeactivateCallback += MysteryBoxPopupClosed;
     }
 
     private static bool VideoOffered()

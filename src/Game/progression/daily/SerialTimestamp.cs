@@ -14,8 +14,12 @@ public static class SerialTimestamp
     private const long UtcFlag = 0x4000_0000_0000_0000;
     private const ulong LocalFlag = 0x8000_0000_0000_0000;
 
-    /// <summary>The serial form of an instant (a time of unspecified kind is taken as the device's local wall time).</summary>
-    public static long ToSerial(DateTime time) => AsUtc(time).Ticks | UtcFlag;
+    /// <summary>
+    /// The serial form of an instant (a time of unspecified kind is taken as the device's local wall time).
+    /// The empty date-time (ticks 0: a due time never set, as before a first claim) is "no time", 0, so it
+    /// reads back as none rather than as the year 1 with the kind bit.
+    /// </summary>
+    public static long ToSerial(DateTime time) => time.Ticks == 0 ? 0 : AsUtc(time).Ticks | UtcFlag;
 
     /// <summary>The UTC instant of a serial form; null for 0 or ticks outside the calendar.</summary>
     public static DateTime? FromSerial(long serial)

@@ -6,6 +6,30 @@ namespace Game;
 /// </summary>
 public static class MissionCounters
 {
+    /// <summary>The number of <see cref="MissionCounter"/> values, None included.</summary>
+    public const int CounterCount = (int)MissionCounter.ObstacleWithShield + 1;
+
+    /// <summary>
+    /// Gameplay's report of <paramref name="count"/> events of a counter (coins as credited): raises the
+    /// flag and adds to what the evaluator takes with it, so several in one frame all count.
+    /// </summary>
+    public static void Raise(InGameValuesForPlayer values, MissionCounter counter, int count = 1)
+    {
+        Flag(values, counter) = true;
+        values.PendingEvents[(int)counter] += count;
+    }
+
+    /// <summary>Takes a raised flag: the events since the last take, at least 1 for a flag set without a count.</summary>
+    public static int Take(InGameValuesForPlayer values, MissionCounter counter)
+    {
+        ref bool flag = ref Flag(values, counter);
+        ref int pending = ref values.PendingEvents[(int)counter];
+        int events = flag ? Math.Max(1, pending) : 0;
+        flag = false;
+        pending = 0;
+        return events;
+    }
+
     /// <summary>The counter of a flag-raised kind; <see cref="MissionCounter.None"/> for every other kind.</summary>
     public static MissionCounter Of(Mission mission) => mission.missionType switch
     {

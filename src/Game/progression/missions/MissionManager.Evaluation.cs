@@ -175,20 +175,17 @@ public sealed partial class MissionManager
         }
     }
 
-    // A flag is one event however many happened in the frame; the first mission of the set that reads it
-    // takes it. The target is reached at or above it, so a count that jumps past it still completes.
+    // A flag carries every event raised since the last frame (several coins can land in one); the first
+    // mission of the set that reads it takes them all. The target is reached at or above it, so a count
+    // that jumps past it still completes.
     private static bool CountFlag(Mission mission, MissionCounter counter, StatisticForPlayer entry, StatisticForPlayer? counted, InGameValuesForPlayer values)
     {
         bool kept = MissionCounters.IsKeptOnly(counter);
         bool cumulative = !kept && MissionCounters.IsCumulative(mission);
-        ref bool flag = ref MissionCounters.Flag(values, counter);
-        if (flag)
+        int events = MissionCounters.Take(values, counter);
+        if (events > 0 && counted is not null)
         {
-            flag = false;
-            if (counted is not null)
-            {
-                MissionCounters.Field(counted, counter, cumulative)++;
-            }
+            MissionCounters.Field(counted, counter, cumulative) += events;
         }
         ref int value = ref MissionCounters.Field(entry, counter, cumulative);
         if (value < mission.ValueToCheck)

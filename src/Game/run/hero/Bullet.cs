@@ -102,11 +102,11 @@ public sealed class Bullet : Behaviour
             {
                 if (variant!.enemyType != eEnemyType.ENEMY_1)
                 {
-                    run!.values.BigEnemyDefeated = true;
+                    MissionCounters.Raise(run!.values, MissionCounter.BigEnemy);
                 }
                 else
                 {
-                    run!.values.SmallEnemyDefeated = true;
+                    MissionCounters.Raise(run!.values, MissionCounter.SmallEnemy);
                 }
             }
             variant!.hitEffect();

@@ -135,6 +135,24 @@ public sealed class CheckForInclinedPlatform : Behaviour
         Place(part, grounded);
     }
 
+    /// <summary>
+    /// A vehicle has ended: what the ride left (slope flags, the seam, the held height, the vehicle's clip)
+    /// goes with it. Kept, a slope flag with the hero "on ground" holds him where the ride had him, gravity
+    /// off and the foot a trigger, so he could run on at the board's height above the roofs; now the next
+    /// frame reads the ground afresh under the form he has.
+    /// </summary>
+    public void LeaveVehicle()
+    {
+        pOnInclinedStart = false;
+        pOnInclinedEnd = false;
+        transition = false;
+        mOnce = false;
+        mHeight = 0f;
+        mPreviousWasPlane = false;
+        mMegaHeadStart = null;
+        SetFootSolid(true);
+    }
+
     private void SetFootSolid(bool solid)
     {
         if (mCircleCollider != null)
@@ -265,7 +283,8 @@ public sealed class CheckForInclinedPlatform : Behaviour
             }
             return;
         }
-        if (!grounded || mOffsets is null)
+        // No ground under him (a pit): there is no point to hold him to.
+        if (!grounded || mOffsets is null || !pRaycastHit2D)
         {
             return;
         }

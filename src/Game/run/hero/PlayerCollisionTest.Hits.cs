@@ -106,7 +106,7 @@ public sealed partial class PlayerCollisionTest
         else if (Shielded())
         {
             mIsDead = DeadStates.NOT_DEAD_OBSTACLE_DESTROYED;
-            Record().ObstacleDestroyedUsingShield = true;
+            MissionCounters.Raise(Record(), MissionCounter.ObstacleWithShield);
         }
         else if (form == eAlien.DASHVOLT && power)
         {
@@ -184,11 +184,11 @@ public sealed partial class PlayerCollisionTest
         }
         if (variant.enemyType == eEnemyType.ENEMY_2)
         {
-            Record().BigEnemyDefeated = true;
+            MissionCounters.Raise(Record(), MissionCounter.BigEnemy);
         }
         else
         {
-            Record().SmallEnemyDefeated = true;
+            MissionCounters.Raise(Record(), MissionCounter.SmallEnemy);
         }
         variant.hitEffect();
     }

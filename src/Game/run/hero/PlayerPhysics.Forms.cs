@@ -28,6 +28,11 @@ public sealed partial class PlayerPhysics
             else if (IsVehicle(old))
             {
                 ZVPlugins.Utility.SetTargetFPS(GameManager.iGameFPS);
+                if (mCheckForInclinedPlatform != null)
+                {
+                    mCheckForInclinedPlatform.LeaveVehicle();
+                }
+                EnableGravity(true);
             }
         }
         pPreviousAlien = old;

@@ -150,6 +150,7 @@ public sealed partial class TutorialUIManager
         {
             VexonAnalyticsManager.SharedInstance.SendAnalyticEvent_FTUE((eTutorialStages)at, SkipStatus);
         }
+        ClearLessonsAhead();
         SetTutorialComplete();
     }
 

@@ -157,18 +157,20 @@ public sealed class InGameElement_Coin : InGameElementsClass
         }
         PowerUpManager? powers = PowerUpManager.SharedInstance;
         ePowerUps power = powers != null ? powers.CurrentPowerUp : ePowerUps.NONE;
-        UIManager.RaiseCurrencyChange(eWalletCurrency.SOFT_CURRENCY, power == ePowerUps.COINS_DOUBLE ? 2 : 1, true);
+        int credited = power == ePowerUps.COINS_DOUBLE ? 2 : 1;
+        UIManager.RaiseCurrencyChange(eWalletCurrency.SOFT_CURRENCY, credited, true);
         InGameManager? run = InGameManager.SharedInstance;
         if (power == ePowerUps.MAGNET && run != null)
         {
-            run.values.CollectCoinWithMagnet = true;
+            MissionCounters.Raise(run.values, MissionCounter.CoinWithMagnet, credited);
         }
         elementStatus = eStatus.CAN_BE_USED;
         ForCanBeUsed();
         CollectEffect.Launch(CoinCollectPool.SharedInstance, Transform.Position);
         if (run != null)
         {
-            run.values.CollectedCoin = true;
+            // The coins credited, as the HUD's counter shows them.
+            MissionCounters.Raise(run.values, MissionCounter.Coin, credited);
         }
     }
 

@@ -6,7 +6,8 @@ namespace Game;
 
 /// <summary>
 /// Moves a drone or missile: homing on a view point while it wanders, else straight with the world's speed;
-/// it hides once out of the view and breaks the obstacles and enemies it touches, flying on.
+/// it hides once out of the view (or unseen behind the hero) and breaks the obstacles and enemies it touches,
+/// flying on.
 /// </summary>
 public sealed class DroneMissile : Behaviour
 {
@@ -66,6 +67,17 @@ public sealed class DroneMissile : Behaviour
         if (collider != null)
         {
             collider.Enabled = false;
+        }
+    }
+
+    // No camera sees it and it is behind the hero: it has flown past him (below the view, say, where the left
+    // edge rule never comes), and its collider must not fly on with it.
+    protected override void OnBecameInvisible()
+    {
+        PlayerPhysics? player = PlayerPhysics.SharedInstance;
+        if (player != null && Transform.Position.X < player.PlayerTransform.Position.X)
+        {
+            Hide();
         }
     }
 

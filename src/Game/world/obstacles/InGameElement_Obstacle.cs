@@ -140,7 +140,7 @@ public sealed class InGameElement_Obstacle : InGameElementsClass
         InGameManager? run = InGameManager.SharedInstance;
         if (run != null && type is eObstacles.MOVING or eObstacles.SHOOTING)
         {
-            run.values.JumpOverEnemy = true;
+            MissionCounters.Raise(run.values, MissionCounter.JumpOverEnemy);
         }
     }
 

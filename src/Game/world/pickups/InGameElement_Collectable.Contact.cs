@@ -55,14 +55,14 @@ public sealed partial class InGameElement_Collectable
                 Launch(GemCollectPool.SharedInstance);
                 if (record != null)
                 {
-                    record.CollectedGem = true;
+                    MissionCounters.Raise(record, MissionCounter.Crystal);
                 }
                 break;
             case eInGameCollectable.MYSTERY_BOX:
                 Add(eInGameCollectables.MYSTERY_BOX, 1f);
                 if (record != null)
                 {
-                    record.CollectedChest = true;
+                    MissionCounters.Raise(record, MissionCounter.MysteryBox);
                     record.InGameChestNo++;
                 }
                 SaveDataManager? saves = SaveDataManager.SharedInstance;
@@ -102,7 +102,7 @@ public sealed partial class InGameElement_Collectable
         }
         if (record != null)
         {
-            record.CollectedPowerUp = true;
+            MissionCounters.Raise(record, MissionCounter.PowerUp);
         }
         PanelInGameHUD? hud = PanelInGameHUD.Current;
         if (hud != null)
@@ -120,7 +120,7 @@ public sealed partial class InGameElement_Collectable
         Add(eInGameCollectables.POWER_CORE, whole > 0 ? capacity / whole : 1);
         if (record != null)
         {
-            record.CollectedPowerCore = true;
+            MissionCounters.Raise(record, MissionCounter.PowerCore);
         }
         Launch(MorphbandCollectPool.SharedInstance);
     }

@@ -17,6 +17,7 @@ public sealed class CountryLookupTests : IDisposable
     {
         PluginClock.Set(() => Now);
         DesktopLocaleCountry.ReadEnvironment = name => _environment.GetValueOrDefault(name);
+        DesktopLocaleCountry.LocalZoneId = static () => "Etc/UTC";
     }
 
     public void Dispose()
@@ -189,6 +190,43 @@ public sealed class CountryLookupTests : IDisposable
         Assert.Equal(code is not null, ZVPlayerPref.HasKey(ZVCountryUtil.PREF_KEY_LAST_SERVER_HIT));
         Assert.Empty(_server.Requests);
         Assert.True(_bed.Logged("ZVCountryUtil.RequestForUserLocation->>Country url is Null"));
+    }
+
+    [Theory]
+    [InlineData("C.UTF-8", "Europe/Berlin", null, "DE", "GERMANY")]
+    [InlineData("C.UTF-8", ":Asia/Kolkata", null, "IN", "INDIA")]
+    [InlineData("POSIX", "/usr/share/zoneinfo/Asia/Dubai", null, "AE", "UNITED ARAB EMIRATES")]
+    [InlineData(null, null, "America/Sao_Paulo", "BR", "BRAZIL")]        // no TZ: the machine's zone
+    [InlineData("C.UTF-8", "Europe/Copenhagen", null, "DK", "DENMARK")]   // a link now, named only by zone.tab
+    [InlineData("en_US.UTF-8", "Europe/Berlin", null, "US", "UNITED STATES")]   // the locale's region comes first
+    [InlineData("C.UTF-8", "UTC", null, null, null)]
+    [InlineData("C.UTF-8", "EST5EDT", null, null, null)]
+    [InlineData("C.UTF-8", "Pacific/Nowhere", null, null, null)]
+    public void A_locale_without_a_region_leaves_the_country_to_the_system_s_time_zone(string? lang, string? tz, string? machineZone, string? code, string? name)
+    {
+        _environment["LANG"] = lang;
+        _environment["TZ"] = tz;
+        _environment["TZDIR"] = Path.Combine(AppContext.BaseDirectory, "zoneinfo");
+        if (machineZone is not null)
+        {
+            DesktopLocaleCountry.LocalZoneId = () => machineZone;
+        }
+        var answers = new List<(string? Name, string? Code)>();
+
+        ZVCountryUtil.Instance.UpdateUserLocation((n, c) => answers.Add((n, c)));
+
+        Assert.Equal((name, code), Assert.Single(answers));
+        Assert.Equal((name, code), Cached());
+    }
+
+    [Fact]
+    public void Without_zone_tables_a_zone_names_no_country()
+    {
+        _environment["LANG"] = "C.UTF-8";
+        _environment["TZ"] = "Europe/Berlin";
+        _environment["TZDIR"] = Path.Combine(AppContext.BaseDirectory, "no-such-zoneinfo");
+
+        Assert.Equal(((string?)null, (string?)null), DesktopLocaleCountry.Read());
     }
 
     [Fact]

@@ -130,6 +130,29 @@ public sealed class PrizeDrawTests : IDisposable
         Assert.Equal(5, _bed.Records.playerSaveData.powerUp.Single(p => p.CurrentPower == eStoreProducts.MAGNET).Count);
     }
 
+    [Theory]
+    [InlineData(ePowerUps.NONE)]
+    [InlineData((ePowerUps)5)]
+    [InlineData((ePowerUps)7)]
+    public void A_power_up_prize_of_no_real_kind_grants_and_shows_nothing(ePowerUps kind)
+    {
+        RandomSource.InitState(64);
+        Sprite before = Sprite.Create(new Texture2D(4, 4));
+        _bed.Box.Item = new GameObject("Prize").AddComponent<Engine.UI.Image>();
+        _bed.Box.Item.Sprite = before;
+        _bed.Box.PowerUps = [Sprite.Create(new Texture2D(4, 4))];
+        _bed.Box.QuantityOfItem = new GameObject("Q").AddComponent<Engine.UI.Text>();
+        int[] owned = _bed.Records.playerSaveData.powerUp.Select(p => p.Count).ToArray();
+
+        TypeOfItem prize = _bed.Draw(Variant(1, Power(kind, 1, 2, 4)));
+
+        Assert.Equal("PowerUp", prize.Type);
+        Assert.Equal(owned, _bed.Records.playerSaveData.powerUp.Select(p => p.Count));
+        Assert.Same(before, _bed.Box.Item.Sprite);
+        Assert.Equal("", _bed.Box.QuantityOfItem.Value);
+        Assert.Equal(0, GameManager.ItemCount);
+    }
+
     [Fact]
     public void Seeded_draws_share_the_prizes_by_their_weights()
     {

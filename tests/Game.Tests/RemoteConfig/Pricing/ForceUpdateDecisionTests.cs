@@ -11,7 +11,11 @@ public sealed class ForceUpdateDecisionTests : IDisposable
 
     private readonly PricingBed _bed = new(wallClock: false);
 
-    public ForceUpdateDecisionTests() => DesktopLocaleCountry.ReadEnvironment = _ => null;
+    public ForceUpdateDecisionTests()
+    {
+        DesktopLocaleCountry.ReadEnvironment = _ => null;
+        DesktopLocaleCountry.LocalZoneId = static () => "Etc/UTC";
+    }
 
     public void Dispose() => _bed.Dispose();
 

@@ -156,6 +156,33 @@ public sealed class DailyRewardScreenTests : IDisposable
     }
 
     [Fact]
+    public void With_stored_boxes_the_box_day_shows_every_box_of_the_chain_and_the_menus_come_a_second_after_the_last()
+    {
+        PanelDailyRewardScreen screen = Reach(day: 6);
+        SaveDataManager.SharedInstance!.playerSaveData.MysteryBoxCount = 2;
+
+        Bed.Host.Press("Claim_B");
+        for (int opened = 0; opened < 3; opened++)
+        {
+            Assert.Equal(PopUpMysteryBox.TemplateName, Bed.VisiblePopUp);
+            Bed.Host.Press("Open_B");
+            Bed.Host.StepSeconds(2);
+            Assert.Equal(eMenuState.DAILY_LOGIN_BONUS, Bed.Screens.stateMenu);
+            Bed.Host.Press("Continue_B");
+            Bed.Host.Step(2);
+        }
+
+        Assert.Null(Bed.VisiblePopUp);
+        Assert.Equal(0, SaveDataManager.SharedInstance.playerSaveData.MysteryBoxCount);
+        Assert.Equal(3, Bed.Events("Mystery_Box").Count(l => l.Contains("\"MBRewardAction\":\"Continue\"", StringComparison.Ordinal)));
+        Bed.Host.StepSeconds(0.8);
+        Assert.Equal(eMenuState.DAILY_LOGIN_BONUS, Bed.Screens.stateMenu);
+        Bed.Host.StepSeconds(0.3);
+        Assert.Equal(eGameState.MENU, GameManager.State);
+        Assert.Empty(Bed.Errors);
+    }
+
+    [Fact]
     public void The_doubling_video_alone_pays_twice_today_s_coins_once_and_goes_home()
     {
         PanelDailyRewardScreen screen = Reach();

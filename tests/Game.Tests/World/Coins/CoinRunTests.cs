@@ -52,6 +52,41 @@ public sealed class CoinRunTests : IDisposable
         Assert.Empty(_bed.Errors);
     }
 
+    [Fact]
+    public void A_coin_mission_counts_every_coin_credited_also_when_the_magnet_pulls_several_in_one_frame()
+    {
+        RandomSource.InitState(64);
+        // "Collect 500 coins" in this run, out of reach, so it counts all run long.
+        MissionManager.SharedInstance!.SelectedMission!.easyMission = new Mission
+        {
+            missionType = eMissions.COLLECT, gameCollectables = eInGameCollectable.SOFT_CURRENCY, missionAlien = eAlien.ANY,
+            gameType = eGameType.SINGLE_GAME, ValueToCheck = 500,
+        };
+        GameManager.RaiseGameStateChange(eGameState.GAME_LOADING);
+        _bed.Host.StepUntil(() => InGameManager.SharedInstance != null && InGameManager.SharedInstance!.GameStarted, 20, "the run start");
+        StatisticForPlayer any = StatisticsManager.SharedInstance!.Find(eAlien.ANY)!;
+        InGameValuesForPlayer record = InGameManager.SharedInstance!.values;
+        int most = 0;
+
+        for (int frame = 0; frame < 60 * 30; frame++)
+        {
+            PowerUpManager powers = PowerUpManager.SharedInstance!;
+            if (powers.CurrentPowerUp != ePowerUps.MAGNET)
+            {
+                powers.CurrentPowerUp = ePowerUps.MAGNET;
+            }
+            int before = record.InGameCoinsNo;
+            GapJumper.JumpTheNextGap();
+            _bed.Host.Step();
+            most = Math.Max(most, record.InGameCoinsNo - before);
+        }
+
+        Assert.True(most >= 2, "no frame credited more than " + most + " coin");
+        Assert.True(record.InGameCoinsNo > 20, "only " + record.InGameCoinsNo + " coins credited");
+        Assert.Equal(record.InGameCoinsNo, any.CollectCoinPerGame);
+        Assert.Empty(_bed.Errors);
+    }
+
     // A touched coin goes free but stays shown with its picture hidden; a recycled one is hidden. One touched
     // and laid again on a new building within a frame shows as a coin on another building, last seen at the hero.
     private static void Observe(Dictionary<InGameElement_Coin, (Transform? On, float FromHero)> placed, ref int touched)
