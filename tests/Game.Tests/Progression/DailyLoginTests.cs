@@ -130,6 +130,23 @@ public sealed class DailyLoginTests : IDisposable
         Assert.True(StartGame().pShowLoginScreen);
     }
 
+    [Fact]
+    public void A_save_before_the_manager_has_read_the_stored_due_time_leaves_it_as_stored()
+    {
+        ClaimAtDay0TenOClock();
+        string stored = PlayerPrefs.GetString(DailyLoginManager.TimerKey, "absent");
+        EngineObject.Destroy(DailyLoginManager.SharedInstance!.GameObject);
+        _bed.Host.Step();
+
+        // The menu scene's manager exists but has not started: a focus loss now saves every record.
+        DailyLoginManager manager = DailyFeaturesBed.Place<DailyLoginManager>(m => m.TimerValue = 86_400);
+        manager.SaveTimerLoginBonus();
+
+        Assert.Equal(stored, PlayerPrefs.GetString(DailyLoginManager.TimerKey, "absent"));
+        _bed.Host.Step();
+        Assert.False(manager.pShowLoginScreen);
+    }
+
     // The claim as the daily reward screen makes it: the first-claim flag, the next cycle day, the new period.
     private void ClaimAtDay0TenOClock()
     {

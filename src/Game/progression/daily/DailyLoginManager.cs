@@ -35,6 +35,10 @@ public sealed class DailyLoginManager : Behaviour
 
     private bool mShowLoginScreen;
 
+    // False until Start has read the stored due time (or found none on a first launch), so a save in the
+    // frames before it, such as a focus loss as the menu scene arrives, cannot write "none" over it.
+    private bool mTimerRead;
+
     /// <summary>The daily reward screen is to show the rewards; once set it stays set for the life of the process.</summary>
     public bool pShowLoginScreen
     {
@@ -47,6 +51,7 @@ public sealed class DailyLoginManager : Behaviour
     protected override void Start()
     {
         TimerValue = Utility.GetGameVariableValueInt(PeriodVariable, TimerValue);
+        mTimerRead = true;
         if (PlayerPrefs.GetInt(FirstLaunchKey, 0) != 1)
         {
             pShowLoginScreen = true;
@@ -73,7 +78,13 @@ public sealed class DailyLoginManager : Behaviour
 
     public void LoadTimerLoginBonus() => UnBiasedTimer = ReadTimestamp(TimerKey, UnbiasedTime.UtcNow.AddSeconds(TimerValue));
 
-    public void SaveTimerLoginBonus() => WriteTimestamp(TimerKey, UnBiasedTimer);
+    public void SaveTimerLoginBonus()
+    {
+        if (mTimerRead)
+        {
+            WriteTimestamp(TimerKey, UnBiasedTimer);
+        }
+    }
 
     /// <summary>Restarts the period after a claim and moves the "reward ready" notification to its end.</summary>
     public void ResetLoginBonus()
