@@ -17,6 +17,10 @@ internal sealed class MoreGamesBed : IDisposable
     // Logged by the refresh with its outcome, just before its callback.
     private const string RefreshEnded = "ZV_Logger: NewsFeedManager.Initialize()->>isError: ";
 
+    // The built-in art, painted once for the whole test run: painting its six pictures takes seconds,
+    // which is not what these tests are about. Each test still gets textures of its own.
+    private static readonly Dictionary<string, (int Width, int Height, byte[] Pixels, string Name)> s_paintedArt = new(StringComparer.Ordinal);
+
     public MoreGamesBed(bool wallClock = false)
     {
         ZVMoreGameManger.ResetStatics();
@@ -26,10 +30,6 @@ internal sealed class MoreGamesBed : IDisposable
         Live.Project.newsFeedPluginUrl = Live.BaseUrl + "feeds";
         Application.UrlOpener = Opened.Add;
     }
-
-    // The built-in art, painted once for the whole test run: painting its six pictures takes seconds,
-    // which is not what these tests are about. Each test still gets textures of its own.
-    private static readonly Dictionary<string, (int Width, int Height, byte[] Pixels, string Name)> s_paintedArt = new(StringComparer.Ordinal);
 
     public LiveBed Live { get; }
 
