@@ -1,6 +1,4 @@
 using Engine;
-using Engine.Hosting;
-using Engine.Raylib;
 using Game.AdNetworks;
 using Game.Device;
 
@@ -15,36 +13,24 @@ internal static class AdCardCheck
     // Long enough for the window to settle and draw a few frames of each picture.
     private const int SettleFrames = 30;
 
-    public static int Run(GameHost host, RaylibBackend backend, string output)
+    public static int Run(CheckHost check)
     {
+        CheckHost.Backdrop();
         // The receiver the adapter would place, so the network's messages find their object.
         new GameObject(IronSource.EventsObjectName).AddComponent<IronSourceEvents>();
         IIronSourceAgent network = IronSource.Agent;
         DesktopAdNetworks.IronSource!.Settings.videoSeconds = 3f;
         network.Init("");
         network.ShowRewardedVideo("Revive");
-        Frames(host, SettleFrames);
-        backend.RequestScreenshot(Path.Combine(output, "countdown.png"));
-        Frames(host, 1);
+        check.Frames(SettleFrames);
+        check.Shot("countdown.png");
         string countdown = TestAdCard.Live?.CountdownText ?? "none";
 
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (TestAdCard.Live is { Watched: false } && clock.Elapsed < TimeSpan.FromSeconds(20) && host.IsRunning)
-        {
-            host.RunFrame();
-        }
-        Frames(host, SettleFrames);
-        backend.RequestScreenshot(Path.Combine(output, "close.png"));
-        Frames(host, 1);
+        // The card counts down on game time: 20 s of it is far past the video's 3.
+        check.Until(() => TestAdCard.Live is not { Watched: false }, frames: CheckHost.FramesOf(20));
+        check.Frames(SettleFrames);
+        check.Shot("close.png");
         Console.WriteLine("device-window-check: ad card countdown " + countdown + ", watched: " + (TestAdCard.Live?.Watched.ToString() ?? "no card"));
         return TestAdCard.Live is { Watched: true } ? 0 : 1;
-    }
-
-    private static void Frames(GameHost host, int frames)
-    {
-        for (int i = 0; i < frames && host.IsRunning; i++)
-        {
-            host.RunFrame();
-        }
     }
 }

@@ -1,6 +1,4 @@
 using Engine;
-using Engine.Hosting;
-using Engine.Raylib;
 using Game;
 
 namespace Device.WindowCheck;
@@ -14,15 +12,10 @@ internal static class BackgroundsCheck
     // Long enough for the layers to be under way.
     private const int Frames = 45;
 
-    public static int Run(GameHost host, RaylibBackend backend, string output)
+    public static int Run(CheckHost check)
     {
-        PlayerPrefs.Configure(Path.Combine(output, "data", "prefs.json"));
-        PlayerPrefs.SetInt(UIManager.TUTORIAL_COMPLETED, 1);
-        Game.Content.GameScenes.Register();
-        SceneManager.LoadScene(Game.Content.InitializationScene.Name);
-        if (!RooftopsCheck.Until(host, () => GameManager.SharedInstance != null && GameManager.SharedInstance!.pIsReady, 60 * 30))
+        if (!check.BootMenus())
         {
-            Console.Error.WriteLine("device-window-check: the menu scene did not get ready");
             return 1;
         }
         var layers = new List<BGParalaxing>();
@@ -32,36 +25,26 @@ internal static class BackgroundsCheck
             // A run that ends in a pit first is tried afresh on another seed.
             for (int attempt = 0; attempt < 5 && !steady; attempt++)
             {
-                if (!RooftopsCheck.StartRun(host, stage, 1 + stage + 10 * attempt))
+                if (!check.StartRun(stage, 1 + stage + 10 * attempt))
                 {
-                    Console.Error.WriteLine("device-window-check: the run on stage " + (stage + 1) + " did not start");
                     return 1;
                 }
-                RooftopsCheck.Until(host, () => { RooftopsCheck.JumpGaps(); return RooftopsCheck.Over(); }, Frames);
+                check.Until(() => { RooftopsCheck.JumpGaps(); return CheckHost.Over(); }, frames: Frames);
                 // Then the hero on a roof with the camera at its usual zoom, as most of a run looks.
-                steady = RooftopsCheck.Until(host, () => { RooftopsCheck.JumpGaps(); return RooftopsCheck.Over() || OnRoof(); }, 60 * 20) && !RooftopsCheck.Over();
+                steady = check.Until(() => { RooftopsCheck.JumpGaps(); return CheckHost.Over() || OnRoof(); }, frames: 60 * 20) && !CheckHost.Over();
             }
             if (!steady)
             {
-                Console.Error.WriteLine("device-window-check: no run on stage " + (stage + 1) + " kept the hero on a roof");
-                return 1;
+                return check.Fail("no run on stage " + (stage + 1) + " kept the hero on a roof");
             }
-            PanelInGameHUD? hud = PanelInGameHUD.Current;
-            if (hud != null)
-            {
-                hud!.GameObject.SetActive(false);
-            }
-            host.RunFrame();
-            backend.RequestScreenshot(Path.Combine(output, "bg-stage-" + (stage + 1) + ".png"));
-            host.RunFrame();
+            CheckHost.ShowHud(false);
+            check.Frames(1);
+            check.Shot("bg-stage-" + (stage + 1) + ".png");
             EngineObject.FindObjectsOfType(layers);
             layers.Sort((a, b) => a.ParalaxingSpeed.CompareTo(b.ParalaxingSpeed));
             string scrolled = string.Join(" ", layers.ConvertAll(layer => FormattableString.Invariant($"{layer._position:0.000}")));
             Console.WriteLine("device-window-check: stage " + (stage + 1) + " backgrounds scrolled " + scrolled);
-            if (hud != null)
-            {
-                hud!.GameObject.SetActive(true);
-            }
+            CheckHost.ShowHud(true);
         }
         return 0;
     }

@@ -1,6 +1,4 @@
 using Engine;
-using Engine.Hosting;
-using Engine.Raylib;
 using Game;
 
 namespace Device.WindowCheck;
@@ -15,15 +13,15 @@ internal static class CoinsCheck
     private const int FrameLimit = 9000;
     private static readonly string[] s_designs = ["Rooftop_Medium", "Rooftop_Short"];
 
-    public static int Run(GameHost host, RaylibBackend backend, string output)
+    public static int Run(CheckHost check)
     {
-        if (!RunHeroCheck.StartRun(host, output, Until))
+        if (!check.BootMenus() || !check.StartRun())
         {
             return 1;
         }
         var pending = new List<string> { "word", "shape", "arc", "effects" };
         int next = 0;
-        for (int frame = 0; frame < FrameLimit && host.IsRunning && pending.Count > 0; frame++)
+        for (int frame = 0; frame < FrameLimit && check.IsRunning && pending.Count > 0; frame++)
         {
             InGameManager run = InGameManager.SharedInstance!;
             if (run.buildingData is null || Array.IndexOf(s_designs, run.buildingData.buildingName) < 0)
@@ -31,14 +29,13 @@ internal static class CoinsCheck
                 run.buildingData = BuildingCreater.LevelData.Find(run.AllBuildings, s_designs[next++ % s_designs.Length]) ?? run.buildingData;
             }
             Steer();
-            host.RunFrame();
+            check.Frames(1);
             Camera view = Camera.Main!;
             foreach (string shot in pending)
             {
                 if (InView(shot, view))
                 {
-                    backend.RequestScreenshot(Path.Combine(output, shot + ".png"));
-                    host.RunFrame();
+                    check.Shot(shot + ".png");
                     Console.WriteLine($"coins-check: {shot} in view at {run.values.CurrentDistance:0}");
                     pending.Remove(shot);
                     break;
@@ -138,20 +135,6 @@ internal static class CoinsCheck
                 return true;
             }
         }
-        return false;
-    }
-
-    private static bool Until(GameHost host, Func<bool> condition, string what)
-    {
-        for (int i = 0; i < FrameLimit && host.IsRunning; i++)
-        {
-            if (condition())
-            {
-                return true;
-            }
-            host.RunFrame();
-        }
-        Console.Error.WriteLine("coins-check: no " + what);
         return false;
     }
 }

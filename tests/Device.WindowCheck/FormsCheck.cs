@@ -1,7 +1,5 @@
 using Engine;
 using Engine.Animation;
-using Engine.Hosting;
-using Engine.Raylib;
 using Game;
 
 namespace Device.WindowCheck;
@@ -20,22 +18,13 @@ internal static class FormsCheck
         ["ROLLSHELL"] = "RUN", ["BUZZWING"] = "SPECIAL_POWER_FLY1", ["ROAMHAULER"] = "Default", ["HOVERBOARD"] = "Default",
     };
 
-    public static int Run(GameHost host, RaylibBackend backend, string output)
+    public static int Run(CheckHost check)
     {
-        PlayerPrefs.Configure(Path.Combine(output, "data", "prefs.json"));
-        PlayerPrefs.SetInt(UIManager.TUTORIAL_COMPLETED, 1);
-        Game.Content.GameScenes.Register();
-        SceneManager.LoadScene(Game.Content.InitializationScene.Name);
-        if (!Until(host, () => GameManager.SharedInstance != null && GameManager.SharedInstance!.pIsReady, "the start-up"))
+        if (!check.BootMenus() || !check.StartRun())
         {
             return 1;
         }
-        GameManager.RaiseGameStateChange(eGameState.GAME_LOADING);
-        if (!Until(host, () => InGameManager.SharedInstance != null && InGameManager.SharedInstance!.GameStarted, "the run start"))
-        {
-            return 1;
-        }
-        Frames(host, 10);
+        check.Frames(10);
         PlayerPhysics hero = PlayerPhysics.SharedInstance!;
         SpawningCollectableManager.PowerCoreAmount = 40f;
         MorphbandManager.SharedInstance!.AmountToFillMorphband = 40;
@@ -44,25 +33,25 @@ internal static class FormsCheck
         MorphbandManager.SharedInstance!.CurrentState = eMorphbandState.INUSE;
         hero.AttackButton();
         AlienThrowFrameMapping fire = Array.Find(hero._AlienThrowFrameMapping, m => m._Alien == eAlien.FLAREKIN)!;
-        if (!Until(host, () => fire._Bullet!.ActiveSelf, "the fireball"))
+        if (!check.Until(() => fire._Bullet!.ActiveSelf, "the fireball"))
         {
             return 1;
         }
-        Frames(host, 3);
-        Shot(host, backend, output, "throw.png");
+        check.Frames(3);
+        check.Shot("throw.png");
         Console.WriteLine($"forms-check: throw: {hero.GetCurrentAlienClip()!.SequenceName}, fireball out {fire._Bullet!.ActiveSelf}");
 
-        Frames(host, 20);
+        check.Frames(20);
         hero.CurrentAlien = eAlien.GEMSKULL;
         hero.pCurrentPlayerStatistics._PowerUpDuration = 0.2f;
         hero.pCurrentPlayerStatistics._PowerDownDuration = 5f;
         hero.AttackButton();
-        if (!Until(host, () => hero._GemSkull!.SequenceName == "SPECIAL_POWER_SHIELD_Run", "the shield run"))
+        if (!check.Until(() => hero._GemSkull!.SequenceName == "SPECIAL_POWER_SHIELD_Run", "the shield run"))
         {
             return 1;
         }
-        Frames(host, 4);
-        Shot(host, backend, output, "shield.png");
+        check.Frames(4);
+        check.Shot("shield.png");
         Console.WriteLine($"forms-check: shield: {hero._GemSkull!.SequenceName}");
 
         // The row: every form's own clip, running, across the view; the hero steps aside.
@@ -83,15 +72,9 @@ internal static class FormsCheck
             float x = centre.X - half + (i + 0.5f) * (2f * half / Forms.Length);
             holder.Transform.Position = new Vector3(x, centre.Y - 1f, 0f);
         }
-        Frames(host, 6);
-        Shot(host, backend, output, "forms.png");
+        check.Frames(6);
+        check.Shot("forms.png");
         Console.WriteLine("forms-check: row of " + Forms.Length);
         return 0;
     }
-
-    private static void Shot(GameHost host, RaylibBackend backend, string output, string name) => RunHeroCheck.Shot(host, backend, output, name);
-
-    private static bool Until(GameHost host, Func<bool> condition, string what) => RunHeroCheck.Until(host, condition, what, "forms-check");
-
-    private static void Frames(GameHost host, int frames) => RunHeroCheck.Frames(host, frames);
 }

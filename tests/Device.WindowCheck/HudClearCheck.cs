@@ -1,6 +1,4 @@
 using Engine;
-using Engine.Hosting;
-using Engine.Raylib;
 using Game;
 using Game.Tests.Run;
 
@@ -14,9 +12,9 @@ namespace Device.WindowCheck;
 /// </summary>
 internal static class HudClearCheck
 {
-    public static int Run(GameHost host, RaylibBackend backend, string output)
+    public static int Run(CheckHost check)
     {
-        if (!RunHeroCheck.StartRun(host, output, static (h, c, w) => RunHeroCheck.Until(h, c, w, "hud-clear-check")))
+        if (!check.BootMenus() || !check.StartRun())
         {
             return 1;
         }
@@ -28,7 +26,7 @@ internal static class HudClearCheck
         float leftRoof = startRoof;
         bool wasOnGround = true;
         int frames = 0;
-        while (host.IsRunning && !run.IsGameOver && frames < 60 * 120)
+        while (check.IsRunning && !run.IsGameOver && frames < 60 * 120)
         {
             // The head-start offer is turned down, as a player who wants to run would.
             if (PanelPopUpOneTimeUsePopUp.Open != null)
@@ -37,7 +35,7 @@ internal static class HudClearCheck
             }
             GapJumper.JumpTheNextGap();
             HazardJumper.JumpTheNextHazard();
-            host.RunFrame();
+            check.Frames(1);
             frames++;
             float y = hero.Transform.Position.Y;
             if (wasOnGround && !hero.pOnGround)
@@ -46,7 +44,7 @@ internal static class HudClearCheck
             }
             if (!dropShot && !wasOnGround && hero.pOnGround && y < leftRoof - 0.5f)
             {
-                Report(host, backend, output, "drop.png");
+                Report(check, "drop.png");
                 dropShot = true;
             }
             if (hero.pOnGround && y < lowest - 0.01f)
@@ -56,20 +54,19 @@ internal static class HudClearCheck
             }
             if (!lowShot && hero.pOnGround && lowest < startRoof - 1f && frames % 30 == 0)
             {
-                Report(host, backend, output, "low-roof.png");
+                Report(check, "low-roof.png");
                 lowShot = true;
             }
             wasOnGround = hero.pOnGround;
         }
-        Report(host, backend, output, "death.png");
+        Report(check, "death.png");
         Console.WriteLine($"hud-clear-check: ran {run.values.CurrentDistance:0} m, lowest roof {lowest - startRoof:0.0} units below the start, over {run.IsGameOver}");
         return 0;
     }
 
-    private static void Report(GameHost host, RaylibBackend backend, string output, string name)
+    private static void Report(CheckHost check, string name)
     {
-        backend.RequestScreenshot(Path.Combine(output, name));
-        host.RunFrame();
+        check.Shot(name);
         if (!HudClearance.HeroOnScreen(out Rect box))
         {
             Console.WriteLine($"hud-clear-check: {name}: the hero is not drawn");

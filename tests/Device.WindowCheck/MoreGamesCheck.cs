@@ -1,6 +1,4 @@
 using Engine;
-using Engine.Hosting;
-using Engine.Raylib;
 using Game.Content;
 using Servers;
 using ZVMoreGames;
@@ -21,8 +19,9 @@ internal static class MoreGamesCheck
     private static readonly string[] Captions = ["RACE NOW", "DIVE IN", "FLY NOW"];
     private static readonly string[] Buttons = ["{\"r\":1,\"g\":0.77,\"b\":0.19,\"a\":1}", "{\"r\":0.25,\"g\":0.88,\"b\":1,\"a\":1}", "{\"r\":0.56,\"g\":0.3,\"b\":1,\"a\":1}"];
 
-    public static int Run(GameHost host, RaylibBackend backend, string output)
+    public static int Run(CheckHost check)
     {
+        CheckHost.Backdrop();
         using LoopbackHttpServer server = LoopbackHttpServer.Start();
         server.Script("/feeds", ScriptedReply.Text(Encode(Reply())));
         ZVEngineManager.Initialize(new GameObject("ZVPluginManager").AddComponent<TaskHostForCheck>());
@@ -30,11 +29,7 @@ internal static class MoreGamesCheck
         MoreGamesContent.Register();
 
         ZVMoreGameManger.Initialize(MOREGAMES_ORIENTATION.LANDSCAPE);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!(ZVMoreGameManger.Current?.bIsMoreGameInitilized ?? false) && clock.Elapsed < TimeSpan.FromSeconds(30) && host.IsRunning)
-        {
-            host.RunFrame();
-        }
+        check.UntilServed(() => ZVMoreGameManger.Current?.bIsMoreGameInitilized ?? false, 30);
         ZVMoreGameManger manager = ZVMoreGameManger.Instance;
         if (!manager.bIsMoreGameInitilized)
         {
@@ -43,15 +38,13 @@ internal static class MoreGamesCheck
         }
         manager.GetMoreGamePreviewImage();
         manager.ShowMoreGames();
-        Frames(host, SettleFrames);
-        backend.RequestScreenshot(Path.Combine(output, "opened.png"));
-        Frames(host, 1);
+        check.Frames(SettleFrames);
+        check.Shot("opened.png");
         MoreGameScreen screen = manager.m_ObjMoreGames!.GetComponent<MoreGameScreen>()!;
         int first = screen.m_snapCont!.CurrentSelectedIndex;
         screen.m_btnRight!.OnClick.Invoke();
-        Frames(host, SettleFrames * 2);
-        backend.RequestScreenshot(Path.Combine(output, "right.png"));
-        Frames(host, 1);
+        check.Frames(SettleFrames * 2);
+        check.Shot("right.png");
         int next = screen.m_snapCont.CurrentSelectedIndex;
         Console.WriteLine("device-window-check: more games page " + first + " then " + next);
         return next == (first + 1) % Art.Length ? 0 : 1;
@@ -75,14 +68,6 @@ internal static class MoreGamesCheck
 
     // As the feed server sends it: zlib, AES under the plug-in key, Base64.
     private static string Encode(string json) => Convert.ToBase64String(CryptoUtil.EncryptBytes(Util.CompressToBytes(json))!);
-
-    private static void Frames(GameHost host, int frames)
-    {
-        for (int i = 0; i < frames && host.IsRunning; i++)
-        {
-            host.RunFrame();
-        }
-    }
 }
 
 /// <summary>Runs the plug-ins' routines, as the plug-in manager does in the game.</summary>

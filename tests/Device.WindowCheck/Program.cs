@@ -7,46 +7,51 @@ using ZVPlugins;
 namespace Device.WindowCheck;
 
 /// <summary>
-/// Opens the game's window with the desktop device side installed, takes a screenshot, has the plug-ins
-/// show a toast, and takes another, so a script can check that the toast reaches the real window.
-/// usage: device-window-check [--ad-card | --achievements] OUTPUT_FOLDER (writes before.png and toast.png
-/// there; with --ad-card, countdown.png and close.png of a test network's video card instead; with
-/// --achievements, the menu scene with the games-service profile signed in and one achievement unlocked,
-/// menu.png before and achievements.png with the service's achievement list over it; with --rooftops, a run
-/// on each stage, stage-1.png to stage-5.png once a gap and a slope are in view; with --run-hero, Dax in a
-/// run: run.png, gap.png and zoomed.png; with --run-screens, the run's HUD, drone warning, pause screen and
-/// resume count; with --world, each stage's obstacles and enemies, the pickups in a row and a locked
-/// crosshair under its drone; with --tutorial, a new player's tutorial prompts and the HUD's alien wheel;
-/// with --backgrounds, a run on each stage with its backgrounds and the level preview; with --hud-clear, a
-/// run on a low roof and to the hero's death, with his place against the HUD's bottom band; with
-/// --rewarded-videos, a returning player's game from its first scene: the free coins' and the revive's video
-/// cards and their rewards)
+/// The window checks' program: opens the game's window with the desktop device side installed and runs
+/// one check by its name, which writes its pictures into the output folder and prints what it saw; the
+/// .ci/*window-test script of that check probes them.
+/// usage: device-window-check --NAME OUTPUT_FOLDER (the names are those of <see cref="Checks"/>)
 /// </summary>
 public static class Program
 {
-    public const string ToastText = "Toast from the device side";
-
-    // Long enough for the window to settle and draw a few frames of each picture.
-    private const int SettleFrames = 30;
+    /// <summary>Every check by the name its script calls it by.</summary>
+    private static readonly Dictionary<string, Func<CheckHost, int>> Checks = new(StringComparer.Ordinal)
+    {
+        // before.png and toast.png: a toast from the plug-ins reaches the window.
+        ["toast"] = ToastCheck.Run,
+        // countdown.png and close.png: a test network's video card.
+        ["ad-card"] = AdCardCheck.Run,
+        // menu.png and achievements.png: the games service's list over the signed-in menu scene.
+        ["achievements"] = AchievementsCheck.Run,
+        // opened.png and right.png: the more-games screen fed by a loopback server.
+        ["more-games"] = MoreGamesCheck.Run,
+        // stage-1.png to stage-5.png: a gap and a slope in view on each stage.
+        ["rooftops"] = RooftopsCheck.Run,
+        // run.png, gap.png and zoomed.png: Dax in a run.
+        ["run-hero"] = RunHeroCheck.Run,
+        // the run's HUD, drone warning, pause screen, resume count, revive offer, missions and results.
+        ["run-screens"] = RunScreensCheck.Run,
+        // throw.png, shield.png and forms.png: the forms' powers and the eleven forms in a row.
+        ["forms"] = FormsCheck.Run,
+        // word.png, shape.png, arc.png and effects.png: the coin groups and the collect sparks.
+        ["coins"] = CoinsCheck.Run,
+        // each stage's obstacles and enemies, the pickups in a row and a locked crosshair.
+        ["world"] = WorldCheck.Run,
+        // a new player's tutorial prompts and the HUD's alien wheel.
+        ["tutorial"] = TutorialCheck.Run,
+        // bg-stage-1.png to bg-stage-5.png: each stage's backgrounds scrolling.
+        ["backgrounds"] = BackgroundsCheck.Run,
+        // low-roof.png, drop.png and death.png: the hero's drawn box against the HUD's bottom band.
+        ["hud-clear"] = HudClearCheck.Run,
+        // free-coins-card.png to revived.png: the rewarded videos offered with the country from the time zone.
+        ["rewarded-videos"] = RewardedVideoCheck.Run,
+    };
 
     public static int Main(string[] args)
     {
-        bool adCard = args.Length == 2 && args[0] == "--ad-card";
-        bool achievements = args.Length == 2 && args[0] == "--achievements";
-        bool moreGames = args.Length == 2 && args[0] == "--more-games";
-        bool rooftops = args.Length == 2 && args[0] == "--rooftops";
-        bool runHero = args.Length == 2 && args[0] == "--run-hero";
-        bool coins = args.Length == 2 && args[0] == "--coins";
-        bool runScreens = args.Length == 2 && args[0] == "--run-screens";
-        bool forms = args.Length == 2 && args[0] == "--forms";
-        bool world = args.Length == 2 && args[0] == "--world";
-        bool tutorial = args.Length == 2 && args[0] == "--tutorial";
-        bool backgrounds = args.Length == 2 && args[0] == "--backgrounds";
-        bool hudClear = args.Length == 2 && args[0] == "--hud-clear";
-        bool rewardedVideos = args.Length == 2 && args[0] == "--rewarded-videos";
-        if (args.Length != 1 && !rewardedVideos && !adCard && !achievements && !moreGames && !rooftops && !runHero && !runScreens && !forms && !coins && !world && !tutorial && !backgrounds && !hudClear)
+        if (args.Length != 2 || !args[0].StartsWith("--", StringComparison.Ordinal) || !Checks.TryGetValue(args[0][2..], out Func<CheckHost, int>? check))
         {
-            Console.Error.WriteLine("usage: device-window-check [--rewarded-videos | --ad-card | --achievements | --more-games | --rooftops | --run-hero | --run-screens | --forms | --coins | --world | --tutorial | --backgrounds | --hud-clear] OUTPUT_FOLDER");
+            Console.Error.WriteLine("usage: device-window-check --NAME OUTPUT_FOLDER, NAME one of: " + string.Join(", ", Checks.Keys));
             return 2;
         }
         if (DisplayCheck.MissingDisplayMessage(Environment.GetEnvironmentVariable) is string noDisplay)
@@ -54,10 +59,12 @@ public static class Program
             Console.Error.WriteLine("device-window-check: " + noDisplay);
             return 3;
         }
-        string output = Path.GetFullPath(args[^1]);
+        string output = Path.GetFullPath(args[1]);
         Directory.CreateDirectory(output);
 
-        using var backend = new RaylibBackend(new WindowSettings { Title = DesktopFacts.ApplicationName });
+        // Uncapped: on the stepped clock a frame is a sixtieth of a second of game time however fast it is
+        // drawn, so the pictures are the same and the check takes only as long as the drawing.
+        using var backend = new RaylibBackend(new WindowSettings { Title = DesktopFacts.ApplicationName, Uncapped = true });
         // Stepped game time and one seed: a check plays the same course on a busy machine and a quiet one.
         using var host = new GameHost(new FrameStepClock(), backend, new HostOptions { Seed = 7 });
         backend.SyncScreen();
@@ -65,134 +72,8 @@ public static class Program
         DesktopDevice.Install();
         ZVAndroidNativeManager.Initilize();
         DeviceInfoAndroid.Initialize();
-        if (achievements)
-        {
-            return ShowAchievements(host, backend, output);
-        }
-        if (rewardedVideos)
-        {
-            int watched = RewardedVideoCheck.Run(host, backend, output);
-            host.QuitNow();
-            return watched;
-        }
-        if (world)
-        {
-            int shot = WorldCheck.Run(host, backend, output);
-            host.QuitNow();
-            return shot;
-        }
-        if (forms)
-        {
-            int shot = FormsCheck.Run(host, backend, output);
-            host.QuitNow();
-            return shot;
-        }
-        if (rooftops)
-        {
-            int shown = RooftopsCheck.Run(host, backend, output);
-            host.QuitNow();
-            return shown;
-        }
-        if (backgrounds)
-        {
-            int shot = BackgroundsCheck.Run(host, backend, output);
-            host.QuitNow();
-            return shot;
-        }
-        if (coins)
-        {
-            int seen = CoinsCheck.Run(host, backend, output);
-            host.QuitNow();
-            return seen;
-        }
-        if (hudClear)
-        {
-            int clear = HudClearCheck.Run(host, backend, output);
-            host.QuitNow();
-            return clear;
-        }
-        if (runHero)
-        {
-            int ran = RunHeroCheck.Run(host, backend, output);
-            host.QuitNow();
-            return ran;
-        }
-        if (tutorial)
-        {
-            int taught = TutorialCheck.Run(host, backend, output);
-            host.QuitNow();
-            return taught;
-        }
-        if (runScreens)
-        {
-            int played = RunScreensCheck.Run(host, backend, output);
-            host.QuitNow();
-            return played;
-        }
-        BuildBackdrop();
-        if (moreGames)
-        {
-            int shown = MoreGamesCheck.Run(host, backend, output);
-            host.QuitNow();
-            return shown;
-        }
-        if (adCard)
-        {
-            int result = AdCardCheck.Run(host, backend, output);
-            host.QuitNow();
-            return result;
-        }
-
-        Run(host, SettleFrames);
-        backend.RequestScreenshot(Path.Combine(output, "before.png"));
-        Run(host, 1);
-        AndroidUtil.ShowToast(ToastText, ToastDuration.LENGTH_LONG, ToastPosition.CENTER_BOTTOM);
-        Run(host, SettleFrames);
-        backend.RequestScreenshot(Path.Combine(output, "toast.png"));
-        Run(host, 1);
-        Console.WriteLine("device-window-check: toast on screen: " + (DeviceOverlay.Live?.ToastText ?? "none"));
+        int result = check(new CheckHost(args[0][2..] + "-check", host, backend, output));
         host.QuitNow();
-        return 0;
-    }
-
-    private static int ShowAchievements(GameHost host, RaylibBackend backend, string output)
-    {
-        PlayerPrefs.Configure(Path.Combine(output, "data", "prefs.json"));
-        // Signed in before, so the menu scene's start signs in silently and the unlock reaches the service.
-        DesktopDevice.Store.SetSection(DesktopGamesService.SectionName, new Dictionary<string, object?> { ["signedIn"] = true });
-        Game.Content.GameScenes.Register();
-        SceneManager.LoadScene(Game.Content.InitializationScene.Name);
-        Run(host, SettleFrames);
-        backend.RequestScreenshot(Path.Combine(output, "menu.png"));
-        Run(host, 1);
-        Game.GooglePlayManager manager = Game.GooglePlayManager.SharedInstance!;
-        manager.UnlockAchievement(Game.GPGSIds.achievement_tutorial_done);
-        manager.ShowAchievementsUI();
-        Run(host, SettleFrames);
-        backend.RequestScreenshot(Path.Combine(output, "achievements.png"));
-        Run(host, 1);
-        Console.WriteLine("device-window-check: dialog on screen: " + (DeviceOverlay.Live?.Dialog?.Kind ?? "none"));
-        host.QuitNow();
-        return 0;
-    }
-
-    // A sky-coloured scene with a title, so neither picture is one flat colour.
-    private static void BuildBackdrop()
-    {
-        Camera camera = new GameObject("Camera").AddComponent<Camera>();
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = new Color(0.55f, 0.75f, 0.95f, 1f);
-        WorldText title = new GameObject("Title").AddComponent<WorldText>();
-        title.Text = "Morphband Run";
-        title.Anchor = TextAnchor.MiddleCenter;
-        title.Color = new Color(0.1f, 0.2f, 0.4f, 1f);
-    }
-
-    private static void Run(GameHost host, int frames)
-    {
-        for (int i = 0; i < frames && host.IsRunning; i++)
-        {
-            host.RunFrame();
-        }
+        return result;
     }
 }

@@ -1,11 +1,8 @@
 using Engine;
-using Engine.Hosting;
-using Engine.Raylib;
 using Engine.UI;
 using Game;
 using Game.Device;
 using ZVPlugins;
-using static Device.WindowCheck.RunScreensCheck;
 
 namespace Device.WindowCheck;
 
@@ -20,9 +17,9 @@ internal static class RewardedVideoCheck
 {
     private const int SettleFrames = 20;
 
-    public static int Run(GameHost host, RaylibBackend backend, string output)
+    public static int Run(CheckHost check)
     {
-        PlayerPrefs.Configure(Path.Combine(output, "data", "prefs.json"));
+        PlayerPrefs.Configure(Path.Combine(check.Output, "data", "prefs.json"));
         PlayerPrefs.SetInt(UIManager.TUTORIAL_COMPLETED, 1);
         PlayerPrefs.SetFloat(AgeGateManager.USER_AGE_KEY, 25f);
         PlayerPrefs.SetInt(ConsentSteps.EULA_KEY, 1);
@@ -31,46 +28,46 @@ internal static class RewardedVideoCheck
         SerialTimestamp.WriteTimestamp(DailyLoginManager.TimerKey, DateTime.UtcNow.AddHours(20));
         Game.Content.GameScenes.Register();
         SceneManager.LoadScene(Game.Content.GameScenes.FirstScene);
-        if (!Until(host, () => GameManager.State == eGameState.INTRO, 60))
+        if (!check.Until(() => GameManager.State == eGameState.INTRO, null, CheckHost.FramesOf(60)))
         {
-            return Fail("the intro did not come");
+            return check.Fail("the intro did not come");
         }
-        Frames(host, SettleFrames);
+        check.Frames(SettleFrames);
         Press(Game.Content.IntroLayout.SkipName);
-        if (!Until(host, () => GameManager.State == eGameState.MENU || UIManager.SharedInstance?.stateMenu == eMenuState.MENU, 30))
+        if (!check.Until(() => GameManager.State == eGameState.MENU || UIManager.SharedInstance?.stateMenu == eMenuState.MENU, null, CheckHost.FramesOf(30)))
         {
-            return Fail("the menus did not come");
+            return check.Fail("the menus did not come");
         }
         string country = ZVCountryUtil.GetCountryCode();
         Console.WriteLine("device-window-check: LANG " + Environment.GetEnvironmentVariable("LANG") + ", TZ " + Environment.GetEnvironmentVariable("TZ") + ", country " + country);
         PanleCommonHud? bar = EngineObject.FindObjectOfType<PanleCommonHud>();
-        if (bar == null || !Until(host, () => { bar.EnabaleDisableFreeConinBtn(); return bar.m_FreeCoinButton != null && bar.m_FreeCoinButton.ActiveInHierarchy; }, 20))
+        if (bar == null || !check.Until(() => { bar.EnabaleDisableFreeConinBtn(); return bar.m_FreeCoinButton != null && bar.m_FreeCoinButton.ActiveInHierarchy; }, null, CheckHost.FramesOf(20)))
         {
-            return Fail("no free coins video was offered (country \"" + country + "\")");
+            return check.Fail("no free coins video was offered (country \"" + country + "\")");
         }
         int coins = GameWallet.GetCurrency(eWalletCurrency.SOFT_CURRENCY);
         Press("Free_Coin");
-        if (!Watch(host, backend, output, "free-coins-card.png", ZVAdSupportManager.PLACEMENT_FREE_COINS))
+        if (!Watch(check, "free-coins-card.png", ZVAdSupportManager.PLACEMENT_FREE_COINS))
         {
             return 1;
         }
-        Until(host, () => GameWallet.GetCurrency(eWalletCurrency.SOFT_CURRENCY) > coins, 5);
-        Frames(host, SettleFrames);
-        Shot(host, backend, output, "free-coins-paid.png");
+        check.Until(() => GameWallet.GetCurrency(eWalletCurrency.SOFT_CURRENCY) > coins, null, CheckHost.FramesOf(5));
+        check.Frames(SettleFrames);
+        check.Shot("free-coins-paid.png");
         int paid = GameWallet.GetCurrency(eWalletCurrency.SOFT_CURRENCY) - coins;
         Console.WriteLine("device-window-check: free coins paid " + paid);
         if (paid <= 0)
         {
-            return Fail("the free coins did not land");
+            return check.Fail("the free coins did not land");
         }
 
         // No free power-up video at the run's start: its offer holds the clock, and the death below is no
         // player's, who could not die under it.
         RewardedAdCapingManager.SharedInstance!.Boost_count = 0;
         GameManager.RaiseGameStateChange(eGameState.GAME_LOADING);
-        if (!Until(host, () => InGameManager.SharedInstance != null && InGameManager.SharedInstance!.GameStarted, 30))
+        if (!check.Until(() => InGameManager.SharedInstance != null && InGameManager.SharedInstance!.GameStarted, null, CheckHost.FramesOf(30)))
         {
-            return Fail("the run did not start");
+            return check.Fail("the run did not start");
         }
         Game.Tests.Run.NoPits.Keep();
         InGameManager dead = InGameManager.SharedInstance!;
@@ -79,43 +76,43 @@ internal static class RewardedVideoCheck
         popUps.ClearAllPopUps();
         GameObject? created = popUps.ActivatePopUp(PanelPopUpRevive.TemplateName, static (_, _) => { });
         PanelPopUpRevive? offer = created != null ? created.GetComponent<PanelPopUpRevive>() : null;
-        Wait(host, 0.8);
-        Shot(host, backend, output, "revive-offer.png");
+        check.Wait(0.8);
+        check.Shot("revive-offer.png");
         if (offer == null || offer.watchBtn == null || !offer.watchBtn.ActiveInHierarchy)
         {
-            return Fail("the revive offer offered no video");
+            return check.Fail("the revive offer offered no video");
         }
         Press(offer.watchBtn.Name);
-        if (!Watch(host, backend, output, "revive-card.png", ZVAdSupportManager.PLACEMENT_REVIVE))
+        if (!Watch(check, "revive-card.png", ZVAdSupportManager.PLACEMENT_REVIVE))
         {
             return 1;
         }
-        bool revived = Until(host, () => InGameManager.SharedInstance != null && InGameManager.SharedInstance != dead && InGameManager.SharedInstance!.GameStarted, 30);
-        Frames(host, SettleFrames);
-        Shot(host, backend, output, "revived.png");
+        bool revived = check.Until(() => InGameManager.SharedInstance != null && InGameManager.SharedInstance != dead && InGameManager.SharedInstance!.GameStarted, null, CheckHost.FramesOf(30));
+        check.Frames(SettleFrames);
+        check.Shot("revived.png");
         Console.WriteLine("device-window-check: revived by the video " + revived + ", revive allowance left " + RewardedAdCapingManager.SharedInstance!.Revive_count);
         return revived && country.Length > 0 ? 0 : 1;
     }
 
     // The card counts down, becomes closable with its reward, and its close hands the reward to the game.
-    private static bool Watch(GameHost host, RaylibBackend backend, string output, string shot, string placement)
+    private static bool Watch(CheckHost check, string shot, string placement)
     {
-        if (!Until(host, () => TestAdCard.Live != null, 10))
+        if (!check.Until(() => TestAdCard.Live != null, null, CheckHost.FramesOf(10)))
         {
-            Fail("no video card came for " + placement);
+            check.Fail("no video card came for " + placement);
             return false;
         }
-        Frames(host, SettleFrames);
-        Shot(host, backend, output, shot);
+        check.Frames(SettleFrames);
+        check.Shot(shot);
         TestAdCard card = TestAdCard.Live!;
         Console.WriteLine("device-window-check: card of " + card.Network + " for " + card.Placement + ", rewarded " + card.Rewarded);
-        if (!Until(host, () => card.Watched, 40))
+        if (!check.Until(() => card.Watched, null, CheckHost.FramesOf(40)))
         {
-            Fail("the card for " + placement + " never finished");
+            check.Fail("the card for " + placement + " never finished");
             return false;
         }
         Press(TestAdCard.CloseButtonName);
-        Frames(host, 2);
+        check.Frames(2);
         return card.Placement == placement;
     }
 

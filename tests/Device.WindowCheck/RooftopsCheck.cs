@@ -1,6 +1,4 @@
 using Engine;
-using Engine.Hosting;
-using Engine.Raylib;
 using Game;
 using Game.Tests.Run;
 
@@ -21,15 +19,10 @@ internal static class RooftopsCheck
     private const float Lowest = -4f;
     private const float Highest = 1.5f;
 
-    public static int Run(GameHost host, RaylibBackend backend, string output)
+    public static int Run(CheckHost check)
     {
-        PlayerPrefs.Configure(Path.Combine(output, "data", "prefs.json"));
-        PlayerPrefs.SetInt(UIManager.TUTORIAL_COMPLETED, 1);
-        Game.Content.GameScenes.Register();
-        SceneManager.LoadScene(Game.Content.InitializationScene.Name);
-        if (!Until(host, () => GameManager.SharedInstance != null && GameManager.SharedInstance!.pIsReady, 60 * 30))
+        if (!check.BootMenus())
         {
-            Console.Error.WriteLine("device-window-check: the menu scene did not get ready");
             return 1;
         }
         // The pictures are of the roofs: their hazards stay drawn but harmless.
@@ -43,43 +36,23 @@ internal static class RooftopsCheck
             // tried afresh on another seed.
             for (; attempt < Attempts && !shown; attempt++)
             {
-                if (!StartRun(host, stage, 1 + stage + 10 * attempt))
+                if (!check.StartRun(stage, 1 + stage + 10 * attempt))
                 {
-                    Console.Error.WriteLine("device-window-check: the run on stage " + (stage + 1) + " did not start");
                     return 1;
                 }
                 // The hero jumps the gaps as a player would; a run that ends in a pit anyway is tried afresh.
-                shown = Until(host, () => { JumpGaps(); return InView(out gap, out slope) || Over(); }, FramesPerAttempt) && !Over();
+                shown = check.Until(() => { JumpGaps(); return InView(out gap, out slope) || CheckHost.Over(); }, frames: FramesPerAttempt) && !CheckHost.Over();
             }
             if (!shown)
             {
-                Console.Error.WriteLine("device-window-check: no gap and slope came into view on stage " + (stage + 1));
-                return 1;
+                return check.Fail("no gap and slope came into view on stage " + (stage + 1));
             }
-            // The pictures are of the world: the run's HUD, drawn over it, is hidden for them.
-            PanelInGameHUD? hud = PanelInGameHUD.Current;
-            if (hud != null)
-            {
-                hud!.GameObject.SetActive(false);
-            }
-            host.RunFrame();
-            backend.RequestScreenshot(Path.Combine(output, "stage-" + (stage + 1) + ".png"));
-            host.RunFrame();
+            CheckHost.ShowHud(false);
+            check.Frames(1);
+            check.Shot("stage-" + (stage + 1) + ".png");
             Console.WriteLine(FormattableString.Invariant($"device-window-check: stage {stage + 1} rooftops: gap at {gap:0.0}, slope at {slope:0.0} (run {attempt} of {Attempts})"));
         }
         return 0;
-    }
-
-    internal static bool StartRun(GameHost host, int stage, int seed)
-    {
-        RandomSource.InitState(seed);
-        GameManager app = GameManager.SharedInstance!;
-        app._SelectedLevel = (eInGameEnvironment)stage;
-        app._IsStoryModeSelected = false;
-        GameManager.RaiseGameStateChange(eGameState.GAME_LOADING);
-        host.RunFrame();
-        return Until(host, () => InGameManager.SharedInstance != null && InGameManager.SharedInstance!.GameStarted
-            && InGameManager.SharedInstance.CurrentGameLevel == (eInGameEnvironment)stage, 60 * 30);
     }
 
     // A roof's end with the next roof's start both in view, and a climbing piece in view, all at heights the
@@ -119,8 +92,6 @@ internal static class RooftopsCheck
         return !float.IsNaN(gap) && !float.IsNaN(slope);
     }
 
-    internal static bool Over() => InGameManager.SharedInstance != null && InGameManager.SharedInstance!.IsGameOver;
-
     // On a roof before its edge, or coming down over a gap with the second jump left: jump.
     internal static void JumpGaps()
     {
@@ -139,17 +110,4 @@ internal static class RooftopsCheck
 
     private static bool RoofUnder(float x, float y) =>
         Engine.Physics.Physics2D.Raycast(new Vector2(x, y), new Vector2(0f, -1f), 30f, Engine.Physics.LayerMask.Of(RunLayers.Ground));
-
-    internal static bool Until(GameHost host, Func<bool> done, int frames)
-    {
-        for (int i = 0; i < frames && host.IsRunning; i++)
-        {
-            host.RunFrame();
-            if (done())
-            {
-                return true;
-            }
-        }
-        return false;
-    }
 }

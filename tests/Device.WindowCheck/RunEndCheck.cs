@@ -1,8 +1,5 @@
 using Engine;
-using Engine.Hosting;
-using Engine.Raylib;
 using Game;
-using static Device.WindowCheck.RunScreensCheck;
 
 namespace Device.WindowCheck;
 
@@ -13,7 +10,7 @@ namespace Device.WindowCheck;
 /// </summary>
 internal static class RunEndCheck
 {
-    public static bool Run(GameHost host, RaylibBackend backend, string output)
+    public static bool Run(CheckHost check)
     {
         InGameManager run = InGameManager.SharedInstance!;
         run.values.CurrentDistanceForShow = 1234.4f;
@@ -24,25 +21,25 @@ internal static class RunEndCheck
         PopUpManager popUps = PopUpManager.SharedInstance!;
         popUps.ClearAllPopUps();
         popUps.ActivatePopUp(PanelPopUpRevive.TemplateName, static (_, _) => { });
-        Wait(host, 1.0);
-        Shot(host, backend, output, "revive.png");
-        Wait(host, 3.6);
-        Shot(host, backend, output, "revive-faded.png");
-        if (!Until(host, () => GameManager.stateInGame == eInGameState.GAME_OVER, 6))
+        check.Wait(1.0);
+        check.Shot("revive.png");
+        check.Wait(3.6);
+        check.Shot("revive-faded.png");
+        if (!check.Until(() => GameManager.stateInGame == eInGameState.GAME_OVER, frames: CheckHost.FramesOf(6)))
         {
-            Fail("the offer did not run out");
+            check.Fail("the offer did not run out");
             return false;
         }
         var results = (PanelGameOverScreen)UIManager.SharedInstance!._pnlGameOverScreen!;
-        Until(host, () => results._MissionIcon[1]._TickMark!.ActiveSelf, 6);
-        Wait(host, 0.3);
-        Shot(host, backend, output, "missions.png");
+        check.Until(() => results._MissionIcon[1]._TickMark!.ActiveSelf, frames: CheckHost.FramesOf(6));
+        check.Wait(0.3);
+        check.Shot("missions.png");
         bool sequence = results.InputBlocked;
-        Until(host, () => !results.InputBlocked, 12);
+        check.Until(() => !results.InputBlocked, frames: CheckHost.FramesOf(12));
         results.ButtonFunct("ShowResult");
-        Until(host, () => !results.mMovePanel, 5);
-        Frames(host, 20);
-        Shot(host, backend, output, "results.png");
+        check.Until(() => !results.mMovePanel, frames: CheckHost.FramesOf(5));
+        check.Frames(20);
+        check.Shot("results.png");
         Console.WriteLine("device-window-check: results " + results.Run!.Value + ", sequence " + sequence);
         return results.Run.Value == "1235" && sequence;
     }

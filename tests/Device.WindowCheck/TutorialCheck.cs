@@ -1,6 +1,4 @@
 using Engine;
-using Engine.Hosting;
-using Engine.Raylib;
 using Game;
 
 namespace Device.WindowCheck;
@@ -14,32 +12,29 @@ internal static class TutorialCheck
 {
     private const int SettleFrames = 20;
 
-    public static int Run(GameHost host, RaylibBackend backend, string output)
+    public static int Run(CheckHost check)
     {
-        PlayerPrefs.Configure(Path.Combine(output, "data", "prefs.json"));
-        Game.Content.GameScenes.Register();
-        SceneManager.LoadScene(Game.Content.InitializationScene.Name);
-        if (!RunScreensCheck.Until(host, () => GameManager.SharedInstance != null && GameManager.SharedInstance!.pIsReady, 30))
+        if (!check.BootMenus(tutorialDone: false))
         {
-            return RunScreensCheck.Fail("the menus did not get ready");
+            return 1;
         }
         GameManager.RaiseGameStateChange(eGameState.GAME_LOADING);
-        if (!RunScreensCheck.Until(host, () => Panel() != null && Panel()!.mInitialized, 30))
+        if (!check.Until(() => Panel() != null && Panel()!.mInitialized, frames: CheckHost.FramesOf(30)))
         {
-            return RunScreensCheck.Fail("the tutorial did not start");
+            return check.Fail("the tutorial did not start");
         }
         TutorialUIManager tutorial = Panel()!;
         for (int step = 0; step < 7; step++)
         {
             int s = step;
-            if (!RunScreensCheck.Until(host, () => tutorial.mTutorialTracker == s && tutorial._TutorialSteps[s]._IsPlayed, 40))
+            if (!check.Until(() => tutorial.mTutorialTracker == s && tutorial._TutorialSteps[s]._IsPlayed, frames: CheckHost.FramesOf(40)))
             {
-                return RunScreensCheck.Fail("no prompt at step " + step);
+                return check.Fail("no prompt at step " + step);
             }
-            RunScreensCheck.Frames(host, SettleFrames);
+            check.Frames(SettleFrames);
             if (step is 0 or 4 or 6)
             {
-                RunScreensCheck.Shot(host, backend, output, "step-" + step + ".png");
+                check.Shot("step-" + step + ".png");
             }
             switch (step)
             {
@@ -60,15 +55,15 @@ internal static class TutorialCheck
                 MorphbandManager.SharedInstance!.CollectedMorphband(ref SpawningCollectableManager.PowerCoreAmount, true);
             }
         }
-        if (!RunScreensCheck.Until(host, () => Time.TimeScale == 1f && Panel() == null, 10))
+        if (!check.Until(() => Time.TimeScale == 1f && Panel() == null, frames: CheckHost.FramesOf(10)))
         {
-            return RunScreensCheck.Fail("the tutorial did not hand the run back");
+            return check.Fail("the tutorial did not hand the run back");
         }
         MorphbandManager.SharedInstance!.CurrentState = eMorphbandState.READY;
         PanelInGameHUD hud = PanelInGameHUD.Current!;
         hud.ButtonFunct("Morphband");
-        RunScreensCheck.Frames(host, SettleFrames);
-        RunScreensCheck.Shot(host, backend, output, "wheel.png");
+        check.Frames(SettleFrames);
+        check.Shot("wheel.png");
         int locked = 0;
         foreach (GameObject? slot in hud.MorphbandSelectionPrefab)
         {

@@ -1,8 +1,6 @@
 using BuildingCreater;
 using Engine;
-using Engine.Hosting;
 using Engine.Physics;
-using Engine.Raylib;
 using Game;
 
 namespace Device.WindowCheck;
@@ -14,50 +12,44 @@ namespace Device.WindowCheck;
 /// </summary>
 internal static class WorldCheck
 {
-    private const string Check = "world-check";
-
     private static readonly eInGameCollectable[] Pickups =
     [
         eInGameCollectable.SHIELD, eInGameCollectable.MAGNET, eInGameCollectable.X2COINS, eInGameCollectable.POWER_CORE,
         eInGameCollectable.SOFT_CURRENCY, eInGameCollectable.PREMIUM_CURRENCY, eInGameCollectable.WORD, eInGameCollectable.MYSTERY_BOX,
     ];
 
-    public static int Run(GameHost host, RaylibBackend backend, string output)
+    public static int Run(CheckHost check)
     {
-        PlayerPrefs.Configure(Path.Combine(output, "data", "prefs.json"));
-        PlayerPrefs.SetInt(UIManager.TUTORIAL_COMPLETED, 1);
-        Game.Content.GameScenes.Register();
-        SceneManager.LoadScene(Game.Content.InitializationScene.Name);
-        if (!RunHeroCheck.Until(host, () => GameManager.SharedInstance != null && GameManager.SharedInstance!.pIsReady, "the start-up", Check))
+        if (!check.BootMenus())
         {
             return 1;
         }
         for (int stage = 0; stage < 5; stage++)
         {
-            if (!OnFlatRoof(host, stage, 22f, out float roof))
+            if (!OnFlatRoof(check, stage, 22f, out float roof))
             {
                 return 1;
             }
             TimeClass.PauseTime();
-            List<GameObject> shown = Showcase(host, stage, roof, out string names);
-            RunHeroCheck.Shot(host, backend, output, "obstacles-" + (stage + 1) + ".png");
-            Console.WriteLine($"{Check}: stage {stage + 1} obstacles: {names}");
+            List<GameObject> shown = Showcase(check, stage, roof, out string names);
+            check.Shot("obstacles-" + (stage + 1) + ".png");
+            Console.WriteLine($"world-check: stage {stage + 1} obstacles: {names}");
             if (stage == 0)
             {
                 shown.ForEach(o => EngineObject.Destroy(o));
                 shown = PickupRow(roof);
-                RunHeroCheck.Frames(host, 3);
-                RunHeroCheck.Shot(host, backend, output, "pickups.png");
-                Console.WriteLine($"{Check}: pickups in a row: {shown.Count}");
+                check.Frames(3);
+                check.Shot("pickups.png");
+                Console.WriteLine($"world-check: pickups in a row: {shown.Count}");
             }
             shown.ForEach(o => EngineObject.Destroy(o));
             TimeClass.ResumeTime();
         }
-        return Strike(host, backend, output);
+        return Strike(check);
     }
 
     // A run on the stage until the hero runs on flat roof with this much of it ahead and no hazard on it.
-    private static bool OnFlatRoof(GameHost host, int stage, float ahead, out float roof)
+    private static bool OnFlatRoof(CheckHost check, int stage, float ahead, out float roof)
     {
         roof = 0f;
         float top = 0f;
@@ -68,28 +60,24 @@ internal static class WorldCheck
             app._SelectedLevel = (eInGameEnvironment)stage;
             app._IsStoryModeSelected = false;
             GameManager.RaiseGameStateChange(eGameState.GAME_LOADING);
-            host.RunFrame();
+            check.Frames(1);
             // The start platform's long flat roof lies ahead while the hero walks in, before the run starts.
-            if (!RunHeroCheck.Until(host, () => InGameManager.SharedInstance != null && PlayerPhysics.SharedInstance != null
-                && InGameManager.SharedInstance!.CurrentGameLevel == (eInGameEnvironment)stage, "the run on stage " + (stage + 1), Check))
+            if (!check.Until(() => InGameManager.SharedInstance != null && PlayerPhysics.SharedInstance != null
+                && InGameManager.SharedInstance!.CurrentGameLevel == (eInGameEnvironment)stage, "the run on stage " + (stage + 1)))
             {
                 return false;
             }
-            bool found = RunHeroCheck.Until(host, () => { Play(); return Over() || Flat(ahead, out top); }, "a flat roof", Check) && !Over();
+            bool found = check.Until(() => { Play(); return CheckHost.Over() || Flat(ahead, out top); }, "a flat roof") && !CheckHost.Over();
             InGameManager? tried = InGameManager.SharedInstance;
-            Console.WriteLine($"{Check}: stage {stage + 1} attempt {attempt}: {(found ? "flat roof" : Over() ? "the run ended (" + tried!.values.strPlayerDiedDueToObject + ")" : "none")} at {tried?.values.CurrentDistance:0}");
+            Console.WriteLine($"world-check: stage {stage + 1} attempt {attempt}: {(found ? "flat roof" : CheckHost.Over() ? "the run ended (" + tried!.values.strPlayerDiedDueToObject + ")" : "none")} at {tried?.values.CurrentDistance:0}");
             if (found)
             {
                 roof = top;
-                PanelInGameHUD? hud = PanelInGameHUD.Current;
-                if (hud != null)
-                {
-                    hud!.GameObject.SetActive(false);
-                }
+                CheckHost.ShowHud(false);
                 return true;
             }
         }
-        Console.Error.WriteLine($"{Check}: no flat roof came on stage {stage + 1}");
+        check.Say($"no flat roof came on stage {stage + 1}");
         return false;
     }
 
@@ -117,7 +105,7 @@ internal static class WorldCheck
     }
 
     // The stage's slot template once per variant along the roof ahead; the thrower caught mid-throw.
-    private static List<GameObject> Showcase(GameHost host, int stage, float roof, out string names)
+    private static List<GameObject> Showcase(CheckHost check, int stage, float roof, out string names)
     {
         var shown = new List<GameObject>();
         var named = new List<string>();
@@ -160,7 +148,7 @@ internal static class WorldCheck
         if (thrower != null)
         {
             thrower!.pEnemyAnimations = eEnemyAnim.SPECIAL_POWER;
-            RunHeroCheck.Until(host, () => thrower.Enemy!.CurrentFrame >= 5, "the throw", Check);
+            check.Until(() => thrower.Enemy!.CurrentFrame >= 5, "the throw");
             frame = thrower.Enemy!.CurrentFrame;
             // The object halfway to where it lands, at the top of its arc.
             Vector3 from = thrower.ObstacleForShoot!.LocalPosition, to = thrower.AttackPoint!.LocalPosition;
@@ -177,10 +165,10 @@ internal static class WorldCheck
             variant.HitEffector!.UseUnscaledTime = true;
             variant.hitEffect();
             shown.Add(broken);
-            RunHeroCheck.Until(host, () => variant.HitEffector.CurrentFrame >= 3, "the burst", Check);
+            check.Until(() => variant.HitEffector.CurrentFrame >= 3, "the burst");
             named.Add("a breaking " + variant.m_ObstacleName);
         }
-        RunHeroCheck.Frames(host, 2);
+        check.Frames(2);
         names = string.Join(", ", named) + (thrower != null ? $"; thrower mid-throw at frame {frame}" : "");
         return shown;
     }
@@ -204,31 +192,28 @@ internal static class WorldCheck
     }
 
     // The hovering drone called in over a flat roof, photographed once its crosshair has locked.
-    private static int Strike(GameHost host, RaylibBackend backend, string output)
+    private static int Strike(CheckHost check)
     {
-        if (!OnFlatRoof(host, 0, 20f, out _))
+        if (!OnFlatRoof(check, 0, 20f, out _))
         {
             return 1;
         }
         SpawningCollectableManager spawner = SpawningCollectableManager.SharedInstance!;
         spawner.LaunchHoveringDrone();
-        if (!RunHeroCheck.Until(host, () => { Play(); return spawner.mHoverTimerTracker > spawner._LockTime + 0.3f || !spawner.mBuzzwingDroneHover; }, "the lock", Check)
+        if (!check.Until(() => { Play(); return spawner.mHoverTimerTracker > spawner._LockTime + 0.3f || !spawner.mBuzzwingDroneHover; }, "the lock")
             || !spawner.mBuzzwingDroneHover)
         {
-            Console.Error.WriteLine($"{Check}: the hovering drone never locked");
-            return 1;
+            return check.Fail("the hovering drone never locked");
         }
         TimeClass.PauseTime();
-        RunHeroCheck.Frames(host, 2);
-        RunHeroCheck.Shot(host, backend, output, "crosshair.png");
+        check.Frames(2);
+        check.Shot("crosshair.png");
         Vector3 mark = spawner._CrossHair!.Transform.Position;
         Vector3 drone = spawner.mBuzzWingDrone!.Transform.Position;
-        Console.WriteLine(FormattableString.Invariant($"{Check}: crosshair locked at {mark.X:0.0},{mark.Y:0.0} under the drone at {drone.X:0.0},{drone.Y:0.0}, shown {spawner._CrossHair.ActiveSelf}"));
+        Console.WriteLine(FormattableString.Invariant($"world-check: crosshair locked at {mark.X:0.0},{mark.Y:0.0} under the drone at {drone.X:0.0},{drone.Y:0.0}, shown {spawner._CrossHair.ActiveSelf}"));
         TimeClass.ResumeTime();
         return 0;
     }
-
-    private static bool Over() => InGameManager.SharedInstance != null && InGameManager.SharedInstance!.IsGameOver;
 
     /// <summary>The player's part: jump the gaps at the roof's edge and the hazards so the jump tops out over them.</summary>
     internal static void Play()

@@ -9,14 +9,14 @@ namespace Game.Tests.Live;
 
 /// <summary>
 /// A device talking to loopback copies of the live services: the network tests' plug-in world (debug
-/// logging on, frames paced to real time, a task host), the plug-in and cloud preference stores, game "G"
-/// on device "D" with build "2.1.0", and one server whose paths the test scripts.
+/// logging on, the manual clock unless the class asks for real time, a task host), the plug-in and cloud
+/// preference stores, game "G" on device "D" with build "2.1.0", and one server whose paths the test scripts.
 /// </summary>
 internal sealed class LiveBed : IDisposable
 {
-    public LiveBed()
+    public LiveBed(bool wallClock = false)
     {
-        Net = new NetBed();
+        Net = new NetBed(wallClock);
         ZVPlayerPref.CreateInstance();
         ZVPluginsCloudPref.Initialize();
         Server = LoopbackHttpServer.Start();

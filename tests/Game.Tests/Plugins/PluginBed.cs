@@ -64,16 +64,34 @@ internal sealed class PluginBed : IDisposable
     /// <summary>Installs the recording log with the plug-in data folder, which also creates the main-thread queue.</summary>
     public void InstallNativeLog() => NativeLogs.SetInstance(NativeLog, ZVEngineManager.GetZVPluginsDataFolderPath(), false);
 
-    /// <summary>Runs frames until the condition holds, giving worker threads real time between frames.</summary>
-    public void StepUntilDone(Func<bool> condition, string what)
+    /// <summary>
+    /// Runs frames until the condition holds, giving worker threads and loopback servers real time between
+    /// frames, within a limit of real time: on the manual clock a socket's answer takes the same real time
+    /// however many frames pass.
+    /// </summary>
+    public void StepUntilDone(Func<bool> condition, string what, double limitSeconds = 10)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
-            if (clock.Elapsed > TimeSpan.FromSeconds(10))
+            if (clock.Elapsed > TimeSpan.FromSeconds(limitSeconds))
             {
-                throw new TimeoutException(what + " did not happen within 10 s");
+                throw new TimeoutException(what + " did not happen within " + limitSeconds + " s");
             }
+            Host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>
+    /// Frames for this much host time, each with a little real time for workers, so a callback or request
+    /// that should not come has had its chance on either clock.
+    /// </summary>
+    public void Linger(double seconds)
+    {
+        double end = Host.Now + seconds - 1e-9;
+        while (Host.Now < end && Host.IsRunning)
+        {
             Host.Step();
             Thread.Sleep(1);
         }

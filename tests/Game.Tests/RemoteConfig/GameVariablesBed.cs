@@ -8,7 +8,7 @@ namespace Game.Tests.RemoteConfig;
 
 /// <summary>
 /// A device that starts the game-variables client against a loopback service: the plug-in world of the
-/// network tests (debug logging on, frames paced to real time, a task host), the plug-in preference store,
+/// network tests (debug logging on, the manual clock unless the class asks for real time, a task host), the plug-in preference store,
 /// the project's values of game "G1" on device "U1" with build "1.0.4", and a server answering "/gv".
 /// <see cref="Restart"/> forgets what the process held, as a new start of the app would; files and
 /// stored preferences stay.
@@ -17,9 +17,9 @@ internal sealed class GameVariablesBed : IDisposable
 {
     public const string ServicePath = "/gv";
 
-    public GameVariablesBed()
+    public GameVariablesBed(bool wallClock = false)
     {
-        Net = new NetBed();
+        Net = new NetBed(wallClock);
         ZVPlayerPref.CreateInstance();
         Server = LoopbackHttpServer.Start();
         DeviceInfoManager.Initialize(Device);

@@ -177,7 +177,8 @@ public sealed class GameVariablesStartTests : IDisposable
             Failure.Garbage => ScriptedReply.Text("<html>busy</html>"),
             Failure.AnotherKey => ScriptedReply.Text(CryptoUtil.EncryptData(Accepted.Replace("60", "30", StringComparison.Ordinal),
                 "0123456789abcdef0123456789abcdef", "fedcba9876543210", System.Security.Cryptography.PaddingMode.PKCS7)!),
-            Failure.Silence => ScriptedReply.Text(GameVariablesBed.Encrypt(Accepted)) with { Delay = TimeSpan.FromSeconds(3) },
+            // Held while the test runs: the client's 1 s time-out is all that ends the request.
+            Failure.Silence => ScriptedReply.Text(GameVariablesBed.Encrypt(Accepted)) with { HeldUntil = new TaskCompletionSource().Task },
             Failure.ServerError => ScriptedReply.Text(GameVariablesBed.Encrypt(Accepted), 500),
             _ => ScriptedReply.Text(GameVariablesBed.Encrypt("{\"status\":\"ok\",\"gameVariableVersion\":\"x\",\"gameVariables\":{\"GAME_FPS\":30}}")),
         });

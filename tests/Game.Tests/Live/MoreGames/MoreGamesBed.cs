@@ -14,11 +14,19 @@ internal sealed class MoreGamesBed : IDisposable
 {
     public const string FeedPath = "/feeds";
 
-    public MoreGamesBed()
+    // Logged by the refresh with its outcome, just before its callback.
+    private const string RefreshEnded = "ZV_Logger: NewsFeedManager.Initialize()->>isError: ";
+
+    // The built-in art, painted once for the whole test run: painting its six pictures takes seconds,
+    // which is not what these tests are about. Each test still gets textures of its own.
+    private static readonly Dictionary<string, (int Width, int Height, byte[] Pixels, string Name)> s_paintedArt = new(StringComparer.Ordinal);
+
+    public MoreGamesBed(bool wallClock = false)
     {
         ZVMoreGameManger.ResetStatics();
-        Live = new LiveBed();
+        Live = new LiveBed(wallClock);
         MoreGamesContent.Register();
+        SharePaintedArt();
         Live.Project.newsFeedPluginUrl = Live.BaseUrl + "feeds";
         Application.UrlOpener = Opened.Add;
     }
@@ -49,16 +57,22 @@ internal sealed class MoreGamesBed : IDisposable
     public void Serve(params string[] feeds) =>
         Live.Answer(FeedPath, NewsFeedClientTests.Encode("{\"newsFeeds\":[" + string.Join(",", feeds) + "]}"));
 
-    /// <summary>Starts the manager as the first scene does and runs until its refresh has ended.</summary>
+    /// <summary>
+    /// Starts the manager as the first scene does and runs until its refresh has ended: the feed request's
+    /// outcome is logged just before its callback builds the list, answered or not. The limit is generous,
+    /// as the frame that builds the list also paints the built-in art.
+    /// </summary>
     public ZVMoreGameManger Start()
     {
         ZVMoreGameManger.OnInitilise += CountInitialised;
-        int asked = Live.RequestsTo(FeedPath).Count;
+        int refreshed = Refreshes();
         ZVMoreGameManger.Initialize(MOREGAMES_ORIENTATION.LANDSCAPE);
-        Live.StepUntil(() => Live.RequestsTo(FeedPath).Count > asked || !Util.IsNetworkAvailable(), "the feed request");
+        Live.Net.StepUntil(() => Refreshes() > refreshed, "the feed refresh", limitSeconds: 30);
         Live.Linger(0.4);
         return Manager;
     }
+
+    private int Refreshes() => Live.Net.Lines.Count(l => l.StartsWith(RefreshEnded, StringComparison.Ordinal));
 
     /// <summary>A later start of the app: the manager and this process's statics go, the stores stay.</summary>
     public ZVMoreGameManger NextProcess()
@@ -70,6 +84,26 @@ internal sealed class MoreGamesBed : IDisposable
     }
 
     public void Step(double seconds) => Live.Linger(seconds);
+
+    private static void SharePaintedArt()
+    {
+        foreach (string name in MoreGamesContent.ArtNames)
+        {
+            Share(ZVMoreGameManger.BANNER_IMAGES_PATH + name);
+            Share(ZVMoreGameManger.ICON_IMAGES_PATH + name);
+        }
+    }
+
+    private static void Share(string path)
+    {
+        if (!s_paintedArt.TryGetValue(path, out var art))
+        {
+            Texture2D painted = Resources.Load<Texture2D>(path) ?? throw new InvalidOperationException("no built-in art at " + path);
+            art = (painted.Width, painted.Height, painted.RawPixels.ToArray(), painted.Name);
+            s_paintedArt[path] = art;
+        }
+        Resources.Register(path, () => Texture2D.FromRawPixels(art.Width, art.Height, (byte[])art.Pixels.Clone(), art.Name));
+    }
 
     private void CountInitialised() => Initialised++;
 

@@ -7,7 +7,8 @@ namespace Game.Tests.Plugins.Net;
 
 public sealed class LegacyRequesterTests : IDisposable
 {
-    private readonly NetBed _bed = new();
+    // The requester checks its request between real-time waits, so the frames keep to real time too.
+    private readonly NetBed _bed = new(wallClock: true);
     private readonly LoopbackHttpServer _server = LoopbackHttpServer.Start();
     private readonly List<(string? Response, double Seconds)> _calls = new();
     private readonly Stopwatch _clock = new();

@@ -5,14 +5,17 @@ using ZVPlugins;
 namespace Game.Tests.Plugins.Net;
 
 /// <summary>
-/// A plug-in world for network tests: debug logging on, frames paced to real time, and a task host that
-/// the plug-ins' routines run on. Servers answer in real time on their own threads.
+/// A plug-in world for network tests: debug logging on, a task host that the plug-ins' routines run on,
+/// and servers that answer in real time on their own threads. Frames run on the manual clock, and waits
+/// for a socket step frames under a real-time limit with real time between them; a class whose routines
+/// wait for a server by game time (a game-time timeout racing a real answer) asks for frames paced to
+/// real time instead.
 /// </summary>
 internal sealed class NetBed : IDisposable
 {
-    public NetBed()
+    public NetBed(bool wallClock = false)
     {
-        Plugins = new PluginBed(debug: true, wallClock: true);
+        Plugins = new PluginBed(debug: true, wallClock: wallClock);
         Host = new GameObject("ZVPluginManager").AddComponent<TaskHost>();
         ZVEngineManager.Initialize(Host);
     }
@@ -33,11 +36,12 @@ internal sealed class NetBed : IDisposable
 
     public void Run(IEnumerator task) => Host.StartCoroutine(task);
 
+    /// <summary>Runs frames until the condition holds; the limit is of real time, which sockets run on.</summary>
     public void StepUntil(Func<bool> condition, string what, double limitSeconds = 10) =>
-        Plugins.Host.StepUntil(condition, limitSeconds, what);
+        Plugins.StepUntilDone(condition, what, limitSeconds);
 
-    /// <summary>Runs frames for a while, so a second callback would have had its chance.</summary>
-    public void Linger(double seconds = 0.3) => Plugins.Host.StepSeconds(seconds);
+    /// <summary>Runs frames for a while of host time, so a second callback would have had its chance.</summary>
+    public void Linger(double seconds = 0.3) => Plugins.Linger(seconds);
 
     public bool Logged(string line) => Lines.Contains("ZV_Logger: " + line);
 

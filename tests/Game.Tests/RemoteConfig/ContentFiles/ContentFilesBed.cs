@@ -8,7 +8,7 @@ namespace Game.Tests.RemoteConfig.ContentFiles;
 
 /// <summary>
 /// The game-variables client against a loopback service whose reply lists content files that the same
-/// server delivers, frames paced to the wall clock. It records, in one ordered list, every request sent
+/// server delivers, on the manual clock unless the class asks for real time. It records, in one ordered list, every request sent
 /// for a file ("sent /a.json"), every file event ("file a.json") and the all-required event ("all"),
 /// and the stored checksum of each file at the moment its request went out.
 /// </summary>
@@ -16,13 +16,14 @@ internal sealed class ContentFilesBed : IDisposable
 {
     private readonly List<string> _events = new();
 
-    public ContentFilesBed()
+    public ContentFilesBed(bool wallClock = false)
     {
+        GameVariables = new GameVariablesBed(wallClock);
         PluginWebRequest.RequestSent = OnRequestSent;
         JoinEvents();
     }
 
-    public GameVariablesBed GameVariables { get; } = new();
+    public GameVariablesBed GameVariables { get; }
 
     public LoopbackHttpServer Server => GameVariables.Server;
 

@@ -3,7 +3,7 @@ using ZVPlugins;
 
 namespace Game.Tests.RemoteConfig.ContentFiles;
 
-/// <summary>Downloads of announced files against a loopback content server, frames paced to the wall clock.</summary>
+/// <summary>Downloads of announced files against a loopback content server, on the manual clock.</summary>
 public sealed class DownloadTests : IDisposable
 {
     private const string Content = "{\"level\":3}";

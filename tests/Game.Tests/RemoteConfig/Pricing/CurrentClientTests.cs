@@ -6,12 +6,12 @@ using ZVPlugins;
 
 namespace Game.Tests.RemoteConfig.Pricing;
 
-/// <summary>The current client against a loopback price-list service, frames paced to the wall clock.</summary>
+/// <summary>The current client against a loopback price-list service, on the manual clock: its waits are for sockets only.</summary>
 public sealed class CurrentClientTests : IDisposable
 {
     private const string Path = "/pricing/getItemData2.0";
 
-    private readonly PricingBed _bed = new();
+    private readonly PricingBed _bed = new(wallClock: false);
     private readonly LoopbackHttpServer _server = LoopbackHttpServer.Start();
 
     public CurrentClientTests()

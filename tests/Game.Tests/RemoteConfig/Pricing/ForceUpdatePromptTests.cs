@@ -11,7 +11,7 @@ public sealed class ForceUpdatePromptTests : IDisposable
 {
     private const string Texts = "Key,English,French\nTITLE,Update now,Mettez à jour\nBODY,,Nouvelle version\n";
 
-    private readonly PricingBed _bed = new();
+    private readonly PricingBed _bed = new(wallClock: false);
     private readonly LoopbackHttpServer _server = LoopbackHttpServer.Start();
 
     public void Dispose()

@@ -7,7 +7,10 @@ using ZVPlugins;
 
 namespace Game.Tests.RemoteConfig.Pricing;
 
-/// <summary>The legacy client against a loopback service, frames paced to the wall clock.</summary>
+/// <summary>
+/// The legacy client against a loopback service, frames paced to the wall clock: the client polls between
+/// real-time waits, whose count and length the tests measure.
+/// </summary>
 public sealed class LegacyClientTests : IDisposable
 {
     private const string VersionPath = "/pricing/getVersion";

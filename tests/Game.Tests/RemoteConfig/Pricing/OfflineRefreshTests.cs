@@ -7,7 +7,7 @@ namespace Game.Tests.RemoteConfig.Pricing;
 /// <summary>The shipped configuration names no price service: a refresh must answer from the built-in lists, at once.</summary>
 public sealed class OfflineRefreshTests : IDisposable
 {
-    private readonly PricingBed _bed = new();
+    private readonly PricingBed _bed = new(wallClock: false);
     private readonly List<PluginWebRequest> _sent = new();
 
     public OfflineRefreshTests() => PluginWebRequest.RequestSent = _sent.Add;

@@ -9,8 +9,9 @@ namespace Game.Tests.RemoteConfig.Pricing;
 
 /// <summary>
 /// A price-list world: the desktop device (Android, with its device id), debug logging, a task host and
-/// frames paced to real time, so the legacy client's real-time waits match the loopback servers. The
-/// plug-in bed puts the price lists' statics back; the data folder survives a <see cref="Restart"/>.
+/// frames paced to real time, so the legacy client's real-time waits match the loopback servers; a class
+/// whose clients wait on sockets only asks for the manual clock. The plug-in bed puts the price lists'
+/// statics back; the data folder survives a <see cref="Restart"/>.
 /// </summary>
 internal sealed class PricingBed : IDisposable
 {
@@ -44,22 +45,11 @@ internal sealed class PricingBed : IDisposable
     public bool LoggedStart(string start) => Lines().Any(l => l.StartsWith(start, StringComparison.Ordinal));
 
     /// <summary>Runs frames until the condition holds, within a limit of wall time: workers and servers run on it.</summary>
-    public void StepUntil(Func<bool> condition, string what, double limitSeconds = 10)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > limitSeconds)
-            {
-                throw new TimeoutException(what + " did not happen within " + limitSeconds + " s");
-            }
-            Host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    public void StepUntil(Func<bool> condition, string what, double limitSeconds = 10) =>
+        Device.Plugins.StepUntilDone(condition, what, limitSeconds);
 
-    /// <summary>Runs frames for a while, so a second callback would have had its chance.</summary>
-    public void Linger(double seconds = 0.3) => Host.StepSeconds(seconds);
+    /// <summary>Runs frames for a while of host time, so a second callback would have had its chance.</summary>
+    public void Linger(double seconds = 0.3) => Device.Plugins.Linger(seconds);
 
     /// <summary>Refreshes through the facade and waits for the callback; the count of callbacks is returned.</summary>
     public Func<int> Refresh(int timeoutInSec = 20, double limitSeconds = 10)
