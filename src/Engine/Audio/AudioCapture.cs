@@ -25,8 +25,9 @@ public sealed class AudioCapture : IDisposable
     private const int BufferSeconds = 10;
     private const int CueCapacity = 1024;
 
-    // The RIFF sizes are 32-bit; past this the capture stops growing rather than wrap its header.
-    private const long MaxDataBytes = uint.MaxValue - HeaderBytes;
+    // The RIFF sizes are 32-bit; past this (six and three-quarter hours) the capture stops growing, at a
+    // whole frame, rather than wrap its header.
+    private const long MaxDataBytes = (uint.MaxValue - HeaderBytes) / BytesPerFrame * BytesPerFrame;
 
     private readonly Lock _gate = new();
     private readonly Lock _fileGate = new();
@@ -50,6 +51,7 @@ public sealed class AudioCapture : IDisposable
     private long _droppedCues;
     private long _dataBytes;
     private bool _full;
+    private bool _atSizeLimit;
     private bool _closed;
 
     private AudioCapture(Mixer mixer, string path, SafeFileHandle wav, StreamWriter labels)
@@ -106,6 +108,10 @@ public sealed class AudioCapture : IDisposable
     {
         ArgumentNullException.ThrowIfNull(mixer);
         ArgumentException.ThrowIfNullOrEmpty(path);
+        if (mixer.Capture is AudioCapture other)
+        {
+            throw new InvalidOperationException("The mixer is already captured to " + other.Path + ".");
+        }
         string full = System.IO.Path.GetFullPath(path);
         SafeFileHandle wav = File.OpenHandle(full, FileMode.Create, FileAccess.Write, FileShare.Read);
         StreamWriter labels;
@@ -119,8 +125,17 @@ public sealed class AudioCapture : IDisposable
             throw;
         }
         var capture = new AudioCapture(mixer, full, wav, labels);
-        capture.WriteHeader();
-        capture._startFrame = mixer.AttachCapture(capture);
+        try
+        {
+            capture.WriteHeader();
+            capture._startFrame = mixer.AttachCapture(capture);
+        }
+        catch
+        {
+            labels.Dispose();
+            wav.Dispose();
+            throw;
+        }
         AppDomain.CurrentDomain.ProcessExit += capture._onProcessExit;
         return capture;
     }
@@ -271,9 +286,18 @@ public sealed class AudioCapture : IDisposable
 
     private void AppendData(ReadOnlySpan<byte> data)
     {
+        if (data.IsEmpty)
+        {
+            return;
+        }
         int length = (int)Math.Min(data.Length, MaxDataBytes - _dataBytes);
         if (length <= 0)
         {
+            if (!_atSizeLimit)
+            {
+                _atSizeLimit = true;
+                Debug.LogWarning($"Audio capture: {Path} has reached the largest size a WAV file can say; the rest is not kept");
+            }
             return;
         }
         RandomAccess.Write(_wav, data[..length], HeaderBytes + _dataBytes);
