@@ -17,7 +17,8 @@ namespace Device.WindowCheck;
 /// run: run.png, gap.png and zoomed.png; with --run-screens, the run's HUD, drone warning, pause screen and
 /// resume count; with --world, each stage's obstacles and enemies, the pickups in a row and a locked
 /// crosshair under its drone; with --tutorial, a new player's tutorial prompts and the HUD's alien wheel;
-/// with --backgrounds, a run on each stage with its backgrounds and the level preview)
+/// with --backgrounds, a run on each stage with its backgrounds and the level preview; with --audio SETTINGS,
+/// the sound of a menu visit and a run captured to capture.wav, the settings' switches as SETTINGS says)
 /// </summary>
 public static class Program
 {
@@ -39,9 +40,10 @@ public static class Program
         bool world = args.Length == 2 && args[0] == "--world";
         bool tutorial = args.Length == 2 && args[0] == "--tutorial";
         bool backgrounds = args.Length == 2 && args[0] == "--backgrounds";
-        if (args.Length != 1 && !adCard && !achievements && !moreGames && !rooftops && !runHero && !runScreens && !forms && !coins && !world && !tutorial && !backgrounds)
+        bool audio = args.Length == 3 && args[0] == "--audio";
+        if (args.Length != 1 && !audio && !adCard && !achievements && !moreGames && !rooftops && !runHero && !runScreens && !forms && !coins && !world && !tutorial && !backgrounds)
         {
-            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops | --run-hero | --run-screens | --forms | --coins | --world | --tutorial | --backgrounds] OUTPUT_FOLDER");
+            Console.Error.WriteLine("usage: device-window-check [--ad-card | --achievements | --more-games | --rooftops | --run-hero | --run-screens | --forms | --coins | --world | --tutorial | --backgrounds | --audio on|music-off|sound-off] OUTPUT_FOLDER");
             return 2;
         }
         if (DisplayCheck.MissingDisplayMessage(Environment.GetEnvironmentVariable) is string noDisplay)
@@ -63,6 +65,12 @@ public static class Program
         if (achievements)
         {
             return ShowAchievements(host, backend, output);
+        }
+        if (audio)
+        {
+            int heard = AudioCheck.Run(host, backend, args[1], output);
+            host.QuitNow();
+            return heard;
         }
         if (world)
         {
