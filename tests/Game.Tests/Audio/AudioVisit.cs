@@ -119,7 +119,7 @@ internal sealed class AudioVisit(Func<bool> frame, AudioCapture capture, Action<
         // No jump at the next edge: Dax falls.
         if (!Until(() => hero.mPlayerCurrentState == ePlayerState.DIE || InGameManager.SharedInstance!.IsGameOver, 40))
         {
-            return "the fall";
+            return $"the fall (x {hero.PlayerTransform.Position.X:0.0}, y {hero.Transform.Position.Y:0.0}, {hero.mPlayerCurrentState}, on ground {hero.pOnGround}, time scale {Time.TimeScale}, pop-up {(PopUpManager.SharedInstance!._currentActivePopUp == null ? "none" : PopUpManager.SharedInstance._currentActivePopUp!.Name)})";
         }
         Mark("fall");
         if (!Until(() => GameManager.stateInGame == eInGameState.GAME_OVER, 40))
