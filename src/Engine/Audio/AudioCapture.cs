@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Win32.SafeHandles;
 
@@ -25,6 +26,10 @@ public sealed class AudioCapture : IDisposable
     private const int BufferSeconds = 10;
     private const int CueCapacity = 1024;
 
+    // A device that pulls this much more than the wall clock has passed keeps no clock of its own.
+    private const double AheadFactor = 2;
+    private const double AheadSlackSeconds = 5;
+
     // The RIFF sizes are 32-bit; past this (six and three-quarter hours) the capture stops growing, at a
     // whole frame, rather than wrap its header.
     private const long MaxDataBytes = (uint.MaxValue - HeaderBytes) / BytesPerFrame * BytesPerFrame;
@@ -38,6 +43,7 @@ public sealed class AudioCapture : IDisposable
     private readonly char[] _line = new char[256];
     private readonly byte[] _silence = new byte[4096];
     private readonly EventHandler _onProcessExit;
+    private readonly long _startedAt = Stopwatch.GetTimestamp();
     private byte[] _front;
     private byte[] _back;
     private int _frontBytes;
@@ -52,6 +58,7 @@ public sealed class AudioCapture : IDisposable
     private long _dataBytes;
     private bool _full;
     private bool _atSizeLimit;
+    private bool _warnedAhead;
     private bool _closed;
 
     private AudioCapture(Mixer mixer, string path, SafeFileHandle wav, StreamWriter labels)
@@ -206,6 +213,7 @@ public sealed class AudioCapture : IDisposable
                 Swap(out bytes, out lost, out cues);
             }
             WritePending(bytes, lost, cues);
+            WarnIfAhead();
         }
     }
 
@@ -240,6 +248,24 @@ public sealed class AudioCapture : IDisposable
         if (_droppedCues > 0)
         {
             Debug.LogWarning($"Audio capture: {_droppedCues} sounds started too close together to be labelled in {LabelPath(Path)}");
+        }
+    }
+
+    // ALSA's null sink, for one, pulls as fast as it is fed: the capture then runs far ahead of the game
+    // and grows by minutes a second. Said once, since the capture still holds what was rendered.
+    private void WarnIfAhead()
+    {
+        if (_warnedAhead || !_mixer.IsOutputAttached)
+        {
+            return;
+        }
+        double wall = Stopwatch.GetElapsedTime(_startedAt).TotalSeconds;
+        double heard = _dataBytes / (double)(BytesPerFrame * SampleRate);
+        if (heard > AheadFactor * wall + AheadSlackSeconds)
+        {
+            _warnedAhead = true;
+            Debug.LogWarning(string.Create(CultureInfo.InvariantCulture,
+                $"Audio capture: the sound device has pulled {heard:0} s of sound in {wall:0.0} s; it keeps no clock (a null sink?), so {Path} runs ahead of the game"));
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Engine.Audio;
+using Engine.Tests.Support;
 
 namespace Engine.Tests.Audio;
 
@@ -116,6 +117,27 @@ public sealed class AudioCaptureTests : IDisposable
         Assert.Equal(Pcm(0.75f), left[15 * Rate]);
         Assert.Equal(5 * Rate, capture.LostFrames);
         Assert.EndsWith("15.000000\t15.010000\tblip", File.ReadAllLines(AudioCapture.LabelPath(Wav))[1]);
+    }
+
+    [Fact]
+    public void A_device_that_pulls_far_faster_than_the_clock_is_named_once()
+    {
+        using var log = new LogCapture();
+        var mixer = new Mixer(Rate);
+        mixer.AttachOutput();
+        using AudioCapture capture = AudioCapture.Start(mixer, Wav);
+        var pull = new float[2 * Rate];
+        for (int flush = 0; flush < 2; flush++)
+        {
+            // Ten seconds pulled at once, twice.
+            for (int second = 0; second < 10; second++)
+            {
+                mixer.Render(pull);
+            }
+            capture.Flush();
+        }
+
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("keeps no clock", StringComparison.Ordinal));
     }
 
     [Fact]
