@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Globalization;
-using Microsoft.Win32.SafeHandles;
 
 namespace Engine.Audio;
 
@@ -15,11 +14,10 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class AudioCapture : IDisposable
 {
-    public const int Channels = 2;
-    public const int BitsPerSample = 16;
-    public const int HeaderBytes = 44;
+    public const int Channels = CaptureWav.Channels;
+    public const int HeaderBytes = CaptureWav.HeaderBytes;
 
-    private const int BytesPerFrame = Channels * BitsPerSample / 8;
+    private const int BytesPerFrame = CaptureWav.BytesPerFrame;
 
     // Ten seconds between two flushes covers the longest stall of the game thread (a scene load on a
     // software-drawn window) while the device keeps pulling.
@@ -30,38 +28,30 @@ public sealed class AudioCapture : IDisposable
     private const double AheadFactor = 2;
     private const double AheadSlackSeconds = 5;
 
-    // The RIFF sizes are 32-bit; past this (six and three-quarter hours) the capture stops growing, at a
-    // whole frame, rather than wrap its header.
-    private const long MaxDataBytes = (uint.MaxValue - HeaderBytes) / BytesPerFrame * BytesPerFrame;
-
     private readonly Lock _gate = new();
     private readonly Lock _fileGate = new();
     private readonly Mixer _mixer;
-    private readonly SafeFileHandle _wav;
-    private readonly StreamWriter _labels;
-    private readonly byte[] _header = new byte[HeaderBytes];
-    private readonly char[] _line = new char[256];
+    private readonly CaptureWav _wav;
+    private readonly CaptureLabels _labels;
     private readonly byte[] _silence = new byte[4096];
     private readonly EventHandler _onProcessExit;
     private readonly long _startedAt = Stopwatch.GetTimestamp();
     private byte[] _front;
     private byte[] _back;
     private int _frontBytes;
-    private Started[] _cues = new Started[CueCapacity];
-    private Started[] _backCues = new Started[CueCapacity];
+    private CaptureLabels.Started[] _cues = new CaptureLabels.Started[CueCapacity];
+    private CaptureLabels.Started[] _backCues = new CaptureLabels.Started[CueCapacity];
     private int _cueCount;
     private long _startFrame;
     private long _capturedFrames;
     private long _pendingLostFrames;
     private long _lostFrames;
     private long _droppedCues;
-    private long _dataBytes;
     private bool _full;
-    private bool _atSizeLimit;
     private bool _warnedAhead;
     private bool _closed;
 
-    private AudioCapture(Mixer mixer, string path, SafeFileHandle wav, StreamWriter labels)
+    private AudioCapture(Mixer mixer, string path, CaptureWav wav, CaptureLabels labels)
     {
         _mixer = mixer;
         Path = path;
@@ -120,11 +110,11 @@ public sealed class AudioCapture : IDisposable
             throw new InvalidOperationException("The mixer is already captured to " + other.Path + ".");
         }
         string full = System.IO.Path.GetFullPath(path);
-        SafeFileHandle wav = File.OpenHandle(full, FileMode.Create, FileAccess.Write, FileShare.Read);
-        StreamWriter labels;
+        var wav = new CaptureWav(full, mixer.SampleRate);
+        CaptureLabels labels;
         try
         {
-            labels = new StreamWriter(new FileStream(LabelPath(full), FileMode.Create, FileAccess.Write, FileShare.Read));
+            labels = new CaptureLabels(LabelPath(full), mixer.SampleRate);
         }
         catch
         {
@@ -134,7 +124,6 @@ public sealed class AudioCapture : IDisposable
         var capture = new AudioCapture(mixer, full, wav, labels);
         try
         {
-            capture.WriteHeader();
             capture._startFrame = mixer.AttachCapture(capture);
         }
         catch
@@ -192,7 +181,7 @@ public sealed class AudioCapture : IDisposable
                 _droppedCues++;
                 return;
             }
-            _cues[_cueCount++] = new Started(clip, mixerFrame - _startFrame, volume, loop);
+            _cues[_cueCount++] = new CaptureLabels.Started(clip, mixerFrame - _startFrame, volume, loop);
         }
     }
 
@@ -260,7 +249,7 @@ public sealed class AudioCapture : IDisposable
             return;
         }
         double wall = Stopwatch.GetElapsedTime(_startedAt).TotalSeconds;
-        double heard = _dataBytes / (double)(BytesPerFrame * SampleRate);
+        double heard = _wav.DataBytes / (double)(BytesPerFrame * SampleRate);
         if (heard > AheadFactor * wall + AheadSlackSeconds)
         {
             _warnedAhead = true;
@@ -287,106 +276,18 @@ public sealed class AudioCapture : IDisposable
 
     private void WritePending(int bytes, long lostFrames, int cues)
     {
-        long before = _dataBytes;
-        AppendData(_back.AsSpan(0, bytes));
+        long before = _wav.DataBytes;
+        _wav.Append(_back.AsSpan(0, bytes));
         for (long left = lostFrames * BytesPerFrame; left > 0; left -= _silence.Length)
         {
-            AppendData(_silence.AsSpan(0, (int)Math.Min(left, _silence.Length)));
+            _wav.Append(_silence.AsSpan(0, (int)Math.Min(left, _silence.Length)));
         }
-        if (_dataBytes != before)
+        if (_wav.DataBytes != before)
         {
-            // The data is in the file before the header counts it, so an end between the two writes
-            // leaves a shorter WAV, never one that promises bytes it lacks.
-            WriteHeader();
+            _wav.CountData();
         }
-        for (int i = 0; i < cues; i++)
-        {
-            WriteLabel(_backCues[i]);
-            _backCues[i] = default;
-        }
-        if (cues > 0)
-        {
-            _labels.Flush();
-        }
+        _labels.Write(_backCues.AsSpan(0, cues));
+        // Forget the clips, so a capture holds none alive.
+        _backCues.AsSpan(0, cues).Clear();
     }
-
-    private void AppendData(ReadOnlySpan<byte> data)
-    {
-        if (data.IsEmpty)
-        {
-            return;
-        }
-        int length = (int)Math.Min(data.Length, MaxDataBytes - _dataBytes);
-        if (length <= 0)
-        {
-            if (!_atSizeLimit)
-            {
-                _atSizeLimit = true;
-                Debug.LogWarning($"Audio capture: {Path} has reached the largest size a WAV file can say; the rest is not kept");
-            }
-            return;
-        }
-        RandomAccess.Write(_wav, data[..length], HeaderBytes + _dataBytes);
-        _dataBytes += length;
-    }
-
-    private void WriteHeader()
-    {
-        Span<byte> h = _header;
-        int rate = _mixer.SampleRate;
-        "RIFF"u8.CopyTo(h);
-        BinaryPrimitives.WriteUInt32LittleEndian(h[4..], (uint)(HeaderBytes - 8 + _dataBytes));
-        "WAVE"u8.CopyTo(h[8..]);
-        "fmt "u8.CopyTo(h[12..]);
-        BinaryPrimitives.WriteInt32LittleEndian(h[16..], 16);
-        BinaryPrimitives.WriteInt16LittleEndian(h[20..], 1); // integer PCM
-        BinaryPrimitives.WriteInt16LittleEndian(h[22..], Channels);
-        BinaryPrimitives.WriteInt32LittleEndian(h[24..], rate);
-        BinaryPrimitives.WriteInt32LittleEndian(h[28..], rate * BytesPerFrame);
-        BinaryPrimitives.WriteInt16LittleEndian(h[32..], BytesPerFrame);
-        BinaryPrimitives.WriteInt16LittleEndian(h[34..], BitsPerSample);
-        "data"u8.CopyTo(h[36..]);
-        BinaryPrimitives.WriteUInt32LittleEndian(h[40..], (uint)_dataBytes);
-        // One write of the whole header: both sizes change together.
-        RandomAccess.Write(_wav, _header, 0);
-    }
-
-    // "start<TAB>end<TAB>name", seconds; the name carries the volume when it is not 1 and "loop" for a loop.
-    private void WriteLabel(in Started cue)
-    {
-        double rate = _mixer.SampleRate;
-        double start = cue.Frame / rate;
-        double end = start + cue.Clip.SampleCount / (double)cue.Clip.SampleRate;
-        Span<char> line = _line;
-        int at = 0;
-        at += Format(line[at..], start);
-        line[at++] = '\t';
-        at += Format(line[at..], end);
-        line[at++] = '\t';
-        _labels.Write(line[..at]);
-        _labels.Write(cue.Clip.Name);
-        at = 0;
-        if (cue.Volume != 1f)
-        {
-            " volume ".CopyTo(line);
-            at = " volume ".Length;
-            cue.Volume.TryFormat(line[at..], out int written, "0.00", CultureInfo.InvariantCulture);
-            at += written;
-        }
-        if (cue.Loop)
-        {
-            " loop".CopyTo(line[at..]);
-            at += " loop".Length;
-        }
-        line[at++] = '\n';
-        _labels.Write(line[..at]);
-    }
-
-    private static int Format(Span<char> into, double seconds)
-    {
-        seconds.TryFormat(into, out int written, "0.000000", CultureInfo.InvariantCulture);
-        return written;
-    }
-
-    private readonly record struct Started(AudioClip Clip, long Frame, float Volume, bool Loop);
 }
