@@ -186,48 +186,14 @@ public sealed class AudioCapture : IDisposable
     }
 
     /// <summary>Writes what was captured since the last flush and brings the header up to date. Game thread.</summary>
-    public void Flush()
-    {
-        lock (_fileGate)
-        {
-            int bytes;
-            long lost;
-            int cues;
-            lock (_gate)
-            {
-                if (_closed)
-                {
-                    return;
-                }
-                Swap(out bytes, out lost, out cues);
-            }
-            WritePending(bytes, lost, cues);
-            WarnIfAhead();
-        }
-    }
+    public void Flush() => Drain(close: false);
 
     /// <summary>Stops recording, writes the rest and closes both files.</summary>
     public void Dispose()
     {
-        lock (_fileGate)
+        if (!Drain(close: true))
         {
-            int bytes;
-            long lost;
-            int cues;
-            lock (_gate)
-            {
-                if (_closed)
-                {
-                    return;
-                }
-                _closed = true;
-                Swap(out bytes, out lost, out cues);
-            }
-            _mixer.DetachCapture(this);
-            AppDomain.CurrentDomain.ProcessExit -= _onProcessExit;
-            WritePending(bytes, lost, cues);
-            _labels.Dispose();
-            _wav.Dispose();
+            return;
         }
         if (_lostFrames > 0)
         {
@@ -237,6 +203,43 @@ public sealed class AudioCapture : IDisposable
         if (_droppedCues > 0)
         {
             Debug.LogWarning($"Audio capture: {_droppedCues} sounds started too close together to be labelled in {LabelPath(Path)}");
+        }
+    }
+
+    // Takes what the rendering thread left since the last time and writes it, closing the files when asked;
+    // false once the capture is closed.
+    private bool Drain(bool close)
+    {
+        lock (_fileGate)
+        {
+            int bytes;
+            long lost;
+            int cues;
+            lock (_gate)
+            {
+                if (_closed)
+                {
+                    return false;
+                }
+                _closed = close;
+                Swap(out bytes, out lost, out cues);
+            }
+            if (close)
+            {
+                _mixer.DetachCapture(this);
+                AppDomain.CurrentDomain.ProcessExit -= _onProcessExit;
+            }
+            WritePending(bytes, lost, cues);
+            if (close)
+            {
+                _labels.Dispose();
+                _wav.Dispose();
+            }
+            else
+            {
+                WarnIfAhead();
+            }
+            return true;
         }
     }
 
