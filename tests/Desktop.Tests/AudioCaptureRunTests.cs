@@ -83,6 +83,18 @@ public sealed class AudioCaptureRunTests : IDisposable
     }
 
     [Fact]
+    public void A_game_ended_by_an_unhandled_error_leaves_a_whole_WAV_of_the_frames_it_ran()
+    {
+        Executable.Result result = Executable.Run(_folder, new Dictionary<string, string?> { ["MORPHBAND_DEMO_FAULT"] = "30" },
+            Args("--demo", "--headless", "--frames", "100", "--audio-capture", Wav));
+
+        Assert.Equal(ExitCodes.Error, result.ExitCode);
+        Assert.Contains("unhandled error after 29 frames", result.Errors);
+        // The host stops at the end of the failing frame, its sound flushed: 30 frames of 1/60 s.
+        Assert.Equal(30 * Rate / 60, WholeFrames());
+    }
+
+    [Fact]
     public void A_capture_that_cannot_be_written_stops_the_start_with_the_reason()
     {
         string wav = Path.Combine(_folder, "missing", "run.wav");
