@@ -8,12 +8,12 @@ public sealed class CommandLineTests
     public void Every_option_is_read_with_its_value()
     {
         LaunchOptions? options = CommandLine.Parse(
-            ["--data-dir", "/tmp/save", "--headless", "--frames", "120", "--seed", "-7", "--script", "a.txt", "--screenshot", "b.png", "--fps", "--demo", "--verbose"],
+            ["--data-dir", "/tmp/save", "--headless", "--frames", "120", "--seed", "-7", "--script", "a.txt", "--screenshot", "b.png", "--audio-capture", "c.wav", "--fps", "--demo", "--verbose"],
             out string? error);
 
         Assert.Null(error);
         Assert.Equal(
-            new LaunchOptions { DataDir = "/tmp/save", Headless = true, Frames = 120, Seed = -7, ScriptPath = "a.txt", ScreenshotPath = "b.png", Fps = true, Demo = true, Verbose = true },
+            new LaunchOptions { DataDir = "/tmp/save", Headless = true, Frames = 120, Seed = -7, ScriptPath = "a.txt", ScreenshotPath = "b.png", AudioCapturePath = "c.wav", Fps = true, Demo = true, Verbose = true },
             options);
     }
 
@@ -40,6 +40,7 @@ public sealed class CommandLineTests
     [InlineData("--seed needs a whole number", "--seed", "seven")]
     [InlineData("--seed needs a whole number", "--seed", "99999999999")]
     [InlineData("--script needs a value", "--script", "")]
+    [InlineData("--audio-capture needs a value", "--audio-capture", "--headless")]
     [InlineData("--headless is given twice", "--headless", "--headless")]
     [InlineData("cannot run with --headless", "--bench", "--headless")]
     [InlineData("steps its own clock already", "--fixed-step", "--headless")]

@@ -45,6 +45,11 @@ public static class Program
         ["hud-clear"] = HudClearCheck.Run,
         // free-coins-card.png to revived.png: the rewarded videos offered with the country from the time zone.
         ["rewarded-videos"] = RewardedVideoCheck.Run,
+        // capture.wav with its labels and marks: what the player hears over a visit, with the settings'
+        // switches both on, the music off or the sound off.
+        ["audio-on"] = check => AudioCheck.Run(check, "on"),
+        ["audio-music-off"] = check => AudioCheck.Run(check, "music-off"),
+        ["audio-sound-off"] = check => AudioCheck.Run(check, "sound-off"),
     };
 
     public static int Main(string[] args)

@@ -6,6 +6,7 @@ namespace Engine.Audio;
 /// The process's one mixer, which every <see cref="AudioSource"/> plays through and an output backend
 /// pulls from. With no output attached it advances at the end of each frame by the frame's unscaled time,
 /// so sound keeps real time whatever the time scale. A new host silences what the last one left playing.
+/// An attached <see cref="AudioCapture"/> is flushed to its file at the same point of every frame.
 /// </summary>
 public static class AudioSystem
 {
@@ -19,7 +20,12 @@ public static class AudioSystem
     // stale handles, never as handles to another mixer's voices.
     public static Mixer Mixer { get; } = new();
 
-    private static void OnFrameEnded() => Mixer.Advance(Time.UnscaledDeltaTime);
+    private static void OnFrameEnded()
+    {
+        Mixer.Advance(Time.UnscaledDeltaTime);
+        // The file grows once a frame on this thread, never on the device's.
+        Mixer.Capture?.Flush();
+    }
 
     private static void OnResetting() => Mixer.StopAll();
 }

@@ -20,10 +20,16 @@ public sealed class Mixer
     internal const int FractionBits = 32;
     internal const long OneFrame = 1L << FractionBits;
 
+    // Frames per render when a capture, with no device, renders the frame's time itself.
+    private const int CaptureChunkFrames = 1024;
+
     private readonly Lock _gate = new();
     private readonly Voice[] _voices;
     private double _advanceCarry;
     private bool _outputAttached;
+    private long _renderedFrames;
+    private AudioCapture? _capture;
+    private float[]? _captureChunk;
 
     public Mixer(int sampleRate = DefaultSampleRate, int voiceCount = DefaultVoiceCount)
     {
@@ -79,6 +85,44 @@ public sealed class Mixer
         }
     }
 
+    /// <summary>The capture recording this mixer's output, if one is attached.</summary>
+    public AudioCapture? Capture
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _capture;
+            }
+        }
+    }
+
+    /// <summary>Attaches a capture; it hears every render from here on. Returns the frame it starts at.</summary>
+    internal long AttachCapture(AudioCapture capture)
+    {
+        lock (_gate)
+        {
+            if (_capture is not null)
+            {
+                throw new InvalidOperationException("The mixer is already captured to " + _capture.Path + ".");
+            }
+            _capture = capture;
+            _captureChunk ??= new float[2 * CaptureChunkFrames];
+            return _renderedFrames;
+        }
+    }
+
+    internal void DetachCapture(AudioCapture capture)
+    {
+        lock (_gate)
+        {
+            if (ReferenceEquals(_capture, capture))
+            {
+                _capture = null;
+            }
+        }
+    }
+
     /// <summary>Called by an output backend when its stream stops; the host's clock drives again.</summary>
     public void DetachOutput()
     {
@@ -117,6 +161,11 @@ public sealed class Mixer
                 if (clip.SampleCount == 0)
                 {
                     Release(ref voice);
+                }
+                else
+                {
+                    // The voice sounds from the next frame rendered.
+                    _capture?.Cue(clip, _renderedFrames, voice.Volume, loop);
                 }
                 return handle;
             }
@@ -254,6 +303,7 @@ public sealed class Mixer
             throw new ArgumentException("A stereo buffer holds whole left-right pairs.", nameof(interleavedStereo));
         }
         interleavedStereo.Clear();
+        AudioCapture? capture;
         lock (_gate)
         {
             for (int i = 0; i < _voices.Length; i++)
@@ -263,17 +313,22 @@ public sealed class Mixer
                     MixVoice(ref _voices[i], interleavedStereo);
                 }
             }
+            _renderedFrames += interleavedStereo.Length / 2;
+            // Read with the sum, so a capture hears exactly the buffers rendered while it was attached.
+            capture = _capture;
         }
         for (int i = 0; i < interleavedStereo.Length; i++)
         {
             interleavedStereo[i] = Math.Clamp(interleavedStereo[i], -1f, 1f);
         }
+        capture?.Append(interleavedStereo);
     }
 
     /// <summary>
     /// Moves every playing voice on by <paramref name="seconds"/> of output without producing it, so
-    /// sounds end on time with no device. Fractions of a frame carry over to the next call, so frames of
-    /// 1/60 s add up to exactly the samples a device would have pulled.
+    /// sounds end on time with no device; with a capture attached the output is rendered into it instead.
+    /// Fractions of a frame carry over to the next call, so frames of 1/60 s add up to exactly the samples
+    /// a device would have pulled.
     /// </summary>
     public void Advance(double seconds)
     {
@@ -281,6 +336,8 @@ public sealed class Mixer
         {
             return;
         }
+        long frames;
+        float[]? chunk;
         lock (_gate)
         {
             if (_outputAttached)
@@ -291,12 +348,21 @@ public sealed class Mixer
             // at 735 frames rather than 734 and a carry. The carry may dip that thousandth below zero, so
             // the total stays exact.
             double exact = _advanceCarry + seconds * SampleRate;
-            long frames = (long)Math.Floor(exact + 1e-3);
+            frames = (long)Math.Floor(exact + 1e-3);
             _advanceCarry = exact - frames;
-            if (frames > 0)
+            chunk = _capture is null ? null : _captureChunk;
+            if (chunk is null)
             {
-                AdvanceFrames(frames);
+                if (frames > 0)
+                {
+                    AdvanceFrames(frames);
+                }
+                return;
             }
+        }
+        for (long left = frames; left > 0; left -= CaptureChunkFrames)
+        {
+            Render(chunk.AsSpan(0, 2 * (int)Math.Min(left, CaptureChunkFrames)));
         }
     }
 

@@ -4,7 +4,7 @@ using Engine.Audio;
 namespace Game.Content.Audio;
 
 /// <summary>
-/// The sound table of the game: every id's synthesized clip, levelled to one loudness, and the sound
+/// The sound table of the game: every id's synthesized clip, levelled to its kind's loudness, and the sound
 /// manager's object with one audio source per id. Clips are made once per process and shared.
 /// </summary>
 public static class GameSoundTable
@@ -28,7 +28,7 @@ public static class GameSoundTable
     /// <summary>Whether the id's clip is made to loop without a seam.</summary>
     public static bool Loops(eGameSound id) => IsMusic(id) || EffectLoops.Has(id);
 
-    /// <summary>The id's sound as mono samples at <see cref="Synthesizer.DefaultSampleRate"/>, without offset, levelled.</summary>
+    /// <summary>The id's sound as mono samples at <see cref="Synthesizer.DefaultSampleRate"/>, without offset, levelled as music or as an effect.</summary>
     public static float[] Render(eGameSound id)
     {
         const int rate = Synthesizer.DefaultSampleRate;
@@ -36,7 +36,7 @@ public static class GameSoundTable
             : EffectLoops.Has(id) ? EffectLoops.For(id).Render(rate)
             : GameEffects.For(id).Render(rate);
         DcBlocker.Apply(samples, rate, periodic: Loops(id));
-        Loudness.Level(samples, rate);
+        Loudness.Level(samples, rate, IsMusic(id) ? Loudness.MusicTarget : Loudness.EffectTarget);
         return samples;
     }
 

@@ -1,13 +1,17 @@
 namespace Game.Content.Audio;
 
 /// <summary>
-/// The one loudness of the game's sounds: the RMS of a sound's loudest stretch (up to 0.3 s), so a short
-/// blip and a long loop sit at the same level when they play.
+/// The loudness of the game's sounds, measured as the RMS of a sound's loudest stretch (up to 0.3 s), so a
+/// short blip and a long loop of a kind sit at the same level when they play. The levels leave the mix
+/// its headroom: the mixer sums every voice, and a row of coins stacks four of its blips over the music.
 /// </summary>
 public static class Loudness
 {
-    /// <summary>The level every sound is brought to.</summary>
-    public const double Target = 0.2;
+    /// <summary>The level every effect is brought to (-20 dBFS).</summary>
+    public const double EffectTarget = 0.1;
+
+    /// <summary>The level of the music (-22 dBFS): a bed 2 dB under the effects, which carry the play.</summary>
+    public const double MusicTarget = 0.08;
 
     /// <summary>The loudest a sample may be after levelling.</summary>
     public const float Ceiling = 0.98f;
@@ -37,15 +41,15 @@ public static class Loudness
         return Math.Sqrt(best);
     }
 
-    /// <summary>Scales <paramref name="samples"/> in place to <see cref="Target"/>, softly limiting any peak above the ceiling.</summary>
-    public static void Level(Span<float> samples, int sampleRate)
+    /// <summary>Scales <paramref name="samples"/> in place to <paramref name="target"/>, softly limiting any peak above the ceiling.</summary>
+    public static void Level(Span<float> samples, int sampleRate, double target)
     {
         double level = Measure(samples, sampleRate);
         if (level <= 0)
         {
             return;
         }
-        float gain = (float)(Target / level);
+        float gain = (float)(target / level);
         for (int i = 0; i < samples.Length; i++)
         {
             float value = samples[i] * gain;

@@ -8,11 +8,12 @@ public static class CommandLine
     public const string Usage = """
         usage: morphband-run [options]
           --data-dir DIR      user data folder (default $XDG_DATA_HOME/morphband-run or ~/.local/share/morphband-run)
-          --headless          no window and no sound; frames of 1/60 s on a simulated clock, as fast as possible
+          --headless          no window and no sound device; frames of 1/60 s on a simulated clock, as fast as possible
           --frames N          quit after N frames
           --seed N            seed of the random source
           --script FILE       replay a script of timed actions
           --screenshot FILE   save a PNG of the last frame (window only)
+          --audio-capture FILE.wav  write what the game plays to a WAV file as it plays, sounds labelled in FILE.labels.txt
           --fixed-step        in the window, game and script time move 1/60 s a frame, however slow the frames
           --fps               print frame-time figures at exit
           --bench             the benchmark scene in an uncapped window (with --fps for its figures)
@@ -73,7 +74,7 @@ public static class CommandLine
                     bool named = i + 1 < args.Count && args[i + 1].Length > 0 && !args[i + 1].StartsWith("--", StringComparison.Ordinal);
                     options = options with { LevelPreview = true, PreviewDesign = named ? args[++i] : null };
                     continue;
-                case "--data-dir" or "--frames" or "--seed" or "--script" or "--screenshot":
+                case "--data-dir" or "--frames" or "--seed" or "--script" or "--screenshot" or "--audio-capture":
                     break;
                 default:
                     error = name.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument '{name}'";
@@ -95,6 +96,9 @@ public static class CommandLine
                     break;
                 case "--screenshot":
                     options = options with { ScreenshotPath = value };
+                    break;
+                case "--audio-capture":
+                    options = options with { AudioCapturePath = value };
                     break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)

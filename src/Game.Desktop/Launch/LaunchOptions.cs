@@ -16,6 +16,9 @@ public sealed record LaunchOptions
 
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>The WAV file the mixer's output is written to as it plays; null writes none.</summary>
+    public string? AudioCapturePath { get; init; }
+
     public bool Fps { get; init; }
 
     /// <summary>In the window, game time moves a sixtieth of a second a frame instead of with the real clock.</summary>

@@ -1,3 +1,5 @@
+using Engine.Audio;
+
 namespace Game.Desktop;
 
 /// <summary>From the command line to an exit code: options, script, display check, then the run.</summary>
@@ -46,21 +48,39 @@ public static class Launcher
             return ExitCodes.NoDisplay;
         }
 
-        var stats = new FrameStats(processStart);
-        QuitSignals.Listen();
-        try
+        AudioCapture? capture = null;
+        if (options.AudioCapturePath is string wav)
         {
-            return options.Headless
-                ? HeadlessRun.Run(options, script, environment, stats)
-                : WindowRun.Run(options, script, environment, stats);
+            try
+            {
+                capture = AudioCapture.Start(AudioSystem.Mixer, wav);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"{Program}: cannot write the audio capture {wav}: {e.Message}");
+                return ExitCodes.Usage;
+            }
         }
-        catch (Exception e)
+
+        // The capture closes whole after a quit, a quit by signal and an error alike.
+        using (capture)
         {
-            Console.Error.WriteLine($"{Program}: unhandled error after {stats.Frames} frames: {e}");
-            // The store goes to disk as the last save point left it; the records are not copied again from
-            // the state that has just failed, and no quit hook runs.
-            Engine.PlayerPrefs.Save();
-            return ExitCodes.Error;
+            var stats = new FrameStats(processStart);
+            QuitSignals.Listen();
+            try
+            {
+                return options.Headless
+                    ? HeadlessRun.Run(options, script, environment, stats)
+                    : WindowRun.Run(options, script, environment, stats);
+            }
+            catch (Exception e)
+            {
+                Console.Error.WriteLine($"{Program}: unhandled error after {stats.Frames} frames: {e}");
+                // The store goes to disk as the last save point left it; the records are not copied again from
+                // the state that has just failed, and no quit hook runs.
+                Engine.PlayerPrefs.Save();
+                return ExitCodes.Error;
+            }
         }
     }
 }

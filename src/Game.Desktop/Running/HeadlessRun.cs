@@ -3,7 +3,7 @@ using Engine.Hosting;
 
 namespace Game.Desktop;
 
-/// <summary>The game on a simulated clock: frames of 1/60 s back to back, no window, no sound.</summary>
+/// <summary>The game on a simulated clock: frames of 1/60 s back to back, no window, no sound device (a capture still hears it).</summary>
 internal static class HeadlessRun
 {
     public static int Run(LaunchOptions options, IReadOnlyList<ScriptAction> script, Func<string, string?> environment, FrameStats stats)

@@ -24,7 +24,7 @@ public sealed class SoundTableTests
 
     [Theory]
     [MemberData(nameof(Ids))]
-    public void Every_id_renders_to_the_same_WAV_twice_at_the_one_loudness(eGameSound id)
+    public void Every_id_renders_to_the_same_WAV_twice_at_its_kinds_loudness(eGameSound id)
     {
         float[] samples = GameSoundTable.Render(id);
         byte[] wav = WavWriter.ToBytes(samples, 1, Rate);
@@ -32,7 +32,8 @@ public sealed class SoundTableTests
         Assert.Equal(wav, WavWriter.ToBytes(GameSoundTable.Render(id), 1, Rate));
         // Levelled after 16-bit rounding, within half a decibel of the target, and never clipped.
         double loudness = Loudness.Measure(WavSamples.Read(wav), Rate);
-        Assert.InRange(loudness, Loudness.Target * 0.94, Loudness.Target * 1.06);
+        double target = GameSoundTable.IsMusic(id) ? Loudness.MusicTarget : Loudness.EffectTarget;
+        Assert.InRange(loudness, target * 0.94, target * 1.06);
         Assert.All(samples, s => Assert.InRange(s, -Loudness.Ceiling, Loudness.Ceiling));
         Assert.InRange(samples.Average(s => (double)s), -0.005, 0.005); // no offset wasting headroom
         double seconds = samples.Length / (double)Rate;
