@@ -33,7 +33,11 @@ public sealed class DailyLoginManager : Behaviour
     /// <summary>The same in seconds.</summary>
     public float DifferenceInTime;
 
+    /// <summary>How often the running game looks at the clock for a reward coming due.</summary>
+    public const float MeasureEverySeconds = 1f;
+
     private bool mShowLoginScreen;
+    private float _nextMeasure;
 
     /// <summary>The daily reward screen is to show the rewards; once set it stays set for the life of the process.</summary>
     public bool pShowLoginScreen
@@ -64,6 +68,14 @@ public sealed class DailyLoginManager : Behaviour
 
     protected override void Update()
     {
+        // The countdown shows whole seconds: reading the tamper-resistant clock (a lock and the time
+        // since boot) every frame would buy nothing.
+        float now = Time.RealtimeSinceStartup;
+        if (now < _nextMeasure)
+        {
+            return;
+        }
+        _nextMeasure = now + MeasureEverySeconds;
         float remaining = MeasureRemaining();
         if (-TimerValue < remaining && remaining <= 0f)
         {
