@@ -9,7 +9,8 @@ namespace Engine.Raylib;
 /// The GPU copies of engine textures. A texture is uploaded when first drawn and again only when its
 /// <see cref="Texture2D.Version"/> has moved; copies of destroyed or long-unused textures are freed. An
 /// unreadable texture lets its pixels go once uploaded, so its copy stays until the texture is destroyed
-/// and a later change (wrap or filter) only resets the sampling.
+/// and a later change (wrap or filter) only resets the sampling. An unloaded texture's copy goes at the
+/// next sweep; a repainted one is uploaded afresh.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -105,7 +106,7 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             // A copy whose texture has let its pixels go could not be made again: it stays while the texture does.
             bool unused = _frame - pair.Value.LastUsed > UnusedFramesBeforeFree && !pair.Key.PixelsReleased;
-            if (pair.Key.IsDestroyed || unused)
+            if (pair.Key.IsDestroyed || pair.Key.IsUnloaded || unused)
             {
                 Rl.UnloadTexture(pair.Value.Gpu);
                 // Removing the current entry while enumerating is allowed and keeps the enumerator valid.
