@@ -272,7 +272,11 @@ public sealed class TextureTests
         Assert.True(texture.Version > version);
         Assert.Equal(new byte[] { 8, 7, 6, 5, 4, 3, 2, 1 }, texture.UploadPixels.ToArray());
         Assert.True(painted.IsDestroyed);
-        Assert.Throws<ArgumentException>(() => texture.Repaint(new Texture2D(1, 1)));
+        Assert.Throws<ArgumentException>(() => texture.Repaint(painted));
+
+        // A placeholder grows into its picture.
+        texture.Repaint(Texture2D.FromRawPixels(1, 2, [1, 1, 1, 1, 2, 2, 2, 2]));
+        Assert.Equal((1, 2), (texture.Width, texture.Height));
     }
 
     [Theory]

@@ -297,18 +297,20 @@ public sealed class Texture2D : IAsset
     }
 
     /// <summary>
-    /// Takes a freshly painted picture of the same size as this texture's pixels, without a copy, readable
-    /// or not and unloaded or not; <paramref name="painted"/> is spent (destroyed). Sprites over this
-    /// texture show the new picture.
+    /// Takes a freshly painted picture as this texture's pixels, without a copy, whether this texture is
+    /// readable, uploaded or unloaded; <paramref name="painted"/> is spent (destroyed). The size becomes the
+    /// picture's: sprites over this texture name their rects in pixels, so a repaint under them keeps it.
     /// </summary>
     public void Repaint(Texture2D painted)
     {
         ThrowIfDestroyed();
         ArgumentNullException.ThrowIfNull(painted);
-        if (painted.Width != Width || painted.Height != Height || !painted.IsReadable)
+        if (painted.IsDestroyed || !painted.IsReadable || ReferenceEquals(painted, this))
         {
-            throw new ArgumentException($"{painted} cannot repaint {this}: it needs the same size and its pixels.", nameof(painted));
+            throw new ArgumentException($"{painted} cannot repaint {this}: it needs a picture of its own with its pixels.", nameof(painted));
         }
+        Width = painted.Width;
+        Height = painted.Height;
         _pixels = painted._pixels;
         painted._pixels = [];
         painted.Destroy();
