@@ -94,8 +94,8 @@ internal static class SpriteShelf
     }
 
     /// <summary>
-    /// Every sprite of the group gets its picture now: finished ones are taken, the rest painted here. For
-    /// a frame behind a loading screen, before the group's first draw.
+    /// Every sprite of the group has its picture now: finished ones are taken, the rest (those the worker
+    /// has not begun) painted here. For a frame behind a loading screen, so play never paints.
     /// </summary>
     public static void Finish(int group)
     {
@@ -112,8 +112,10 @@ internal static class SpriteShelf
                 {
                     Adopt(entry);
                 }
-                if (NeedsPicture(entry) && entry.Sprite is not null)
+                if (NeedsPicture(entry))
                 {
+                    // Claimed: the worker skips an entry no longer queued.
+                    entry.Queued = false;
                     missing.Add(entry);
                 }
             }
@@ -233,6 +235,10 @@ internal static class SpriteShelf
                     return;
                 }
                 entry = next;
+                if (!entry.Queued)
+                {
+                    continue;
+                }
             }
             Sprite? painted = null;
             try

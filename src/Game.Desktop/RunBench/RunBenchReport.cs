@@ -65,6 +65,10 @@ public static class RunBenchReport
             text.Append(c, $" {s + 1}: {log.HeapAtStage[s]:0.0}");
         }
         text.AppendLine();
+        for (int st = 0; st < RunFrameLog.StageCount; st++)
+        {
+            text.AppendLine(c, $"pools at stage {st + 1}'s end: {log.PoolsAtStage[st]}");
+        }
         text.AppendLine("forms taken: " + (log.FormsTaken.Count == 0 ? "none" : string.Join(", ", log.FormsTaken)));
         text.AppendLine("pickups taken: " + Pickups(log));
         text.AppendLine("worst frames:");

@@ -49,6 +49,9 @@ public sealed class RunFrameLog
     /// <summary>The managed heap (MiB) at the same moments.</summary>
     public double[] HeapAtStage { get; } = [double.NaN, double.NaN, double.NaN, double.NaN, double.NaN];
 
+    /// <summary>What each pool held as each stage's play ended ("buildings 4, parts 60, ..."), from stage 1.</summary>
+    public string[] PoolsAtStage { get; } = ["", "", "", "", ""];
+
     /// <summary>Pickups the hero took, by kind (index: the kind's value).</summary>
     public int[] PickupsTaken { get; } = new int[8];
 
@@ -117,6 +120,7 @@ public sealed class RunFrameLog
             return;
         }
         ResidentAtStage[stage - 1] = ResidentMemory.MiB();
+        PoolsAtStage[stage - 1] = PoolSizes.Describe();
         HeapAtStage[stage - 1] = GC.GetTotalMemory(false) / 1048576.0;
     }
 

@@ -158,7 +158,7 @@ public sealed class RunWalk
             _pilot.DisarmPits();
         }
         bool stageChange = run != null && run.Transitioning;
-        if (stageChange && !_transitioning)
+        if (stageChange && !_transitioning && (seen & RunFrameEvents.RunSceneLoaded) == 0)
         {
             seen |= RunFrameEvents.StageChangeStarted;
         }

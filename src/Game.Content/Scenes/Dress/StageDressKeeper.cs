@@ -3,7 +3,8 @@ using Engine;
 namespace Game.Content;
 
 /// <summary>
-/// In the run scene: the run's stage gets its dress before the first frame and the other stages' goes;
+/// In the run scene: the run's stage gets its dress and the kept art their pictures before the first frame
+/// (behind the loading or transition screen), and the other stages' dress goes;
 /// finished pictures are taken a few a frame; once the stage change begins, the next stage's dress is
 /// painted on workers while the hero runs off and the transition screen covers the reload.
 /// </summary>
@@ -18,8 +19,9 @@ internal sealed class StageDressKeeper : Behaviour
         {
             StageDress.Enter((int)run.CurrentGameLevel);
         }
-        // A run loaded without the menus first (the tutorial's, a test's) paints the kept art here.
-        SpriteShelf.PaintAhead(SpriteShelf.Kept);
+        // Painted in the menus as a rule; whatever is not done yet is painted now, behind the loading screen,
+        // so no frame of play paints.
+        SpriteShelf.Finish(SpriteShelf.Kept);
     }
 
     protected override void Update()
