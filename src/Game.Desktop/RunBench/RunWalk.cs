@@ -3,7 +3,7 @@ using Engine;
 namespace Game.Desktop;
 
 /// <summary>
-/// The run benchmark's walk: from the menu scene's start-up into story mode, and through its five stages
+/// The run benchmark's walk: from the menu scene's start-up (three seconds in the menus) into story mode, and through its five stages
 /// on the autopilot, a fixed number of play frames each: two transformations and two rounds of every
 /// pickup kind a stage, then the distance run on to near the stage's end, where the course lays its
 /// last roofs and the stage change reloads the run scene. It ends as the fifth stage's change begins.
@@ -15,6 +15,9 @@ public sealed class RunWalk
     public const int WarmUpFrames = 60;
     public const int Seed = 67;
 
+    /// <summary>Frames in the menus before the run starts loading, as a player looks at them a moment.</summary>
+    public const int MenuFrames = 180;
+
     // Generous: the boot, five loads and five stage changes come to about 2,500 frames.
     private const int MostFrames = 20_000;
     private static readonly int[] s_transformAt = [120, 720];
@@ -23,7 +26,10 @@ public sealed class RunWalk
     private readonly RunFrameLog _log = new(MostFrames);
     private readonly RunAutopilot _pilot;
     private readonly Func<int> _uploads;
+    private readonly bool _paceCovers;
+    private long _coverFrameStart;
     private int _lastUploads;
+    private int _menuFrames;
     private bool _loading;
     private bool _started;
     private InGameManager? _run;
@@ -36,10 +42,16 @@ public sealed class RunWalk
     private bool _skipped;
 
     /// <param name="uploads">Texture uploads so far (the window's count; 0 headless).</param>
-    public RunWalk(Func<int> uploads)
+    /// <param name="paceCovers">
+    /// Headless: frames outside play (the menus, the loading and transition screens) are held to 1/60 s of
+    /// real time, as the window's are, so the workers that paint behind those screens get the time a
+    /// player's machine gives them; play frames still run back to back.
+    /// </param>
+    public RunWalk(Func<int> uploads, bool paceCovers = false)
     {
         _pilot = new RunAutopilot(_log);
         _uploads = uploads;
+        _paceCovers = paceCovers;
     }
 
     public RunFrameLog Log => _log;
@@ -74,7 +86,7 @@ public sealed class RunWalk
         if (!_loading)
         {
             GameManager? app = GameManager.SharedInstance;
-            if (app != null && app.pIsReady)
+            if (app != null && app.pIsReady && ++_menuFrames > MenuFrames)
             {
                 RunAutopilot.UnlockForms(app);
                 app._SelectedLevel = eInGameEnvironment.STAGE_1;
@@ -83,15 +95,36 @@ public sealed class RunWalk
                 GameManager.RaiseGameStateChange(eGameState.GAME_LOADING);
                 _loading = true;
             }
+            Pace(false);
             _log.BeginFrame();
             return;
         }
         InGameManager? run = InGameManager.SharedInstance;
-        if (run != null && run.GameStarted && !run.Transitioning && !run.IsGameOver)
+        bool playing = run != null && run.GameStarted && !run.Transitioning && !run.IsGameOver;
+        if (playing)
         {
-            Play(run);
+            Play(run!);
         }
+        Pace(playing);
         _log.BeginFrame();
+    }
+
+    private void Pace(bool playing)
+    {
+        if (!_paceCovers)
+        {
+            return;
+        }
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (!playing && _coverFrameStart != 0)
+        {
+            TimeSpan left = TimeSpan.FromSeconds(1.0 / 60.0) - System.Diagnostics.Stopwatch.GetElapsedTime(_coverFrameStart, now);
+            if (left > TimeSpan.Zero)
+            {
+                Thread.Sleep(left);
+            }
+        }
+        _coverFrameStart = System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
     private void Play(InGameManager run)
