@@ -47,12 +47,19 @@ public sealed class RunWalk
     /// real time, as the window's are, so the workers that paint behind those screens get the time a
     /// player's machine gives them; play frames still run back to back.
     /// </param>
-    public RunWalk(Func<int> uploads, bool paceCovers = false)
+    private RunWalk(Func<int> uploads, bool paceCovers)
     {
         _pilot = new RunAutopilot(_log);
         _uploads = uploads;
         _paceCovers = paceCovers;
     }
+
+    /// <summary>
+    /// The walk when the command line asked for the run benchmark, else none: the one way a walk (and so
+    /// the autopilot that cannot die) comes to be. Nothing saved, set or configured is read for it.
+    /// </summary>
+    public static RunWalk? For(LaunchOptions options, Func<int> uploads, bool paceCovers) =>
+        options.RunBench ? new RunWalk(uploads, paceCovers) : null;
 
     public RunFrameLog Log => _log;
 

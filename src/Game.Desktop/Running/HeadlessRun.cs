@@ -13,7 +13,7 @@ internal static class HeadlessRun
         Session.Prepare(options, environment);
         var player = new ScriptPlayer(script, host.FrameSeconds, static action =>
             Debug.Log($"script line {action.Line}: screenshot {action.Target} skipped: a headless run draws nothing"));
-        RunWalk? walk = options.RunBench ? new RunWalk(static () => 0, paceCovers: true) : null;
+        RunWalk? walk = RunWalk.For(options, static () => 0, paceCovers: true);
         while (host.IsRunning)
         {
             // Input queued now lands in the frame about to run, which the clock puts one step ahead.

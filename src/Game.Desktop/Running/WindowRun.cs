@@ -26,7 +26,7 @@ internal static class WindowRun
         backend.SyncScreen();
         Session.Prepare(options, environment);
         var player = new ScriptPlayer(script, PressHoldSeconds, action => backend.RequestScreenshot(action.Target));
-        RunWalk? walk = options.RunBench ? new RunWalk(() => backend.TextureUploads) : null;
+        RunWalk? walk = RunWalk.For(options, () => backend.TextureUploads, paceCovers: false);
         while (host.IsRunning)
         {
             if (backend.CloseRequested)
