@@ -34,9 +34,13 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
     private bool _presenting;
     private long _openedAt;
 
+    // About eight 256-pixel pictures: a few milliseconds of uploads under software GL.
+    private const long WarmUpBytesPerFrame = 2L << 20;
+
     public RaylibBackend(WindowSettings settings)
     {
         _settings = settings;
+        TextureWarmUp.Enabled = true;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (!settings.Uncapped)
@@ -116,6 +120,7 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
             return;
         }
         Rl.BeginDrawing();
+        _drawer.Textures.WarmUp(WarmUpBytesPerFrame);
         _drawer.Draw(RenderSystem.List, _fit);
     }
 
@@ -175,6 +180,7 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
             return;
         }
         _open = false;
+        TextureWarmUp.Enabled = false;
         _audio?.Dispose();
         _drawer.Dispose();
         Rl.CloseWindow();

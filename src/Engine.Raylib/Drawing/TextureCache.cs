@@ -37,6 +37,19 @@ internal sealed unsafe class TextureCache : IDisposable
         }
     }
 
+    /// <summary>
+    /// Uploads textures asked for ahead of their first draw (<see cref="TextureWarmUp"/>) up to about this
+    /// many bytes of pixels, so a frame never takes a whole screen's worth of first uploads at once.
+    /// </summary>
+    public void WarmUp(long bytes)
+    {
+        while (bytes > 0 && TextureWarmUp.TryTake(out Texture2D? texture))
+        {
+            Get(texture);
+            bytes -= (long)texture.Width * texture.Height * 4;
+        }
+    }
+
     /// <summary>The GPU texture for <paramref name="texture"/>, uploaded if it changed since last time.</summary>
     public Raylib_cs.Texture2D Get(Texture2D texture)
     {

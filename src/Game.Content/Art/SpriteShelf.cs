@@ -179,6 +179,21 @@ internal static class SpriteShelf
         }
     }
 
+    // The pictures are kept for the life of the process, as the art always was; a new host only drops
+    // what was still waiting to be painted (the worker finishes the one it is on).
+    [ProcessReset]
+    internal static void DropQueue()
+    {
+        lock (s_gate)
+        {
+            foreach (Entry entry in s_queue)
+            {
+                entry.Queued = false;
+            }
+            s_queue.Clear();
+        }
+    }
+
     private static Sprite Take(Entry entry)
     {
         lock (s_gate)
@@ -218,6 +233,8 @@ internal static class SpriteShelf
         {
             entry.Sprite.Texture.Repaint(painted.Texture);
         }
+        // Uploaded a slice a frame from now on, not all in the frame that first shows it.
+        TextureWarmUp.Request(entry.Sprite.Texture);
     }
 
     private static bool NeedsPicture(Entry entry) =>

@@ -3,9 +3,9 @@ using Engine;
 namespace Game.Content;
 
 /// <summary>
-/// In the menu scene: the run's kept art (the hero, his forms, their effects, the drones and the coins) is
-/// painted on a worker while the player is in the menus, the dress of the stage a run was on is let go, and
-/// when a run starts loading its stage's dress is painted behind the loading screen.
+/// In the menu scene: the run's kept art (the hero, his forms, their effects, the drones, the coins and the
+/// HUD's pictures) is painted on workers while the player is in the menus, the dress of the stage a run
+/// was on is let go, and when a run starts loading its stage's dress is painted behind the loading screen.
 /// </summary>
 internal sealed class RunArtPainter : Behaviour
 {
@@ -17,6 +17,7 @@ internal sealed class RunArtPainter : Behaviour
     {
         StageDress.ReleaseAll();
         SpriteShelf.PaintAhead(SpriteShelf.Kept);
+        HudArt.PaintAhead();
     }
 
     protected override void Update() => SpriteShelf.Realize();
