@@ -149,7 +149,7 @@ for program in "${run_programs[@]}"; do
         [ "$mode" = headless ] && flag=--headless
         measured "$program" --run-bench $flag --fps --data-dir "$work/run-data"
         echo "-- $program ($mode, load $(cut -d' ' -f1-3 /proc/loadavg))"
-        grep -E '^(run benchmark|play frame|loading-screen|bytes allocated per play|garbage|resident|forms taken|pickups taken|worst frames|  #)' "$out" || true
+        grep -E '^(run benchmark|play frame|loading-screen|bytes allocated per play|garbage|resident|pools at|forms taken|pickups taken|worst frames|  #)' "$out" || true
         echo "peak resident MiB: $peak_mib"
         printf '%-8s %-8s %s\n' "$([ "$program" = "$exe" ] && echo after || echo before)" "$mode" "$(grep '^run benchmark: max frame' "$out")" >>"$work/run-lines"
     done

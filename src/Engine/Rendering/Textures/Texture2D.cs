@@ -59,6 +59,12 @@ public sealed class Texture2D : IAsset
     internal bool PixelsReleased { get; private set; }
 
     /// <summary>
+    /// The drawing backend's record of its copy, kept on the texture rather than in a table of the
+    /// backend's, so the backend holds no texture alive: one nobody references goes, copy and all.
+    /// </summary>
+    internal object? BackendCopy { get; set; }
+
+    /// <summary>
     /// Keeps the pixels after the backend's upload, for a texture read or changed once it is drawn (an
     /// atlas that grows, a picture saved to a file). Off by default: a drawn texture costs its GPU copy only.
     /// </summary>
