@@ -6,18 +6,23 @@
 #  2. the demo scene: start-up to its first presented frame (capped at 60);
 #  3. the boot: the game as a player starts it, on a fresh profile and then again on the same folder,
 #     until the menu scene is in: peak resident memory and the slowest frames of each start; also the
-#     peak while the loading screen is up (before the menu scene loads).
+#     peak while the loading screen is up (before the menu scene loads);
+#  4. the run: --run-bench plays story mode's five stages on an autopilot that cannot die (window capped at
+#     60 Hz, game time 1/60 s a frame), then the same walk headless (nothing drawn); each prints play-frame
+#     times, the worst frames and what happened in them, allocation, collections and resident memory at
+#     each stage's end, and one closing line; the bare Raylib-cs loop runs before and after it for the
+#     machine's frame rate at that moment. With BASELINE, the two builds' closing lines end side by side.
 # Software GL under Xvfb is far slower than a GPU and the machines are shared: only ratios and figures
 # from one run compare. With BASELINE set to another build's executable, each round and the boot run it
 # too, right beside this build, for before-and-after figures from one run.
 #   bash bench/window/run.sh [frames] [rounds]     (defaults 600 and 3; needs xvfb; builds Release first)
-# PARTS picks parts by name, e.g. PARTS=boot or PARTS="bench demo" (default: all three).
+# PARTS picks parts by name, e.g. PARTS=run or PARTS="bench demo" (default: all four).
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 root=$(pwd)
 frames=${1:-600}
 rounds=${2:-3}
-parts=" ${PARTS:-bench demo boot} "
+parts=" ${PARTS:-bench demo boot run} "
 bare_src=${BARE_RAYLIB:-$root/../shared/bench/bare-raylib}
 [ -d "$bare_src" ] || bare_src=/work/shared/bench/bare-raylib
 
@@ -26,7 +31,7 @@ exe="$root/src/Game.Desktop/bin/Release/net10.0/morphband-run"
 
 work=$(mktemp -d)
 # The reference's folder may be read-only: it is built from a copy.
-if [[ $parts == *" bench "* ]]; then
+if [[ $parts == *" bench "* || $parts == *" run "* ]]; then
     cp -r "$bare_src" "$work/bare-src"
     dotnet build "$work/bare-src" -c Release -o "$work/bare" -v quiet -nologo >/dev/null
 fi
@@ -125,4 +130,31 @@ for program in "${boot_programs[@]}"; do
     measured "$program" --script "$work/wait.txt" --data-dir "$work/boot-data"
     echo "peak resident MiB while the loading screen waits (fresh profile, quit at 4 s): $peak_mib"
 done
+fi
+
+if [[ $parts == *" run "* ]]; then
+echo "== run benchmark: story mode's five stages on the autopilot ($(date -u '+%Y-%m-%d %H:%M UTC'), $(uptime | sed 's/.*up/up/'))"
+bare_fps() {
+    measured "$bare" --frames "$frames"
+    sed -E 's/.*avg_fps=([0-9.]+).*/\1/' <<<"$(grep '^RESULT' "$out")"
+}
+echo "bare Raylib before the run benchmark: $(bare_fps) fps (uncapped, $frames frames)"
+run_programs=("$exe")
+[ -n "${BASELINE:-}" ] && run_programs=("$BASELINE" "$exe")
+: >"$work/run-lines"
+for program in "${run_programs[@]}"; do
+    for mode in window headless; do
+        rm -rf "$work/run-data"
+        flag=""
+        [ "$mode" = headless ] && flag=--headless
+        measured "$program" --run-bench $flag --fps --data-dir "$work/run-data"
+        echo "-- $program ($mode, load $(cut -d' ' -f1-3 /proc/loadavg))"
+        grep -E '^(run benchmark|play frame|loading-screen|bytes allocated per play|garbage|resident|pools at|forms taken|pickups taken|worst frames|  #)' "$out" || true
+        echo "peak resident MiB: $peak_mib"
+        printf '%-8s %-8s %s\n' "$([ "$program" = "$exe" ] && echo after || echo before)" "$mode" "$(grep '^run benchmark: max frame' "$out")" >>"$work/run-lines"
+    done
+done
+echo "bare Raylib after the run benchmark: $(bare_fps) fps (uncapped, $frames frames)"
+echo "-- side by side"
+cat "$work/run-lines"
 fi

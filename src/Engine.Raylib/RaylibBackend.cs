@@ -34,9 +34,13 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
     private bool _presenting;
     private long _openedAt;
 
+    // About eight 256-pixel pictures: a few milliseconds of uploads under software GL.
+    private const long WarmUpBytesPerFrame = 2L << 20;
+
     public RaylibBackend(WindowSettings settings)
     {
         _settings = settings;
+        TextureWarmUp.Enabled = true;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (!settings.Uncapped)
@@ -120,6 +124,7 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
             return;
         }
         Rl.BeginDrawing();
+        _drawer.Textures.WarmUp(WarmUpBytesPerFrame);
         _drawer.Draw(RenderSystem.List, _fit);
     }
 
@@ -179,6 +184,7 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
             return;
         }
         _open = false;
+        TextureWarmUp.Enabled = false;
         _audio?.Dispose();
         _drawer.Dispose();
         GlfwInputHook.Forget();

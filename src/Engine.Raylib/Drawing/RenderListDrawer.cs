@@ -61,7 +61,8 @@ internal sealed class RenderListDrawer : IDisposable
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly DrawItem item = ref items[i];
-            if (item.Texture.IsDestroyed)
+            // An unloaded picture (a stage's dress the run has left) draws nothing until it is repainted.
+            if (item.Texture.IsDestroyed || item.Texture.IsUnloaded)
             {
                 continue;
             }

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -7,9 +5,11 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// The GPU copies of engine textures. A texture is uploaded when first drawn and again only when its
-/// <see cref="Texture2D.Version"/> has moved; copies of destroyed or long-unused textures are freed. An
-/// unreadable texture lets its pixels go once uploaded, so its copy stays until the texture is destroyed
-/// and a later change (wrap or filter) only resets the sampling.
+/// <see cref="Texture2D.Version"/> has moved; copies of destroyed, unloaded, collected or long-unused
+/// textures are freed. A texture that let its pixels go after the upload keeps its copy while it lives (it
+/// could not be uploaded again), and a later change (wrap or filter) only resets the sampling. The cache
+/// holds its textures weakly: the record of a copy hangs on the texture itself, so a texture nobody else
+/// references is collected and its copy freed at the next sweep.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -19,7 +19,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private static readonly byte[] s_clearPixel = new byte[4];
 
-    private readonly Dictionary<Texture2D, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Entry> _entries = [];
     private long _frame;
 
     /// <summary>Uploads since start (a test of "only when changed" under a window).</summary>
@@ -36,24 +36,51 @@ internal sealed unsafe class TextureCache : IDisposable
         }
     }
 
+    /// <summary>
+    /// Uploads textures asked for ahead of their first draw (<see cref="TextureWarmUp"/>) up to about this
+    /// many bytes of pixels, so a frame never takes a whole screen's worth of first uploads at once.
+    /// </summary>
+    public void WarmUp(long bytes)
+    {
+        while (bytes > 0 && TextureWarmUp.TryTake(out Texture2D? texture))
+        {
+            Get(texture);
+            bytes -= (long)texture.Width * texture.Height * 4;
+        }
+    }
+
     /// <summary>The GPU texture for <paramref name="texture"/>, uploaded if it changed since last time.</summary>
     public Raylib_cs.Texture2D Get(Texture2D texture)
     {
-        ref Entry cached = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, texture);
-        bool known = !Unsafe.IsNullRef(ref cached);
-        if (known && cached.Version == texture.Version)
+        // A record of another cache's (an earlier window's) is not this one's.
+        Entry? entry = texture.BackendCopy as Entry;
+        if (entry is not null && entry.Cache != this)
         {
-            cached.LastUsed = _frame;
-            return cached.Gpu;
+            entry = null;
         }
-        Entry entry = known ? cached : default;
-        Raylib_cs.Texture2D gpu = known && entry.Gpu.Width == texture.Width && entry.Gpu.Height == texture.Height
-            ? Update(entry.Gpu, texture)
-            : Create(texture, known ? entry.Gpu : default);
-        _entries[texture] = new Entry { Gpu = gpu, Version = texture.Version, LastUsed = _frame };
+        if (entry is not null && entry.Version == texture.Version)
+        {
+            entry.LastUsed = _frame;
+            return entry.Gpu;
+        }
+        if (entry is null)
+        {
+            entry = new Entry(this, texture);
+            _entries.Add(entry);
+            texture.BackendCopy = entry;
+            entry.Gpu = Create(texture, default);
+        }
+        else
+        {
+            entry.Gpu = entry.Gpu.Width == texture.Width && entry.Gpu.Height == texture.Height
+                ? Update(entry.Gpu, texture)
+                : Create(texture, entry.Gpu);
+        }
+        entry.Version = texture.Version;
+        entry.LastUsed = _frame;
         Uploads++;
         texture.ReleasePixelsAfterUpload();
-        return gpu;
+        return entry.Gpu;
     }
 
     private static Raylib_cs.Texture2D Update(Raylib_cs.Texture2D gpu, Texture2D texture)
@@ -101,30 +128,43 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private void Sweep()
     {
-        foreach (KeyValuePair<Texture2D, Entry> pair in _entries)
+        for (int i = _entries.Count - 1; i >= 0; i--)
         {
+            Entry entry = _entries[i];
+            bool alive = entry.Owner.TryGetTarget(out Texture2D? texture);
             // A copy whose texture has let its pixels go could not be made again: it stays while the texture does.
-            bool unused = _frame - pair.Value.LastUsed > UnusedFramesBeforeFree && !pair.Key.PixelsReleased;
-            if (pair.Key.IsDestroyed || unused)
+            bool unused = alive && _frame - entry.LastUsed > UnusedFramesBeforeFree && !texture!.PixelsReleased;
+            if (alive && !unused && !texture!.IsDestroyed && !texture.IsUnloaded)
             {
-                Rl.UnloadTexture(pair.Value.Gpu);
-                // Removing the current entry while enumerating is allowed and keeps the enumerator valid.
-                _entries.Remove(pair.Key);
+                continue;
             }
+            Rl.UnloadTexture(entry.Gpu);
+            if (alive && ReferenceEquals(texture!.BackendCopy, entry))
+            {
+                texture.BackendCopy = null;
+            }
+            _entries[i] = _entries[^1];
+            _entries.RemoveAt(_entries.Count - 1);
         }
     }
 
     public void Dispose()
     {
-        foreach (Entry entry in _entries.Values)
+        foreach (Entry entry in _entries)
         {
             Rl.UnloadTexture(entry.Gpu);
+            if (entry.Owner.TryGetTarget(out Texture2D? texture) && ReferenceEquals(texture.BackendCopy, entry))
+            {
+                texture.BackendCopy = null;
+            }
         }
         _entries.Clear();
     }
 
-    private struct Entry
+    private sealed class Entry(TextureCache cache, Texture2D owner)
     {
+        public readonly TextureCache Cache = cache;
+        public readonly WeakReference<Texture2D> Owner = new(owner);
         public Raylib_cs.Texture2D Gpu;
         public int Version;
         public long LastUsed;

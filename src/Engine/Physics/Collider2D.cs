@@ -21,9 +21,14 @@ public abstract class Collider2D : Behaviour
     private Rigidbody2D? _body;
     private int _bodyGeneration = -1;
     private Transform? _bodyLookupParent;
-    private Collision2D? _asCollision;
+    // Made with the collider, so a first contact in play allocates nothing.
+    private readonly Collision2D _asCollision;
 
-    protected Collider2D() => Id = ++s_nextId;
+    protected Collider2D()
+    {
+        Id = ++s_nextId;
+        _asCollision = new Collision2D(this);
+    }
 
     /// <summary>A trigger reports overlaps and pushes nothing. Each step reads the value written last.</summary>
     public bool IsTrigger
@@ -83,7 +88,7 @@ public abstract class Collider2D : Behaviour
     }
 
     /// <summary>What a collision callback on the other side learns about this collider; made once and kept.</summary>
-    internal Collision2D AsCollision => _asCollision ??= new Collision2D(this);
+    internal Collision2D AsCollision => _asCollision;
 
     private protected abstract WorldShape BuildShape(in Affine2D localToWorld);
 

@@ -5,8 +5,9 @@ namespace Game.Content;
 /// <summary>
 /// Registers the run's pictures at the paths the game loads: per stage the three background layers named
 /// by the stage list. A layer's texture exists at once, one clear pixel, and is painted on a worker thread
-/// only when a layer shows it (<see cref="Realize"/>), so a run neither waits for nor keeps the other stages'
-/// pictures; it fills in on the main thread a few frames later.
+/// ahead of the stage (<see cref="PaintAhead"/>) or when a layer shows it (<see cref="Realize"/>), so a run
+/// neither waits for nor keeps the other stages' pictures; it fills in on the main thread a few frames
+/// later. A stage the run has left is unloaded (<see cref="Release"/>) and painted again when next shown.
 /// </summary>
 internal static class RunArtAssets
 {
@@ -58,8 +59,7 @@ internal static class RunArtAssets
         }
         if (backdrop.Painting is null)
         {
-            int stage = backdrop.Stage, layer = backdrop.Layer;
-            backdrop.Painting = Task.Run(() => BackdropArt.Paint(stage, layer));
+            StartPainting(backdrop);
             return;
         }
         if (!backdrop.Painting.IsCompleted)
@@ -69,17 +69,51 @@ internal static class RunArtAssets
         backdrop.Filled = true;
         if (backdrop.Painting.IsCompletedSuccessfully && !texture.IsDestroyed)
         {
-            PixelCanvas canvas = backdrop.Painting.Result;
-            texture.Reinitialize(canvas.Width, canvas.Height);
-            canvas.MoveTo(texture);
             // Only drawn, never read back: the pixels go once the window has them.
-            texture.MakeNoLongerReadable();
+            texture.Repaint(backdrop.Painting.Result.ToTexture(texture.Name));
         }
         else
         {
             Debug.LogError("RunArtAssets->>the background " + LayerPath(backdrop.Stage, backdrop.Layer) + " could not be painted: " + backdrop.Painting.Exception?.GetBaseException().Message);
         }
         backdrop.Painting = null;
+    }
+
+    /// <summary>Starts painting the stage's layers (those made and not filled) on workers, ahead of their showing.</summary>
+    public static void PaintAhead(int stage)
+    {
+        lock (s_byPath)
+        {
+            foreach (Backdrop backdrop in s_byTexture.Values)
+            {
+                if (backdrop.Stage == stage && !backdrop.Filled && backdrop.Painting is null)
+                {
+                    StartPainting(backdrop);
+                }
+            }
+        }
+    }
+
+    /// <summary>Unloads the stage's layers: their textures stay (the run's materials hold them), painted again when shown.</summary>
+    public static void Release(int stage)
+    {
+        lock (s_byPath)
+        {
+            foreach (Backdrop backdrop in s_byTexture.Values)
+            {
+                if (backdrop.Stage == stage && backdrop.Filled)
+                {
+                    backdrop.Filled = false;
+                    backdrop.Texture.Unload();
+                }
+            }
+        }
+    }
+
+    private static void StartPainting(Backdrop backdrop)
+    {
+        int stage = backdrop.Stage, layer = backdrop.Layer;
+        backdrop.Painting = Task.Run(() => BackdropArt.Paint(stage, layer));
     }
 
     /// <summary>Whether a layer texture has its picture in.</summary>

@@ -73,8 +73,11 @@ internal static class ShapeBrush
         return MathF.Sqrt(ex * ex + ey * ey) - radius;
     }
 
-    /// <summary>A convex polygon, corners in order (either turn).</summary>
-    public static float Convex(float x, float y, Vector2[] corners)
+    /// <summary>
+    /// A convex polygon, corners in order (either turn). A span, so corners written in place as a
+    /// collection live on the stack: this runs once a pixel, and an array there would be one a pixel.
+    /// </summary>
+    public static float Convex(float x, float y, ReadOnlySpan<Vector2> corners)
     {
         float inside = float.NegativeInfinity;
         float area = 0f;

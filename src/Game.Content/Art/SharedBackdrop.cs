@@ -5,7 +5,8 @@ namespace Game.Content;
 /// <summary>
 /// The skyline every early screen stands on, painted once on a worker thread so no frame waits for it,
 /// and shared by those screens. The texture exists at once, clear until the picture is copied in on the
-/// main thread; the canvas it was painted on becomes its pixels, and those go once the picture is uploaded.
+/// main thread; the canvas it was painted on becomes its pixels, and those go once the picture is uploaded
+/// (textures keep no pixels after their upload unless marked readable).
 /// </summary>
 internal static class SharedBackdrop
 {
@@ -70,9 +71,8 @@ internal static class SharedBackdrop
             Debug.LogException(painting.Exception!.GetBaseException(), "The loading screen's skyline could not be painted");
             return false;
         }
-        painting.Result.MoveTo(texture);
-        // Only drawn, never read back: once uploaded, the one copy is the driver's.
-        texture.MakeNoLongerReadable();
+        // The clear texture may have been drawn (and its pixels let go) while it waited: the picture replaces it.
+        texture.Repaint(painting.Result.ToTexture(texture.Name));
         s_filled = true;
         return true;
     }

@@ -43,12 +43,12 @@ internal static class CoinTemplates
         for (int f = 0; f < CoinArt.Frames; f++)
         {
             int frame = f;
-            Resources.Register<Sprite>(FramePath(f), () => Picture(CoinArt.Coin(frame, false, "Coin_" + frame), CoinArt.CoinPixels / CoinArt.CoinWidth));
+            SpriteShelf.Register(FramePath(f), () => Picture(CoinArt.Coin(frame, false, "Coin_" + frame), CoinArt.CoinPixels / CoinArt.CoinWidth));
         }
-        Resources.Register<Sprite>(ArtFolder + "Coin_Glint", () => Picture(CoinArt.Coin(0, true, "Coin_Glint"), CoinArt.CoinPixels / CoinArt.CoinWidth));
-        Resources.Register<Sprite>(ArtFolder + "Spark", () => Picture(CoinArt.Spark("Spark"), 110f));
-        Resources.Register<Sprite>(ArtFolder + "Shard", () => Picture(CoinArt.Shard("Shard"), 110f));
-        Resources.Register<Sprite>(ArtFolder + "Orb", () => Picture(CoinArt.Orb("Orb"), 100f));
+        SpriteShelf.Register(ArtFolder + "Coin_Glint", () => Picture(CoinArt.Coin(0, true, "Coin_Glint"), CoinArt.CoinPixels / CoinArt.CoinWidth));
+        SpriteShelf.Register(ArtFolder + "Spark", () => Picture(CoinArt.Spark("Spark"), 110f));
+        SpriteShelf.Register(ArtFolder + "Shard", () => Picture(CoinArt.Shard("Shard"), 110f));
+        SpriteShelf.Register(ArtFolder + "Orb", () => Picture(CoinArt.Orb("Orb"), 100f));
         Resources.Register<Clip>(ClipPath, () => Clip.FromData(SpinClip(), ClipPath));
         Resources.RegisterTemplate(CoinPath, Coin);
         Resources.RegisterTemplate(CoinEffectPath, () => Effect<InGameElement_CoinCollecEffect>("CoinCollect", "Spark"));

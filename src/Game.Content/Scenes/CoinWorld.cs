@@ -13,6 +13,9 @@ internal static class CoinWorld
 
     public const int Effects = 12;
 
+    /// <summary>Coin sparks in flight at once: a magnet pulling a whole row sends about thirty.</summary>
+    public const int CoinSparks = 36;
+
     /// <summary>The effects fly this near the camera, in front of everything of the course.</summary>
     public const float EffectDepth = -6f;
 

@@ -37,6 +37,7 @@ public static class InitializationScene
         DailyFeatureManagers.Place();
         PhoneServiceManagers.Place();
         new GameObject(nameof(RewardedAdCapingManager)).AddComponent<RewardedAdCapingManager>();
+        new GameObject(nameof(RunArtPainter)).AddComponent<RunArtPainter>();
         // Last, so every manager it reads exists when its start-up runs.
         new GameObject("GameManager").AddComponent<GameManager>();
     }

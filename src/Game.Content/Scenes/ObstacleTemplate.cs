@@ -45,21 +45,21 @@ internal static class ObstacleTemplate
                 {
                     Texture2D t = StaticObstacleArt.Draw(stage, kind);
                     return Sprite.Create(t, new Rect(0f, 0f, t.Width, t.Height), new Vector2(0.5f, 4f / StaticObstacleArt.Size), StaticObstacleArt.PixelsPerUnit);
-                });
+                }, stage);
             }
             for (int i = 0; i < ObstacleEffectsArt.BurstFrames; i++)
             {
                 int frame = i;
-                HeroAssets.RegisterSprite(ObstacleEffectsArt.BurstFramePath(stage, frame), () => ObstacleEffectsArt.BurstFrame(stage, frame));
+                HeroAssets.RegisterSprite(ObstacleEffectsArt.BurstFramePath(stage, frame), () => ObstacleEffectsArt.BurstFrame(stage, frame), stage);
             }
-            HeroAssets.RegisterSprite(ObstacleEffectsArt.ThrownPath(stage), () => ObstacleEffectsArt.Thrown(stage));
+            HeroAssets.RegisterSprite(ObstacleEffectsArt.ThrownPath(stage), () => ObstacleEffectsArt.Thrown(stage), stage);
             Resources.Register<Clip>(ObstacleEffectsArt.BurstClipPath(stage), () => Clip.FromData(ObstacleEffectsArt.BurstClip(stage), ObstacleEffectsArt.BurstClipPath(stage)));
             foreach (eEnemyType enemy in new[] { eEnemyType.ENEMY_1, eEnemyType.ENEMY_2 })
             {
                 EnemyLook look = EnemyLook.For(stage, enemy);
                 foreach ((string part, Func<Sprite> draw) in EnemyArt.Parts(look))
                 {
-                    HeroAssets.RegisterSprite(look.SpriteFolder + "/" + part, draw);
+                    HeroAssets.RegisterSprite(look.SpriteFolder + "/" + part, draw, stage);
                 }
                 Resources.Register<Clip>(look.ClipPath, () => Clip.FromData(EnemyClips.Data(look), look.ClipPath));
             }

@@ -71,5 +71,6 @@ public static class RunScene
         managerObject.SetActive(true);
 
         RunMeterValues.AddMeters();
+        new GameObject(nameof(StageDressKeeper)).AddComponent<StageDressKeeper>();
     }
 }

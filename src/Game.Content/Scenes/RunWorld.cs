@@ -33,9 +33,14 @@ internal static class RunWorld
     public const float SecondLastTransitionOffset = 120f;
     public const float LastTransitionOffset = 60f;
 
-    /// <summary>Elements each pool makes when the run scene starts: enough parts for the longest roof in view.</summary>
-    public const int PartsPerKind = 6;
+    /// <summary>
+    /// Elements each pool makes when the run scene starts, behind its loading or transition screen: what the
+    /// busiest stretch of a stage holds in view (measured by the run benchmark), so no pool grows in play.
+    /// </summary>
+    public const int PartsPerKind = 10;
     public const int Buildings = 4;
+    public const int Pickups = 4;
+    public const int ObstacleSlots = 4;
 
     /// <summary>Adds the pools under the world scroller (buildings) and at rest below it (everything else).</summary>
     public static void Add(Transform scrolling)
@@ -65,17 +70,16 @@ internal static class RunWorld
         CoinPool coins = Pool<CoinPool>(pools, CoinWorld.Coins);
         coins.CoinParent = Home("AllCoin_P");
         coins.CoinPrefab = Resources.Load<GameObject>(CoinTemplates.CoinPath);
-        CoinCollectPool sparks = Pool<CoinCollectPool>(pools, CoinWorld.Effects);
+        CoinCollectPool sparks = Pool<CoinCollectPool>(pools, CoinWorld.CoinSparks);
         sparks.CoinCollectParent = Home("AllCoinCollect_P");
         sparks.CoinCollectPrefab = Resources.Load<GameObject>(CoinTemplates.CoinEffectPath);
         GemCollectPool shards = Pool<GemCollectPool>(pools, CoinWorld.Effects);
         shards.GemCollectParent = Home("AllGemCollect_P");
         shards.GemCollectPrefab = Resources.Load<GameObject>(CoinTemplates.GemEffectPath);
-        // Pickups and obstacle slots are made as the roofs ask for them.
-        CollectablePool pickups = Pool<CollectablePool>(pools, 0);
+        CollectablePool pickups = Pool<CollectablePool>(pools, Pickups);
         pickups.CollectableParent = Home("AllCollectable_P");
         pickups.CollectablePrefab = Resources.Load<GameObject>(PickupTemplate.Path);
-        ObstaclePool obstacles = Pool<ObstaclePool>(pools, 0);
+        ObstaclePool obstacles = Pool<ObstaclePool>(pools, ObstacleSlots);
         obstacles.ObstacleParent = Home(InGameElement_Obstacle.HomeName);
         ObstacleTemplate.Map(obstacles);
         MorphbandCollectPool orbs = Pool<MorphbandCollectPool>(pools, CoinWorld.Effects);

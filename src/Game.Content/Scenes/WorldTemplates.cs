@@ -21,7 +21,7 @@ internal static class WorldTemplates
     /// <summary>Sorting order of the rooftops: in front of the skyline, behind the hero.</summary>
     public const int SortingOrder = 10;
 
-    private static readonly Dictionary<string, Sprite> s_sprites = new();
+    private static readonly Dictionary<eBuildingPart, Sprite> s_ramps = new();
 
     public static void Register()
     {
@@ -41,7 +41,7 @@ internal static class WorldTemplates
                 string path = folder + art;
                 string a = art;
                 int stage = s;
-                Resources.Register<Sprite>(path, () => Centred(path, () => PlatformArt.Piece(p, a, "Platform_" + stage + "_" + a)));
+                SpriteShelf.Register(path, () => Centred(PlatformArt.Piece(p, a, "Platform_" + stage + "_" + a)), stage);
             }
         }
     }
@@ -89,7 +89,7 @@ internal static class WorldTemplates
             float from = kind == eBuildingPart.RAMP_INCLINE ? -PartGeometry.RampInclineDrop
                 : kind == eBuildingPart.RAMP_DECLINE ? PartGeometry.RampDeclineRise : 0f;
             float span = PartGeometry.VehicleGap;
-            look.Sprite = Centred("Art/Ramps/" + kind, () => PlatformArt.Ramp(from, "Ramp_" + kind));
+            look.Sprite = Ramp(kind, from);
             float drop = MathF.Abs(from);
             // The deck's top runs from the far end to the roof; the picture hangs its struts below it.
             float top = MathF.Max(from, 0f) + 14f / PlatformArt.Unit;
@@ -159,18 +159,21 @@ internal static class WorldTemplates
         edge.AddComponent<GenerateBuilding>().mDistToGenerateBuilding = RunWorld.BuildingTriggerDistance;
     }
 
-    // Drawn once per process and kept; the pivot in the middle so a mirrored piece keeps its place.
-    private static Sprite Centred(string path, Func<Texture2D> draw)
+    // The head-start vehicles' ramps: drawn once per process and kept.
+    private static Sprite Ramp(eBuildingPart kind, float from)
     {
-        lock (s_sprites)
+        lock (s_ramps)
         {
-            if (!s_sprites.TryGetValue(path, out Sprite? sprite) || sprite.Texture is null || sprite.Texture.IsDestroyed)
+            if (!s_ramps.TryGetValue(kind, out Sprite? sprite) || sprite.Texture.IsDestroyed)
             {
-                Texture2D texture = draw();
-                sprite = Sprite.Create(texture, new Rect(0f, 0f, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), PlatformArt.Unit);
-                s_sprites[path] = sprite;
+                sprite = Centred(PlatformArt.Ramp(from, "Ramp_" + kind));
+                s_ramps[kind] = sprite;
             }
             return sprite;
         }
     }
+
+    // The pivot in the middle, so a mirrored piece keeps its place.
+    private static Sprite Centred(Texture2D texture) =>
+        Sprite.Create(texture, new Rect(0f, 0f, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), PlatformArt.Unit);
 }

@@ -17,6 +17,7 @@ public static class CommandLine
           --fixed-step        in the window, game and script time move 1/60 s a frame, however slow the frames
           --fps               print frame-time figures at exit
           --bench             the benchmark scene in an uncapped window (with --fps for its figures)
+          --run-bench         the run benchmark: an autopilot plays story mode's five stages (window at 60 Hz, or --headless)
           --demo              the engine's demonstration scene instead of the game
           --verbose           every log line on the terminal (else warnings and errors only, unless a debug build)
           --kit               the visual kit's sheet (and its generic pop-up) instead of the game
@@ -53,6 +54,9 @@ public static class CommandLine
                     continue;
                 case "--bench":
                     options = options with { Bench = true };
+                    continue;
+                case "--run-bench":
+                    options = options with { RunBench = true };
                     continue;
                 case "--demo":
                     options = options with { Demo = true };
@@ -130,9 +134,16 @@ public static class CommandLine
                 : "--bench measures the real clock; it cannot run with --fixed-step";
             return null;
         }
-        if ((options.Bench ? 1 : 0) + (options.Demo ? 1 : 0) + (options.Kit ? 1 : 0) + (options.DevAids ? 1 : 0) + (options.LevelPreview ? 1 : 0) > 1)
+        if ((options.Bench ? 1 : 0) + (options.RunBench ? 1 : 0) + (options.Demo ? 1 : 0) + (options.Kit ? 1 : 0) + (options.DevAids ? 1 : 0) + (options.LevelPreview ? 1 : 0) > 1)
         {
-            error = "--bench, --demo, --kit, --dev-aids and --level-preview each choose the scene; give one of them";
+            error = "--bench, --run-bench, --demo, --kit, --dev-aids and --level-preview each choose the scene; give one of them";
+            return null;
+        }
+        if (options.RunBench && (options.ScriptPath is not null || options.FixedStep))
+        {
+            error = options.FixedStep
+                ? "--run-bench steps 1/60 s a frame already"
+                : "--run-bench plays by its own autopilot; it takes no script";
             return null;
         }
         error = null;

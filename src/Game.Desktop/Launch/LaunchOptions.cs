@@ -27,6 +27,12 @@ public sealed record LaunchOptions
     /// <summary>The benchmark scene in an uncapped window instead of the game.</summary>
     public bool Bench { get; init; }
 
+    /// <summary>
+    /// The run benchmark: the game's run scene on an autopilot that cannot die, through story mode's five
+    /// stages. Only this option starts it; nothing saved or set in the game reaches it.
+    /// </summary>
+    public bool RunBench { get; init; }
+
     /// <summary>The engine's demonstration scene instead of the game.</summary>
     public bool Demo { get; init; }
 

@@ -13,14 +13,17 @@ internal static class HeadlessRun
         Session.Prepare(options, environment);
         var player = new ScriptPlayer(script, host.FrameSeconds, static action =>
             Debug.Log($"script line {action.Line}: screenshot {action.Target} skipped: a headless run draws nothing"));
+        RunWalk? walk = RunWalk.For(options, static () => 0, paceCovers: true);
         while (host.IsRunning && !QuitSignals.QuitIfRequested(host))
         {
             // Input queued now lands in the frame about to run, which the clock puts one step ahead.
             player.Advance(host.Now + host.FrameSeconds);
+            walk?.BeforeFrame();
             stats.BeginFrame();
             host.Step(1);
             stats.EndFrame();
-            if (stats.Frames >= options.Frames)
+            walk?.AfterFrame();
+            if (stats.Frames >= options.Frames || walk is { Done: true })
             {
                 host.QuitNow();
             }
@@ -33,7 +36,8 @@ internal static class HeadlessRun
         {
             Console.Write(stats.Report(firstPresent: 0));
         }
+        int code = walk is null ? ExitCodes.Clean : RunWalk.Report(walk, "headless, nothing drawn");
         RunEnd.Report(options.Fps);
-        return ExitCodes.Clean;
+        return code;
     }
 }

@@ -36,10 +36,18 @@ internal static class Session
         PlayerPrefs.Configure(Path.Combine(Application.PersistentDataPath, PrefsFileName));
         // The plug-ins reach the device by class and library names from their first call on.
         DesktopDevice.Install();
-        string scene = options.Bench ? BenchScene.Name : options.Demo ? DemoScene.Name : options.Kit ? KitSheetScene.Name
+        if (options.RunBench)
+        {
+            // The walk starts in the menu scene, as the window checks do: the first scene's plug-in
+            // start-up is replaced by the two device calls it would make.
+            ZVPlugins.ZVAndroidNativeManager.Initilize();
+            ZVPlugins.DeviceInfoAndroid.Initialize();
+            RunWalk.PrepareProgress();
+        }
+        string scene = options.RunBench ? InitializationScene.Name : options.Bench ? BenchScene.Name : options.Demo ? DemoScene.Name : options.Kit ? KitSheetScene.Name
             : options.DevAids ? DevAidsScene.Name : options.LevelPreview ? LevelPreviewScene.Name : GameScenes.FirstScene;
         GameScenes.Register();
-        if (scene == GameScenes.FirstScene)
+        if (scene == GameScenes.FirstScene || options.RunBench)
         {
             GameScenes.PaintAhead();
         }

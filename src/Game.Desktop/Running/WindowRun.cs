@@ -17,7 +17,7 @@ internal static class WindowRun
         // First, so the window's own start-up is in the profile too.
         JitProfile.Start(Session.UseDataFolder(options));
         using var backend = new RaylibBackend(new WindowSettings { Title = DesktopFacts.ApplicationName, Uncapped = options.Bench });
-        using var host = new GameHost(options.FixedStep ? new FrameStepClock() : new MonotonicClock(), backend, new HostOptions
+        using var host = new GameHost(options.FixedStep || options.RunBench ? new FrameStepClock() : new MonotonicClock(), backend, new HostOptions
         {
             Seed = options.Seed,
             // A player's game runs past a faulty hook: logged once with its place, then counted.
@@ -26,6 +26,7 @@ internal static class WindowRun
         backend.SyncScreen();
         Session.Prepare(options, environment);
         var player = new ScriptPlayer(script, PressHoldSeconds, action => backend.RequestScreenshot(action.Target));
+        RunWalk? walk = RunWalk.For(options, () => backend.TextureUploads, paceCovers: false);
         while (host.IsRunning)
         {
             if (backend.CloseRequested)
@@ -38,10 +39,12 @@ internal static class WindowRun
                 break;
             }
             player.Advance(host.Clock.Now);
+            walk?.BeforeFrame();
             stats.BeginFrame();
             host.RunFrame();
             stats.EndFrame();
-            if (stats.Frames >= options.Frames)
+            walk?.AfterFrame();
+            if (stats.Frames >= options.Frames || walk is { Done: true })
             {
                 host.QuitNow();
             }
@@ -55,7 +58,8 @@ internal static class WindowRun
             Console.Write(stats.Report(backend.FirstPresentTimestamp));
             Console.WriteLine($"texture uploads: {backend.TextureUploads}");
         }
+        int code = walk is null ? ExitCodes.Clean : RunWalk.Report(walk, "window");
         RunEnd.Report(options.Fps);
-        return ExitCodes.Clean;
+        return code;
     }
 }

@@ -102,7 +102,7 @@ public partial class GameManager
         }
         if (UIManager.SharedInstance != null)
         {
-            StartCoroutine(UIManager.SharedInstance.DelayedUnLoadPanels());
+            StartCoroutine(UIManager.SharedInstance.DelayedUnLoadPanels(prepareRunScreens: true));
         }
         if (StatisticsManager.SharedInstance != null)
         {

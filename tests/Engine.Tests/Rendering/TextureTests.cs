@@ -212,20 +212,71 @@ public sealed class TextureTests
     }
 
     [Fact]
-    public void Only_an_unreadable_texture_lets_its_pixels_go_after_the_upload()
+    public void After_the_upload_only_a_readable_texture_keeps_its_pixels()
     {
         var kept = Texture2D.FromRawPixels(2, 1, [1, 2, 3, 4, 5, 6, 7, 8], "kept");
+        kept.Readable = true;
         var dropped = Texture2D.FromRawPixels(2, 1, [1, 2, 3, 4, 5, 6, 7, 8], "dropped");
-        dropped.MakeNoLongerReadable();
+        var madeUnreadable = Texture2D.FromRawPixels(2, 1, [1, 2, 3, 4, 5, 6, 7, 8], "made unreadable");
+        madeUnreadable.Readable = true;
+        madeUnreadable.MakeNoLongerReadable();
+        Assert.True(dropped.IsReadable);
 
         kept.ReleasePixelsAfterUpload();
         dropped.ReleasePixelsAfterUpload();
+        madeUnreadable.ReleasePixelsAfterUpload();
 
         Assert.Equal(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8 }, kept.RawPixels.ToArray());
         Assert.False(kept.PixelsReleased);
-        Assert.True(dropped.PixelsReleased);
+        Assert.True(dropped.PixelsReleased && madeUnreadable.PixelsReleased);
         Assert.True(dropped.UploadPixels.IsEmpty);
-        Assert.Equal("dropped", dropped.Name);
+        Assert.False(dropped.IsReadable);
+        Assert.Throws<InvalidOperationException>(() => dropped.GetPixel(0, 0));
+        Assert.Equal(("dropped", 2, 1), (dropped.Name, dropped.Width, dropped.Height));
+    }
+
+    [Fact]
+    public void Pictures_from_files_stay_readable_after_the_upload()
+    {
+        byte[] png = Texture2D.FromRawPixels(1, 1, [9, 8, 7, 255]).EncodeToPNG();
+        Texture2D decoded = Texture2D.Decode(png)!;
+        var loaded = new Texture2D(4, 4);
+        Assert.True(loaded.LoadImage(png));
+
+        decoded.ReleasePixelsAfterUpload();
+        loaded.ReleasePixelsAfterUpload();
+
+        Assert.True(decoded.Readable && decoded.IsReadable && loaded.IsReadable);
+        Assert.Equal(Color.FromBytes(9, 8, 7, 255), loaded.GetPixel(0, 0));
+    }
+
+    [Fact]
+    public void An_unloaded_texture_keeps_its_size_and_sprites_until_a_repaint_brings_its_picture_back()
+    {
+        var texture = Texture2D.FromRawPixels(2, 1, [1, 2, 3, 4, 5, 6, 7, 8], "dress");
+        texture.ReleasePixelsAfterUpload();
+        int version = texture.Version;
+
+        texture.Unload();
+
+        Assert.True(texture.IsUnloaded && !texture.IsReadable && !texture.IsDestroyed);
+        Assert.True(texture.Version > version);
+        Assert.Equal((2, 1), (texture.Width, texture.Height));
+        Assert.True(texture.UploadPixels.IsEmpty);
+
+        var painted = Texture2D.FromRawPixels(2, 1, [8, 7, 6, 5, 4, 3, 2, 1]);
+        version = texture.Version;
+        texture.Repaint(painted);
+
+        Assert.False(texture.IsUnloaded || texture.PixelsReleased);
+        Assert.True(texture.Version > version);
+        Assert.Equal(new byte[] { 8, 7, 6, 5, 4, 3, 2, 1 }, texture.UploadPixels.ToArray());
+        Assert.True(painted.IsDestroyed);
+        Assert.Throws<ArgumentException>(() => texture.Repaint(painted));
+
+        // A placeholder grows into its picture.
+        texture.Repaint(Texture2D.FromRawPixels(1, 2, [1, 1, 1, 1, 2, 2, 2, 2]));
+        Assert.Equal((1, 2), (texture.Width, texture.Height));
     }
 
     [Theory]

@@ -44,6 +44,35 @@ public sealed class TextTests : IDisposable
         Assert.Equal(18f, text.PreferredHeight, 3);
     }
 
+    [Fact]
+    public void A_number_shows_as_its_invariant_text_and_a_drawn_counter_changes_without_allocating()
+    {
+        Text text = NewText("", 2000f, 100f);
+        text.SetNumber(-1234);
+        _host.Step();
+        Assert.Equal(("-1234", "-1234", 5 * 12f), (text.VisibleText, text.Value, text.PreferredWidth));
+
+        // Warm: the layout's lists have grown to a counter's length.
+        text.SetNumber(56789);
+        _host.Step();
+        int lines = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int n = 10000; n < 10100; n++)
+        {
+            text.SetNumber(n);
+            lines += text.LineCount;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((0L, 100), (allocated, lines));
+        Assert.Equal("10099", text.VisibleText);
+
+        text.Value = "ab";
+        text.SetNumber(7);
+        Assert.Equal("7", text.Value);
+        text.Value = "7";
+        Assert.Equal("7", text.VisibleText);
+    }
+
     [Theory]
     // markup -> visible text, and which visible characters are red (x) or the text's own white (.)
     [InlineData("ab<color=#FF0000FF>cd</color>ef", "abcdef", "..xx..")]

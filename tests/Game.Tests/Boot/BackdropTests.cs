@@ -24,7 +24,7 @@ public sealed class BackdropTests : IDisposable
         Assert.True(loadingImage.Enabled);
         Assert.Equal(1f, loadingImage.Color.A);
         // Only drawn: a window's upload lets its pixels go, so nothing reads them back.
-        Assert.False(skyline.IsReadable);
+        Assert.False(skyline.Readable);
         // The sky's top row is opaque navy, the roof's bottom row opaque near-black.
         PixelCanvas painted = LoadingArt.PaintBackground(skyline.Width, skyline.Height);
         Assert.Equal(1f, painted[0, 0].A);

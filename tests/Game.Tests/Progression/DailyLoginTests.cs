@@ -62,7 +62,7 @@ public sealed class DailyLoginTests : IDisposable
     }
 
     [Fact]
-    public void A_reward_that_becomes_due_while_the_game_runs_sets_the_flag_and_it_stays_set()
+    public void A_reward_that_becomes_due_while_the_game_runs_sets_the_flag_within_a_second_and_it_stays_set()
     {
         ClaimAtDay0TenOClock();
         _bed.Clock.SetLocal(1, 9.99);
@@ -70,12 +70,27 @@ public sealed class DailyLoginTests : IDisposable
         Assert.False(manager.pShowLoginScreen);
 
         _bed.Clock.SetLocal(1, 10.01);
-        _bed.Host.Step();
+        _bed.Host.StepSeconds(DailyLoginManager.MeasureEverySeconds);
         Assert.True(manager.pShowLoginScreen);
 
         manager.ResetLoginBonus();
         _bed.Host.Step();
         Assert.True(manager.pShowLoginScreen);
+    }
+
+    [Fact]
+    public void The_running_game_reads_the_tamper_resistant_clock_once_a_second_not_every_frame()
+    {
+        ClaimAtDay0TenOClock();
+        _bed.Clock.SetLocal(1, 9.0);
+        StartGame();
+        _bed.Host.StepSeconds(1.0);
+
+        _bed.Clock.Reads = 0;
+        _bed.Host.StepSeconds(3.0);
+
+        // 180 frames: three readings, give or take the one a frame boundary shifts.
+        Assert.InRange(_bed.Clock.Reads, 2, 4);
     }
 
     [Fact]

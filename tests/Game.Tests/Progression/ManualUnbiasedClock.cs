@@ -9,7 +9,20 @@ internal sealed class ManualUnbiasedClock : IUnbiasedClock
     /// <summary>Local midnight opening the test's day 0 (day number 20465 since 1970).</summary>
     public static readonly DateTime Day0 = new(2026, 1, 12, 0, 0, 0, DateTimeKind.Unspecified);
 
-    public DateTime UtcNow { get; set; }
+    private DateTime _utcNow;
+
+    public DateTime UtcNow
+    {
+        get
+        {
+            Reads++;
+            return _utcNow;
+        }
+        set => _utcNow = value;
+    }
+
+    /// <summary>How often the clock was read: a device clock read costs a lock and a system call.</summary>
+    public int Reads { get; set; }
 
     public TimeZoneInfo TimeZone => TestZone;
 
@@ -17,7 +30,7 @@ internal sealed class ManualUnbiasedClock : IUnbiasedClock
     public void SetLocal(int day, double hours) =>
         UtcNow = TimeZoneInfo.ConvertTimeToUtc(Day0.AddDays(day).AddHours(hours), TestZone);
 
-    public void Advance(TimeSpan span) => UtcNow += span;
+    public void Advance(TimeSpan span) => _utcNow += span;
 
     public static int DayNumber(int day) => UnbiasedTime.DayNumberOf(Day0.AddDays(day));
 }

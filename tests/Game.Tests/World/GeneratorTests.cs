@@ -201,8 +201,14 @@ public sealed class GeneratorTests
             design.Obstacles.Add(new Obstacle { PosToPlaceObs = 20 * i, Type = eObstacles.MOVING, enemyType = eEnemyType.ENEMY_2, Offset = new Vector3(4f, 4f, 4f) });
         }
         design.noOfObstacleToShow = 2;
-        // Without the stage templates the run scene maps.
+        // The slots the run scene made when it started are taken first; then the pool has to grow, without
+        // the stage templates the run scene maps.
         ObstaclePool.SharedInstance!._StageObstacleMapping.Clear();
+        while (ObstaclePool.SharedInstance.AvailableObstacles.Count > 0)
+        {
+            course.Place(design);
+        }
+        Assert.Empty(course.Bed.Warnings);
 
         course.Place(design);
         course.Place(design);
@@ -229,10 +235,11 @@ public sealed class GeneratorTests
         ObstaclePool pool = ObstaclePool.SharedInstance!;
         pool._StageObstacleMapping.Add(new StageObstacleMapping { _Stage = eInGameEnvironment.STAGE_4, _Obstacle = Resources.Load<GameObject>("Tests/ObstacleSlot") });
         PlayerPrefs.SetString(InGameValuesForPlayer.Key, "{ not a record");
+        int made = pool.AvailableObstacles.Count;
 
         pool.refreshAndAddAvailableList();
 
-        Assert.Single(pool.AvailableObstacles);
+        Assert.Equal(made + 1, pool.AvailableObstacles.Count);
         Assert.Contains(course.Bed.Warnings, w => w.Contains("ObstaclePool->>GenerateOBJ->>no readable run record", StringComparison.Ordinal));
     }
 

@@ -15,7 +15,8 @@ internal sealed class GlyphAtlas
 
     internal GlyphAtlas(string name)
     {
-        Texture = new Texture2D(StartSize, StartSize) { Name = name, FilterMode = FilterMode.Bilinear };
+        // New glyphs are written into it after it is drawn: it keeps its pixels.
+        Texture = new Texture2D(StartSize, StartSize) { Name = name, FilterMode = FilterMode.Bilinear, Readable = true };
     }
 
     internal Texture2D Texture { get; }

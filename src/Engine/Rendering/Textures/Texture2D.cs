@@ -6,7 +6,9 @@ namespace Engine;
 /// An RGBA32 image owned by the engine. Pixel coordinates in this API run from the bottom-left corner with
 /// y up; the raw buffer is stored top row first, as image files and GPU uploads order it.
 /// The backend keeps its own copy on the GPU and uploads again only when <see cref="Version"/> changes.
-/// A texture made no longer readable lets its pixels go once a drawing backend has that copy.
+/// Once a drawing backend has that copy the texture lets its own pixels go, as most pictures are only
+/// drawn: one whose pixels are read or changed after it is first drawn says so with <see cref="Readable"/>.
+/// A headless host never uploads, so there every texture keeps its pixels.
 /// </summary>
 public sealed class Texture2D : IAsset
 {
@@ -45,13 +47,34 @@ public sealed class Texture2D : IAsset
     public bool IsDestroyed { get; private set; }
 
     /// <summary>
-    /// False after <see cref="MakeNoLongerReadable"/>: the pixels may already be gone, so reading or
-    /// changing them throws. Its size, wrap and filter still work.
+    /// Whether the pixels can be read or changed now: false once they went after the backend's upload (a
+    /// texture not <see cref="Readable"/>), after <see cref="Unload"/> and after <see cref="MakeNoLongerReadable"/>.
+    /// Its size, wrap and filter still work.
     /// </summary>
-    public bool IsReadable { get; private set; } = true;
+    public bool IsReadable => _readable && !PixelsReleased && !IsUnloaded;
+
+    private bool _readable = true;
 
     /// <summary>True once a backend has its copy and this texture has let its own pixels go.</summary>
     internal bool PixelsReleased { get; private set; }
+
+    /// <summary>
+    /// The drawing backend's record of its copy, kept on the texture rather than in a table of the
+    /// backend's, so the backend holds no texture alive: one nobody references goes, copy and all.
+    /// </summary>
+    internal object? BackendCopy { get; set; }
+
+    /// <summary>
+    /// Keeps the pixels after the backend's upload, for a texture read or changed once it is drawn (an
+    /// atlas that grows, a picture saved to a file). Off by default: a drawn texture costs its GPU copy only.
+    /// </summary>
+    public bool Readable { get; set; }
+
+    /// <summary>
+    /// True after <see cref="Unload"/>: the pixels and the backend's copy are gone, the size stays (so sprites
+    /// over it stay valid) and it draws nothing until <see cref="Repaint"/> brings a picture back.
+    /// </summary>
+    public bool IsUnloaded { get; private set; }
 
     public TextureWrapMode WrapMode
     {
@@ -106,7 +129,8 @@ public sealed class Texture2D : IAsset
             Debug.LogWarning($"Texture2D: cannot decode image{DescribeName(name)} ({data.Length} bytes): {error}");
             return null;
         }
-        return new Texture2D(width, height, pixels) { Name = name };
+        // A picture from a file may be saved or read back by whoever loaded it.
+        return new Texture2D(width, height, pixels) { Name = name, Readable = true };
     }
 
     /// <summary>
@@ -155,6 +179,7 @@ public sealed class Texture2D : IAsset
         Width = width;
         Height = height;
         _pixels = pixels;
+        Readable = true;
         Version++;
         return true;
     }
@@ -248,17 +273,56 @@ public sealed class Texture2D : IAsset
     public void MakeNoLongerReadable()
     {
         ThrowIfDestroyed();
-        IsReadable = false;
+        _readable = false;
+        Readable = false;
     }
 
-    /// <summary>The backend's call once its copy of an unreadable texture is up: the pixels go.</summary>
+    /// <summary>The backend's call once its copy is up: the pixels go unless the texture is <see cref="Readable"/>.</summary>
     internal void ReleasePixelsAfterUpload()
     {
-        if (!IsReadable && !IsDestroyed)
+        if ((!Readable || !_readable) && !IsDestroyed && !IsUnloaded)
         {
             _pixels = [];
             PixelsReleased = true;
         }
+    }
+
+    /// <summary>
+    /// Lets the pixels and the backend's copy go while keeping the size, for a picture not shown for a
+    /// while (a stage's dress once the run has left the stage): it draws nothing until repainted.
+    /// </summary>
+    public void Unload()
+    {
+        if (IsDestroyed || IsUnloaded)
+        {
+            return;
+        }
+        _pixels = [];
+        IsUnloaded = true;
+        Version++;
+    }
+
+    /// <summary>
+    /// Takes a freshly painted picture as this texture's pixels, without a copy, whether this texture is
+    /// readable, uploaded or unloaded; <paramref name="painted"/> is spent (destroyed). The size becomes the
+    /// picture's: sprites over this texture name their rects in pixels, so a repaint under them keeps it.
+    /// </summary>
+    public void Repaint(Texture2D painted)
+    {
+        ThrowIfDestroyed();
+        ArgumentNullException.ThrowIfNull(painted);
+        if (painted.IsDestroyed || !painted.IsReadable || ReferenceEquals(painted, this))
+        {
+            throw new ArgumentException($"{painted} cannot repaint {this}: it needs a picture of its own with its pixels.", nameof(painted));
+        }
+        Width = painted.Width;
+        Height = painted.Height;
+        _pixels = painted._pixels;
+        painted._pixels = [];
+        painted.Destroy();
+        IsUnloaded = false;
+        PixelsReleased = false;
+        Version++;
     }
 
     /// <summary>The pixels for a backend's upload; a texture whose pixels went is never uploaded again.</summary>

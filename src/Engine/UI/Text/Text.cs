@@ -11,7 +11,11 @@ namespace Engine.UI;
 public sealed class Text : Graphic, ILayoutElement
 {
     [SerializeField]
-    private string _text = "";
+    private string? _text = "";
+
+    // A number shown with SetNumber: its digits, without a string until someone reads Value.
+    private readonly char[] _number = new char[11];
+    private int _numberLength;
     [SerializeField]
     private Font? _font;
     [SerializeField]
@@ -37,8 +41,28 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>The text as written, markup included.</summary>
     public string Value
     {
-        get => _text;
+        get => _text ??= new string(_number, 0, _numberLength);
         set => SetText(value);
+    }
+
+    /// <summary>
+    /// Shows a whole number, as <see cref="Value"/> would show its invariant text, without making a string:
+    /// for counters that change every few frames of play (the run's distance).
+    /// </summary>
+    public void SetNumber(int value)
+    {
+        Span<char> digits = stackalloc char[11];
+        value.TryFormat(digits, out int length, default, System.Globalization.CultureInfo.InvariantCulture);
+        ReadOnlySpan<char> shown = _text is null ? _number.AsSpan(0, _numberLength) : _text.AsSpan();
+        if (shown.SequenceEqual(digits[..length]))
+        {
+            return;
+        }
+        digits[..length].CopyTo(_number);
+        _numberLength = length;
+        _text = null;
+        _markupValid = false;
+        Changed();
     }
 
     /// <summary>The font; unset, the default font.</summary>
@@ -239,7 +263,7 @@ public sealed class Text : Graphic, ILayoutElement
         {
             if (!_markupValid)
             {
-                _markup.Parse(_text, _supportRichText);
+                _markup.Parse(_text is null ? _number.AsSpan(0, _numberLength) : _text.AsSpan(), _supportRichText);
                 _markupValid = true;
             }
             return _markup;
@@ -251,7 +275,7 @@ public sealed class Text : Graphic, ILayoutElement
     private void SetText(string? value)
     {
         value ??= "";
-        if (string.Equals(_text, value, StringComparison.Ordinal))
+        if (_text is not null && string.Equals(_text, value, StringComparison.Ordinal))
         {
             return;
         }

@@ -29,7 +29,7 @@ internal sealed class TextMarkup
         return which >= 0;
     }
 
-    public void Parse(string text, bool rich)
+    public void Parse(ReadOnlySpan<char> text, bool rich)
     {
         Grow(text.Length);
         _tags.Clear();
@@ -70,18 +70,19 @@ internal sealed class TextMarkup
     }
 
     /// <summary>Collects the well-formed tags and pairs each closing tag with the nearest open one before it.</summary>
-    private void FindTags(string text)
+    private void FindTags(ReadOnlySpan<char> text)
     {
         _stack.Clear();
         int from = 0;
         while (true)
         {
-            int at = text.IndexOf('<', from);
-            if (at < 0)
+            int found = text[from..].IndexOf('<');
+            if (found < 0)
             {
                 break;
             }
-            ReadOnlySpan<char> rest = text.AsSpan(at);
+            int at = from + found;
+            ReadOnlySpan<char> rest = text[at..];
             if (rest.StartsWith(Close, StringComparison.OrdinalIgnoreCase))
             {
                 if (_stack.Count > 0)

@@ -10,6 +10,12 @@ internal static class FormAssets
 
     public static void Register()
     {
+        // The portraits first: the shelf paints in this order, and the run's wheel needs them as it loads.
+        foreach (FormLook look in FormLook.Walkers)
+        {
+            FormLook drawn = look;
+            HeroAssets.RegisterSprite(PortraitPath(look.Form), () => Sprite.Create(FormArt.Portrait(drawn), 100f));
+        }
         foreach (FormLook look in FormLook.Walkers)
         {
             FormLook drawn = look;
@@ -17,7 +23,6 @@ internal static class FormAssets
             {
                 HeroAssets.RegisterSprite(look.SpriteFolder + "/" + part, draw);
             }
-            HeroAssets.RegisterSprite(PortraitPath(look.Form), () => Sprite.Create(FormArt.Portrait(drawn), 100f));
             Resources.Register<Clip>(look.ClipPath, () => Clip.FromData(FormClips.Data(drawn), drawn.ClipPath));
         }
         foreach ((string path, Func<Sprite> draw) in VehicleArt.Sprites)

@@ -11,10 +11,17 @@ namespace Game.Content;
 internal static class HudArt
 {
     private const float Ink = 6f;
+
+    // Painted once per process and kept: the HUD is built again for every run, and its wheel alone asks for
+    // the same slot pictures nine times. Painted ahead on a worker while the player is in the menus.
+    private static readonly Dictionary<string, Texture2D> s_kept = new(StringComparer.Ordinal);
+    private static Task? s_paintingAhead;
     private static readonly Color Gloss = new(1f, 1f, 1f, 0.55f);
 
     /// <summary>A ring of the given thickness; the timer and the watch fill it radially.</summary>
-    public static Texture2D Ring(int size, float thickness, Color color, string name)
+    public static Texture2D Ring(int size, float thickness, Color color, string name) => Kept(FormattableString.Invariant($"Ring/{size}/{thickness}/{color.R}/{color.G}/{color.B}/{color.A}/{name}"), () => PaintRing(size, thickness, color, name));
+
+    private static Texture2D PaintRing(int size, float thickness, Color color, string name)
     {
         var canvas = new PixelCanvas(size, size);
         float c = size / 2f;
@@ -23,7 +30,9 @@ internal static class HudArt
     }
 
     /// <summary>The watch's lime bezel: an inked ring with lugs, a dark dial inside.</summary>
-    public static Texture2D Bezel(int size)
+    public static Texture2D Bezel(int size) => Kept(FormattableString.Invariant($"Bezel/{size}"), () => PaintBezel(size));
+
+    private static Texture2D PaintBezel(int size)
     {
         var canvas = new PixelCanvas(size, size);
         float c = size / 2f;
@@ -38,7 +47,9 @@ internal static class HudArt
     }
 
     /// <summary>A translucent pad: a faint glassy face inside a light rim, for the jump and power pads.</summary>
-    public static Texture2D Pad()
+    public static Texture2D Pad() => Kept("Pad", () => PaintPad());
+
+    private static Texture2D PaintPad()
     {
         const int s = 96;
         var canvas = new PixelCanvas(s, s);
@@ -49,7 +60,9 @@ internal static class HudArt
     }
 
     /// <summary>A soft lime glow behind a full watch.</summary>
-    public static Texture2D Glow(int size, Color color)
+    public static Texture2D Glow(int size, Color color) => Kept(FormattableString.Invariant($"Glow/{size}/{color.R}/{color.G}/{color.B}/{color.A}"), () => PaintGlow(size, color));
+
+    private static Texture2D PaintGlow(int size, Color color)
     {
         var canvas = new PixelCanvas(size, size);
         canvas.Glow(size / 2f, size / 2f, size / 2f, color, 1f);
@@ -57,7 +70,9 @@ internal static class HudArt
     }
 
     /// <summary>A round badge: an inked disc in a tone, for the power-up buttons and the pause button.</summary>
-    public static Texture2D Disc(int size, Color top, Color bottom, string name)
+    public static Texture2D Disc(int size, Color top, Color bottom, string name) => Kept(FormattableString.Invariant($"Disc/{size}/{top.R}/{top.G}/{top.B}/{top.A}/{bottom.R}/{bottom.G}/{bottom.B}/{bottom.A}/{name}"), () => PaintDisc(size, top, bottom, name));
+
+    private static Texture2D PaintDisc(int size, Color top, Color bottom, string name)
     {
         var canvas = new PixelCanvas(size, size);
         float c = size / 2f;
@@ -67,7 +82,9 @@ internal static class HudArt
         return canvas.ToTexture(name);
     }
 
-    public static Texture2D TwoXCoin()
+    public static Texture2D TwoXCoin() => Kept("TwoXCoin", () => PaintTwoXCoin());
+
+    private static Texture2D PaintTwoXCoin()
     {
         const int s = 128;
         var canvas = new PixelCanvas(s, s);
@@ -82,7 +99,9 @@ internal static class HudArt
         return canvas.ToTexture("HudTwoXCoin");
     }
 
-    public static Texture2D Magnet()
+    public static Texture2D Magnet() => Kept("Magnet", () => PaintMagnet());
+
+    private static Texture2D PaintMagnet()
     {
         const int s = 128;
         var canvas = new PixelCanvas(s, s);
@@ -94,7 +113,9 @@ internal static class HudArt
         return canvas.ToTexture("HudMagnet");
     }
 
-    public static Texture2D Shield()
+    public static Texture2D Shield() => Kept("Shield", () => PaintShield());
+
+    private static Texture2D PaintShield()
     {
         const int s = 128;
         var canvas = new PixelCanvas(s, s);
@@ -106,7 +127,9 @@ internal static class HudArt
         return canvas.ToTexture("HudShield");
     }
 
-    public static Texture2D Flag()
+    public static Texture2D Flag() => Kept("Flag", () => PaintFlag());
+
+    private static Texture2D PaintFlag()
     {
         const int s = 96;
         var canvas = new PixelCanvas(s, s);
@@ -117,7 +140,9 @@ internal static class HudArt
         return canvas.ToTexture("HudFlag");
     }
 
-    public static Texture2D Crown()
+    public static Texture2D Crown() => Kept("Crown", () => PaintCrown());
+
+    private static Texture2D PaintCrown()
     {
         const int s = 96;
         var canvas = new PixelCanvas(s, s);
@@ -131,7 +156,9 @@ internal static class HudArt
     }
 
     /// <summary>The drone marker: a red diamond with a white exclamation mark.</summary>
-    public static Texture2D Exclamation()
+    public static Texture2D Exclamation() => Kept("Exclamation", () => PaintExclamation());
+
+    private static Texture2D PaintExclamation()
     {
         const int s = 96;
         var canvas = new PixelCanvas(s, s);
@@ -143,7 +170,9 @@ internal static class HudArt
     }
 
     /// <summary>An arrow pointing left, for the drone's side, and right, for the stage's end.</summary>
-    public static Texture2D Arrow(bool right, Color color, string name)
+    public static Texture2D Arrow(bool right, Color color, string name) => Kept(FormattableString.Invariant($"Arrow/{right}/{color.R}/{color.G}/{color.B}/{color.A}/{name}"), () => PaintArrow(right, color, name));
+
+    private static Texture2D PaintArrow(bool right, Color color, string name)
     {
         const int s = 96;
         var canvas = new PixelCanvas(s, s);
@@ -155,7 +184,9 @@ internal static class HudArt
     }
 
     /// <summary>The final warning's star burst.</summary>
-    public static Texture2D Star()
+    public static Texture2D Star() => Kept("Star", () => PaintStar());
+
+    private static Texture2D PaintStar()
     {
         const int s = 128;
         var canvas = new PixelCanvas(s, s);
@@ -180,7 +211,9 @@ internal static class HudArt
     }
 
     /// <summary>A pointing hand for the controls hint.</summary>
-    public static Texture2D Hand()
+    public static Texture2D Hand() => Kept("Hand", () => PaintHand());
+
+    private static Texture2D PaintHand()
     {
         const int s = 128;
         var canvas = new PixelCanvas(s, s);
@@ -192,7 +225,9 @@ internal static class HudArt
     }
 
     /// <summary>A form's face on the watch: a disc in the form's colour with two bright eyes.</summary>
-    public static Texture2D Face(Color color, int seed)
+    public static Texture2D Face(Color color, int seed) => Kept(FormattableString.Invariant($"Face/{color.R}/{color.G}/{color.B}/{color.A}/{seed}"), () => PaintFace(color, seed));
+
+    private static Texture2D PaintFace(Color color, int seed)
     {
         const int s = 128;
         var canvas = new PixelCanvas(s, s);
@@ -203,5 +238,81 @@ internal static class HudArt
         Fill(canvas, (x, y) => Union(RoundBox(x, y, 44f, 58f - tilt, 9f, 6f + seed % 2 * 3f, 5f), RoundBox(x, y, 84f, 58f + tilt, 9f, 6f + seed % 2 * 3f, 5f)), KitPalette.LimeLight);
         Fill(canvas, (x, y) => Arc(x, y, 64f, 74f, 18f, 3f, 0.2f * MathF.PI, 0.8f * MathF.PI), KitPalette.Ink);
         return canvas.ToTexture("HudFace" + seed);
+    }
+
+    /// <summary>Paints the run HUD's pictures on a worker, once, so the HUD built behind the run's loading screen only takes them.</summary>
+    public static void PaintAhead()
+    {
+        lock (s_kept)
+        {
+            s_paintingAhead ??= Task.Run(PaintRunHud);
+        }
+    }
+
+    // The pictures the run's HUD asks for (HudTemplate, HudWatch, HudWheel, HudWarnings); one left out is
+    // painted when the HUD is built, as before.
+    private static void PaintRunHud()
+    {
+        foreach (Color colour in new[] { KitPalette.PanelBottom, KitPalette.PanelTop })
+        {
+            Disc(128, colour, colour, colour == KitPalette.PanelTop ? "WheelSlotFace" : "WheelSlotBack");
+        }
+        Ring(128, 10f, KitPalette.PanelRim, "WheelSlotRing");
+        Ring(128, 10f, KitPalette.Lime, "WheelSlotChosen");
+        Disc(256, KitPalette.PanelTop, KitPalette.NightDeep, "WheelCentre");
+        Glow(192, KitPalette.Lime);
+        Glow(128, KitPalette.Danger);
+        Bezel(192);
+        Ring(192, 18f, Color.White, "HudEnergyRing");
+        Disc(96, KitPalette.PanelTop, KitPalette.PanelBottom, "HudPowerDisc");
+        Disc(96, KitPalette.PanelTop, KitPalette.NightDeep, "HudTimerDisc");
+        Ring(96, 10f, Color.White, "HudTimerRing");
+        Disc(96, KitPalette.SkyLight, KitPalette.SkyDeep, "HudPause");
+        TwoXCoin();
+        Magnet();
+        Shield();
+        Flag();
+        Crown();
+        Pad();
+        Hand();
+        Exclamation();
+        Star();
+        Arrow(false, KitPalette.Danger, "HudDroneArrow");
+        Arrow(true, KitPalette.Lime, "HudStageArrow");
+        for (int i = 0; i < 9; i++)
+        {
+            Face(HudTemplate.FaceColour(i), i);
+        }
+    }
+
+    // The pictures stay for the process; a new host may paint ahead again (what is kept is not painted twice).
+    [ProcessReset]
+    internal static void ForgetPaintingAhead()
+    {
+        lock (s_kept)
+        {
+            s_paintingAhead = null;
+        }
+    }
+
+    private static Texture2D Kept(string key, Func<Texture2D> paint)
+    {
+        lock (s_kept)
+        {
+            if (s_kept.TryGetValue(key, out Texture2D? known) && !known.IsDestroyed)
+            {
+                return known;
+            }
+        }
+        Texture2D painted = paint();
+        lock (s_kept)
+        {
+            if (s_kept.TryGetValue(key, out Texture2D? known) && !known.IsDestroyed)
+            {
+                return known;
+            }
+            s_kept[key] = painted;
+            return painted;
+        }
     }
 }

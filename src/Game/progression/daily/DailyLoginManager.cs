@@ -33,7 +33,11 @@ public sealed class DailyLoginManager : Behaviour
     /// <summary>The same in seconds.</summary>
     public float DifferenceInTime;
 
+    /// <summary>How often the running game looks at the clock for a reward coming due.</summary>
+    public const float MeasureEverySeconds = 1f;
+
     private bool mShowLoginScreen;
+    private float _nextMeasure;
 
     // False until Start has read the stored due time (or found none on a first launch), so a save in the
     // frames before it, such as a focus loss as the menu scene arrives, cannot write "none" over it.
@@ -69,6 +73,14 @@ public sealed class DailyLoginManager : Behaviour
 
     protected override void Update()
     {
+        // The countdown shows whole seconds: reading the tamper-resistant clock (a lock and the time
+        // since boot) every frame would buy nothing.
+        float now = Time.RealtimeSinceStartup;
+        if (now < _nextMeasure)
+        {
+            return;
+        }
+        _nextMeasure = now + MeasureEverySeconds;
         float remaining = MeasureRemaining();
         if (-TimerValue < remaining && remaining <= 0f)
         {

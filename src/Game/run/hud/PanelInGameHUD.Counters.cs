@@ -42,7 +42,8 @@ public sealed partial class PanelInGameHUD
     {
         if (Distance_Text != null)
         {
-            Distance_Text.Value = distance.ToString(CultureInfo.InvariantCulture);
+            // A number a few times a second all run long: shown without a string.
+            Distance_Text.SetNumber(distance);
         }
     }
 
@@ -134,7 +135,7 @@ public sealed partial class PanelInGameHUD
         {
             _MissionTimer.GameObject.SetActive(false);
         }
-        _MissionTimer.Value = Mathf.CeilToInt(time).ToString(CultureInfo.InvariantCulture);
+        _MissionTimer.SetNumber(Mathf.CeilToInt(time));
     }
 
     /// <summary>The best-distance tweens, played once when an endless run passes the best distance.</summary>
@@ -154,7 +155,7 @@ public sealed partial class PanelInGameHUD
     {
         if (text != null)
         {
-            text.Value = amount.ToString(CultureInfo.InvariantCulture);
+            text.SetNumber(amount);
         }
     }
 }

@@ -10,7 +10,8 @@ public sealed partial class UIManager
     /// Releases the screens for or after a run, over three frames: destroy every screen and pop-up but the
     /// loading screen; free what nothing references any more; collect garbage. The foremost layer stays.
     /// </summary>
-    public IEnumerator DelayedUnLoadPanels()
+    /// <param name="prepareRunScreens">A run is loading: its screens' templates are built afterwards, one a frame.</param>
+    public IEnumerator DelayedUnLoadPanels(bool prepareRunScreens = false)
     {
         isReleasingIngame = true;
         Utility.SetTargetFPS(GameManager.iGameFPS);
@@ -35,6 +36,27 @@ public sealed partial class UIManager
             PopUpManager.SharedInstance.DropReleased();
         }
         isReleasingIngame = false;
+        if (prepareRunScreens)
+        {
+            yield return PrepareRunScreens();
+        }
+    }
+
+    // The run's screens, built one a frame once the menus' are released, while the loading bar fills: the
+    // frame the run scene comes in then only copies them, and the loading screen keeps moving.
+    private static readonly string[] s_runScreens =
+    [
+        GamePath(eInGameState.GAME_PLAY), GamePath(eInGameState.PAUSE), GamePath(eInGameState.GAME_OVER),
+        GamePath(eInGameState.TRANSITION), AlienTransformationPanelPath,
+    ];
+
+    private static IEnumerator PrepareRunScreens()
+    {
+        foreach (string path in s_runScreens)
+        {
+            yield return null;
+            Resources.Load<GameObject>(path);
+        }
     }
 
     private static void DestroyChildren(Transform? layer, bool spareLoading)

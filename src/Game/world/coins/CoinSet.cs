@@ -26,4 +26,25 @@ public sealed class CoinSet
 
     /// <summary>A shallow member-wise copy.</summary>
     public CoinSet Clone() => (CoinSet)MemberwiseClone();
+
+    /// <summary>Makes this set a copy of <paramref name="other"/>, field by field (the letter text is shared: strings do not change).</summary>
+    public void CopyFrom(CoinSet other)
+    {
+        amount = other.amount;
+        distBetweenCoins = other.distBetweenCoins;
+        startPos = other.startPos;
+        endPos = other.endPos;
+        BendValue = other.BendValue;
+        ArcHeight = other.ArcHeight;
+        Letter = other.Letter;
+        CoinSpacing_Letters = other.CoinSpacing_Letters;
+        SpacingInLetters = other.SpacingInLetters;
+        Offset = other.Offset;
+        coinsForm = other.coinsForm;
+        posToPlace = other.posToPlace;
+        shape = other.shape;
+        HideCoinSet = other.HideCoinSet;
+        rotationForCoinSet = other.rotationForCoinSet;
+        HeightForCoinsSet = other.HeightForCoinsSet;
+    }
 }

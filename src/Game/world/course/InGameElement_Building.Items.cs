@@ -15,12 +15,13 @@ public sealed partial class InGameElement_Building
     private void PlaceCoinSet()
     {
         BuildingClass design = buildingData!;
-        // A copy, so the shared design never changes.
-        FetchCoinSet copy = JsonMapper.FromJson<FetchCoinSet>(JsonMapper.ToJson(new FetchCoinSet { coinSet = design.coinSet })) ?? new FetchCoinSet();
-        UtilityClass.Shuffle(copy.coinSet);
-        for (int i = 0; i < copy.coinSet.Count; i++)
+        // Copies, so the shuffle never changes the shared design: this building's own, refilled each time
+        // it is laid, so laying a roof allocates nothing.
+        List<CoinSet> copy = CopiesOf(design.coinSet);
+        UtilityClass.Shuffle(copy);
+        for (int i = 0; i < copy.Count; i++)
         {
-            CoinSet set = copy.coinSet[i];
+            CoinSet set = copy[i];
             if (!Covered(set))
             {
                 AvailableCoinSet.Add(set);
@@ -37,6 +38,24 @@ public sealed partial class InGameElement_Building
             PosToPlaceCoinSet(start, end, set);
         }
     }
+
+    private List<CoinSet> CopiesOf(List<CoinSet> design)
+    {
+        while (_coinSetCopies.Count < design.Count)
+        {
+            _coinSetCopies.Add(new CoinSet());
+        }
+        _coinSetOrder.Clear();
+        for (int i = 0; i < design.Count; i++)
+        {
+            _coinSetCopies[i].CopyFrom(design[i]);
+            _coinSetOrder.Add(_coinSetCopies[i]);
+        }
+        return _coinSetOrder;
+    }
+
+    private readonly List<CoinSet> _coinSetCopies = [];
+    private readonly List<CoinSet> _coinSetOrder = [];
 
     // A set whose whole range lies inside one already accepted is left out, whatever segment each is on.
     private bool Covered(CoinSet set)

@@ -28,6 +28,8 @@ public sealed class InGameElement_BuildingPart : InGameElementsClass
     /// <summary>How often the art was loaded; a stage change is the only reason to load it again.</summary>
     public int ArtLoads { get; private set; }
 
+    private static readonly Dictionary<string, Sprite> s_stageArt = new(StringComparer.Ordinal);
+
     public const string HomeName = "AllPart_P";
     public const string RecycleMarkerName = "Recycle-Check-Point";
 
@@ -112,7 +114,7 @@ public sealed class InGameElement_BuildingPart : InGameElementsClass
         if (path is not null)
         {
             ArtLoads++;
-            Sprite? sprite = Resources.Load<Sprite>(path);
+            Sprite? sprite = StageArt(path);
             if (sprite is not null)
             {
                 SetBuildingSprite(sprite);
@@ -120,6 +122,25 @@ public sealed class InGameElement_BuildingPart : InGameElementsClass
         }
         PrevStage = currentStage;
     }
+
+    // A part laid for the first time in a run scene takes its stage's art: looked up by path once, not per
+    // part, since a lookup by path allocates and a roof lays a dozen parts in one frame.
+    private static Sprite? StageArt(string path)
+    {
+        if (s_stageArt.TryGetValue(path, out Sprite? known) && !known.Texture.IsDestroyed)
+        {
+            return known;
+        }
+        Sprite? sprite = Resources.Load<Sprite>(path);
+        if (sprite is not null)
+        {
+            s_stageArt[path] = sprite;
+        }
+        return sprite;
+    }
+
+    [ProcessReset]
+    internal static void ForgetStageArt() => s_stageArt.Clear();
 
     public void SetBuildingSprite(Sprite sprite)
     {
