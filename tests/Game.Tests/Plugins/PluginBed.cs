@@ -65,19 +65,7 @@ internal sealed class PluginBed : IDisposable
     public void InstallNativeLog() => NativeLogs.SetInstance(NativeLog, ZVEngineManager.GetZVPluginsDataFolderPath(), false);
 
     /// <summary>Runs frames until the condition holds, giving worker threads real time between frames.</summary>
-    public void StepUntilDone(Func<bool> condition, string what)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(10))
-            {
-                throw new TimeoutException(what + " did not happen within 10 s");
-            }
-            Host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    public void StepUntilDone(Func<bool> condition, string what) => RealTime.Until(condition, what, 10, () => Host.Step());
 
     public string PathOf(string relative) => Path.Combine(Root, relative);
 

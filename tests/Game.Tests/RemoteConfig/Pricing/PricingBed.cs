@@ -44,19 +44,8 @@ internal sealed class PricingBed : IDisposable
     public bool LoggedStart(string start) => Lines().Any(l => l.StartsWith(start, StringComparison.Ordinal));
 
     /// <summary>Runs frames until the condition holds, within a limit of wall time: workers and servers run on it.</summary>
-    public void StepUntil(Func<bool> condition, string what, double limitSeconds = 10)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > limitSeconds)
-            {
-                throw new TimeoutException(what + " did not happen within " + limitSeconds + " s");
-            }
-            Host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    public void StepUntil(Func<bool> condition, string what, double limitSeconds = 10) =>
+        RealTime.Until(condition, what, limitSeconds, () => Host.Step());
 
     /// <summary>Runs frames for a while, so a second callback would have had its chance.</summary>
     public void Linger(double seconds = 0.3) => Host.StepSeconds(seconds);
