@@ -147,6 +147,8 @@ public sealed class FirstSceneTests : IDisposable
     }
 
     [Fact]
+    // The formatting without a culture is the point: it is what a thread's default makes of a number.
+#pragma warning disable CA1305
     public void Numbers_are_formatted_with_a_decimal_point_on_threads_that_choose_no_culture()
     {
         // A device culture with a decimal comma, built by hand: the test process may carry no culture data.
@@ -165,4 +167,5 @@ public sealed class FirstSceneTests : IDisposable
         Assert.Equal("1.5", onWorker);
         Assert.Equal("2.25", 2.25.ToString());
     }
+#pragma warning restore CA1305
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
@@ -103,7 +104,7 @@ internal static class HudWheel
         lockIcon.GameObject.SetActive(false);
         if (keyBadge)
         {
-            Kit.KeyHint("Key_" + (index + 1), upright, new Vector2(1f, 1f), new Vector2(-4f, -4f), (index + 1).ToString());
+            Kit.KeyHint("Key_" + (index + 1), upright, new Vector2(1f, 1f), new Vector2(-4f, -4f), (index + 1).ToString(CultureInfo.InvariantCulture));
         }
         return (rect, selection);
     }

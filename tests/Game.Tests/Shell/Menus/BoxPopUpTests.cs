@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.Tests.Progression.Boxes;
@@ -66,7 +67,7 @@ public sealed class BoxPopUpTests : IDisposable
         _bed.Host.StepSeconds(0.5);
         Assert.Equal(before + Prize, Coins);
         Assert.Single(CoinEvents("MBShop"));
-        Assert.Equal(Prize.ToString(), box.QuantityOfItem!.Value);
+        Assert.Equal(Prize.ToString(CultureInfo.InvariantCulture), box.QuantityOfItem!.Value);
         Assert.Contains("YOU HAVE <color=#1AE92DFF>" + (before + Prize) + "</color>", box.YouHaveText!.Value, StringComparison.Ordinal);
     }
 
