@@ -99,6 +99,25 @@ public sealed class HudTests : IDisposable
         Assert.Equal((false, true), (Hud.m_DistanceTagetNextLevel.ActiveSelf, Hud.m_DistanceTagetHighScore.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Reaching_the_bars_end_plays_the_best_distance_animation_in_an_endless_run_only(bool story, bool plays)
+    {
+        _bed.Records.playerSaveData.HighScoreOfUser = 300f;
+        _bed.App._IsStoryModeSelected = story;
+        LoadRun(new InGameValuesForPlayer { IsPlayingStoryMode = story });
+        _bed.StepUntilStarted();
+        Slider bar = Hud.m_DistanceProgress!;
+        Assert.False(Hud.m_DitanceTextAnim!.IsPlaying);
+
+        _bed.Run.values.CurrentDistanceForShow = bar.MaxValue + 1f;
+        _bed.Host.Step();
+
+        Assert.Equal(plays, Hud.m_DitanceTextAnim.IsPlaying);
+        Assert.Equal(plays, _bed.Run.isHighscoreAnimPlaying);
+    }
+
     [Fact]
     public void Key_two_spends_a_magnet_hides_the_buttons_returns_the_worlds_power_up_pickups_and_sounds_once()
     {
@@ -169,6 +188,31 @@ public sealed class HudTests : IDisposable
         Assert.Equal((false, 0f, ePowerUps.NONE), (Hud.TimerHolder.ActiveSelf, Hud.val, Hud.powerUpType));
         // The stored buttons come back with the power-up's end; none is left to show.
         Assert.False(Hud._PowerUpObjectStoreProductMapping[2]._StoreProductObj!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_shield_that_has_run_out_stays_out_after_a_pause_and_after_a_revive()
+    {
+        Own(eStoreProducts.SHIELD, 1);
+        LoadRun();
+        _bed.StepUntilStarted();
+        Hud.ButtonFunct("Shield");
+        _bed.Host.StepSeconds(10.2);
+        Assert.Equal(ePowerUps.NONE, PowerUpManager.SharedInstance!.CurrentPowerUp);
+
+        // The pause screen hides the HUD and its resume shows it again.
+        Hud.GameObject.SetActive(false);
+        _bed.Host.Step();
+        Hud.GameObject.SetActive(true);
+        _bed.Host.Step(30);
+        Assert.Equal((ePowerUps.NONE, false), (PowerUpManager.SharedInstance!.CurrentPowerUp, Hud.TimerHolder!.ActiveSelf));
+
+        _bed.Run.IsGameOver = true;
+        _bed.Host.Step();
+        _bed.Load(new InGameValuesForPlayer { ReviveUsed = true });
+        _bed.StepUntilStarted();
+        _bed.Host.Step(30);
+        Assert.Equal((ePowerUps.NONE, false), (PowerUpManager.SharedInstance!.CurrentPowerUp, Hud.TimerHolder.ActiveSelf));
     }
 
     [Fact]
