@@ -30,6 +30,23 @@ public sealed class StoredRecordTests
     }
 
     [Fact]
+    public void A_save_point_before_the_player_record_is_loaded_keeps_the_stored_record()
+    {
+        using var bed = new ProgressionBed(ProgressionBed.Data());
+        var stored = new PlayerSaveData { HighScoreOfUser = 4200f, MysteryBoxCount = 3 };
+        stored.powerUp.Add(new PowerAndItsLevel { CurrentPower = eStoreProducts.MAGNET, Count = 2, Level = 4 });
+        string text = JsonMapper.ToJson(stored);
+        PlayerPrefs.SetString(SaveDataManager.Key, text);
+
+        // A focus loss while the start-up load is still on its first tables.
+        bed.Records.SavePlayerData();
+        bed.Launch();
+
+        Assert.Equal(text, PlayerPrefs.GetString(SaveDataManager.Key));
+        Assert.Equal((4200f, 3), (bed.Records.playerSaveData.HighScoreOfUser, bed.Records.playerSaveData.MysteryBoxCount));
+    }
+
+    [Fact]
     public void A_second_unreadable_text_is_kept_beside_the_first_and_an_unreadable_wallet_starts_from_the_defaults_unreported()
     {
         using var bed = new ProgressionBed(ProgressionBed.Data());

@@ -154,7 +154,9 @@ public sealed class PrizeDrawTests : IDisposable
 
     [Theory]
     [InlineData(7, "07")]
+    [InlineData(9, "09")]
     [InlineData(0, "00")]
+    [InlineData(10, "10")]
     [InlineData(12, "12")]
     [InlineData(1500, "1500")]
     public void The_quantity_shows_at_least_two_digits_and_the_held_amount_in_green(int value, string shown)
