@@ -96,6 +96,7 @@ public sealed class GeneratorTests
     // The draw's bits (0 the lowest draw, all ones the highest), the height step taken from the list.
     [InlineData(0u, -1.5f)]
     [InlineData(0x80000000u, 0f)]
+    [InlineData(0xF0000000u, 1.5f)]
     [InlineData(uint.MaxValue, 1.5f)]
     public void The_height_step_is_drawn_from_the_whole_list_its_last_entry_included(uint bits, float step)
     {

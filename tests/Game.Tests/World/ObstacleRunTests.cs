@@ -62,6 +62,7 @@ public sealed class ObstacleRunTests : IDisposable
         _bed.StepUntilStarted();
         InGameElement_Obstacle slot = Enemy(eEnemyType.ENEMY_2, 10f);
         ObstacleType thrower = slot.Variant()!;
+        _bed.Host.StepUntil(() => thrower.mAttackPlayed, 5, "the first throw");
         thrower.hitEffect();
         Assert.False(slot.IsEnemyAlive());
 
@@ -70,7 +71,8 @@ public sealed class ObstacleRunTests : IDisposable
         Enemy(eEnemyType.ENEMY_2, 10f, slot);
 
         Assert.True(slot.IsEnemyAlive());
-        _bed.Host.StepUntil(() => thrower.mAttackPlayed, 5, "the throw");
+        Assert.False(thrower.mAttackPlayed);
+        _bed.Host.StepUntil(() => thrower.mAttackPlayed, 5, "the throw from the later roof");
         Transform marker = GameObject.Find(InGameElement_BuildingPart.RecycleMarkerName)!.Transform;
         _bed.Host.StepUntil(() => marker.Position.X - slot.Transform.Position.X > InGameElement_Obstacle.ClearedJumpDistance + 1f, 10, "the slot behind the marker");
         Assert.True(_bed.Run.values.JumpOverEnemy);
