@@ -61,6 +61,19 @@ public sealed class StoredRecordTests
         Assert.Empty(bed.Events());
     }
 
+    [Fact]
+    public void A_third_unreadable_text_is_kept_under_the_next_free_number()
+    {
+        using var bed = new ProgressionBed(ProgressionBed.Data());
+        PlayerPrefs.SetString(GameWallet.Key + StoredRecord.AsideSuffix, "[1]");
+        PlayerPrefs.SetString(GameWallet.Key + StoredRecord.AsideSuffix + ".2", "[2]");
+        PlayerPrefs.SetString(GameWallet.Key, "[3]");
+
+        bed.Launch();
+
+        Assert.Equal(("[1]", "[2]", "[3]"), (PlayerPrefs.GetString("WalletData.unreadable"), PlayerPrefs.GetString("WalletData.unreadable.2"), PlayerPrefs.GetString("WalletData.unreadable.3")));
+    }
+
     [Theory]
     [InlineData(MissionManager.Key, "null")]
     [InlineData(StatisticsManager.Key, "{\"Stats\":7}")]
