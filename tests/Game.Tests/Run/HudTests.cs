@@ -22,6 +22,15 @@ public sealed class HudTests : IDisposable
         _bed.Host.Step(2);
     }
 
+    // A run under way with one stored shield spent on it.
+    private void StartStoredShield()
+    {
+        Own(eStoreProducts.SHIELD, 1);
+        LoadRun();
+        _bed.StepUntilStarted();
+        Hud.ButtonFunct("Shield");
+    }
+
     private PowerAndItsLevel Own(eStoreProducts product, int count, int level = 0)
     {
         var owned = new PowerAndItsLevel { CurrentPower = product, Count = count, Level = level };
@@ -168,10 +177,7 @@ public sealed class HudTests : IDisposable
     [Fact]
     public void A_ten_second_shield_is_half_spent_at_five_seconds_stands_still_at_time_scale_zero_and_ends_at_ten()
     {
-        Own(eStoreProducts.SHIELD, 1);
-        LoadRun();
-        _bed.StepUntilStarted();
-        Hud.ButtonFunct("Shield");
+        StartStoredShield();
 
         _bed.Host.StepSeconds(5);
         Assert.Equal(0.5f, Hud.TimerImage!.FillAmount, 1);
@@ -193,10 +199,7 @@ public sealed class HudTests : IDisposable
     [Fact]
     public void A_shield_that_has_run_out_stays_out_after_a_pause_and_after_a_revive()
     {
-        Own(eStoreProducts.SHIELD, 1);
-        LoadRun();
-        _bed.StepUntilStarted();
-        Hud.ButtonFunct("Shield");
+        StartStoredShield();
         _bed.Host.StepSeconds(10.2);
         Assert.Equal(ePowerUps.NONE, PowerUpManager.SharedInstance!.CurrentPowerUp);
 
@@ -218,10 +221,7 @@ public sealed class HudTests : IDisposable
     [Fact]
     public void A_revive_resumes_a_half_spent_shield_from_its_elapsed_time_without_its_start_sound()
     {
-        Own(eStoreProducts.SHIELD, 1);
-        LoadRun();
-        _bed.StepUntilStarted();
-        Hud.ButtonFunct("Shield");
+        StartStoredShield();
         _bed.Host.StepSeconds(5);
         _bed.Run.IsGameOver = true;
         _bed.Host.Step();
