@@ -38,7 +38,7 @@ public sealed class DailyStartTests : IDisposable
     }
 
     [Theory]
-    // The shipped forty words: by date on the 30th, by day number (the 34th) never.
+    // The shipped forty words, on days whose day number falls elsewhere in the list (at 34 and 17).
     [InlineData("2026-06-30", "SATURN")]
     [InlineData("2026-09-01", "DAX")]
     public void The_shipped_list_gives_the_word_at_the_day_of_the_month(string date, string word)
