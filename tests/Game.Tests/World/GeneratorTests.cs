@@ -92,6 +92,26 @@ public sealed class GeneratorTests
         Assert.False(spawner.mSpawnMsyteryBox);
     }
 
+    [Theory]
+    // The draw's bits (0 the lowest draw, all ones the highest), the height step taken from the list.
+    [InlineData(0u, -1.5f)]
+    [InlineData(0x80000000u, 0f)]
+    [InlineData(0xF0000000u, 1.5f)]
+    [InlineData(uint.MaxValue, 1.5f)]
+    public void The_height_step_is_drawn_from_the_whole_list_its_last_entry_included(uint bits, float step)
+    {
+        using var course = new CourseBed();
+        course.Run.buildingData = CourseBed.Straight(3);
+        course.Run.MinMaxRelativeHeightFromPreviousBuilding = [-1.5f, 0f, 1.5f];
+        GenerateBuilding trigger = course.Trigger(new Vector3(1f, -2f, 0f));
+        RandomSource.UseBits(new FixedBits(bits));
+
+        trigger.SelectBuilding();
+
+        Assert.Equal(step, trigger.selectedBuilding!._Height);
+        Assert.Equal(-2f + step, trigger.selectedBuilding.Transform.Position.Y, 3);
+    }
+
     [Fact]
     public void A_fixed_design_goes_where_it_says_and_keeps_the_height_of_its_last_use()
     {
