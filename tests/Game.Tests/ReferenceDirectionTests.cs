@@ -34,7 +34,9 @@ public sealed class ReferenceDirectionTests
         ["tests/Device.WindowCheck/Device.WindowCheck.csproj"] = (
             ["Engine", "Engine.Raylib", "Game", "Game.Device", "Game.Content", "Servers"],
             ["tests/Game.Tests/Run/NoPits.cs", "tests/Game.Tests/Run/NoHazards.cs", "tests/Game.Tests/Run/GapJumper.cs",
-             "tests/Game.Tests/Run/HazardJumper.cs", "tests/Game.Tests/Run/HudClearance.cs"]),
+             "tests/Game.Tests/Run/HazardJumper.cs", "tests/Game.Tests/Run/HudClearance.cs",
+             "tests/Game.Tests/Audio/AudioVisit.cs", "tests/Game.Tests/Audio/CaptureAnalysis.cs",
+             "tests/Game.Tests/Audio/CaptureMark.cs", "tests/Game.Tests/Audio/SoundSettings.cs"]),
     };
 
     public static TheoryData<string> Projects() => new(Allowed.Keys);
