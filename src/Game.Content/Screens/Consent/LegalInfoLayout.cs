@@ -45,10 +45,12 @@ public static class LegalInfoLayout
             : "How we look after your game and your data.";
         Kit.Label(UiShapes.Pinned("Prompt", window, new Vector2(0.5f, 1f), new Vector2(0f, -134f), new Vector2(1000f, 40f)), prompt, KitTextStyle.Body, TextAnchor.MiddleCenter);
 
-        Doc(panel, window, "PrivacyPolicy_B", "PRIVACY POLICY", new Vector2(-225f, 60f));
-        Doc(panel, window, "TermsConditions_B", "TERMS & CONDITIONS", new Vector2(225f, 60f));
-        Doc(panel, window, "Disclaimer_B", "DISCLAIMER", new Vector2(-225f, -52f));
-        Doc(panel, window, "Eula_B", "LICENCE AGREEMENT", new Vector2(225f, -52f));
+        // The shorter information window keeps the documents clear of its prompt.
+        float docs = consent ? 60f : 20f;
+        Doc(panel, window, "PrivacyPolicy_B", "PRIVACY POLICY", new Vector2(-225f, docs));
+        Doc(panel, window, "TermsConditions_B", "TERMS & CONDITIONS", new Vector2(225f, docs));
+        Doc(panel, window, "Disclaimer_B", "DISCLAIMER", new Vector2(-225f, docs - 112f));
+        Doc(panel, window, "Eula_B", "LICENCE AGREEMENT", new Vector2(225f, docs - 112f));
         if (consent)
         {
             BuildAccept(panel, window);
@@ -71,7 +73,7 @@ public static class LegalInfoLayout
         enter.key = KeyCode.Return;
         panel.objAcceptBtn = accept;
 
-        RectTransform box = Kit.Inset("Accept_Tick_B", window, Kit.Centre, new Vector2(-380f, -215f), new Vector2(64f, 64f));
+        RectTransform box = Kit.Inset("Accept_Tick_B", window, Kit.Centre, new Vector2(-410f, -215f), new Vector2(64f, 64f));
         Image boxFace = box.GetComponent<Image>() ?? UiShapes.Picture(box, null, Color.Clear);
         boxFace.RaycastTarget = true;
         Button tickButton = box.GameObject.AddComponent<Button>();
@@ -87,9 +89,11 @@ public static class LegalInfoLayout
         KitKeyPress space = box.GameObject.AddComponent<KitKeyPress>();
         space.button = tickButton;
         space.key = KeyCode.Space;
-        Kit.KeyHint("Accept_Tick_Key", box, new Vector2(1f, 1f), new Vector2(-2f, 6f), "SPACE");
-        Kit.Label(UiShapes.Pinned("Accept_Label", window, new Vector2(0.5f, 0.5f), new Vector2(-90f, -215f), new Vector2(480f, 80f)),
+        // Over the box, clear of the tick it holds.
+        Kit.KeyHint("Accept_Tick_Key", box, new Vector2(0.5f, 1f), new Vector2(0f, 36f), "SPACE");
+        Text agree = Kit.Label(UiShapes.Pinned("Accept_Label", window, new Vector2(0.5f, 0.5f), new Vector2(-125f, -215f), new Vector2(470f, 80f)),
             "I have read these and agree to them", KitTextStyle.Body, TextAnchor.MiddleLeft);
+        agree.FontSize = 24;
     }
 
     private static void BuildDetails(PanelLegalInfo panel, RectTransform root, bool consent)
