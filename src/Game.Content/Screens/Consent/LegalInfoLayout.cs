@@ -14,6 +14,9 @@ public static class LegalInfoLayout
     public const string InfoHeading = "ABOUT MORPHBAND RUN";
 
     private static readonly Vector2 WindowSize = new(1060f, 660f);
+
+    // Tall enough for the longest document and its links on one page.
+    private static readonly Vector2 DocumentSize = new(1060f, 700f);
     private static readonly Vector2 DocSize = new(420f, 92f);
     private const float TextWidth = 860f;
 
@@ -98,16 +101,18 @@ public static class LegalInfoLayout
 
     private static void BuildDetails(PanelLegalInfo panel, RectTransform root, bool consent)
     {
+        // A document has the whole window on both screens (the top bar goes while one is open), so today's
+        // texts and their links fit one page; a longer text scrolls.
         RectTransform details = UiShapes.Stretched("DetailsScreen", root);
         panel.objDetailsScreen = details.GameObject;
-        float top = consent ? 20f : -40f;
-        RectTransform window = Kit.Panel("Window", details, Kit.Centre, new Vector2(0f, top), consent ? WindowSize : new Vector2(1060f, 560f));
+        RectTransform window = Kit.Panel("Window", details, Kit.Centre, new Vector2(0f, consent ? 10f : 0f), DocumentSize);
         Text heading = Kit.Label(UiShapes.Pinned("Heading", window, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(800f, 60f)), "", KitTextStyle.Heading, TextAnchor.MiddleCenter);
         panel.txtDetailsHeading = heading;
-        Button close = Kit.BackButton("Close_B", window, new Vector2(0f, 1f), new Vector2(66f, -60f));
+        // In the window's corner, clear of the longest heading ("END USER LICENCE AGREEMENT").
+        Button close = Kit.BackButton("Close_B", window, new Vector2(0f, 1f), new Vector2(28f, -28f));
         close.OnClick.AddPersistentCall(panel, nameof(PanelLegalInfo.OnButtonClickEvent), close);
 
-        float viewHeight = (consent ? WindowSize.Y : 560f) - 180f;
+        float viewHeight = DocumentSize.Y - 180f;
         RectTransform view = Kit.Inset("ScrollView", window, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(TextWidth + 60f, viewHeight));
         RectTransform viewport = UiShapes.Stretched("Viewport", view, 12f);
         viewport.GameObject.AddComponent<RectMask2D>();
@@ -143,7 +148,7 @@ public static class LegalInfoLayout
         float x = -(buttons.Length - 1) * 170f;
         foreach ((string buttonName, string label) in buttons)
         {
-            Button button = Kit.Button(buttonName, group, Kit.Centre, new Vector2(x, 0f), new Vector2(320f, 72f), label, KitButtonStyle.Primary);
+            Button button = Kit.Button(buttonName, group, Kit.Centre, new Vector2(x, 0f), new Vector2(320f, 64f), label, KitButtonStyle.Primary);
             button.OnClick.AddPersistentCall(panel, nameof(PanelLegalInfo.OnButtonClickEvent), button);
             x += 340f;
         }

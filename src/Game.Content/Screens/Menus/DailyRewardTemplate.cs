@@ -96,12 +96,16 @@ public static class DailyRewardTemplate
         // The day's label over today's glow, so the lit tile still says which day it is.
         RectTransform main = UiShapes.Stretched("Main_Fade", tile);
         day.main_Fadeout = Fader(main);
-        day.DayHolder = Kit.Label(UiShapes.Pinned("Day_Label", main, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(140f, 34f)), "DAY 1", KitTextStyle.Caption, TextAnchor.MiddleCenter);
+        day.DayHolder = Kit.Label(UiShapes.Pinned("Day_Label", main, new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(140f, 34f)), "DAY 1", KitTextStyle.Caption, TextAnchor.MiddleCenter);
         day.DayHolder.Color = KitPalette.Text;
+        // Inked, so "TODAY" reads on the lime tile as the other days read on the blue ones.
+        Outline ink = day.DayHolder.GameObject.AddComponent<Outline>();
+        ink.EffectColor = KitPalette.Ink;
+        ink.EffectDistance = new Vector2(2f, 2f);
 
         // The tick marks the prize, clear of the amount below it.
-        RectTransform tick = UiShapes.Pinned("Collected", tile, Kit.Centre, new Vector2(0f, 12f), new Vector2(84f, 84f));
-        Kit.Icon("Tick", tick, Kit.Centre, Vector2.Zero, new Vector2(84f, 84f), KitIcon.Tick);
+        RectTransform tick = UiShapes.Pinned("Collected", tile, Kit.Centre, new Vector2(0f, 4f), new Vector2(80f, 80f));
+        Kit.Icon("Tick", tick, Kit.Centre, Vector2.Zero, new Vector2(80f, 80f), KitIcon.Tick);
         ScaleTween pop = tick.GameObject.AddComponent<ScaleTween>();
         pop.From = new Vector3(1.6f, 1.6f, 1f);
         pop.To = Vector3.One;
