@@ -25,8 +25,8 @@ internal static class HudWheel
         backdrop.RaycastTarget = true;
         hud.bgImg = backdrop.GameObject;
         RectTransform screen = UiShapes.Stretched("Screen", backdrop.RectTransform, 400f);
-        Chip(screen, "Wheel_Choose", -360f, "PRESS 1-9 OR CLICK A FORM");
-        Chip(screen, "Wheel_Close", 360f, "E OR CLICK THE WATCH TO CLOSE");
+        Chip(screen, "Wheel_Choose", -370f, "PRESS 1-9 OR CLICK A FORM");
+        Chip(screen, "Wheel_Close", 370f, "E OR CLICK THE WATCH TO CLOSE");
 
         RectTransform holder = UiShapes.Pinned("Alienholder", root, Kit.Centre, RingCentre, new Vector2(600f, 600f));
         hud.Alienholder = holder;
@@ -115,8 +115,9 @@ internal static class HudWheel
         return (rect, selection);
     }
 
+    // Wide enough for the close hint with a margin at both ends, and inside a 4:3 canvas's 1280 units.
     private static void Chip(RectTransform screen, string name, float x, string text) =>
-        Kit.Chip(name, screen, new Vector2(0.5f, 0f), new Vector2(x, 70f), new Vector2(470f, 50f), text,
+        Kit.Chip(name, screen, new Vector2(0.5f, 0f), new Vector2(x, 70f), new Vector2(496f, 50f), text,
             KitPalette.PanelBottom, KitPalette.PanelRim, KitTextStyle.Subheading).FontSize = 24;
 
     public static Sprite? Portrait(eAlien form) => Resources.Load<Sprite>(FormAssets.PortraitPath(form));
