@@ -266,7 +266,7 @@ public static class Kit
     public static Text Chip(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, Color face, Color rim, KitTextStyle style)
     {
         RectTransform rect = UiShapes.Pinned(name, parent, anchor, position, size);
-        Sliced(rect, KitSprites.Pill(face, rim), Math.Min(23f, size.Y * 0.5f));
+        Sliced(rect, KitSprites.Pill(face, rim, size.Y), KitSprites.PillCap);
         RectTransform textRect = UiShapes.Stretched("Text", rect);
         Text label = Label(textRect, text, style, TextAnchor.MiddleCenter);
         label.HorizontalOverflow = HorizontalWrapMode.Overflow;

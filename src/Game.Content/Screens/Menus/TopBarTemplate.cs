@@ -78,7 +78,9 @@ public static class TopBarTemplate
         Kit.Icon("Box_Icon", boxIcon, Kit.Centre, Vector2.Zero, new Vector2(54f, 54f), KitIcon.MysteryBox);
         hud._GachaImage = boxIcon;
         motions.Add(MenuParts.Pulse(boxIcon, 0.08f));
-        hud.TimerForGacha = Kit.Chip("Gacha_Label", gacha, new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(84f, 26f), "OPEN", KitPalette.Lime, KitPalette.LimeLight, KitTextStyle.Caption);
+        // Room for the cooldown's "4:00:00" as well as a word.
+        hud.TimerForGacha = Kit.Chip("Gacha_Label", gacha, new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(88f, 26f), "OPEN", KitPalette.Lime, KitPalette.LimeLight, KitTextStyle.Caption);
+        hud.TimerForGacha.FontSize = 18;
         hud.TimerForGacha.Color = KitPalette.TextDark;
         Bind(box, hud, "Gacha_B", KeyCode.B, "B");
         hud.GachaButton = box;
