@@ -32,7 +32,7 @@ public static class LegalInfoLayout
         PanelLegalInfo panel = root.AddComponent<PanelLegalInfo>();
         panel.screenName = "COMMON";
         BuildMain(panel, rect, consent);
-        BuildDetails(panel, rect, consent);
+        BuildDetails(panel, rect);
         return root;
     }
 
@@ -99,13 +99,14 @@ public static class LegalInfoLayout
         agree.FontSize = 24;
     }
 
-    private static void BuildDetails(PanelLegalInfo panel, RectTransform root, bool consent)
+    private static void BuildDetails(PanelLegalInfo panel, RectTransform root)
     {
         // A document has the whole window on both screens (the top bar goes while one is open), so today's
-        // texts and their links fit one page; a longer text scrolls.
+        // texts and their links fit one page; a longer text scrolls. Raised, to leave the bottom strip for
+        // the line of keys.
         RectTransform details = UiShapes.Stretched("DetailsScreen", root);
         panel.objDetailsScreen = details.GameObject;
-        RectTransform window = Kit.Panel("Window", details, Kit.Centre, new Vector2(0f, consent ? 10f : 0f), DocumentSize);
+        RectTransform window = Kit.Panel("Window", details, Kit.Centre, new Vector2(0f, 20f), DocumentSize);
         Text heading = Kit.Label(UiShapes.Pinned("Heading", window, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(800f, 60f)), "", KitTextStyle.Heading, TextAnchor.MiddleCenter);
         panel.txtDetailsHeading = heading;
         // In the window's corner, clear of the longest heading ("END USER LICENCE AGREEMENT").
