@@ -73,4 +73,17 @@ internal static class UiShapes
         image.RaycastTarget = false;
         return image;
     }
+
+    /// <summary>Lays the row's children side by side at their own sizes, centred; a hidden child leaves no gap.</summary>
+    public static HorizontalLayoutGroup CentredRow(RectTransform row, float spacing)
+    {
+        HorizontalLayoutGroup layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = spacing;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        return layout;
+    }
 }

@@ -116,13 +116,7 @@ public static class AlienScreenTemplate
 
         // The free video's button and the coin button side by side when both are offered, either alone centred.
         RectTransform buttons = UiShapes.Pinned("Upgrade_Buttons", panel, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(520f, 84f));
-        HorizontalLayoutGroup layout = buttons.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 20f;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
+        UiShapes.CentredRow(buttons, 20f);
         Button free = Kit.Button("FreeUpgrade_B", buttons, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(250f, 84f), "FREE", KitButtonStyle.Primary, "V");
         Button coins = StoreCards.PriceButton(buttons, "Upgrade_B", KitIcon.Coin, "0", "ENTER", out Text price);
         coins.GetComponent<RectTransform>()!.SizeDelta = new Vector2(250f, 84f);
@@ -163,13 +157,7 @@ public static class AlienScreenTemplate
     private static void Buttons(PanelAlienScreen screen, RectTransform root)
     {
         RectTransform row = UiShapes.Pinned("FormButtons", root, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(1200f, 120f));
-        HorizontalLayoutGroup layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 14f;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
+        UiShapes.CentredRow(row, 14f);
         screen.Parent = row;
 
         var holder = new GameObject("Templates");

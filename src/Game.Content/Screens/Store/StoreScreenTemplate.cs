@@ -69,16 +69,7 @@ public static class StoreScreenTemplate
     }
 
     // The cards sit side by side in the middle; an offer that is hidden leaves no gap.
-    private static void Centred(RectTransform row)
-    {
-        HorizontalLayoutGroup layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 20f;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
-    }
+    private static void Centred(RectTransform row) => UiShapes.CentredRow(row, 20f);
 
     private static GameObject PowerUps(PanelStoreScreen screen, RectTransform panel)
     {
