@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine;
 using Engine.UI;
 
@@ -25,8 +26,8 @@ public sealed class TopBarRow : Behaviour
         {
             if (Shown(item))
             {
-                Place(item!, leftEnd + gap);
-                leftEnd += gap + item!.SizeDelta.X;
+                Place(item, leftEnd + gap);
+                leftEnd += gap + item.SizeDelta.X;
             }
         }
         float rightStart = width - margin + gap;
@@ -34,7 +35,7 @@ public sealed class TopBarRow : Behaviour
         {
             if (Shown(item))
             {
-                rightStart -= gap + item!.SizeDelta.X;
+                rightStart -= gap + item.SizeDelta.X;
                 Place(item, rightStart);
             }
         }
@@ -43,7 +44,7 @@ public sealed class TopBarRow : Behaviour
         {
             if (Shown(item))
             {
-                total += gap + item!.SizeDelta.X;
+                total += gap + item.SizeDelta.X;
             }
         }
         float x = (width - total) * 0.5f;
@@ -56,13 +57,13 @@ public sealed class TopBarRow : Behaviour
         {
             if (Shown(item))
             {
-                Place(item!, x);
-                x += item!.SizeDelta.X + gap;
+                Place(item, x);
+                x += item.SizeDelta.X + gap;
             }
         }
     }
 
-    private static bool Shown(RectTransform? item) => item != null && item.GameObject.ActiveSelf;
+    private static bool Shown([NotNullWhen(true)] RectTransform? item) => item != null && item.GameObject.ActiveSelf;
 
     /// <summary>Puts the part's left edge at <paramref name="x"/> from the row's left, keeping its height.</summary>
     private static void Place(RectTransform item, float x)
