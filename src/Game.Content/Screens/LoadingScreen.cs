@@ -52,11 +52,14 @@ public static class LoadingScreen
     internal static void AddTitle(Transform root)
     {
         Sprite emblem = Sprite.Create(LoadingArt.Emblem(192), 100f);
-        RectTransform emblemRect = UiShapes.Pinned("Emblem", root, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(150f, 150f));
+        // Turned and breathing about its own middle: a pivot on its top edge would swing it off the screen.
+        RectTransform emblemRect = UiShapes.Pinned("Emblem", root, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(150f, 150f));
+        emblemRect.Pivot = Kit.Centre;
+        emblemRect.AnchoredPosition = new Vector2(0f, -110f);
         UiShapes.Picture(emblemRect, emblem, Color.White);
         emblemRect.GameObject.AddComponent<EmblemPulse>();
 
-        Kit.Title("Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -200f), Title, 92);
+        Kit.Title("Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -208f), Title, 92);
     }
 
     internal static Text AddTipPanel(Transform root)

@@ -25,6 +25,18 @@ internal static class KitSprites
 
     public static Sprite Pill(Color face, Color rim) => Get("pill" + face + rim, () => KitArt.Pill(face, rim));
 
+    /// <summary>
+    /// The pill for a face less than <see cref="PillCap"/> twice over high: the same art with more pixels to
+    /// a unit, so its round ends, sliced at <see cref="PillCap"/>, are still half circles of the face's height
+    /// instead of a stretched curve (a short chip drew as an ellipse its label ran out of).
+    /// </summary>
+    public static Sprite Pill(Color face, Color rim, float height) => height >= 2f * PillCap
+        ? Pill(face, rim)
+        : Get("pill" + face + rim + height, () => KitArt.Pill(face, rim), 100f * KitArt.PillHeight / height);
+
+    /// <summary>The pill art's round end, in its pixels: a slice border that keeps the whole curve.</summary>
+    public const float PillCap = 23f;
+
     public static Sprite BarTrack(int width, int height) => Get("track" + width + "x" + height, () => KitArt.BarTrack(width, height));
 
     public static Sprite BarFill(int width, int height, KitTone tone) => Get("fill" + width + "x" + height + tone, () => KitArt.BarFill(width, height, tone));
@@ -33,11 +45,11 @@ internal static class KitSprites
 
     public static Sprite Icon(KitIcon icon) => Get("icon" + icon, () => KitArt.Icon(icon));
 
-    private static Sprite Get(string key, Func<Texture2D> draw)
+    private static Sprite Get(string key, Func<Texture2D> draw, float pixelsPerUnit = 100f)
     {
         if (!s_sprites.TryGetValue(key, out Sprite? sprite))
         {
-            sprite = Sprite.Create(draw(), 100f);
+            sprite = Sprite.Create(draw(), pixelsPerUnit);
             s_sprites[key] = sprite;
         }
         return sprite;
