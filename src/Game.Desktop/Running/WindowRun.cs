@@ -26,6 +26,7 @@ internal static class WindowRun
         backend.SyncScreen();
         Session.Prepare(options, environment);
         var player = new ScriptPlayer(script, PressHoldSeconds, action => backend.RequestScreenshot(action.Target));
+        StartTimeline? timeline = options.Fps ? new StartTimeline(stats.ProcessStart) : null;
         while (host.IsRunning)
         {
             if (backend.CloseRequested)
@@ -41,6 +42,7 @@ internal static class WindowRun
             stats.BeginFrame();
             host.RunFrame();
             stats.EndFrame();
+            timeline?.AfterFrame(stats.LastFrameTicks);
             if (stats.Frames >= options.Frames)
             {
                 host.QuitNow();
@@ -53,6 +55,7 @@ internal static class WindowRun
         if (options.Fps)
         {
             Console.Write(stats.Report(backend.FirstPresentTimestamp));
+            Console.Write(timeline?.Report());
             Console.WriteLine($"texture uploads: {backend.TextureUploads}");
         }
         RunEnd.Report(options.Fps);
