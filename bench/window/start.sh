@@ -58,7 +58,7 @@ for r in $(seq "$starts"); do
         echo "$longest" >>"$work/$n.longest"; echo "$first" >>"$work/$n.first"
         printf 'start %s  %-18s first interactive screen %6s ms, beyond the waits %5s ms, longest frame behind the loading screen %6s ms, first frame %6s ms  (load %s)\n' \
             "$r" "$n" "$interactive" "$beyond" "$longest" "$first" "$(cut -d' ' -f1-3 /proc/loadavg)"
-        grep -E '^start ms beyond' "$work/out.txt" | sed 's/^/    /'
+        grep -E '^start ms (beyond|of the splash)' "$work/out.txt" | sed 's/^/    /'
     done
 done
 for n in "${names[@]}"; do

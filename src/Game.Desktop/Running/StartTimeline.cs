@@ -106,9 +106,15 @@ public sealed class StartTimeline
             double waits = Ms(_at[(int)Step.StartUpDone], _at[(int)Step.BarAtActivation]) + splash;
             double boot = Ms(_processStart, _at[(int)Step.StartUpDone]);
             double menuLoad = Ms(_at[(int)Step.BarAtActivation], _at[(int)Step.Splash]);
-            double splashOver = Ms(_at[(int)Step.Splash], _at[(int)Step.FirstInteractive]) - splash;
+            double splashShown = Ms(_at[(int)Step.Splash], _at[(int)Step.FirstInteractive]);
+            // The splash's animation counts the frame before its first as played, so a long frame there cuts
+            // its opening short rather than making it late; that frame is in the menu load already.
+            double splashLost = Math.Max(0.0, splash - splashShown);
+            double splashOver = Math.Max(0.0, splashShown - splash);
+            double beyond = boot + menuLoad + splashOver;
             text.AppendLine(c, $"start ms, designed waits (5 s before the load, the bar's phases, the {SplashAnimation.Length:0.0} s splash): {waits:0}");
-            text.AppendLine(c, $"start ms beyond the designed waits: {boot + menuLoad + splashOver:0} (until the start-up routine's end {boot:0}, the menu load from the bar at 0.98 to the splash {menuLoad:0}, the splash beyond its length {splashOver:0})");
+            text.AppendLine(c, $"start ms beyond the designed waits: {beyond:0} (until the start-up routine's end {boot:0}, the menu load from the bar at 0.98 to the splash {menuLoad:0}, the splash beyond its length {splashOver:0})");
+            text.AppendLine(c, $"start ms of the splash not shown: {splashLost:0}");
         }
         return text.ToString();
     }
