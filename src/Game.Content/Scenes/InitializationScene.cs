@@ -46,9 +46,10 @@ public static class InitializationScene
 
     /// <summary>
     /// What the build and the scene's first frame would otherwise make while the loading screen stands
-    /// still: on workers every sound's synthesis (most of it), the mission badges and the daily
-    /// challenge's badge; on the main thread, a template a frame, the screens the first frame opens (the
-    /// splash, and the top bar and home screen it loads hidden). The build picks them up from their caches.
+    /// still: on workers every sound's synthesis (most of it), the mission badges, the daily challenge's
+    /// badge and the kit's fixed pictures; on the main thread, a template a frame, the screens the first
+    /// frame opens (the splash, and the top bar and home screen it loads hidden). The build picks them up
+    /// from their caches.
     /// </summary>
     public static ScenePreparation Preparation() => new()
     {
@@ -74,6 +75,10 @@ public static class InitializationScene
         }
         work.Add(MissionScreenContent.PaintNoticePictures);
         work.Add(() => DailyFeatureManagers.ChallengeBadge());
+        // Most of what the first screens' templates would paint on the main thread.
+        work.AddRange(KitSprites.FixedPictures());
+        work.Add(() => KitSprites.Burst(SplashLayout.Glow));
+        work.Add(() => KitSprites.Burst(HomeScreenTemplate.HeroGlow));
         foreach (eGameSound id in GameSoundTable.Ids)
         {
             if (!GameSoundTable.IsMusic(id))
