@@ -19,8 +19,12 @@ public static class LoadingScreen
 
     public const string Title = "MORPHBAND RUN";
 
-    /// <summary>Fill per second of the first phase: about 1.6 s to 0.8, long enough to read the first tip.</summary>
-    public const float FirstSceneFillSpeed = 0.5f;
+    /// <summary>
+    /// Fill per second of the first phase: 0.8 s to 0.8, about what the menu scene's preparation takes on
+    /// workers on a busy machine; the glide after it (about 1.6 s to 0.98) covers a slower one. So the bar
+    /// is full about as the scene is ready, and the screen has stood 5 s before the load for the first tip.
+    /// </summary>
+    public const float FirstSceneFillSpeed = 1f;
 
     /// <summary>Seconds between two tips: one tip is a sentence, read in about three.</summary>
     public const float TipSeconds = 3.5f;

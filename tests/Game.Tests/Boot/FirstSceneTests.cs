@@ -127,8 +127,9 @@ public sealed class FirstSceneTests : IDisposable
         Assert.Contains(screen.tipsText!.Value, LoadingTips.All);
         Assert.True(screen.tipsText.GameObject.ActiveSelf);
         Assert.Equal(LoadingScreen.FirstSceneFillSpeed, screen.howMuchDelayToLoadGameScene);
-        _bed.Host.StepSeconds(1.0);
-        Assert.InRange(screen.LoadingImage!.FillAmount, 0.45f, 0.55f);
+        // Halfway through the first phase, half of its 0.8.
+        _bed.Host.StepSeconds(0.4 / LoadingScreen.FirstSceneFillSpeed);
+        Assert.InRange(screen.LoadingImage!.FillAmount, 0.37f, 0.43f);
     }
 
     [Theory]

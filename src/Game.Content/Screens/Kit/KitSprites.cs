@@ -1,11 +1,17 @@
+using System.Collections.Concurrent;
 using Engine;
 
 namespace Game.Content;
 
-/// <summary>The kit's sprites, drawn once per process on first use and shared by every screen.</summary>
+/// <summary>
+/// The kit's sprites, drawn once per process on first use and shared by every screen; any thread may ask
+/// (the menu scene's load paints the fixed ones on workers), and each is drawn once however many ask.
+/// </summary>
 internal static class KitSprites
 {
-    private static readonly Dictionary<string, Sprite> s_sprites = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Lazy<Sprite>> s_sprites = new(StringComparer.Ordinal);
+
+    private static readonly KitTone[] s_tones = [KitTone.Lime, KitTone.Sky, KitTone.Danger, KitTone.Coin, KitTone.Grape, KitTone.Disabled, KitTone.Panel];
 
     public static Sprite Panel => Get("panel", () => KitArt.Panel(KitPalette.PanelTop, KitPalette.PanelBottom, KitPalette.PanelRim));
 
@@ -45,13 +51,29 @@ internal static class KitSprites
 
     public static Sprite Icon(KitIcon icon) => Get("icon" + icon, () => KitArt.Icon(icon));
 
-    private static Sprite Get(string key, Func<Texture2D> draw, float pixelsPerUnit = 100f)
+    /// <summary>
+    /// The drawing of every sprite that takes no colour or size of its caller's (the panels, the shadow,
+    /// the tabs, each tone's buttons, the icons, the spinner), one piece of work each, to run ahead.
+    /// </summary>
+    public static List<Action> FixedPictures()
     {
-        if (!s_sprites.TryGetValue(key, out Sprite? sprite))
+        var work = new List<Action> { () => _ = Panel, () => _ = InsetPanel, () => _ = Shadow, () => _ = Spinner, () => Tab(true), () => Tab(false) };
+        foreach (KitTone tone in s_tones)
         {
-            sprite = Sprite.Create(draw(), pixelsPerUnit);
-            s_sprites[key] = sprite;
+            work.Add(() => Button(tone, false));
+            work.Add(() => Button(tone, true));
+            work.Add(() => Round(tone, false, false));
+            work.Add(() => Round(tone, true, false));
+            work.Add(() => Round(tone, false, true));
+            work.Add(() => Round(tone, true, true));
         }
-        return sprite;
+        foreach (KitIcon icon in Enum.GetValues<KitIcon>())
+        {
+            work.Add(() => Icon(icon));
+        }
+        return work;
     }
+
+    private static Sprite Get(string key, Func<Texture2D> draw, float pixelsPerUnit = 100f) =>
+        s_sprites.GetOrAdd(key, static (_, art) => new Lazy<Sprite>(() => Sprite.Create(art.draw(), art.pixelsPerUnit)), (draw, pixelsPerUnit)).Value;
 }

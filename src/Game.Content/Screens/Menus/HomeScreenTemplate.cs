@@ -9,6 +9,9 @@ public static class HomeScreenTemplate
 {
     public const string Tagline = "ONE BAND. NINE FORMS. NO BRAKES.";
 
+    /// <summary>The glow behind Dax.</summary>
+    public static readonly Color HeroGlow = new(0.76f, 1f, 0.02f, 0.45f);
+
     private static readonly Vector2 Small = new(224f, 76f);
 
     // The menu column's centre: the column and Dax beside it fit the 1280 units of a 16:10 screen.
@@ -24,7 +27,7 @@ public static class HomeScreenTemplate
 
         // Dax on his rooftop, the band glowing, breathing in place.
         RectTransform heroSpot = UiShapes.Pinned("Hero", root, Kit.Centre, new Vector2(350f, -30f), new Vector2(420f, 520f));
-        Kit.Burst("Hero_Glow", heroSpot, Kit.Centre, new Vector2(0f, 40f), new Vector2(560f, 560f), new Color(0.76f, 1f, 0.02f, 0.45f));
+        Kit.Burst("Hero_Glow", heroSpot, Kit.Centre, new Vector2(0f, 40f), new Vector2(560f, 560f), HeroGlow);
         RectTransform bob = UiShapes.Stretched("Hero_Bob", heroSpot);
         // Drawn as the run draws him, about 400 reference pixels tall.
         HeroFigure.Add("Dax", bob, eAlien.DAX, 20f, 2.35f);
