@@ -24,7 +24,10 @@ public sealed class ReferenceDirectionTests
         ["src/Game.Device/Game.Device.csproj"] = (["Game", "Engine"], ["src/Game.Content/Screens/Kit/KitPalette.Shared.cs"]),
         ["src/Game.Desktop/Game.Desktop.csproj"] = (["Engine", "Engine.Raylib", "Game", "Game.Content", "Game.Device", "DefaultReplyBuilder"], []),
         ["tools/DefaultReplyBuilder/DefaultReplyBuilder.csproj"] = (["Engine", "Game"], []),
-        ["bench/Engine.Bench/Engine.Bench.csproj"] = (["BenchmarkDotNet", "Engine", "Game.Content"], []),
+        // The course bench boots the game as the executable does and plays it with the course tests' jumpers.
+        ["bench/Engine.Bench/Engine.Bench.csproj"] = (
+            ["BenchmarkDotNet", "Engine", "Game.Content", "Game.Device", "DefaultReplyBuilder"],
+            ["tests/Game.Tests/Run/GapJumper.cs", "tests/Game.Tests/Run/HazardJumper.cs"]),
         ["tests/Servers/Servers.csproj"] = (["Microsoft.AspNetCore.App", "Game"], []),
         ["tests/Engine.Tests/Engine.Tests.csproj"] = ([.. TestPackages, "Engine"], [PollHelper]),
         ["tests/Game.Tests/Game.Tests.csproj"] = (
