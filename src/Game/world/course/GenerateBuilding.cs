@@ -1,5 +1,6 @@
 using BuildingCreater;
 using Engine;
+using Engine.Physics;
 
 namespace Game;
 
@@ -21,6 +22,12 @@ public sealed class GenerateBuilding : Behaviour
     /// <summary>The gap while a head-start vehicle is ridden, whatever the speed.</summary>
     public float mMegaHeadstartBuildingSpawnDistance = PartGeometry.VehicleGap;
 
+    /// <summary>
+    /// The pit under the gap this trigger's building leaves; as wide as a vehicle's gap until the next building
+    /// is placed, then reaching on to it however wide the gap is.
+    /// </summary>
+    public BoxCollider2D? _Pit;
+
     /// <summary>How many buildings the triggers have placed since the process (or test) began.</summary>
     public static int Placed;
 
@@ -33,7 +40,11 @@ public sealed class GenerateBuilding : Behaviour
         mPlayer = run != null ? run._Player : null;
     }
 
-    protected override void OnEnable() => mSpawned = false;
+    protected override void OnEnable()
+    {
+        mSpawned = false;
+        ReachPit(PartGeometry.VehicleGap);
+    }
 
     protected override void OnDisable() => selectedBuilding = null;
 
@@ -86,11 +97,24 @@ public sealed class GenerateBuilding : Behaviour
             building._Height = steps[(int)MathF.Floor(RandomSource.Range(0f, steps.Length - 0.1f))];
             building.Transform.Position = at + new Vector3(Gap(run), building._Height, 0f);
         }
+        ReachPit(building.Transform.Position.X - at.X);
         building.ElementStatus = eStatus.CAN_NOT_BE_USED;
         building.GenerateBuilding();
         pool.RefreshAvailableList();
         Placed++;
         run.FetchBuildingPerLevelAndWeight();
+    }
+
+    // A gap wider than the pit (a speed table past 21.7 a second) would leave a strip with no pit under it.
+    private void ReachPit(float gap)
+    {
+        if (_Pit == null)
+        {
+            return;
+        }
+        float width = MathF.Max(gap, PartGeometry.VehicleGap);
+        _Pit.Size = new Vector2(width, _Pit.Size.Y);
+        _Pit.Offset = new Vector2(width / 2f, _Pit.Offset.Y);
     }
 
     private float Gap(InGameManager run)
