@@ -82,7 +82,6 @@ public sealed class GenerateBuilding : Behaviour
         }
         var building = (InGameElement_Building)pool.AvailableBuildings[0];
         building.GameObject.SetActive(true);
-        building.buildingData = DesignFor(run);
         selectedBuilding = building;
         _CurrentBuilding = building;
         Vector3 at = Transform.Position;
@@ -97,6 +96,7 @@ public sealed class GenerateBuilding : Behaviour
             building._Height = steps[(int)MathF.Floor(RandomSource.Range(0f, steps.Length - 0.1f))];
             building.Transform.Position = at + new Vector3(Gap(run), building._Height, 0f);
         }
+        building.buildingData = DesignFor(run, building.Transform.Position.X);
         ReachPit(building.Transform.Position.X - at.X);
         building.ElementStatus = eStatus.CAN_NOT_BE_USED;
         building.GenerateBuilding();
@@ -127,11 +127,16 @@ public sealed class GenerateBuilding : Behaviour
         return (player != null ? player.mPlayerPhysicsData._PitGapMultiplier : 0f) * run.values.CurrentSpeed;
     }
 
-    private static BuildingClass? DesignFor(InGameManager run)
+    // The stage left when the hero reaches the new roof, not when its trigger fires: the roof starts the trigger
+    // distance and a gap ahead of him, so a "Transition" chosen on the stage left at the trigger could come
+    // after the stage's end, with the hero still over the gap before it.
+    private BuildingClass? DesignFor(InGameManager run, float roofStart)
     {
         if (run.InStoryMode)
         {
-            float remaining = run.pTransitionDistance - run.values.DistanceToChangeLevel;
+            GameObject? hero = mPlayer != null ? mPlayer : run._Player;
+            float ahead = hero != null ? roofStart - hero.Transform.Position.X : 0f;
+            float remaining = run.pTransitionDistance - run.values.DistanceToChangeLevel - ahead;
             if (remaining < run._LastTransitionLevelOffset)
             {
                 return run.FindDesign(TransitionName) ?? run.buildingData;
