@@ -1,5 +1,6 @@
 using BuildingCreater;
 using Engine;
+using Game.Content;
 using ZVPlugins;
 
 namespace Game.Tests.World;
@@ -309,7 +310,7 @@ public sealed class GeneratorTests
     }
 
     [Fact]
-    public void Story_mode_near_a_stage_end_lays_the_transition_buildings_and_still_draws_a_fresh_design()
+    public void Story_mode_near_a_stage_end_lays_the_transition_buildings_by_the_stage_left_where_they_start()
     {
         using var course = new CourseBed();
         InGameManager run = course.Run;
@@ -317,13 +318,20 @@ public sealed class GeneratorTests
         run.AllBuildings.AddRange([new BuildingClass("Transition") { noOfStraight = 19 }, new BuildingClass("2transition") { noOfStraight = 7 }]);
         run.pTransitionDistance = 1000f;
         BuildingClass drawn = CourseBed.Straight(4, "Drawn");
+        // The roof starts 30 ahead of the hero, as the course's triggers lay it.
+        float gap = course.Player.mPlayerPhysicsData._PitGapMultiplier * run.values.CurrentSpeed;
+        var trigger = new Vector3(run._Player!.Transform.Position.X + 30f - gap, 0f, 0f);
+        string LaidWith(float leftWhereItStarts)
+        {
+            run.values.DistanceToChangeLevel = 1000f - 30f - leftWhereItStarts;
+            return course.Place(drawn, at: trigger).buildingData!.buildingName;
+        }
 
-        run.values.DistanceToChangeLevel = 1000f - 121f;
-        Assert.Equal("Drawn", course.Place(drawn).buildingData!.buildingName);
-        run.values.DistanceToChangeLevel = 1000f - 119f;
-        Assert.Equal("2transition", course.Place(drawn).buildingData!.buildingName);
-        run.values.DistanceToChangeLevel = 1000f - 50f;
-        Assert.Equal("Transition", course.Place(drawn).buildingData!.buildingName);
+        Assert.Equal("Drawn", LaidWith(121f));
+        Assert.Equal("2transition", LaidWith(119f));
+        Assert.Equal("2transition", LaidWith(RunWorld.LastTransitionOffset + 1f));
+        // Under the last offset where the roof starts though over it at its trigger: the stage ends on this roof.
+        Assert.Equal("Transition", LaidWith(RunWorld.LastTransitionOffset - 1f));
         Assert.Equal("Roof", run.buildingData!.buildingName);
     }
 
