@@ -72,7 +72,7 @@ public sealed class InGameElement_BuildingPart : InGameElementsClass
         }
         if (Target != null)
         {
-            StartCoroutine(CheckForRecyclingObjects(Target));
+            StartCoroutineReusing(CheckForRecyclingObjects(Target));
         }
     }
 
