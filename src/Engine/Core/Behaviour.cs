@@ -140,6 +140,9 @@ public abstract class Behaviour : Component
     /// </summary>
     public void StartCoroutineReusing(IEnumerator routine) => Routines.StartReusing(this, routine);
 
+    /// <summary>Makes the records for this many routines started without a handle ahead, behind a loading screen.</summary>
+    public static void ReserveCoroutinesReusing(int count) => Routines.Reserve(count);
+
     public void StopCoroutine(Coroutine? routine) => Routines.Stop(routine);
 
     public void StopCoroutine(IEnumerator? routine) => Routines.Stop(this, routine);

@@ -69,6 +69,15 @@ internal static class Routines
         Run(owner, coroutine);
     }
 
+    /// <summary>Makes sure this many records wait for starts without a handle.</summary>
+    public static void Reserve(int count)
+    {
+        while (s_spare.Count < count)
+        {
+            s_spare.Push(Coroutine.Spare());
+        }
+    }
+
     private static bool CanStart(Behaviour owner)
     {
         if (!owner.IsAttached || !owner.GameObject.ActiveInHierarchy || owner.IsDestroyed)

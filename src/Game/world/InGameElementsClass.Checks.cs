@@ -23,6 +23,16 @@ public partial class InGameElementsClass
     /// <summary>Once per start: when the element passes behind the marker with its enemy standing, the hero jumped it.</summary>
     public IEnumerator CheckForPlayerJump(Transform target) => ElementCheck.Take(this, target, clearedJump: true);
 
+    /// <summary>
+    /// Makes this many checks, and the routine records to run them, ahead: the run scene does so behind its
+    /// loading screen for what its pools can have placed at once, so the first roofs allocate nothing either.
+    /// </summary>
+    public static void ReserveChecks(int count)
+    {
+        ElementCheck.Reserve(count);
+        ReserveCoroutinesReusing(count);
+    }
+
     // The frame of a recycle check; false once its element has no target.
     private bool RecycleStep(Transform target, ref bool done)
     {
@@ -79,6 +89,14 @@ public partial class InGameElementsClass
         private bool _done;
 
         public object? Current => null;
+
+        public static void Reserve(int count)
+        {
+            while (s_spare.Count < count)
+            {
+                s_spare.Push(new ElementCheck());
+            }
+        }
 
         public static ElementCheck Take(InGameElementsClass element, Transform target, bool clearedJump)
         {
