@@ -35,7 +35,9 @@ public static class DeviceConsole
     {
         if (EchoToStandardError ?? Application.IsDebugBuild)
         {
+#pragma warning disable RS0030 // the device console is where the device side writes to the terminal
             Console.Error.WriteLine(line);
+#pragma warning restore RS0030
         }
         s_file.AppendLine(PathInDataFolder, line);
         LineWritten?.Invoke(line);

@@ -41,14 +41,15 @@ public sealed class AudioCaptureRunTests : IDisposable
         // Fifteen seconds of 1/60 s frames at 44100 Hz.
         Assert.Equal(900 * Rate / 60, WholeFrames());
         string music = Assert.Single(File.ReadAllLines(Path.ChangeExtension(Wav, ".labels.txt")), l => l.EndsWith("\tBG_MUSIC loop", StringComparison.Ordinal));
-        double start = double.Parse(music.Split('\t')[0], System.Globalization.CultureInfo.InvariantCulture);
+        // The label is printed to the microsecond; the music's first frame is the nearest whole frame.
+        long start = (long)Math.Round(double.Parse(music.Split('\t')[0], System.Globalization.CultureInfo.InvariantCulture) * Rate);
         byte[] bytes = File.ReadAllBytes(Wav);
         int peakBefore = 0;
         int peakAfter = 0;
         for (int i = HeaderBytes; i < bytes.Length; i += 2)
         {
             int sample = Math.Abs((int)BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(i)));
-            if ((i - HeaderBytes) / 4 < start * Rate)
+            if ((i - HeaderBytes) / 4 < start)
             {
                 peakBefore = Math.Max(peakBefore, sample);
             }

@@ -37,17 +37,14 @@ public sealed class ReturningPlayerTests : IClassFixture<ReturningPlayerTests.Pl
     /// <summary>Waits until the store on disk holds this many runs played, as the second results write it.</summary>
     private Store WaitForRuns(Executable.Running game, long runs)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(60))
+        Store? found = null;
+        RealTime.Until(() =>
         {
             Assert.False(game.HasExited, "the game ended before its runs were on disk");
-            if (Store.TryRead(Prefs) is Store store && store.RunsPlayed >= runs && store.GamesPlayed >= 2)
-            {
-                return store;
-            }
-            Thread.Sleep(5);
-        }
-        throw new TimeoutException($"{runs} runs never reached {Prefs}");
+            found = Store.TryRead(Prefs) is Store store && store.RunsPlayed >= runs && store.GamesPlayed >= 2 ? store : null;
+            return found is not null;
+        }, $"{runs} runs reaching {Prefs}", 60, pauseMilliseconds: 5);
+        return found!;
     }
 
     [Fact]

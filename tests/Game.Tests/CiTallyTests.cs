@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Game.Tests;
 
@@ -35,7 +36,7 @@ public sealed class CiTallyTests : IDisposable
             string path = Path.Combine(_folder, parts[0] + ".trx");
             if (parts[1] != "none")
             {
-                File.WriteAllText(path, Results(int.Parse(parts[1]), int.Parse(parts[2])));
+                File.WriteAllText(path, Results(int.Parse(parts[1], CultureInfo.InvariantCulture), int.Parse(parts[2], CultureInfo.InvariantCulture)));
             }
             args.Add(path);
         }

@@ -1,156 +1,134 @@
 using BenchmarkDotNet.Attributes;
-using BuildingCreater;
 using Engine.Hosting;
 using Game;
 using Game.Content;
+using Game.Device;
 
 namespace Engine.Bench.Content;
 
 /// <summary>
-/// One frame of the run scene's course at speed 15: the world and the three background layers scroll, the
-/// parts' and coins' recycle checks run and parts go home behind the hero; every roof carries a word and a
-/// row of coins, a pickup and two hazards (a static and a throwing enemy, animating), a hovering drone is in
-/// the air, and every 0.2 s the nearest coin is collected and its spark flies to the counter. Each measured
-/// frame is one that lays no building (a frame about to lay one is stepped beforehand, unmeasured), and such
-/// a frame should allocate nothing.
+/// The run's frames on the real course: the game boots as the executable starts it (the first scene, the
+/// menu scene and its load of the shipped tables, on a fresh profile whose tutorial is done), starts a run
+/// from the menus and plays it at the speed its tables give, the course laying the level table's
+/// buildings with their coins, pickups, hazards and drones. Every frame counts, the frames that lay a
+/// building among them. The hero jumps the gaps and hazards as the headless course tests' player does,
+/// and cannot be hurt, so the run goes on. One operation is a frame; an iteration is
+/// <see cref="FramesPerIteration"/> of them, and each must have laid buildings and covered ground.
 /// </summary>
 [MemoryDiagnoser]
 public class CourseBench
 {
-    private const float Speed = 15f;
+    /// <summary>Twenty seconds of run at the host's 60 frames a second: well above the tool's shortest iteration.</summary>
+    public const int FramesPerIteration = 1200;
 
-    // A trigger this close to its distance may fire in the next frame (one frame at 15 is 0.25 units).
-    private const float Margin = 1f;
+    // Below this the hero would have fallen off the roofs.
+    private const float LowestRoof = -20f;
 
-    // 0.2 s at the host's 60 frames a second.
-    private const int FramesPerCollect = 12;
+    private const int CourseSeed = 67;
 
     private HeadlessHost? _host;
-    private int _frame;
-    private readonly List<GenerateBuilding> _triggers = new();
+    private string? _dataFolder;
+    private int _laidBefore;
+    private float _distanceBefore;
 
     [GlobalSetup]
     public void Setup()
     {
         Debug.WriteToConsole = false;
         ProcessState.ResetAll();
-        _host = new HeadlessHost();
-        RunScene.Register();
-        SceneManager.LoadScene(RunScene.Name);
-        _host.Step();
-        InGameManager run = InGameManager.SharedInstance!;
-        run.SpeedPerDist.Add(new SpeedPerDistanceData { MinMaxDist = new Vector2(0f, 1e9f), MinMaxSpeed = new Vector2(Speed, Speed) });
-        run.AllBuildings.AddRange(
-        [
-            new BuildingClass("StartPlatform") { noOfStraight = 9 },
-            new BuildingClass("Roof")
-            {
-                noOfStraight = 4, Difficulty = [true, true, true, true], weight = [2, 2, 2, 2], noOfCoinSetToShow = 2, coinSet = [Word(), Row(8)],
-                noOfObstacleToShow = 2, Obstacles = [Hazard(eObstacles.STATIC, eEnemyType.ENEMY_1, 30), Hazard(eObstacles.SHOOTING, eEnemyType.ENEMY_2, 75)],
-                noOfCollectablesToShow = 1, collectables = [new Collectables { PosToPlaceObs = 50, Offset = new Vector3(0f, 1.5f, 0f) }],
-            },
-            new BuildingClass("Hill")
-            {
-                typeOfBuilding = eBuildingType.INCLINED_BUILDING, noOfStraightBeforeIncline = 1, noOfInclinedHeight = 2,
-                noOfStraightAfterInclineStart = 1, noOfInclinedDepth = 2, noOfStraightAfterIncline = 1,
-                Difficulty = [true, true, true, true], weight = [1, 1, 1, 1], noOfCoinSetToShow = 2,
-                coinSet = [Row(5), new CoinSet { coinsForm = eTypeOfCoinsSet.STRAIGHT, amount = 4, startPos = 10, endPos = 95, posToPlace = ePlacement.AFTER_INCLINED_START, Offset = new Vector3(0f, 3f, 0f) }],
-            },
-        ]);
-        run.FetchBuildingPerLevelAndWeight();
-        // Until the run is on and a few buildings have come and gone, so the pools are at their size.
+        _dataFolder = Directory.CreateTempSubdirectory("morphband-course-").FullName;
+        // One seed: the same course every run, so two runs of the bench compare.
+        _host = new HeadlessHost(new HeadlessOptions { Host = new HostOptions { Seed = CourseSeed } });
+        Application.SetDataPath(_dataFolder);
+        PlayerPrefs.Configure(Path.Combine(_dataFolder, "prefs.json"));
+        // A returning player's first run is the course, not the tutorial's.
+        PlayerPrefs.SetInt(UIManager.TUTORIAL_COMPLETED, 1);
+        DesktopDevice.Install();
+        GameScenes.Register();
+        SceneManager.LoadScene(GameScenes.FirstScene);
+        StepUntil(() => GameManager.SharedInstance != null && GameManager.SharedInstance.pIsReady, 60 * 30, "the menu scene's start-up load");
+        GameManager.RaiseGameStateChange(eGameState.GAME_LOADING);
+        StepUntil(() => InGameManager.SharedInstance != null && InGameManager.SharedInstance.GameStarted, 60 * 30, "the run's start");
+        // Until a few buildings have come and gone, so the pools are at their size.
         for (int i = 0; i < 60 * 30; i++)
         {
-            _host.Step();
+            PlayFrame();
         }
-        var layers = new List<BGParalaxing>();
-        EngineObject.FindObjectsOfType(layers);
-        if (layers.Count != 3 || layers.Exists(layer => layer._position == 0f))
-        {
-            throw new InvalidOperationException("the run's three background layers are not scrolling");
-        }
+        RequireCourse();
     }
 
     [IterationSetup]
-    public void StepPastAnyLaying()
+    public void RememberCourse()
     {
-        // A drone in the air: a new one once the last has dived and gone.
-        SpawningCollectableManager spawner = SpawningCollectableManager.SharedInstance!;
-        if (spawner.mBuzzWingDrone == null || !spawner.mBuzzWingDrone!.ActiveSelf)
-        {
-            spawner.LaunchHoveringDrone();
-        }
-        // A laying is over within a few frames; the bound keeps a broken course from hanging the run.
-        for (int i = 0; i < 600 && LayingSoon(); i++)
-        {
-            _host!.Step();
-        }
+        _laidBefore = GenerateBuilding.Placed;
+        _distanceBefore = Run().values.CurrentDistance;
     }
 
-    [Benchmark]
+    [Benchmark(OperationsPerInvoke = FramesPerIteration)]
     [InvocationCount(1)]
-    public void FrameLayingNoBuilding()
+    public void RunFrames()
     {
-        if (++_frame % FramesPerCollect == 0)
+        for (int i = 0; i < FramesPerIteration; i++)
         {
-            CollectNearest();
-        }
-        _host!.Step();
-    }
-
-    private static CoinSet Word() => new()
-    {
-        coinsForm = eTypeOfCoinsSet.LETTERS, Letter = "DAX", startPos = 50, endPos = 80,
-        CoinSpacing_Letters = new Vector2(2f, 2f), SpacingInLetters = 5f, Offset = new Vector3(0f, 3f, 0f),
-    };
-
-    private static Obstacle Hazard(eObstacles type, eEnemyType enemy, float percent) => new() { Type = type, enemyType = enemy, PosToPlaceObs = percent };
-
-    private static CoinSet Row(int amount) => new() { coinsForm = eTypeOfCoinsSet.STRAIGHT, amount = amount, startPos = 4, endPos = 30, Offset = new Vector3(0f, 3f, 0f) };
-
-    // The placed coin nearest ahead of the hero, collected as a touch would.
-    private static void CollectNearest()
-    {
-        float hero = InGameManager.SharedInstance!._Player!.Transform.Position.X;
-        InGameElement_Coin? nearest = null;
-        float best = float.MaxValue;
-        List<InGameElementsClass> coins = CoinPool.SharedInstance!.AllObjects;
-        for (int i = 0; i < coins.Count; i++)
-        {
-            var coin = (InGameElement_Coin)coins[i];
-            float ahead = coin.Transform.Position.X - hero;
-            if (coin.ElementStatus == eStatus.CAN_NOT_BE_USED && ahead > 0f && ahead < best)
-            {
-                best = ahead;
-                nearest = coin;
-            }
-        }
-        if (nearest != null)
-        {
-            nearest!.Collect();
+            PlayFrame();
         }
     }
 
-    private bool LayingSoon()
+    [IterationCleanup]
+    public void RequireCourse()
     {
-        InGameManager run = InGameManager.SharedInstance!;
-        float hero = run._Player!.Transform.Position.X;
-        EngineObject.FindObjectsOfType(_triggers);
-        for (int i = 0; i < _triggers.Count; i++)
+        InGameManager run = Run();
+        float hero = run._Player!.Transform.Position.Y;
+        if (run.IsGameOver || hero < LowestRoof || GenerateBuilding.Placed <= _laidBefore || run.values.CurrentDistance <= _distanceBefore + 100f)
         {
-            GenerateBuilding trigger = _triggers[i];
-            if (!trigger.mSpawned && trigger.Transform.Position.X - hero < trigger.mDistToGenerateBuilding + Margin)
-            {
-                return true;
-            }
+            throw new InvalidOperationException(
+                $"the run is not on its course: over {run.IsGameOver}, hero at y {hero:0.0}, buildings laid {GenerateBuilding.Placed} (before {_laidBefore}), distance {run.values.CurrentDistance:0} (before {_distanceBefore:0}), speed {run.values.CurrentSpeed:0.0}");
         }
-        return false;
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
+        if (InGameManager.SharedInstance is { } run)
+        {
+            // The course the figures came from, beside them in the log.
+            Console.WriteLine($"// course: distance {run.values.CurrentDistance:0}, speed {run.values.CurrentSpeed:0.0}, buildings laid {GenerateBuilding.Placed}, frames {Time.FrameCount}");
+        }
         _host?.Dispose();
         ProcessState.ResetAll();
+        if (_dataFolder is not null)
+        {
+            Directory.Delete(_dataFolder, recursive: true);
+        }
+    }
+
+    private static InGameManager Run() => InGameManager.SharedInstance ?? throw new InvalidOperationException("no run");
+
+    // The player's part, as the headless course tests play it: jump the gaps and the roofs' hazards. The
+    // hero is also kept from harm, so a drone's missile or a hazard he misses passes him by.
+    private void PlayFrame()
+    {
+        PlayerPhysics? hero = PlayerPhysics.SharedInstance;
+        InGameManager? run = InGameManager.SharedInstance;
+        if (hero != null && run != null && run.GameStarted)
+        {
+            hero.pIsInvulnerable = true;
+            Game.Tests.Run.GapJumper.JumpTheNextGap();
+            Game.Tests.Run.HazardJumper.JumpTheNextHazard();
+        }
+        _host!.Step();
+    }
+
+    private void StepUntil(Func<bool> condition, int frames, string what)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition())
+            {
+                return;
+            }
+            _host!.Step();
+        }
+        throw new InvalidOperationException(what + " did not come");
     }
 }

@@ -31,7 +31,10 @@ public static class Debug
     {
         if (WriteToConsole && level >= ConsoleLevel)
         {
+            // The log is the one place under src that writes to the terminal.
+#pragma warning disable RS0030
             TextWriter writer = level == LogLevel.Info ? Console.Out : Console.Error;
+#pragma warning restore RS0030
             writer.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
         }
         MessageLogged?.Invoke(level, message);

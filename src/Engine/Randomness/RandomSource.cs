@@ -57,7 +57,10 @@ public static class RandomSource
 
     private static int ClockSeed()
     {
+        // Entropy for an unseeded source, not a reading of the time.
+#pragma warning disable RS0030
         long ticks = Stopwatch.GetTimestamp() ^ DateTime.UtcNow.Ticks;
+#pragma warning restore RS0030
         // Two generators made within one clock tick still differ.
         int count = Interlocked.Increment(ref s_clockSeedCount);
         return unchecked((int)ticks ^ (int)(ticks >> 32) ^ (count * -1640531535));

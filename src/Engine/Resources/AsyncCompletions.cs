@@ -28,6 +28,19 @@ internal static class AsyncCompletions
     /// <summary>Called from any thread with the outcome of a read.</summary>
     public static void Deliver(in FileReadResult result) => s_fileResults.Enqueue(result);
 
+    /// <summary>Whether the read's worker has handed back its result, which no frame has taken yet.</summary>
+    public static bool IsWaiting(FileReadRequest request)
+    {
+        foreach (FileReadResult result in s_fileResults)
+        {
+            if (ReferenceEquals(result.Request, request))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private static void RunDue()
     {
         int frame = Time.FrameCount;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Engine;
@@ -80,7 +81,7 @@ internal static class ResourcePath
         {
             if (char.IsControl(c))
             {
-                builder.Append($"\\u{(int)c:x4}");
+                builder.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}");
             }
             else
             {

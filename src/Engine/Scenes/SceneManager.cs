@@ -7,6 +7,7 @@ namespace Engine;
 public static class SceneManager
 {
     private static readonly Dictionary<string, Action> s_builders = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, ScenePreparation> s_preparations = new(StringComparer.Ordinal);
     private static readonly List<SceneLoadOperation> s_loading = new();
     private static Scene s_active = new("");
     private static Scene s_persistent = new("DontDestroyOnLoad");
@@ -26,6 +27,15 @@ public static class SceneManager
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(build);
         s_builders[name] = build;
+        s_preparations.Remove(name);
+    }
+
+    /// <summary>Registers a scene whose background load makes <paramref name="prepare"/> ahead of the build.</summary>
+    public static void Register(string name, Action build, ScenePreparation prepare)
+    {
+        ArgumentNullException.ThrowIfNull(prepare);
+        Register(name, build);
+        s_preparations[name] = prepare;
     }
 
     public static bool IsRegistered(string name) => s_builders.ContainsKey(name);
@@ -40,12 +50,13 @@ public static class SceneManager
 
     /// <summary>
     /// Loads in the background: progress rises over a few frames and holds at 0.9 while activation is held;
-    /// once allowed, the scenes swap at the end of a frame and the operation completes.
+    /// once allowed, the scenes swap at the end of a frame and the operation completes. A scene registered
+    /// with a preparation starts it on a worker now.
     /// </summary>
     public static AsyncOperation LoadSceneAsync(string name)
     {
         RequireRegistered(name);
-        var operation = new SceneLoadOperation(name);
+        var operation = new SceneLoadOperation(name, s_preparations.GetValueOrDefault(name));
         s_loading.Add(operation);
         return operation;
     }
@@ -99,6 +110,8 @@ public static class SceneManager
         s_pendingLoad = null;
         s_pendingOperation = null;
 
+        // Before the old scene goes, so a failed preparation is logged while its scene still stands.
+        operation?.AwaitPreparation();
         EngineWorld.DestroyScene(s_active);
         s_active = new Scene(name) { IsLoaded = true };
         try

@@ -200,7 +200,10 @@ internal static class PrefsFile
 
     private static string AsideName(string path)
     {
+        // A name a player can date by, not game time.
+#pragma warning disable RS0030
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         string aside = $"{path}.corrupt-{stamp}";
         for (int attempt = 1; File.Exists(aside); attempt++)
         {

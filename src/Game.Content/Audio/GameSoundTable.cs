@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine;
 using Engine.Audio;
 
@@ -11,8 +12,8 @@ public static class GameSoundTable
 {
     public const string ObjectName = "AudioManager";
 
-    private static readonly Dictionary<eGameSound, AudioClip> s_clips = new();
-    private static readonly object s_lock = new();
+    // One synthesis an id however many threads ask at once; different ids synthesize side by side.
+    private static readonly ConcurrentDictionary<eGameSound, Lazy<AudioClip>> s_clips = new();
 
     /// <summary>Every id but <see cref="eGameSound.NONE"/>, in value order.</summary>
     public static IReadOnlyList<eGameSound> Ids { get; } = AllIds();
@@ -40,19 +41,8 @@ public static class GameSoundTable
         return samples;
     }
 
-    /// <summary>The id's clip, made on first use and shared after.</summary>
-    public static AudioClip Clip(eGameSound id)
-    {
-        lock (s_lock)
-        {
-            if (!s_clips.TryGetValue(id, out AudioClip? clip))
-            {
-                clip = new AudioClip(id.ToString(), Render(id), 1, Synthesizer.DefaultSampleRate);
-                s_clips[id] = clip;
-            }
-            return clip;
-        }
-    }
+    /// <summary>The id's clip, made on first use and shared after; safe to call from any thread.</summary>
+    public static AudioClip Clip(eGameSound id) => s_clips.GetOrAdd(id, static key => new Lazy<AudioClip>(() => Make(key))).Value;
 
     /// <summary>
     /// The sound manager's object: one child with an audio source per id (music and loops set to loop) and
@@ -73,6 +63,8 @@ public static class GameSoundTable
         }
         return manager;
     }
+
+    private static AudioClip Make(eGameSound id) => new(id.ToString(), Render(id), 1, Synthesizer.DefaultSampleRate);
 
     private static LoopScore? Music(eGameSound id) => id switch
     {

@@ -18,14 +18,19 @@ public static class DailyFeatureManagers
 
     private const int BadgeSize = 128;
 
+    // Painted once a process: every load of the menu scene places the managers again.
+    private static readonly Lazy<Sprite> s_challengeBadge = new(() => Sprite.Create(DailyChallengeArt.CompletedBadge(BadgeSize), 100f));
+
+    /// <summary>The challenge notice's picture, painted on first use; safe to call from any thread.</summary>
+    public static Sprite ChallengeBadge() => s_challengeBadge.Value;
+
     public static void Place()
     {
         var root = new GameObject(ObjectName);
         root.SetActive(false);
         root.AddComponent<DailyLoginManager>().TimerValue = DailyLoginSeconds;
         root.AddComponent<GachaManager>().TimerValue = FreeBoxSeconds;
-        root.AddComponent<WordOfTheDayManager>()._DailyChallengeSprite =
-            Sprite.Create(DailyChallengeArt.CompletedBadge(BadgeSize), 100f);
+        root.AddComponent<WordOfTheDayManager>()._DailyChallengeSprite = ChallengeBadge();
         root.SetActive(true);
     }
 }

@@ -11,7 +11,7 @@ public static class GameScenes
     public static void Register()
     {
         SceneManager.Register(PermissionsScene.Name, PermissionsScene.Build);
-        SceneManager.Register(InitializationScene.Name, InitializationScene.Build);
+        SceneManager.Register(InitializationScene.Name, InitializationScene.Build, InitializationScene.Preparation());
         KitTemplates.Register();
         MoreGamesContent.Register();
         SmallPopUpTemplates.Register();

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine;
 using Engine.UI;
 using Game.Content.Audio;
@@ -17,6 +18,8 @@ public static class InitializationScene
 
     /// <summary>Above the scenes' own canvases, so the screens and the loading screen cover them.</summary>
     public const int ScreensSortingOrder = 10;
+
+    private const int PreparationWorkers = 4;
 
     public static void Build()
     {
@@ -40,6 +43,53 @@ public static class InitializationScene
         new GameObject(nameof(RunArtPainter)).AddComponent<RunArtPainter>();
         // Last, so every manager it reads exists when its start-up runs.
         new GameObject("GameManager").AddComponent<GameManager>();
+    }
+
+    /// <summary>
+    /// What the build and the scene's first frame would otherwise make while the loading screen stands
+    /// still: on workers every sound's synthesis (most of it), the mission badges, the daily challenge's
+    /// badge and the kit's fixed pictures; on the main thread, a template a frame, the screens the first
+    /// frame opens (the splash, and the top bar and home screen it loads hidden). The build picks them up
+    /// from their caches.
+    /// </summary>
+    public static ScenePreparation Preparation() => new()
+    {
+        OnWorker = PrepareOnWorkers,
+        Steps =
+        [
+            () => Resources.Load<GameObject>(UIManager.MenuPath(eMenuState.SPLASH)),
+            () => Resources.Load<GameObject>(UIManager.CommonPanelPath),
+            () => Resources.Load<GameObject>(UIManager.MenuPath(eMenuState.MENU)),
+        ],
+    };
+
+    private static void PrepareOnWorkers()
+    {
+        // The music first: the longest pieces, so the workers finish together.
+        var work = new List<Action>();
+        foreach (eGameSound id in GameSoundTable.Ids)
+        {
+            if (GameSoundTable.IsMusic(id))
+            {
+                work.Add(() => GameSoundTable.Clip(id));
+            }
+        }
+        work.Add(MissionScreenContent.PaintNoticePictures);
+        work.Add(() => DailyFeatureManagers.ChallengeBadge());
+        // Most of what the first screens' templates would paint on the main thread.
+        work.AddRange(KitSprites.FixedPictures());
+        work.Add(() => KitSprites.Burst(SplashLayout.Glow));
+        work.Add(() => KitSprites.Burst(HomeScreenTemplate.HeroGlow));
+        foreach (eGameSound id in GameSoundTable.Ids)
+        {
+            if (!GameSoundTable.IsMusic(id))
+            {
+                work.Add(() => GameSoundTable.Clip(id));
+            }
+        }
+        // Some cores stay with the main thread, which keeps the loading screen moving meanwhile.
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, PreparationWorkers) };
+        Parallel.ForEach(Partitioner.Create(work, EnumerablePartitionerOptions.NoBuffering), options, static piece => piece());
     }
 
     /// <summary>The screen manager on its canvas with the background, foreground and foremost layers, drawn in that order.</summary>

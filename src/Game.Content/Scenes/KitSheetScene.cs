@@ -72,7 +72,8 @@ public static class KitSheetScene
         Button pressed = Kit.Button("Kit_Pressed", panel, Kit.Centre, new Vector2(-190f, -72f), size, "PRESSED");
         KitButtonLook look = pressed.GetComponent<KitButtonLook>()!;
         look.normal = look.pressed;
-        look.labelRaised = new Vector2(0f, KitArt.ButtonLip * 0.5f - look.pressDepth);
+        RectTransform label = look.label!;
+        label.AnchoredPosition -= new Vector2(0f, look.pressDepth);
         Kit.Button("Kit_Disabled", panel, Kit.Centre, new Vector2(0f, -72f), size, "LOCKED").Interactable = false;
         Kit.CloseButton("Kit_Close", panel, Kit.Centre, new Vector2(140f, -64f));
         Kit.BackButton("Kit_Back", panel, Kit.Centre, new Vector2(240f, -64f));

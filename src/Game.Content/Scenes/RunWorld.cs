@@ -29,9 +29,14 @@ internal static class RunWorld
     /// </summary>
     public const float BuildingTriggerDistance = 26f;
 
-    /// <summary>With this much of a story stage left the next building is "2transition", then "Transition".</summary>
+    /// <summary>
+    /// With this much of a story stage left where the next roof starts, it is "2transition", then "Transition".
+    /// The last value leaves more than 35 of the 80-unit "Transition" ahead of the hero when the stage ends,
+    /// beyond the stage change's run-off (about 30 in the widest view); a "2transition" (32) and a gap before it
+    /// leave at least 8.5, so the stage never ends before the hero is on it.
+    /// </summary>
     public const float SecondLastTransitionOffset = 120f;
-    public const float LastTransitionOffset = 60f;
+    public const float LastTransitionOffset = 45f;
 
     /// <summary>
     /// Elements each pool makes when the run scene starts, behind its loading or transition screen: what the

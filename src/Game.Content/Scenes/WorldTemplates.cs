@@ -118,9 +118,12 @@ internal static class WorldTemplates
             roof.Size = new Vector2(w, RoofThickness);
             roof.Offset = new Vector2(w / 2f, -RoofThickness / 2f);
         }
+        // Under the piece's own roof, so a fall that passes under a roof (over the gap at a power's speed, or
+        // pushed under the next roof's edge) ends as a fall into the gap does.
+        Pit(art.Transform, "Pit", new Vector3(0f, low, 0f), w);
         if (kind == eBuildingPart.END_PART)
         {
-            PitEdge(art.Transform, new Vector3(w / 2f, -art.Transform.LocalPosition.Y, 0f));
+            PitEdge(art.Transform, new Vector3(w, 0f, 0f));
         }
         return part;
     }
@@ -145,18 +148,28 @@ internal static class WorldTemplates
         box.Offset = tag is null ? new Vector2((a.X + b.X) / 2f, -RoofThickness / 2f) : new Vector2(0f, -RoofThickness / 2f);
     }
 
-    // The pit under the gap after an end piece, on its picture so it is armed only while the piece is placed,
-    // and the trigger that lays the next building.
+    // The pit under the gap after an end piece, and the trigger that lays the next building (and stretches
+    // the pit to it when the gap is wider than a vehicle's).
     private static void PitEdge(Transform art, Vector3 endPoint)
     {
-        var edge = new GameObject("PitEdge") { Tag = "GameOver" };
+        BoxCollider2D pit = Pit(art, "PitEdge", endPoint, PartGeometry.VehicleGap);
+        GenerateBuilding trigger = pit.GameObject.AddComponent<GenerateBuilding>();
+        trigger.mDistToGenerateBuilding = RunWorld.BuildingTriggerDistance;
+        trigger._Pit = pit;
+    }
+
+    // A pit trigger from a point of the piece (in the piece's space) on to the right, its top the pit's depth
+    // under that point; on the piece's picture, so it is armed only while the piece is placed.
+    private static BoxCollider2D Pit(Transform art, string name, Vector3 from, float width)
+    {
+        var edge = new GameObject(name) { Tag = "GameOver" };
         edge.Transform.SetParent(art, false);
-        edge.Transform.LocalPosition = endPoint;
+        edge.Transform.LocalPosition = from - art.LocalPosition;
         BoxCollider2D pit = edge.AddComponent<BoxCollider2D>();
         pit.IsTrigger = true;
-        pit.Size = new Vector2(PartGeometry.VehicleGap, PitThickness);
-        pit.Offset = new Vector2(PartGeometry.VehicleGap / 2f, -PartGeometry.PitTriggerDepth - PitThickness / 2f);
-        edge.AddComponent<GenerateBuilding>().mDistToGenerateBuilding = RunWorld.BuildingTriggerDistance;
+        pit.Size = new Vector2(width, PitThickness);
+        pit.Offset = new Vector2(width / 2f, -PartGeometry.PitTriggerDepth - PitThickness / 2f);
+        return pit;
     }
 
     // The head-start vehicles' ramps: drawn once per process and kept.

@@ -19,8 +19,12 @@ public static class LoadingScreen
 
     public const string Title = "MORPHBAND RUN";
 
-    /// <summary>Fill per second of the first phase: about 1.6 s to 0.8, long enough to read the first tip.</summary>
-    public const float FirstSceneFillSpeed = 0.5f;
+    /// <summary>
+    /// Fill per second of the first phase: 0.8 s to 0.8, about what the menu scene's preparation takes on
+    /// workers on a busy machine; the glide after it (about 1.6 s to 0.98) covers a slower one. So the bar
+    /// is full about as the scene is ready, and the screen has stood 5 s before the load for the first tip.
+    /// </summary>
+    public const float FirstSceneFillSpeed = 1f;
 
     /// <summary>Seconds between two tips: one tip is a sentence, read in about three.</summary>
     public const float TipSeconds = 3.5f;
@@ -52,11 +56,14 @@ public static class LoadingScreen
     internal static void AddTitle(Transform root)
     {
         Sprite emblem = Sprite.Create(LoadingArt.Emblem(192), 100f);
-        RectTransform emblemRect = UiShapes.Pinned("Emblem", root, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(150f, 150f));
+        // Turned and breathing about its own middle: a pivot on its top edge would swing it off the screen.
+        RectTransform emblemRect = UiShapes.Pinned("Emblem", root, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(150f, 150f));
+        emblemRect.Pivot = Kit.Centre;
+        emblemRect.AnchoredPosition = new Vector2(0f, -110f);
         UiShapes.Picture(emblemRect, emblem, Color.White);
         emblemRect.GameObject.AddComponent<EmblemPulse>();
 
-        Kit.Title("Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -200f), Title, 92);
+        Kit.Title("Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -208f), Title, 92);
     }
 
     internal static Text AddTipPanel(Transform root)

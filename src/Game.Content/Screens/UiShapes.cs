@@ -1,11 +1,15 @@
 using Engine;
 using Engine.UI;
+using Game;
 
 namespace Game.Content;
 
 /// <summary>Small helpers that place UI elements, so screen builders read as layouts.</summary>
 internal static class UiShapes
 {
+    public const float ReferenceWidth = 1280f;
+    public const float ReferenceHeight = 800f;
+
     /// <summary>An element pinned by one anchor point, its pivot on that point, offset by <paramref name="position"/>.</summary>
     public static RectTransform Pinned(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
@@ -25,18 +29,27 @@ internal static class UiShapes
     }
 
     /// <summary>
-    /// A landscape canvas on the 1280x800 reference: it keeps the reference height, so wider screens show
-    /// more at the sides and the layout's anchors keep every element in place.
+    /// A landscape canvas on the 1280x800 reference, matching the height on screens wider than 16:10 and
+    /// the width on narrower ones, so the canvas is never smaller than the reference: a layout that fits
+    /// 1280x800 shows whole from 4:3 to 21:9, and what its anchors pin to an edge moves with that edge.
+    /// A canvas with a reference and match of its own passes <paramref name="byShape"/> false.
     /// </summary>
-    public static Canvas LandscapeCanvas(string name, int sortingOrder)
+    public static Canvas LandscapeCanvas(string name, int sortingOrder, bool byShape = true)
     {
         var root = new GameObject(name);
         Canvas canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
         CanvasScaler scaler = root.AddComponent<CanvasScaler>();
         scaler.UIScaleMode = ScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280f, 800f);
+        scaler.ReferenceResolution = new Vector2(ReferenceWidth, ReferenceHeight);
         scaler.MatchWidthOrHeight = 1f;
+        if (!byShape)
+        {
+            return canvas;
+        }
+        CanvasScalerCustom shape = root.AddComponent<CanvasScalerCustom>();
+        shape.m_CanvasScaler = scaler;
+        shape.Recalculate();
         return canvas;
     }
 
@@ -59,5 +72,18 @@ internal static class UiShapes
         image.Color = color;
         image.RaycastTarget = false;
         return image;
+    }
+
+    /// <summary>Lays the row's children side by side at their own sizes, centred; a hidden child leaves no gap.</summary>
+    public static HorizontalLayoutGroup CentredRow(RectTransform row, float spacing)
+    {
+        HorizontalLayoutGroup layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = spacing;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        return layout;
     }
 }

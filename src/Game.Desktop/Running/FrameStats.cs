@@ -29,6 +29,12 @@ public sealed class FrameStats
 
     public long Frames => _count;
 
+    /// <summary>Stopwatch timestamp of the process's start.</summary>
+    public long ProcessStart => _processStart;
+
+    /// <summary>Stopwatch ticks of the last frame measured.</summary>
+    public long LastFrameTicks { get; private set; }
+
     public void BeginFrame()
     {
         _frameStart = Stopwatch.GetTimestamp();
@@ -41,7 +47,8 @@ public sealed class FrameStats
     public void EndFrame()
     {
         long end = Stopwatch.GetTimestamp();
-        _ticks[_count % Capacity] = end - _frameStart;
+        LastFrameTicks = end - _frameStart;
+        _ticks[_count % Capacity] = LastFrameTicks;
         _count++;
         _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
         if (_count == WarmUpFrames)

@@ -27,6 +27,7 @@ internal static class WindowRun
         Session.Prepare(options, environment);
         var player = new ScriptPlayer(script, PressHoldSeconds, action => backend.RequestScreenshot(action.Target));
         RunWalk? walk = RunWalk.For(options, () => backend.TextureUploads, paceCovers: false);
+        StartTimeline? timeline = options.Fps ? new StartTimeline(stats.ProcessStart) : null;
         while (host.IsRunning)
         {
             if (backend.CloseRequested)
@@ -44,6 +45,7 @@ internal static class WindowRun
             host.RunFrame();
             stats.EndFrame();
             walk?.AfterFrame();
+            timeline?.AfterFrame(stats.LastFrameTicks);
             if (stats.Frames >= options.Frames || walk is { Done: true })
             {
                 host.QuitNow();
@@ -56,6 +58,7 @@ internal static class WindowRun
         if (options.Fps)
         {
             Console.Write(stats.Report(backend.FirstPresentTimestamp));
+            Console.Write(timeline?.Report());
             Console.WriteLine($"texture uploads: {backend.TextureUploads}");
         }
         int code = walk is null ? ExitCodes.Clean : RunWalk.Report(walk, "window");

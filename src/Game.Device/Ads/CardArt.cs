@@ -24,9 +24,9 @@ internal static class CardArt
 
     private delegate float Distance(float x, float y);
 
-    public static Sprite Panel => Get("panel", () => PaintPanel(CardPalette.PanelTop, CardPalette.PanelBottom, CardPalette.PanelRim));
+    public static Sprite Panel => Get("panel", () => PaintPanel(KitPalette.PanelTop, KitPalette.PanelBottom, KitPalette.PanelRim));
 
-    public static Sprite InsetPanel => Get("inset", () => PaintPanel(CardPalette.NightDeep, CardPalette.Inset, CardPalette.PanelBottom));
+    public static Sprite InsetPanel => Get("inset", () => PaintPanel(KitPalette.NightDeep, KitPalette.Inset, KitPalette.PanelBottom));
 
     public static Sprite Pill(Color face, Color rim) => Get("pill" + face + rim, () => PaintPill(face, rim));
 
@@ -34,12 +34,12 @@ internal static class CardArt
     public static Sprite Bar(bool fill) => Get("bar" + fill, () => PaintBar(fill));
 
     /// <summary>The ring's dim track, under the lime that shows the time left.</summary>
-    public static Sprite RingTrack => Get("ringtrack", () => PaintRing(CardPalette.Ink, CardPalette.PanelBottom));
+    public static Sprite RingTrack => Get("ringtrack", () => PaintRing(KitPalette.Ink, KitPalette.PanelBottom));
 
     /// <summary>A round button with a cross: lime when closing is the thing to do, muted while it costs the reward.</summary>
     public static Sprite Close(bool lime) => Get("close" + lime, () => PaintClose(lime));
 
-    public static Sprite Ring => Get("ring", () => PaintRing(CardPalette.Ink, CardPalette.Lime));
+    public static Sprite Ring => Get("ring", () => PaintRing(KitPalette.Ink, KitPalette.Lime));
 
     public static Sprite Backdrop => Get("backdrop", PaintBackdrop);
 
@@ -58,7 +58,7 @@ internal static class CardArt
         var canvas = new Canvas(PanelSize, PanelSize);
         float h = PanelSize * 0.5f;
         Distance box = (x, y) => RoundBox(x, y, h, h, h - 1f, h - 1f, 26f);
-        canvas.Fill(box, CardPalette.Ink);
+        canvas.Fill(box, KitPalette.Ink);
         canvas.Fill(box, rim, -Outline);
         canvas.Gradient(box, top, bottom, Outline, PanelSize - Outline, -Outline - 3f);
         return canvas.ToTexture("AdCardPanel");
@@ -68,7 +68,7 @@ internal static class CardArt
     {
         var canvas = new Canvas(PillWidth, PillHeight);
         Distance pill = (x, y) => RoundBox(x, y, PillWidth * 0.5f, PillHeight * 0.5f, PillWidth * 0.5f - 1f, PillHeight * 0.5f - 1f, PillHeight * 0.5f - 1f);
-        canvas.Fill(pill, CardPalette.Ink);
+        canvas.Fill(pill, KitPalette.Ink);
         canvas.Fill(pill, rim, -4f);
         canvas.Fill(pill, face, -7f);
         return canvas.ToTexture("AdCardPill");
@@ -78,16 +78,16 @@ internal static class CardArt
     {
         var canvas = new Canvas(RoundSize, RoundSize);
         float c = RoundSize * 0.5f;
-        Color deep = lime ? CardPalette.LimeDeep : CardPalette.MutedDeep;
-        Color face = lime ? CardPalette.Lime : CardPalette.Muted;
-        Color light = lime ? CardPalette.LimeLight : CardPalette.TextMuted;
-        canvas.Fill((x, y) => Circle(x, y, c, c, c - 1f), CardPalette.Ink);
+        Color deep = lime ? KitPalette.LimeDeep : KitPalette.DisabledDeep;
+        Color face = lime ? KitPalette.Lime : KitPalette.Disabled;
+        Color light = lime ? KitPalette.LimeLight : KitPalette.TextMuted;
+        canvas.Fill((x, y) => Circle(x, y, c, c, c - 1f), KitPalette.Ink);
         canvas.Fill((x, y) => Circle(x, y, c, c, c - 1f - Outline), deep);
         float faceY = c - 4f, faceR = c - Outline - 6f;
         canvas.Gradient((x, y) => Circle(x, y, c, faceY, faceR), Color.Lerp(face, light, 0.3f), face, faceY - faceR, faceY + faceR, 0f);
         Distance cross = (x, y) => MathF.Min(Segment(x, y, c - 17f, faceY - 17f, c + 17f, faceY + 17f, 6.5f), Segment(x, y, c + 17f, faceY - 17f, c - 17f, faceY + 17f, 6.5f));
-        canvas.Fill(cross, CardPalette.Ink, 4f);
-        canvas.Fill(cross, lime ? CardPalette.Ink : CardPalette.Text);
+        canvas.Fill(cross, KitPalette.Ink, 4f);
+        canvas.Fill(cross, lime ? KitPalette.Ink : KitPalette.Text);
         return canvas.ToTexture("AdCardClose");
     }
 
@@ -95,14 +95,14 @@ internal static class CardArt
     {
         var canvas = new Canvas(BarWidth, BarHeight);
         Distance bar = (x, y) => RoundBox(x, y, BarWidth * 0.5f, BarHeight * 0.5f, BarWidth * 0.5f - 1f, BarHeight * 0.5f - 1f, BarHeight * 0.5f - 1f);
-        canvas.Fill(bar, CardPalette.Ink);
+        canvas.Fill(bar, KitPalette.Ink);
         if (fill)
         {
-            canvas.Gradient(bar, CardPalette.LimeLight, CardPalette.Lime, 3f, BarHeight - 3f, -4f);
+            canvas.Gradient(bar, KitPalette.LimeLight, KitPalette.Lime, 3f, BarHeight - 3f, -4f);
         }
         else
         {
-            canvas.Fill(bar, CardPalette.NightDeep, -4f);
+            canvas.Fill(bar, KitPalette.NightDeep, -4f);
         }
         return canvas.ToTexture("AdCardBar");
     }
@@ -123,7 +123,7 @@ internal static class CardArt
     {
         const int width = 320, height = 200;
         var canvas = new Canvas(width, height);
-        canvas.Gradient((_, _) => -1f, CardPalette.NightDeep, Color.Hex("2A2170"), 0f, height, 0f);
+        canvas.Gradient((_, _) => -1f, KitPalette.NightDeep, Color.Hex("2A2170"), 0f, height, 0f);
         var random = new Random(36);
         for (int i = 0; i < 60; i++)
         {

@@ -213,7 +213,7 @@ public sealed class TestAdCard : Behaviour
         root.SetShape(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         // The ground takes every touch, so nothing of the game beneath can be pressed.
         Image ground = root.GameObject.AddComponent<Image>();
-        ground.Color = CardPalette.NightDeep;
+        ground.Color = KitPalette.NightDeep;
 
         _frame = Element("Frame", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1280f, ReferenceHeight));
         Image backdrop = Picture(Stretched("Backdrop", _frame), CardArt.Backdrop, Color.White);
@@ -221,13 +221,13 @@ public sealed class TestAdCard : Behaviour
 
         // Top left: the badge, the network and the placement.
         RectTransform badge = Element("AdBadge", _frame, new Vector2(0f, 1f), new Vector2(92f, -64f), new Vector2(96f, 52f));
-        Sliced(Picture(badge, CardArt.Pill(CardPalette.Lime, CardPalette.LimeLight), Color.White), CardArt.PillSlice);
-        Label(Stretched("Label", badge), "AD", 28, TextAnchor.MiddleCenter, CardPalette.Ink, FontStyle.Bold);
+        Sliced(Picture(badge, CardArt.Pill(KitPalette.Lime, KitPalette.LimeLight), Color.White), CardArt.PillSlice);
+        Label(Stretched("Label", badge), "AD", 28, TextAnchor.MiddleCenter, KitPalette.Ink, FontStyle.Bold);
         Text network = Label(Element("Network", _frame, new Vector2(0f, 1f), new Vector2(460f, -50f), new Vector2(560f, 40f)),
-            _show!.Network + " test network", 32, TextAnchor.MiddleLeft, CardPalette.Text, FontStyle.Bold);
-        Outlined(network, CardPalette.Ink, 2f);
+            _show!.Network + " test network", 32, TextAnchor.MiddleLeft, KitPalette.Text, FontStyle.Bold);
+        Outlined(network, KitPalette.Ink, 2f);
         Label(Element("Placement", _frame, new Vector2(0f, 1f), new Vector2(460f, -86f), new Vector2(560f, 30f)),
-            "Placement: " + _show.Placement, 24, TextAnchor.MiddleLeft, CardPalette.TextMuted);
+            "Placement: " + _show.Placement, 24, TextAnchor.MiddleLeft, KitPalette.TextMuted);
 
         // Top right: close, muted while closing costs the reward.
         _closeRect = Element(CloseButtonName, _frame, new Vector2(1f, 1f), new Vector2(-76f, -70f), new Vector2(68f, 68f));
@@ -237,14 +237,14 @@ public sealed class TestAdCard : Behaviour
         close.TargetGraphic = _closeImage;
         close.OnClick.AddListener(Close);
         Label(Element("CloseKey", _frame, new Vector2(1f, 1f), new Vector2(-76f, -134f), new Vector2(120f, 28f)),
-            "Esc", 22, TextAnchor.MiddleCenter, CardPalette.TextMuted, FontStyle.Bold);
+            "Esc", 22, TextAnchor.MiddleCenter, KitPalette.TextMuted, FontStyle.Bold);
 
         // Centre: the panel with the "video" and its countdown.
         RectTransform panel = Element("Panel", _frame, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(820f, 480f));
         Sliced(Picture(panel, CardArt.Panel, Color.White), CardArt.PanelSlice);
         Text title = Label(Element("Title", panel, new Vector2(0.5f, 1f), new Vector2(0f, -46f), new Vector2(760f, 50f)),
-            _show.Rewarded ? "TEST VIDEO" : "TEST AD", 38, TextAnchor.MiddleCenter, CardPalette.Title, FontStyle.Bold);
-        Outlined(title, CardPalette.TitleInk, 3f);
+            _show.Rewarded ? "TEST VIDEO" : "TEST AD", 38, TextAnchor.MiddleCenter, KitPalette.Title, FontStyle.Bold);
+        Outlined(title, KitPalette.TitleInk, 3f);
         RectTransform screen = Element("Screen", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(740f, 250f));
         Sliced(Picture(screen, CardArt.InsetPanel, Color.White), CardArt.PanelSlice);
         RectTransform ring = Element("Ring", screen, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f));
@@ -253,10 +253,10 @@ public sealed class TestAdCard : Behaviour
         _ring.Type = ImageType.Filled;
         _ring.FillMethod = FillMethod.Radial360;
         _ring.FillOrigin = 2;
-        _count = Label(Stretched("Countdown", ring), "", 84, TextAnchor.MiddleCenter, CardPalette.Lime, FontStyle.Bold);
-        Outlined(_count, CardPalette.Ink, 3f);
+        _count = Label(Stretched("Countdown", ring), "", 84, TextAnchor.MiddleCenter, KitPalette.Lime, FontStyle.Bold);
+        Outlined(_count, KitPalette.Ink, 3f);
         _status = Label(Element("Status", panel, new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(760f, 36f)),
-            "Watch to the end to earn the reward.", 26, TextAnchor.MiddleCenter, CardPalette.Text);
+            "Watch to the end to earn the reward.", 26, TextAnchor.MiddleCenter, KitPalette.Text);
 
         RectTransform track = Element("Progress", panel, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(BarWidth, BarHeight));
         Sliced(Picture(track, CardArt.Bar(fill: false), Color.White), CardArt.BarSlice);
@@ -266,7 +266,7 @@ public sealed class TestAdCard : Behaviour
         Sliced(Picture(_barFill, CardArt.Bar(fill: true), Color.White), CardArt.BarSlice);
 
         _hint = Label(Element("Hint", _frame, new Vector2(0.5f, 0f), new Vector2(0f, 58f), new Vector2(900f, 32f)),
-            "Esc or the close button ends the video early: no reward", 24, TextAnchor.MiddleCenter, CardPalette.TextMuted);
+            "Esc or the close button ends the video early: no reward", 24, TextAnchor.MiddleCenter, KitPalette.TextMuted);
     }
 
     private static RectTransform Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)

@@ -52,7 +52,9 @@ public sealed class DesktopUnbiasedClock : IUnbiasedClock
         TimeZoneInfo? timeZone = null)
     {
         _anchorPath = Path.Combine(dataFolder, FileName);
+#pragma warning disable RS0030 // this is the clock
         _systemUtcNow = systemUtcNow ?? (static () => DateTime.UtcNow);
+#pragma warning restore RS0030
         _millisecondsSinceBoot = millisecondsSinceBoot ?? DeviceInfoManager.GetMillsecondsSinceBoot;
         _bootId = bootId ?? ReadBootId;
         TimeZone = timeZone ?? TimeZoneInfo.Local;

@@ -190,5 +190,8 @@ public static class LocalNotificationSchedule
 
     private static long SaturatingAdd(long a, long b) => b > 0 && a > long.MaxValue - b ? long.MaxValue : a + b;
 
+    // The schedule's clock: tests set UtcNow to move a reminder's day.
+#pragma warning disable RS0030
     private static DateTime DefaultNow() => DateTime.UtcNow;
+#pragma warning restore RS0030
 }

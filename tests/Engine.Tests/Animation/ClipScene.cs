@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Animation;
 using Engine.Hosting;
 using Engine.Rendering;
@@ -46,7 +47,7 @@ public abstract class ClipScene : IDisposable
         {
             string[] parts = entry.Split(':');
             var sequence = new ClipSequenceData { Name = parts[0], FrameRate = frameRate, Sprites = [] };
-            for (int f = 0; f < int.Parse(parts[1]); f++)
+            for (int f = 0; f < int.Parse(parts[1], CultureInfo.InvariantCulture); f++)
             {
                 string sprite = parts[0] + f;
                 RegisterSprite(sprite, 50, 50);

@@ -90,7 +90,7 @@ public sealed class AbsenceTests : IDisposable
         _host.Step();
 
         Assert.Equal(new[] { "Doomed.Update", "Doomed.LateUpdate", "Doomed.OnDisable", "Doomed.OnDestroy" },
-            Support.HookLog.Lines.Where(l => !l.EndsWith("FixedUpdate")));
+            Support.HookLog.Lines.Where(l => !l.EndsWith("FixedUpdate", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -107,7 +107,7 @@ public sealed class AbsenceTests : IDisposable
         EngineObject.Destroy(recorder);
         _host.Step();
 
-        Assert.Equal(expected, string.Join(",", Support.HookLog.Lines.Where(l => l.EndsWith(".OnDisable") || l.EndsWith(".OnDestroy"))));
+        Assert.Equal(expected, string.Join(",", Support.HookLog.Lines.Where(l => l.EndsWith(".OnDisable", StringComparison.Ordinal) || l.EndsWith(".OnDestroy", StringComparison.Ordinal))));
         Assert.True(go != null, "only the behaviour goes");
     }
 

@@ -12,7 +12,9 @@ public sealed class FrameStepClockTests
         {
             Deltas.Add(Time.UnscaledDeltaTime);
             // A frame a busy machine draws late: far longer than a sixtieth of a second.
+#pragma warning disable RS0030
             Thread.Sleep(40);
+#pragma warning restore RS0030
         }
     }
 

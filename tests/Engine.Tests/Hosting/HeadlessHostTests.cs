@@ -41,7 +41,10 @@ public sealed class HeadlessHostTests
         waiter.StartCoroutine(waiter.WaitForWorker(holder));
         var worker = new Thread(() =>
         {
+            // A worker slower than many frames; the routine must wait it out.
+#pragma warning disable RS0030
             Thread.Sleep(200);
+#pragma warning restore RS0030
             holder.Value = 42;
         });
         worker.Start();

@@ -157,7 +157,7 @@ public sealed class RoutineTests : IDisposable
         _host.Step(3);
 
         Assert.Contains(logged, l => l.Contains("routine fault"));
-        Assert.Equal(3, probe.Resumed.Count(r => r.StartsWith("other")));
+        Assert.Equal(3, probe.Resumed.Count(r => r.StartsWith("other", StringComparison.Ordinal)));
     }
 
     private sealed class ManualOperation : AsyncOperation
@@ -180,7 +180,7 @@ public sealed class RoutineTests : IDisposable
         var finisher = new GameObject("F").AddComponent<Finisher>();
         probe.StartCoroutine(probe.Wait(operation, "op"));
         _host.Step(3);
-        Assert.DoesNotContain(probe.Resumed, r => r.StartsWith("op"));
+        Assert.DoesNotContain(probe.Resumed, r => r.StartsWith("op", StringComparison.Ordinal));
 
         int completedIn = -1;
         finisher.OnUpdate = () =>

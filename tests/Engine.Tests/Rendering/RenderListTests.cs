@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Rendering;
 using Engine.Tests.Support;
 
@@ -19,7 +20,7 @@ public sealed class RenderListTests : RenderScene
         foreach (string entry in sprites.Split(' '))
         {
             string[] f = entry.Split(':');
-            AddSprite(f[0], new Vector3(0f, 0f, float.Parse(f[3])), f[1], int.Parse(f[2]));
+            AddSprite(f[0], new Vector3(0f, 0f, float.Parse(f[3], CultureInfo.InvariantCulture)), f[1], int.Parse(f[2], CultureInfo.InvariantCulture));
         }
 
         Host.Step();

@@ -58,7 +58,7 @@ public sealed class FileLoaderTests : IDisposable
         string url = new Uri(path).AbsoluteUri; // file:///…/with%20space%20%C3%BC.txt
 
         FileReadRequest request = FileLoader.ReadAsync(url);
-        Thread.Sleep(100); // the worker is done long before this, but only a frame delivers its result
+        RealTime.Until(() => AsyncCompletions.IsWaiting(request), "the worker's read"); // only a frame delivers it
         Assert.False(request.IsDone);
         _host.StepUntil(() => request.IsDone, limitSeconds: 5, what: "the read");
 
@@ -93,7 +93,7 @@ public sealed class FileLoaderTests : IDisposable
     {
         string path = WriteFile("old.txt", "stale");
         FileReadRequest request = FileLoader.ReadAsync(path);
-        Thread.Sleep(100);
+        RealTime.Until(() => AsyncCompletions.IsWaiting(request), "the worker's read");
 
         _host = new HeadlessHost();
         _host.Step(3);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Engine.Tests.Storage;
@@ -44,11 +45,11 @@ public sealed class PlayerPrefsTests : IDisposable
 
         string read = getter switch
         {
-            "int" => PlayerPrefs.GetInt(key, -1).ToString(),
+            "int" => PlayerPrefs.GetInt(key, -1).ToString(CultureInfo.InvariantCulture),
             "float" => PlayerPrefs.GetFloat(key, -1f).ToString(System.Globalization.CultureInfo.InvariantCulture),
             _ => PlayerPrefs.GetString(key, "-1"),
         };
-        Assert.Equal(expected.ToString(), read);
+        Assert.Equal(expected.ToString(CultureInfo.InvariantCulture), read);
     }
 
     [Fact]

@@ -135,15 +135,18 @@ public sealed class AdGateRuleTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 10, true, false)]
-    [InlineData(1, 10, true, true)]
-    [InlineData(-5, -1, false, false)]
-    public void The_spend_range_of_the_tier_decides_between_rewarded_only_all_ads_and_none(int min, int max, bool rewarded, bool interstitial)
+    // The range, the player's spend, what shows.
+    [InlineData(0, 10, 0, true, false)]
+    [InlineData(1, 10, 0, true, true)]
+    [InlineData(-5, -1, 0, false, false)]
+    [InlineData(1, 10, 10, true, false)]
+    [InlineData(1, 10, 11, false, false)]
+    public void The_spend_range_of_the_tier_decides_between_rewarded_only_all_ads_and_none(int min, int max, int spend, bool rewarded, bool interstitial)
     {
         AdsBed.Load("{'tierWiseAdMonetizationConfig':{'paidUserRangeToShowAds':{'OTHERS':{'min':" + min + ",'max':" + max + "}}}}");
 
-        Assert.Equal(rewarded, AdMediationManager.CheckTierWiseAdMonetization(AdType.AD_REWARD_VIDEO, 0, 0));
-        Assert.Equal(interstitial, AdMediationManager.CheckTierWiseAdMonetization(AdType.AD_INTERSTITIAL, 0, 0));
+        Assert.Equal(rewarded, AdMediationManager.CheckTierWiseAdMonetization(AdType.AD_REWARD_VIDEO, spend, 0));
+        Assert.Equal(interstitial, AdMediationManager.CheckTierWiseAdMonetization(AdType.AD_INTERSTITIAL, spend, 0));
     }
 
     [Theory]

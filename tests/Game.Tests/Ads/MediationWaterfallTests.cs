@@ -60,6 +60,25 @@ public sealed class MediationWaterfallTests : IDisposable
     }
 
     [Fact]
+    public void A_success_whose_callback_starts_the_next_show_stays_a_success_and_the_next_show_keeps_the_slot()
+    {
+        _bed.Start(20f, IRONSOURCE, POKKT);
+        var first = new List<(bool Success, bool Failed)>();
+        AdMediationManager.ShowVideoAd("Free_Coins", info =>
+        {
+            first.Add((info.IsRequestSuccessfull, info.IsRequestFailed));
+            AdMediationManager.ShowVideoAd("Revive", _bed.Callback);
+        });
+
+        _bed.Adapters[IRONSOURCE].ReportSuccess();
+
+        Assert.Equal([(true, false)], first);
+        Assert.Equal("Revive", AdMediationManager.currentAdRequest?.AdReqInfo?.PlacementKey);
+        Assert.Equal(["Revive"], _bed.Adapters[POKKT].Shows);
+        Assert.Empty(_bed.Results);
+    }
+
+    [Fact]
     public void A_show_nobody_listens_to_still_counts_for_the_daily_cap_and_frees_the_slot()
     {
         _bed.Start(20f, IRONSOURCE, POKKT);

@@ -41,6 +41,27 @@ public sealed class SoundTableTests
     }
 
     [Fact]
+    public void The_table_synthesized_on_many_threads_at_once_sounds_as_on_one_and_makes_one_clip_an_id()
+    {
+        // The menu scene's load synthesizes the table on workers while the main thread may ask for a clip.
+        var alone = GameSoundTable.Ids.ToDictionary(id => id, GameSoundTable.Render);
+        var together = new System.Collections.Concurrent.ConcurrentBag<(eGameSound Id, float[] Samples)>();
+        var clips = new System.Collections.Concurrent.ConcurrentBag<(eGameSound Id, Engine.Audio.AudioClip Clip)>();
+        // Each id asked for four times in a row, so threads ask for the same one at the same moment.
+        var asks = System.Collections.Concurrent.Partitioner.Create(GameSoundTable.Ids.SelectMany(id => Enumerable.Repeat(id, 4)),
+            System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(asks, new ParallelOptions { MaxDegreeOfParallelism = 8 }, id =>
+        {
+            together.Add((id, GameSoundTable.Render(id)));
+            clips.Add((id, GameSoundTable.Clip(id)));
+        });
+
+        Assert.All(together, rendered => Assert.Equal(alone[rendered.Id], rendered.Samples));
+        Assert.All(clips.GroupBy(c => c.Id), group => Assert.Single(group.Select(c => c.Clip).Distinct()));
+        Assert.All(clips, c => Assert.Equal(alone[c.Id], c.Clip.Samples.ToArray()));
+    }
+
+    [Fact]
     public void No_two_ids_sound_the_same()
     {
         var seen = new Dictionary<string, eGameSound>();

@@ -44,14 +44,5 @@ public sealed class BackdropTests : IDisposable
     }
 
     // The painting runs on real time on a worker; the frames between wait for it a little each.
-    private void StepUntil(Func<bool> condition, string what)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), what + " did not come within 10 s");
-            _bed.Host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    private void StepUntil(Func<bool> condition, string what) => RealTime.Until(condition, what, 10, () => _bed.Host.Step());
 }

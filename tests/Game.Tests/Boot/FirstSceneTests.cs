@@ -127,8 +127,9 @@ public sealed class FirstSceneTests : IDisposable
         Assert.Contains(screen.tipsText!.Value, LoadingTips.All);
         Assert.True(screen.tipsText.GameObject.ActiveSelf);
         Assert.Equal(LoadingScreen.FirstSceneFillSpeed, screen.howMuchDelayToLoadGameScene);
-        _bed.Host.StepSeconds(1.0);
-        Assert.InRange(screen.LoadingImage!.FillAmount, 0.45f, 0.55f);
+        // Halfway through the first phase, half of its 0.8.
+        _bed.Host.StepSeconds(0.4 / LoadingScreen.FirstSceneFillSpeed);
+        Assert.InRange(screen.LoadingImage!.FillAmount, 0.37f, 0.43f);
     }
 
     [Theory]
@@ -147,6 +148,8 @@ public sealed class FirstSceneTests : IDisposable
     }
 
     [Fact]
+    // The formatting without a culture is the point: it is what a thread's default makes of a number.
+#pragma warning disable CA1305
     public void Numbers_are_formatted_with_a_decimal_point_on_threads_that_choose_no_culture()
     {
         // A device culture with a decimal comma, built by hand: the test process may carry no culture data.
@@ -165,4 +168,5 @@ public sealed class FirstSceneTests : IDisposable
         Assert.Equal("1.5", onWorker);
         Assert.Equal("2.25", 2.25.ToString());
     }
+#pragma warning restore CA1305
 }

@@ -34,6 +34,7 @@ public sealed class LeaderboardTests : IDisposable
     [Theory]
     [InlineData("""{"status":"ok","rank":4}""", 200, true)]
     [InlineData("""{"STATUS":"OK"}""", 200, false)]
+    [InlineData("""{"status":"OK"}""", 200, false)]
     [InlineData("""{"status":"error","msg":"not ok"}""", 200, false)]
     [InlineData("""{}""", 200, false)]
     [InlineData("", 200, false)]

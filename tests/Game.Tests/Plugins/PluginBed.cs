@@ -69,19 +69,8 @@ internal sealed class PluginBed : IDisposable
     /// frames, within a limit of real time: on the manual clock a socket's answer takes the same real time
     /// however many frames pass.
     /// </summary>
-    public void StepUntilDone(Func<bool> condition, string what, double limitSeconds = 10)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(limitSeconds))
-            {
-                throw new TimeoutException(what + " did not happen within " + limitSeconds + " s");
-            }
-            Host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    public void StepUntilDone(Func<bool> condition, string what, double limitSeconds = 10) =>
+        RealTime.Until(condition, what, limitSeconds, () => Host.Step());
 
     /// <summary>
     /// Frames for this much host time, each with a little real time for workers, so a callback or request
@@ -90,11 +79,7 @@ internal sealed class PluginBed : IDisposable
     public void Linger(double seconds)
     {
         double end = Host.Now + seconds - 1e-9;
-        while (Host.Now < end && Host.IsRunning)
-        {
-            Host.Step();
-            Thread.Sleep(1);
-        }
+        RealTime.Until(() => Host.Now >= end || !Host.IsRunning, "the linger's end", double.MaxValue, () => Host.Step());
     }
 
     public string PathOf(string relative) => Path.Combine(Root, relative);

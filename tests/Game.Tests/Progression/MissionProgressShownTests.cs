@@ -47,6 +47,19 @@ public sealed class MissionProgressShownTests
     }
 
     [Fact]
+    public void Each_mission_of_the_set_writes_its_own_place()
+    {
+        using var bed = new MissionBed(Set(Make(eMissions.PLAY_GAME, 5), Make(eMissions.WATCH_VIDEO, 9), Make(eMissions.SKIP_MISSION, 9)));
+        MissionStatusManager progress = ProgressionState.MissionProgress();
+        progress.missionValue = [-1f, -1f, -1f];
+        (bed.Totals.NoOfTimeGamePlayed, bed.Totals.WatchVideo, bed.Totals.NoOfSkipMission) = (3, 2, 1);
+
+        progress.FetchStatus();
+
+        Assert.Equal([3f, 2f, 1f], progress.missionValue);
+    }
+
+    [Fact]
     public void Outside_a_run_the_survive_value_stays_and_the_best_distance_shows_0()
     {
         using var bed = new MissionBed(Set(Make(eMissions.SURVIVE, 60), Make(eMissions.BEAT_YOUR_SCORE, 1), Make(eMissions.COLLECT, 1, collect: eInGameCollectable.WORD)));

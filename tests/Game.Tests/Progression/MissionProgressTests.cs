@@ -59,6 +59,22 @@ public sealed class MissionProgressTests
         Assert.Equal(3, dax.DistWholeGamePerStage.Count);
     }
 
+    [Theory]
+    [InlineData(new[] { true, true, true }, true)]
+    [InlineData(new[] { false, true, true }, false)]
+    [InlineData(new[] { true, false, true }, false)]
+    [InlineData(new[] { true, true, false }, false)]
+    [InlineData(new[] { false, false, true }, false)]
+    public void A_set_is_complete_only_with_all_three_of_its_missions_done(bool[] done, bool complete)
+    {
+        using var bed = new ProgressionBed(ProgressionBed.Data(sets: 3));
+        bed.Launch();
+
+        bed.Missions.GetMissionStatus(bed.Missions.GetCurrentMissionIndex()).MissionUnlocked = done;
+
+        Assert.Equal(complete, bed.Missions.IsMissionSetCompleted());
+    }
+
     [Fact]
     public void On_the_last_set_moving_on_changes_nothing_and_clears_nothing()
     {

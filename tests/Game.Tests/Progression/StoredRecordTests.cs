@@ -30,6 +30,23 @@ public sealed class StoredRecordTests
     }
 
     [Fact]
+    public void A_save_point_before_the_player_record_is_loaded_keeps_the_stored_record()
+    {
+        using var bed = new ProgressionBed(ProgressionBed.Data());
+        var stored = new PlayerSaveData { HighScoreOfUser = 4200f, MysteryBoxCount = 3 };
+        stored.powerUp.Add(new PowerAndItsLevel { CurrentPower = eStoreProducts.MAGNET, Count = 2, Level = 4 });
+        string text = JsonMapper.ToJson(stored);
+        PlayerPrefs.SetString(SaveDataManager.Key, text);
+
+        // A focus loss while the start-up load is still on its first tables.
+        bed.Records.SavePlayerData();
+        bed.Launch();
+
+        Assert.Equal(text, PlayerPrefs.GetString(SaveDataManager.Key));
+        Assert.Equal((4200f, 3), (bed.Records.playerSaveData.HighScoreOfUser, bed.Records.playerSaveData.MysteryBoxCount));
+    }
+
+    [Fact]
     public void A_second_unreadable_text_is_kept_beside_the_first_and_an_unreadable_wallet_starts_from_the_defaults_unreported()
     {
         using var bed = new ProgressionBed(ProgressionBed.Data());
@@ -42,6 +59,19 @@ public sealed class StoredRecordTests
         Assert.Equal("[1]", PlayerPrefs.GetString("WalletData.unreadable"));
         Assert.Equal("{\"SoftCurrency\":\"lots\"}", PlayerPrefs.GetString("WalletData.unreadable.2"));
         Assert.Empty(bed.Events());
+    }
+
+    [Fact]
+    public void A_third_unreadable_text_is_kept_under_the_next_free_number()
+    {
+        using var bed = new ProgressionBed(ProgressionBed.Data());
+        PlayerPrefs.SetString(GameWallet.Key + StoredRecord.AsideSuffix, "[1]");
+        PlayerPrefs.SetString(GameWallet.Key + StoredRecord.AsideSuffix + ".2", "[2]");
+        PlayerPrefs.SetString(GameWallet.Key, "[3]");
+
+        bed.Launch();
+
+        Assert.Equal(("[1]", "[2]", "[3]"), (PlayerPrefs.GetString("WalletData.unreadable"), PlayerPrefs.GetString("WalletData.unreadable.2"), PlayerPrefs.GetString("WalletData.unreadable.3")));
     }
 
     [Theory]

@@ -16,6 +16,7 @@ public sealed class WalletTests
         { "coins 9 - 10 refused", 9, Coins, 10, false, 9, 0L, false },
         { "coins 9 - 9 leaves 0", 9, Coins, 9, false, 0, -9L, true },
         { "crystals 9 - 9 leaves 0", 9, Crystals, 9, false, 0, -9L, true },
+        { "crystals 2 - 1 leaves the one", 2, Crystals, 1, false, 1, -1L, true },
         { "crystals credited", 9, Crystals, 3, true, 12, 3L, true },
         { "a negative credit refused", 9, Coins, -5, true, 9, 0L, false },
         { "a negative debit refused", 9, Crystals, -5, false, 9, 0L, false },

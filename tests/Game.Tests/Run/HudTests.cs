@@ -22,6 +22,15 @@ public sealed class HudTests : IDisposable
         _bed.Host.Step(2);
     }
 
+    // A run under way with one stored shield spent on it.
+    private void StartStoredShield()
+    {
+        Own(eStoreProducts.SHIELD, 1);
+        LoadRun();
+        _bed.StepUntilStarted();
+        Hud.ButtonFunct("Shield");
+    }
+
     private PowerAndItsLevel Own(eStoreProducts product, int count, int level = 0)
     {
         var owned = new PowerAndItsLevel { CurrentPower = product, Count = count, Level = level };
@@ -99,6 +108,25 @@ public sealed class HudTests : IDisposable
         Assert.Equal((false, true), (Hud.m_DistanceTagetNextLevel.ActiveSelf, Hud.m_DistanceTagetHighScore.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Reaching_the_bars_end_plays_the_best_distance_animation_in_an_endless_run_only(bool story, bool plays)
+    {
+        _bed.Records.playerSaveData.HighScoreOfUser = 300f;
+        _bed.App._IsStoryModeSelected = story;
+        LoadRun(new InGameValuesForPlayer { IsPlayingStoryMode = story });
+        _bed.StepUntilStarted();
+        Slider bar = Hud.m_DistanceProgress!;
+        Assert.False(Hud.m_DitanceTextAnim!.IsPlaying);
+
+        _bed.Run.values.CurrentDistanceForShow = bar.MaxValue + 1f;
+        _bed.Host.Step();
+
+        Assert.Equal(plays, Hud.m_DitanceTextAnim.IsPlaying);
+        Assert.Equal(plays, _bed.Run.isHighscoreAnimPlaying);
+    }
+
     [Fact]
     public void Key_two_spends_a_magnet_hides_the_buttons_returns_the_worlds_power_up_pickups_and_sounds_once()
     {
@@ -149,10 +177,7 @@ public sealed class HudTests : IDisposable
     [Fact]
     public void A_ten_second_shield_is_half_spent_at_five_seconds_stands_still_at_time_scale_zero_and_ends_at_ten()
     {
-        Own(eStoreProducts.SHIELD, 1);
-        LoadRun();
-        _bed.StepUntilStarted();
-        Hud.ButtonFunct("Shield");
+        StartStoredShield();
 
         _bed.Host.StepSeconds(5);
         Assert.Equal(0.5f, Hud.TimerImage!.FillAmount, 1);
@@ -172,12 +197,31 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void A_shield_that_has_run_out_stays_out_after_a_pause_and_after_a_revive()
+    {
+        StartStoredShield();
+        _bed.Host.StepSeconds(10.2);
+        Assert.Equal(ePowerUps.NONE, PowerUpManager.SharedInstance!.CurrentPowerUp);
+
+        // The pause screen hides the HUD and its resume shows it again.
+        Hud.GameObject.SetActive(false);
+        _bed.Host.Step();
+        Hud.GameObject.SetActive(true);
+        _bed.Host.Step(30);
+        Assert.Equal((ePowerUps.NONE, false), (PowerUpManager.SharedInstance!.CurrentPowerUp, Hud.TimerHolder!.ActiveSelf));
+
+        _bed.Run.IsGameOver = true;
+        _bed.Host.Step();
+        _bed.Load(new InGameValuesForPlayer { ReviveUsed = true });
+        _bed.StepUntilStarted();
+        _bed.Host.Step(30);
+        Assert.Equal((ePowerUps.NONE, false), (PowerUpManager.SharedInstance!.CurrentPowerUp, Hud.TimerHolder.ActiveSelf));
+    }
+
+    [Fact]
     public void A_revive_resumes_a_half_spent_shield_from_its_elapsed_time_without_its_start_sound()
     {
-        Own(eStoreProducts.SHIELD, 1);
-        LoadRun();
-        _bed.StepUntilStarted();
-        Hud.ButtonFunct("Shield");
+        StartStoredShield();
         _bed.Host.StepSeconds(5);
         _bed.Run.IsGameOver = true;
         _bed.Host.Step();

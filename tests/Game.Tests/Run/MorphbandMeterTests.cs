@@ -126,6 +126,21 @@ public sealed class MorphbandMeterTests : IDisposable
     }
 
     [Fact]
+    public void The_drain_stops_at_death_so_a_revived_form_keeps_the_energy_it_died_with()
+    {
+        LoadRun();
+        Transformed(eAlien.BRAWLOX, 2f);
+        _bed.Host.Step(30);
+        Assert.True(Energy < 2f, "no drain before the death");
+
+        _bed.Run.IsGameOver = true;
+        float atDeath = Energy;
+        _bed.Host.Step(120);
+
+        Assert.Equal(atDeath, Energy, 4);
+    }
+
+    [Fact]
     public void A_stumble_takes_its_bite_down_to_zero_and_the_red_bar_shrinks_at_three_times_the_drain()
     {
         LoadRun();

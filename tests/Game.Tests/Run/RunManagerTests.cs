@@ -60,18 +60,21 @@ public sealed class RunManagerTests
         Assert.Equal(expected, InGameManager.DifficultyAt(bands, distance));
     }
 
-    [Fact]
-    public void Passing_a_stage_end_at_1234_5_snaps_the_distance_to_1230_and_starts_the_change_in_that_frame()
+    [Theory]
+    // The distance in the frame the stage end is passed, where it snaps: to tens, a unit past the distance.
+    [InlineData(1234.45f, 1230f)]
+    [InlineData(1239.2f, 1240f)]
+    public void Passing_a_stage_end_snaps_the_distance_to_tens_and_starts_the_change_in_that_frame(float distance, float snapped)
     {
         using var bed = Started(new InGameValuesForPlayer { IsPlayingStoryMode = true }, RunBed.Tables());
         InGameManager run = bed.Run;
-        run.values.CurrentDistance = 1234.45f;
-        run.values.CurrentDistanceForShow = 1234.45f;
+        run.values.CurrentDistance = distance;
+        run.values.CurrentDistanceForShow = distance;
         run.values.DistanceToChangeLevel = 999.99f;
 
         bed.Host.Step();
 
-        Assert.Equal((1230f, 1230f, 1000f), (run.values.CurrentDistance, run.values.CurrentDistanceForShow, run.values.DistanceToChangeLevel));
+        Assert.Equal((snapped, snapped, 1000f), (run.values.CurrentDistance, run.values.CurrentDistanceForShow, run.values.DistanceToChangeLevel));
         Assert.True(run.Transitioning);
         Assert.True(run.values.ReviveUsed);
         Assert.Equal(eInGameEnvironment.STAGE_2, run.CurrentGameLevel);
@@ -146,6 +149,41 @@ public sealed class RunManagerTests
         Assert.All(speeds, s => Assert.InRange(s, 6f, 7f));
         bed.Host.StepSeconds(20);
         Assert.Equal(20f, run.values.CurrentSpeed, 0.2f);
+    }
+
+    [Fact]
+    public void After_a_revive_the_speed_ramps_up_over_about_five_and_a_half_seconds()
+    {
+        SpeedPerDistanceData[] bands = [RunBed.Band(0, 1000, 6, 6), RunBed.Band(1000, 1e6f, 18, 18)];
+        using var bed = Started(new InGameValuesForPlayer { CurrentDistance = 3000f, ReviveUsed = true }, RunBed.Tables(speeds: bands));
+        InGameManager run = bed.Run;
+
+        // From 6 towards 18, the gap closing a growing share each frame: about 9.9 at 2 s, within 5 % at 5.5 s.
+        bed.Host.Step(120);
+        Assert.InRange(run.values.CurrentSpeed, 9f, 11f);
+        bed.Host.Step(180);
+        Assert.InRange(run.values.CurrentSpeed, 16.5f, 17.5f);
+        bed.Host.Step(60);
+        Assert.InRange(run.values.CurrentSpeed, 17.4f, 18f);
+    }
+
+    [Fact]
+    public void A_forms_distance_grows_by_the_worlds_speed_not_the_head_start_vehicles()
+    {
+        using var bed = Started(new InGameValuesForPlayer(), RunBed.Tables());
+        InGameManager run = bed.Run;
+        PlayerPhysics player = PlayerPhysics.SharedInstance!;
+        player.mPlayerPhysicsData._HeadStartSpeed = 40f;
+        player.CurrentAlien = eAlien.BRAWLOX;
+        bed.Host.Step();
+        float alien = run.values.iDistanceTravelledAsAlien;
+        float distance = run.values.CurrentDistance;
+
+        bed.Host.Step(60);
+
+        float run1 = run.values.CurrentDistance - distance;
+        Assert.True(run1 > 1f && run1 < 40f * 0.5f, "the run went " + run1);
+        Assert.Equal(run1, run.values.iDistanceTravelledAsAlien - alien, 2);
     }
 
     internal static RunBed Started(InGameValuesForPlayer record, InGameData tables)

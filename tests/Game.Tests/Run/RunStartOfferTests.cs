@@ -27,6 +27,9 @@ public sealed class RunStartOfferTests
         Assert.Equal(1f, Time.TimeScale);
         Assert.Null(Visible(bed));
         Assert.True(bed.Hud._CanShowHandAnimation);
+        string sent = File.Exists(Game.Device.AnalyticsFile.PathInDataFolder) ? File.ReadAllText(Game.Device.AnalyticsFile.PathInDataFolder) : "";
+        Assert.Contains("\"name\":\"FreePowerUp\"", sent, StringComparison.Ordinal);
+        Assert.Contains("\"UserTap\":\"Cancel\"", sent, StringComparison.Ordinal);
     }
 
     [Theory]

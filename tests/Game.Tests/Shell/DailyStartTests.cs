@@ -18,22 +18,38 @@ public sealed class DailyStartTests : IDisposable
     public void Dispose() => _bed.Dispose();
 
     [Theory]
-    // The date picks the word at the day's index; index 0 is never picked by date.
-    [InlineData(1, 32, 1)]
-    [InlineData(15, 32, 15)]
-    [InlineData(31, 32, 31)]
+    // The date picks the word at the day's index; index 0 is never picked by date. Months and list lengths
+    // where the day number's place in the list is another index, so the two rules cannot pass for each other.
+    [InlineData("2026-03-01", 32, 1)]
+    [InlineData("2026-04-10", 32, 10)]
+    [InlineData("2026-06-20", 40, 20)]
+    [InlineData("2026-01-31", 40, 31)]
     // Days the list cannot serve by date take the day number's place in the list.
-    [InlineData(31, 31, -1)]
-    [InlineData(25, 20, -1)]
-    public void The_word_of_the_day_is_the_words_entry_at_the_day_of_the_month(int dayOfMonth, int words, int expected)
+    [InlineData("2026-07-31", 31, 19)]
+    [InlineData("2026-08-25", 20, 10)]
+    public void The_word_of_the_day_is_the_words_entry_at_the_day_of_the_month(string date, int words, int expected)
     {
         Words(words);
-        DateTime local = SetLocal(new DateTime(2026, 3, dayOfMonth, 9, 0, 0));
-        int index = expected >= 0 ? expected : UnbiasedTime.DayNumberOf(local) % words;
+        SetLocal(DateTime.Parse(date, System.Globalization.CultureInfo.InvariantCulture).AddHours(9));
 
         RunAccesstimer();
 
-        Assert.Equal("W" + index, _bed.App.WordForThatDay);
+        Assert.Equal("W" + expected, _bed.App.WordForThatDay);
+    }
+
+    [Theory]
+    // The shipped forty words, on days whose day number falls elsewhere in the list (at 34 and 17).
+    [InlineData("2026-06-30", "SATURN")]
+    [InlineData("2026-09-01", "DAX")]
+    public void The_shipped_list_gives_the_word_at_the_day_of_the_month(string date, string word)
+    {
+        _bed.App.PersistanceData!.DailyChallengeData.Words =
+            [.. Tables.ShippedTables.Read<DailyChallengeWrapper>("JSONFile/DailyChallengeJson.txt").Words];
+        SetLocal(DateTime.Parse(date, System.Globalization.CultureInfo.InvariantCulture).AddHours(9));
+
+        RunAccesstimer();
+
+        Assert.Equal(word, _bed.App.WordForThatDay);
     }
 
     [Fact]

@@ -40,10 +40,13 @@ internal sealed class MenuSceneBed : IDisposable
 
     public string AnalyticsText() => File.Exists(AnalyticsFile.PathInDataFolder) ? File.ReadAllText(AnalyticsFile.PathInDataFolder) : "";
 
+    /// <summary>Loads the first scene as the executable does; it is built at the end of the next frame.</summary>
+    public void Boot() => _boot.Boot();
+
     /// <summary>Boots until the menu scene is in; its managers start in the next frame.</summary>
     public LoadProbe LoadMenu()
     {
-        _boot.Boot();
+        Boot();
         Host.StepUntil(() => SceneManager.ActiveScene.Name == InitializationScene.Name, 30, "the menu scene");
         var probe = new GameObject("LoadProbe").AddComponent<LoadProbe>();
         EngineObject.DontDestroyOnLoad(probe.GameObject);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Engine.Hosting;
 using Engine.UI;
@@ -42,7 +43,7 @@ public sealed class NumberCountingTests : IDisposable
         Assert.Equal(to, shown[^1]);
         Assert.All(shown, n => Assert.InRange(n, Math.Min(from, to), Math.Max(from, to)));
         Assert.Equal(shown.Order().ToList(), from < to ? shown : shown.AsEnumerable().Reverse().ToList());
-        Assert.Equal(to.ToString(), _text.Value);
+        Assert.Equal(to.ToString(CultureInfo.InvariantCulture), _text.Value);
     }
 
     [Fact]

@@ -176,6 +176,30 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_window_that_changes_shape_gets_the_match_its_shape_asks_for_and_a_width_match_asked_for_stays()
+    {
+        Screen.SetSize(1280, 720);
+        var canvas = new GameObject("Canvas");
+        canvas.SetActive(false);
+        CanvasScaler scaler = canvas.AddComponent<CanvasScaler>();
+        canvas.AddComponent<CanvasScalerCustom>().m_CanvasScaler = scaler;
+        canvas.SetActive(true);
+        Assert.Equal(1f, scaler.MatchWidthOrHeight);
+
+        Screen.SetSize(1024, 768);
+        _host.Step();
+        Assert.Equal(0f, scaler.MatchWidthOrHeight);
+        Screen.SetSize(1680, 720);
+        _host.Step();
+        Assert.Equal(1f, scaler.MatchWidthOrHeight);
+
+        canvas.GetComponent<CanvasScalerCustom>()!.SetMatchWithWidth();
+        Screen.SetSize(1920, 1080);
+        _host.Step();
+        Assert.Equal(0f, scaler.MatchWidthOrHeight);
+    }
+
+    [Fact]
     public void The_timer_shows_its_object_hides_it_after_the_delay_and_reports_once()
     {
         var effect = new GameObject("HitEffect");

@@ -106,12 +106,7 @@ public sealed class BackgroundScrollTests
         bed.Load(new InGameValuesForPlayer { CurrentLevel = eInGameEnvironment.STAGE_3 });
         Texture2D[] shown = Array.ConvertAll(bed.Run.bg, material => material.MainTexture!);
 
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!Array.TrueForAll(shown, RunArtAssets.IsFilled) && clock.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            bed.Host.Step();
-            Thread.Sleep(5);
-        }
+        RealTime.Until(() => Array.TrueForAll(shown, RunArtAssets.IsFilled), "the shown stage's pictures filling in", 30, () => bed.Host.Step(), 5);
 
         for (int k = 0; k < shown.Length; k++)
         {

@@ -1,5 +1,6 @@
 using BuildingCreater;
 using Engine;
+using Game.Content;
 using ZVPlugins;
 
 namespace Game.Tests.World;
@@ -90,6 +91,26 @@ public sealed class GeneratorTests
         course.Player.CurrentAlien = eAlien.DAX;
         course.Place(design);
         Assert.False(spawner.mSpawnMsyteryBox);
+    }
+
+    [Theory]
+    // The draw's bits (0 the lowest draw, all ones the highest), the height step taken from the list.
+    [InlineData(0u, -1.5f)]
+    [InlineData(0x80000000u, 0f)]
+    [InlineData(0xF0000000u, 1.5f)]
+    [InlineData(uint.MaxValue, 1.5f)]
+    public void The_height_step_is_drawn_from_the_whole_list_its_last_entry_included(uint bits, float step)
+    {
+        using var course = new CourseBed();
+        course.Run.buildingData = CourseBed.Straight(3);
+        course.Run.MinMaxRelativeHeightFromPreviousBuilding = [-1.5f, 0f, 1.5f];
+        GenerateBuilding trigger = course.Trigger(new Vector3(1f, -2f, 0f));
+        RandomSource.UseBits(new FixedBits(bits));
+
+        trigger.SelectBuilding();
+
+        Assert.Equal(step, trigger.selectedBuilding!._Height);
+        Assert.Equal(-2f + step, trigger.selectedBuilding.Transform.Position.Y, 3);
     }
 
     [Fact]
@@ -289,7 +310,7 @@ public sealed class GeneratorTests
     }
 
     [Fact]
-    public void Story_mode_near_a_stage_end_lays_the_transition_buildings_and_still_draws_a_fresh_design()
+    public void Story_mode_near_a_stage_end_lays_the_transition_buildings_by_the_stage_left_where_they_start()
     {
         using var course = new CourseBed();
         InGameManager run = course.Run;
@@ -297,13 +318,20 @@ public sealed class GeneratorTests
         run.AllBuildings.AddRange([new BuildingClass("Transition") { noOfStraight = 19 }, new BuildingClass("2transition") { noOfStraight = 7 }]);
         run.pTransitionDistance = 1000f;
         BuildingClass drawn = CourseBed.Straight(4, "Drawn");
+        // The roof starts 30 ahead of the hero, as the course's triggers lay it.
+        float gap = course.Player.mPlayerPhysicsData._PitGapMultiplier * run.values.CurrentSpeed;
+        var trigger = new Vector3(run._Player!.Transform.Position.X + 30f - gap, 0f, 0f);
+        string LaidWith(float leftWhereItStarts)
+        {
+            run.values.DistanceToChangeLevel = 1000f - 30f - leftWhereItStarts;
+            return course.Place(drawn, at: trigger).buildingData!.buildingName;
+        }
 
-        run.values.DistanceToChangeLevel = 1000f - 121f;
-        Assert.Equal("Drawn", course.Place(drawn).buildingData!.buildingName);
-        run.values.DistanceToChangeLevel = 1000f - 119f;
-        Assert.Equal("2transition", course.Place(drawn).buildingData!.buildingName);
-        run.values.DistanceToChangeLevel = 1000f - 50f;
-        Assert.Equal("Transition", course.Place(drawn).buildingData!.buildingName);
+        Assert.Equal("Drawn", LaidWith(121f));
+        Assert.Equal("2transition", LaidWith(119f));
+        Assert.Equal("2transition", LaidWith(RunWorld.LastTransitionOffset + 1f));
+        // Under the last offset where the roof starts though over it at its trigger: the stage ends on this roof.
+        Assert.Equal("Transition", LaidWith(RunWorld.LastTransitionOffset - 1f));
         Assert.Equal("Roof", run.buildingData!.buildingName);
     }
 

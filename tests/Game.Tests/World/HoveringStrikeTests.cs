@@ -1,5 +1,6 @@
 using BuildingCreater;
 using Engine;
+using ZVPlugins;
 using Game.Tests.Run;
 
 namespace Game.Tests.World;
@@ -98,6 +99,52 @@ public sealed class HoveringStrikeTests : IDisposable
             Assert.Equal(DeathCause.ENEMY, hero._DeathCause);
         }
         Assert.True(closest < spawner._ThresholdBuzzwingDroneDistance + 0.5f, $"the dive came no nearer than {closest:0.00} to the roof point");
+    }
+
+    [Theory]
+    // The kind of the part under the hero when the strike is decided, called off.
+    [InlineData(eBuildingPart.START_PART, false)]
+    [InlineData(eBuildingPart.MID_PART, false)]
+    [InlineData(eBuildingPart.END_PART, false)]
+    [InlineData(eBuildingPart.INCLINED_START_PART, true)]
+    [InlineData(eBuildingPart.INCLINED_MID_PART, false)]
+    [InlineData(eBuildingPart.INCLINED_END_PART, true)]
+    [InlineData(eBuildingPart.RAMP, true)]
+    [InlineData(eBuildingPart.RAMP_INCLINE, true)]
+    [InlineData(eBuildingPart.RAMP_DECLINE, true)]
+    public void The_strike_is_called_off_over_a_rise_start_a_descent_or_a_ramp(eBuildingPart ground, bool calledOff)
+    {
+        SpawningCollectableManager spawner = Spawner;
+        spawner.LaunchHoveringDrone();
+        DroneMissile drone = spawner.mBuzzWingDroneMissile!;
+        float clock = 0f;
+        while (spawner.mHoverTimerTracker < spawner._HoverTime)
+        {
+            Step();
+            clock += 1f / 60f;
+            Assert.True(clock < 5f, "the hover never ended");
+        }
+        Engine.Physics.RaycastHit2D under = CheckForInclinedPlatform.SharedInstance!.pRaycastHit2D;
+        InGameElement_BuildingPart part = Utility.GetBuildingPart(under.Collider!.Transform)!;
+        eBuildingPart was = part.PartType;
+        part.PartType = ground;
+        try
+        {
+            // The frame that decides: the drone's own update reads the ground the sensor found.
+            _bed.Host.Step();
+        }
+        finally
+        {
+            part.PartType = was;
+        }
+
+        Assert.False(spawner.mBuzzwingDroneHover);
+        Assert.Equal(calledOff, drone._Wander);
+        if (calledOff)
+        {
+            Assert.Equal(spawner._DroneBackExitViewportPosition, drone._WanderRefViewPos);
+            Assert.Equal(spawner._BuzzwingDroneLerpWhenExit, drone._WanderLerp);
+        }
     }
 
     private static Vector3 Target(SpawningCollectableManager spawner)

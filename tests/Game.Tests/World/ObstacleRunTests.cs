@@ -16,9 +16,9 @@ public sealed class ObstacleRunTests : IDisposable
     public void Dispose() => _bed.Dispose();
 
     // An enemy slot on the roof ahead, well above the hero's head so only the clearing is tested.
-    private static InGameElement_Obstacle Enemy(eEnemyType enemy, float ahead)
+    private static InGameElement_Obstacle Enemy(eEnemyType enemy, float ahead, InGameElement_Obstacle? again = null)
     {
-        var slot = (InGameElement_Obstacle)ObstaclePool.SharedInstance!.TakeFirstFree()!;
+        InGameElement_Obstacle slot = again ?? (InGameElement_Obstacle)ObstaclePool.SharedInstance!.TakeFirstFree()!;
         (slot.type, slot.enemyType) = (enemy == eEnemyType.ENEMY_2 ? eObstacles.SHOOTING : eObstacles.MOVING, enemy);
         Vector3 hero = PlayerPhysics.SharedInstance!.Transform.Position;
         slot.Transform.SetParent(GenerateBuilding._CurrentBuilding!.Transform, true);
@@ -52,6 +52,30 @@ public sealed class ObstacleRunTests : IDisposable
             _bed.Host.Step(30);
             Assert.False(record.JumpOverEnemy);
         }
+    }
+
+    [Fact]
+    public void A_knocked_down_thrower_whose_slot_is_placed_again_on_a_later_roof_throws_and_counts_as_jumped_again()
+    {
+        _bed.KeepHeroOutOfPits();
+        _bed.Load(new InGameValuesForPlayer { CurrentLevel = eInGameEnvironment.STAGE_4 });
+        _bed.StepUntilStarted();
+        InGameElement_Obstacle slot = Enemy(eEnemyType.ENEMY_2, 10f);
+        ObstacleType thrower = slot.Variant()!;
+        _bed.Host.StepUntil(() => thrower.mAttackPlayed, 5, "the first throw");
+        thrower.hitEffect();
+        Assert.False(slot.IsEnemyAlive());
+
+        // Recycled behind the hero and laid again ahead.
+        slot.ElementStatus = eStatus.CAN_BE_USED;
+        Enemy(eEnemyType.ENEMY_2, 10f, slot);
+
+        Assert.True(slot.IsEnemyAlive());
+        Assert.False(thrower.mAttackPlayed);
+        _bed.Host.StepUntil(() => thrower.mAttackPlayed, 5, "the throw from the later roof");
+        Transform marker = GameObject.Find(InGameElement_BuildingPart.RecycleMarkerName)!.Transform;
+        _bed.Host.StepUntil(() => marker.Position.X - slot.Transform.Position.X > InGameElement_Obstacle.ClearedJumpDistance + 1f, 10, "the slot behind the marker");
+        Assert.True(_bed.Run.values.JumpOverEnemy);
     }
 
     [Fact]
@@ -93,5 +117,27 @@ public sealed class ObstacleRunTests : IDisposable
 
         Assert.False(drone.GameObject.ActiveSelf);
         Assert.False(drone.Enabled);
+    }
+
+    [Theory]
+    // Where the drone stands in the view (0 to 1 across and up; its back-end point at (2, 2)), hidden.
+    [InlineData(-0.05f, 0.5f, true)]
+    [InlineData(0.05f, 0.5f, false)]
+    [InlineData(2.1f, 0.5f, false)]
+    [InlineData(0.5f, 2.1f, false)]
+    [InlineData(2.1f, 2.1f, true)]
+    public void A_drone_hides_past_the_views_left_edge_or_past_its_back_end_point_across_and_up(float x, float y, bool hidden)
+    {
+        _bed.Load(new InGameValuesForPlayer());
+        _bed.Host.Step(3);
+        Camera view = CameraManager.Instance!.MyCam!;
+        DroneMissile drone = new GameObject("Missile").AddComponent<DroneMissile>();
+        drone.mGameCamera = view;
+        Vector3 at = view.ViewportToWorldPoint(new Vector3(x, y, 0f));
+        drone.Transform.Position = new Vector3(at.X, at.Y, 0f);
+
+        drone.Step(1f / 60f);
+
+        Assert.Equal((!hidden, !hidden), (drone.GameObject.ActiveSelf, drone.Enabled));
     }
 }

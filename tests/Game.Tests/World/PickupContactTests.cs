@@ -81,6 +81,31 @@ public sealed class PickupContactTests : IDisposable
     }
 
     [Fact]
+    public void A_letter_goes_into_the_days_word_and_counts_in_the_run_and_the_next_tile_offers_the_next_letter()
+    {
+        WordOfTheDayManager words = new GameObject("WordOfTheDayManager").AddComponent<WordOfTheDayManager>();
+        _bed.Host.Step();
+        words.GetDetails("Sun", UnbiasedTime.LocalDayNumber);
+        // The bed's collectable table holds no letter entry; the shipped one does.
+        var letters = new DataForCollectable(eInGameCollectables.WORD);
+        SpawningCollectableManager.SharedInstance!.collectableData.Add(letters);
+
+        InGameElement_Collectable first = Placed(eInGameCollectable.WORD);
+        int firstOffer = first.LetterIndex;
+        first.Collect();
+        InGameElement_Collectable second = Placed(eInGameCollectable.WORD);
+        int secondOffer = second.LetterIndex;
+        second.Collect();
+
+        Assert.Equal((0, 1), (firstOffer, secondOffer));
+        // What the day's saved challenge progress keeps.
+        Assert.Equal(("SU", "01"), (words.DailyWordData.CollectedWord, words.DailyWordData.CollectedWordIndex));
+        Assert.Equal(('N', 2), (words.WordToGive, words.IndexOfThatWord));
+        Assert.Equal(2, Record.iDCLettersCollected);
+        Assert.Equal(2f, letters.AmountCollected);
+    }
+
+    [Fact]
     public void A_coin_bag_changes_nothing_but_is_spent()
     {
         InGameElement_Collectable bag = Placed(eInGameCollectable.SOFT_CURRENCY);

@@ -90,6 +90,27 @@ public sealed class SpawnerTests : IDisposable
         Assert.True(_spawner.mSpawnPowerCore);
     }
 
+    [Theory]
+    // The word of the day's state, the pickup the pending crystal-or-letter slot gets.
+    [InlineData("no word manager", eInGameCollectable.PREMIUM_CURRENCY)]
+    [InlineData("a letter on offer", eInGameCollectable.WORD)]
+    [InlineData("the day's word complete", eInGameCollectable.PREMIUM_CURRENCY)]
+    [InlineData("no word set", eInGameCollectable.PREMIUM_CURRENCY)]
+    public void A_crystal_or_letter_slot_offers_a_letter_only_while_the_days_word_has_one_to_give(string state, eInGameCollectable expected)
+    {
+        if (state != "no word manager")
+        {
+            WordOfTheDayManager words = new GameObject("WordOfTheDayManager").AddComponent<WordOfTheDayManager>();
+            words.WordToGive = state == "no word set" ? '\0' : 'C';
+            words.DailyWordData.DailyChallengeCompleted = state == "the day's word complete";
+        }
+        _spawner.mSpawnCrystalOrWord = true;
+
+        Assert.Equal(expected, _spawner.GetCollectableToSpawn());
+        Assert.False(_spawner.mSpawnCrystalOrWord);
+        Assert.Equal(eInGameCollectable.NONE, _spawner.GetCollectableToSpawn());
+    }
+
     [Fact]
     public void A_power_up_waits_while_one_is_active()
     {

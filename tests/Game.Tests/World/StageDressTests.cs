@@ -66,10 +66,7 @@ public sealed class StageDressTests : IDisposable
         }, group);
 
         SpriteShelf.PaintAhead(group);
-        for (int i = 0; i < 600 && !SpriteShelf.Idle; i++)
-        {
-            Thread.Sleep(10);
-        }
+        RealTime.Until(() => SpriteShelf.Idle, "the shelf's painting", 6, pauseMilliseconds: 10);
         Sprite sprite = Resources.Load<Sprite>(path)!;
 
         Assert.True(SpriteShelf.Idle);

@@ -28,10 +28,13 @@ public sealed class StoryCourseTests : IDisposable
 
     public void Dispose() => _bed.Dispose();
 
-    [Fact]
-    public void Five_story_stages_are_fair_end_on_the_transition_roof_and_lay_every_roof_out_of_sight()
+    // 51: the "Transition" was chosen with 29 of the stage left but laid 30 ahead, so the stage ended over its gap.
+    [Theory]
+    [InlineData(52)]
+    [InlineData(51)]
+    public void Five_story_stages_are_fair_end_on_the_transition_roof_and_lay_every_roof_out_of_sight(int seed)
     {
-        RandomSource.InitState(52);
+        RandomSource.InitState(seed);
         // The scripted player jumps gaps and the roofs' hazards; the drones are another test's.
         Run.NoHazards.Keep(Run.NoHazards.Drones);
         _bed.App._IsStoryModeSelected = true;

@@ -17,8 +17,9 @@ public static class AlienScreenTemplate
     public const string InsufficientGems = "You need more crystals to unlock this form. Get some in the store!";
 
     private static readonly Vector2 PanelSize = new(560f, 380f);
-    private static readonly Vector2 PreviewAt = new(0f, -20f);
-    private const float PreviewScale = 1.5f;
+    // Below the name plate: the tallest form (FLAREKIN's flame) stays clear of the name.
+    private static readonly Vector2 PreviewAt = new(0f, -30f);
+    private const float PreviewScale = 1.44f;
 
     public static GameObject Build()
     {
@@ -59,12 +60,14 @@ public static class AlienScreenTemplate
         Image floor = UiShapes.Picture(UiShapes.Pinned("BG_Floor", stage, Kit.Centre, new Vector2(0f, -140f), new Vector2(300f, 50f)), AlienArt.Floor, new Color(1f, 1f, 1f, 0.8f));
         screen.BG = [back, rays, floor];
 
-        RectTransform plate = UiShapes.Pinned("NamePlate", stage, new Vector2(0.5f, 1f), new Vector2(0f, 26f), new Vector2(400f, 72f));
+        RectTransform plate = UiShapes.Pinned("NamePlate", stage, new Vector2(0.5f, 1f), new Vector2(0f, 26f), new Vector2(440f, 72f));
         Image plateFace = UiShapes.Picture(plate, KitSprites.Pill(KitPalette.NightDeep, KitPalette.PanelRim), Color.White);
         plateFace.Type = ImageType.Sliced;
         plateFace.Border = RectOffset.All(23f);
         RectTransform nameRect = UiShapes.Stretched("Name", plate);
-        nameRect.OffsetMin = new Vector2(70f, 0f);
+        // The longest name ("CIRCUITRON") fits between the token and the plate's end.
+        nameRect.OffsetMin = new Vector2(88f, 0f);
+        nameRect.OffsetMax = new Vector2(-8f, 0f);
         screen.AlienNameText = Kit.Label(nameRect, "BRAWLOX", KitTextStyle.Heading, TextAnchor.MiddleCenter);
         screen.CharacterToken = UiShapes.Picture(UiShapes.Pinned("Token", plate, new Vector2(0f, 0.5f), new Vector2(-10f, 0f), new Vector2(92f, 92f)), null, Color.White);
         screen.CharacterToken.PreserveAspect = true;
@@ -102,23 +105,26 @@ public static class AlienScreenTemplate
         Kit.Label(UiShapes.Pinned("Heading", panel, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(500f, 56f)), "UPGRADE", KitTextStyle.Heading, TextAnchor.MiddleCenter);
         Text caption = Kit.Label(UiShapes.Pinned("UpgradeText", panel, Kit.Centre, new Vector2(0f, 70f), new Vector2(500f, 80f)), "", KitTextStyle.Body, TextAnchor.MiddleCenter);
         screen.UpgradeText = caption;
-        screen.UpgradeMeter = Kit.ProgressBar("Meter", panel, Kit.Centre, new Vector2(0f, -2f), new Vector2(420f, 34f), KitTone.Sky);
+        screen.UpgradeMeter = Kit.ProgressBar("Meter", panel, Kit.Centre, new Vector2(0f, 6f), new Vector2(420f, 34f), KitTone.Sky);
         for (int i = 1; i < 5; i++)
         {
-            UiShapes.Picture(UiShapes.Pinned("Step" + i, panel, Kit.Centre, new Vector2(-210f + 84f * i, -2f), new Vector2(5f, 34f)), null, KitPalette.Ink);
+            UiShapes.Picture(UiShapes.Pinned("Step" + i, panel, Kit.Centre, new Vector2(-210f + 84f * i, 6f), new Vector2(5f, 34f)), null, KitPalette.Ink);
         }
-        Text gain = Kit.Label(UiShapes.Pinned("TimerText", panel, Kit.Centre, new Vector2(0f, -54f), new Vector2(420f, 48f)), "", KitTextStyle.Subheading, TextAnchor.MiddleCenter);
+        Text gain = Kit.Label(UiShapes.Pinned("TimerText", panel, Kit.Centre, new Vector2(0f, -38f), new Vector2(420f, 44f)), "", KitTextStyle.Subheading, TextAnchor.MiddleCenter);
         gain.Color = KitPalette.Lime;
         screen.timerText = gain;
 
-        Button coins = StoreCards.PriceButton(panel, "Upgrade_B", KitIcon.Coin, "0", "ENTER", out Text price);
-        coins.GetComponent<RectTransform>()!.SizeDelta = new Vector2(280f, 84f);
+        // The free video's button and the coin button side by side when both are offered, either alone centred.
+        RectTransform buttons = UiShapes.Pinned("Upgrade_Buttons", panel, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(520f, 84f));
+        UiShapes.CentredRow(buttons, 20f);
+        Button free = Kit.Button("FreeUpgrade_B", buttons, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(250f, 84f), "FREE", KitButtonStyle.Primary, "V");
+        Button coins = StoreCards.PriceButton(buttons, "Upgrade_B", KitIcon.Coin, "0", "ENTER", out Text price);
+        coins.GetComponent<RectTransform>()!.SizeDelta = new Vector2(250f, 84f);
         coins.OnClick.AddPersistentCall(screen, nameof(PanelAlienScreen.UiButtonClick), "Upgrade");
         SmallPopUpParts.MainKey(coins);
         screen.UpgradeButton = coins.GameObject;
         screen.CoinText = price;
 
-        Button free = Kit.Button("FreeUpgrade_B", panel, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(280f, 84f), "FREE", KitButtonStyle.Primary, "V");
         Image play = Kit.Icon("Play", free.GetComponent<RectTransform>()!, new Vector2(0f, 0.5f), new Vector2(14f, 4f), new Vector2(52f, 52f), KitIcon.Coin);
         play.Sprite = StoreArt.Play;
         free.OnClick.AddPersistentCall(screen, nameof(PanelAlienScreen.UiButtonClick), "Upgrade");
@@ -151,13 +157,7 @@ public static class AlienScreenTemplate
     private static void Buttons(PanelAlienScreen screen, RectTransform root)
     {
         RectTransform row = UiShapes.Pinned("FormButtons", root, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(1200f, 120f));
-        HorizontalLayoutGroup layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 14f;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
+        UiShapes.CentredRow(row, 14f);
         screen.Parent = row;
 
         var holder = new GameObject("Templates");

@@ -52,7 +52,9 @@ public static class MysteryBoxTemplates
         popup.Item = Kit.Icon("Item", prize, Kit.Centre, new Vector2(-170f, 40f), new Vector2(170f, 170f), KitIcon.Coin);
         popup.QuantityOfItem = Kit.Label(UiShapes.Pinned("Quantity", prize, Kit.Centre, new Vector2(130f, 110f), new Vector2(320f, 90f)), "00", KitTextStyle.Number, TextAnchor.MiddleLeft);
         popup.QuantityOfItem.FontSize = 72;
-        popup.DefinationOfItem = Kit.Label(UiShapes.Pinned("Definition", prize, Kit.Centre, new Vector2(130f, 30f), new Vector2(360f, 60f)), "", KitTextStyle.Subheading, TextAnchor.MiddleLeft);
+        // Wide enough for the longest prize name on one line ("CIRCUITRON TOKENS", "2X COINS POWER-UP").
+        popup.DefinationOfItem = Kit.Label(UiShapes.Pinned("Definition", prize, Kit.Centre, new Vector2(140f, 30f), new Vector2(400f, 60f)), "", KitTextStyle.Subheading, TextAnchor.MiddleLeft);
+        popup.DefinationOfItem.FontSize = 28;
         popup.YouHaveText = Kit.Label(UiShapes.Pinned("YouHave", prize, Kit.Centre, new Vector2(130f, -30f), new Vector2(360f, 50f)), "", KitTextStyle.Body, TextAnchor.MiddleLeft);
         Text congrats = Kit.Label(UiShapes.Pinned("Congrats", window, new Vector2(0.5f, 1f), new Vector2(0f, -118f), new Vector2(620f, 50f)), "DAILY CHALLENGE REWARD!", KitTextStyle.Subheading, TextAnchor.MiddleCenter);
         congrats.GameObject.SetActive(false);

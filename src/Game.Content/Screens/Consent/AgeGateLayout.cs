@@ -26,9 +26,9 @@ public static class AgeGateLayout
     /// <summary>Above the screens' canvas, below nothing the player must reach first.</summary>
     public const int SortingOrder = 30;
 
-    private const float SlotHeight = 62f;
-    private const float WheelY = 18f;
-    private static readonly Vector2 WindowSize = new(700f, 660f);
+    private const float SlotHeight = 58f;
+    private const float WheelY = 0f;
+    private static readonly Vector2 WindowSize = new(700f, 680f);
 
     /// <summary>Builds the hidden gate and gives it to the screen manager.</summary>
     public static GameObject Place(UIManager screens)
@@ -37,9 +37,11 @@ public static class AgeGateLayout
         GameObject root = canvas.GameObject;
         root.SetActive(false);
         Kit.Dim(canvas.Transform);
-        RectTransform window = Kit.Panel("Window", canvas.Transform, Kit.Centre, new Vector2(0f, -10f), WindowSize);
-        Kit.Title("Heading", window, new Vector2(0.5f, 1f), new Vector2(0f, -62f), "HOW OLD ARE YOU?", 50);
-        Kit.Label(UiShapes.Pinned("Prompt", window, new Vector2(0.5f, 1f), new Vector2(0f, -122f), new Vector2(600f, 40f)),
+        // The skyline over the consent screen that waits beneath: the gate is the only thing seen.
+        BackdropReveal.Add(UiShapes.Stretched("Backdrop", canvas.Transform).GameObject, new Color(0.55f, 0.58f, 0.75f, 1f));
+        RectTransform window = Kit.Panel("Window", canvas.Transform, Kit.Centre, Vector2.Zero, WindowSize);
+        Kit.Title("Heading", window, new Vector2(0.5f, 1f), new Vector2(0f, -56f), "HOW OLD ARE YOU?", 50);
+        Kit.Label(UiShapes.Pinned("Prompt", window, new Vector2(0.5f, 1f), new Vector2(0f, -116f), new Vector2(600f, 40f)),
             "Pick the year you were born", KitTextStyle.Body, TextAnchor.MiddleCenter);
 
         AgeScroller scroller = root.AddComponent<AgeScroller>();
@@ -96,9 +98,11 @@ public static class AgeGateLayout
 
     private static void BuildSelect(RectTransform window, AgeScroller scroller)
     {
-        var position = new Vector2(0f, -208f);
+        var position = new Vector2(0f, -222f);
         var size = new Vector2(300f, 88f);
-        Button select = Kit.Button(SelectName, window, Kit.Centre, position, size, "CONFIRM", KitButtonStyle.Primary, "ENTER");
+        Button select = Kit.Button(SelectName, window, Kit.Centre, position, size, "CONFIRM", KitButtonStyle.Primary);
+        // Beside the button: on its corner the key would lie on the wheel just above.
+        Kit.KeyBeside(SelectName + "_Key", select.RectTransform, "ENTER");
         select.OnClick.AddPersistentCall(scroller, nameof(AgeScroller.SelectAge));
         Button disabled = Kit.Button(SelectDisabledName, window, Kit.Centre, position, size, "CONFIRM", KitButtonStyle.Primary);
         disabled.Interactable = false;
@@ -108,8 +112,8 @@ public static class AgeGateLayout
 
     private static void BuildLinks(RectTransform window, AgeScroller scroller)
     {
-        Link(window, scroller, PrivacyLinkName, new Vector2(-150f, -300f), "Privacy Policy", LegalLinks.PrivacyPolicy);
-        Link(window, scroller, TermsLinkName, new Vector2(150f, -300f), "Terms of Use", LegalLinks.TermsConditions);
+        Link(window, scroller, PrivacyLinkName, new Vector2(-150f, -304f), "Privacy Policy", LegalLinks.PrivacyPolicy);
+        Link(window, scroller, TermsLinkName, new Vector2(150f, -304f), "Terms of Use", LegalLinks.TermsConditions);
     }
 
     private static void Link(RectTransform window, AgeScroller scroller, string name, Vector2 position, string label, string address)

@@ -16,6 +16,11 @@ public static class IntroLayout
         "Now every run can turn him into something new. Ready? RUN!",
     ];
 
+    // From the bottom: the dots, then the caption; from the top, the skip button's row.
+    private const float CaptionHeight = 124f;
+    private const float CaptionTop = 74f + CaptionHeight;
+    private const float ArtTop = 120f;
+
     public static GameObject Build()
     {
         RectTransform rect = ScreenBackdrop.Root("Intro_Panel", new Color(0.35f, 0.37f, 0.55f, 1f));
@@ -29,11 +34,17 @@ public static class IntroLayout
         {
             RectTransform page = UiShapes.Stretched("IntroScreen_" + (i + 1), rect);
             animation.pages.Add(page.GameObject.AddComponent<CanvasGroup>());
-            RectTransform picture = UiShapes.Pinned("Picture", page, Kit.Centre, new Vector2(0f, 80f), new Vector2(IntroArt.Width, IntroArt.Height));
+            // The art fills the room between the skip button and the caption, smaller in a short window
+            // (the intro matches the window's width, so a wide one leaves it little height).
+            RectTransform room = UiShapes.Stretched("Picture_Room", page);
+            room.OffsetMin = new Vector2(20f, CaptionTop + 16f);
+            room.OffsetMax = new Vector2(-20f, -ArtTop);
+            RectTransform picture = UiShapes.Pinned("Picture", room, Kit.Centre, Vector2.Zero, new Vector2(IntroArt.Width, IntroArt.Height));
+            picture.GameObject.AddComponent<KitAspectFit>().size = new Vector2(IntroArt.Width, IntroArt.Height);
             RawImage art = picture.GameObject.AddComponent<RawImage>();
             art.Texture = IntroArt.Page(i);
             art.RaycastTarget = false;
-            RectTransform caption = Kit.Panel("Caption", page, Kit.Centre, new Vector2(0f, -232f), new Vector2(1000f, 124f));
+            RectTransform caption = Kit.Panel("Caption", page, new Vector2(0.5f, 0f), new Vector2(0f, CaptionTop - CaptionHeight), new Vector2(1000f, CaptionHeight));
             Text text = Kit.Label(UiShapes.Stretched("Text", caption, 16f), Captions[i], KitTextStyle.Subheading, TextAnchor.MiddleCenter);
             text.VerticalOverflow = VerticalWrapMode.Overflow;
             page.GameObject.SetActive(i == 0);
@@ -47,7 +58,7 @@ public static class IntroLayout
             RectTransform dot = UiShapes.Pinned("Dot_" + (i + 1), rect, new Vector2(0.5f, 0f), new Vector2((i - 1.5f) * 34f, 40f), new Vector2(18f, 18f));
             animation.dots.Add(UiShapes.Picture(dot, KitSprites.Pill(Color.White, Color.White), Color.White));
         }
-        Button skip = Kit.Button(SkipName, rect, new Vector2(1f, 1f), new Vector2(-130f, -60f), new Vector2(200f, 76f), "SKIP", KitButtonStyle.Secondary, "ESC");
+        Button skip = Kit.Button(SkipName, rect, new Vector2(1f, 1f), new Vector2(-40f, -34f), new Vector2(200f, 72f), "SKIP", KitButtonStyle.Secondary, "ESC");
         skip.OnClick.AddPersistentCall(intro, nameof(PanelIntro.SkipButtonClick));
         intro.SkipButton = skip.GameObject;
         return root;

@@ -14,6 +14,9 @@ public static class LegalInfoLayout
     public const string InfoHeading = "ABOUT MORPHBAND RUN";
 
     private static readonly Vector2 WindowSize = new(1060f, 660f);
+
+    // Tall enough for the longest document and its links on one page.
+    private static readonly Vector2 DocumentSize = new(1060f, 700f);
     private static readonly Vector2 DocSize = new(420f, 92f);
     private const float TextWidth = 860f;
 
@@ -29,7 +32,7 @@ public static class LegalInfoLayout
         PanelLegalInfo panel = root.AddComponent<PanelLegalInfo>();
         panel.screenName = "COMMON";
         BuildMain(panel, rect, consent);
-        BuildDetails(panel, rect, consent);
+        BuildDetails(panel, rect);
         return root;
     }
 
@@ -45,10 +48,12 @@ public static class LegalInfoLayout
             : "How we look after your game and your data.";
         Kit.Label(UiShapes.Pinned("Prompt", window, new Vector2(0.5f, 1f), new Vector2(0f, -134f), new Vector2(1000f, 40f)), prompt, KitTextStyle.Body, TextAnchor.MiddleCenter);
 
-        Doc(panel, window, "PrivacyPolicy_B", "PRIVACY POLICY", new Vector2(-225f, 60f));
-        Doc(panel, window, "TermsConditions_B", "TERMS & CONDITIONS", new Vector2(225f, 60f));
-        Doc(panel, window, "Disclaimer_B", "DISCLAIMER", new Vector2(-225f, -52f));
-        Doc(panel, window, "Eula_B", "LICENCE AGREEMENT", new Vector2(225f, -52f));
+        // The shorter information window keeps the documents clear of its prompt.
+        float docs = consent ? 60f : 20f;
+        Doc(panel, window, "PrivacyPolicy_B", "PRIVACY POLICY", new Vector2(-225f, docs));
+        Doc(panel, window, "TermsConditions_B", "TERMS & CONDITIONS", new Vector2(225f, docs));
+        Doc(panel, window, "Disclaimer_B", "DISCLAIMER", new Vector2(-225f, docs - 112f));
+        Doc(panel, window, "Eula_B", "LICENCE AGREEMENT", new Vector2(225f, docs - 112f));
         if (consent)
         {
             BuildAccept(panel, window);
@@ -71,7 +76,7 @@ public static class LegalInfoLayout
         enter.key = KeyCode.Return;
         panel.objAcceptBtn = accept;
 
-        RectTransform box = Kit.Inset("Accept_Tick_B", window, Kit.Centre, new Vector2(-380f, -215f), new Vector2(64f, 64f));
+        RectTransform box = Kit.Inset("Accept_Tick_B", window, Kit.Centre, new Vector2(-410f, -215f), new Vector2(64f, 64f));
         Image boxFace = box.GetComponent<Image>() ?? UiShapes.Picture(box, null, Color.Clear);
         boxFace.RaycastTarget = true;
         Button tickButton = box.GameObject.AddComponent<Button>();
@@ -87,23 +92,28 @@ public static class LegalInfoLayout
         KitKeyPress space = box.GameObject.AddComponent<KitKeyPress>();
         space.button = tickButton;
         space.key = KeyCode.Space;
-        Kit.KeyHint("Accept_Tick_Key", box, new Vector2(1f, 1f), new Vector2(-2f, 6f), "SPACE");
-        Kit.Label(UiShapes.Pinned("Accept_Label", window, new Vector2(0.5f, 0.5f), new Vector2(-90f, -215f), new Vector2(480f, 80f)),
+        // Over the box, clear of the tick it holds.
+        Kit.KeyHint("Accept_Tick_Key", box, new Vector2(0.5f, 1f), new Vector2(0f, 36f), "SPACE");
+        Text agree = Kit.Label(UiShapes.Pinned("Accept_Label", window, new Vector2(0.5f, 0.5f), new Vector2(-125f, -215f), new Vector2(470f, 80f)),
             "I have read these and agree to them", KitTextStyle.Body, TextAnchor.MiddleLeft);
+        agree.FontSize = 24;
     }
 
-    private static void BuildDetails(PanelLegalInfo panel, RectTransform root, bool consent)
+    private static void BuildDetails(PanelLegalInfo panel, RectTransform root)
     {
+        // A document has the whole window on both screens (the top bar goes while one is open), so today's
+        // texts and their links fit one page; a longer text scrolls. Raised, to leave the bottom strip for
+        // the line of keys.
         RectTransform details = UiShapes.Stretched("DetailsScreen", root);
         panel.objDetailsScreen = details.GameObject;
-        float top = consent ? 20f : -40f;
-        RectTransform window = Kit.Panel("Window", details, Kit.Centre, new Vector2(0f, top), consent ? WindowSize : new Vector2(1060f, 560f));
+        RectTransform window = Kit.Panel("Window", details, Kit.Centre, new Vector2(0f, 20f), DocumentSize);
         Text heading = Kit.Label(UiShapes.Pinned("Heading", window, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(800f, 60f)), "", KitTextStyle.Heading, TextAnchor.MiddleCenter);
         panel.txtDetailsHeading = heading;
-        Button close = Kit.BackButton("Close_B", window, new Vector2(0f, 1f), new Vector2(66f, -60f));
+        // In the window's corner, clear of the longest heading ("END USER LICENCE AGREEMENT").
+        Button close = Kit.BackButton("Close_B", window, new Vector2(0f, 1f), new Vector2(28f, -28f));
         close.OnClick.AddPersistentCall(panel, nameof(PanelLegalInfo.OnButtonClickEvent), close);
 
-        float viewHeight = (consent ? WindowSize.Y : 560f) - 180f;
+        float viewHeight = DocumentSize.Y - 180f;
         RectTransform view = Kit.Inset("ScrollView", window, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(TextWidth + 60f, viewHeight));
         RectTransform viewport = UiShapes.Stretched("Viewport", view, 12f);
         viewport.GameObject.AddComponent<RectMask2D>();
@@ -144,7 +154,7 @@ public static class LegalInfoLayout
         float x = -(buttons.Length - 1) * 170f;
         foreach ((string buttonName, string label) in buttons)
         {
-            Button button = Kit.Button(buttonName, group, Kit.Centre, new Vector2(x, 0f), new Vector2(320f, 72f), label, KitButtonStyle.Primary);
+            Button button = Kit.Button(buttonName, group, Kit.Centre, new Vector2(x, 0f), new Vector2(320f, 64f), label, KitButtonStyle.Primary);
             button.OnClick.AddPersistentCall(panel, nameof(PanelLegalInfo.OnButtonClickEvent), button);
             x += 340f;
         }

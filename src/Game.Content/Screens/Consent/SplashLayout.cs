@@ -8,6 +8,9 @@ public static class SplashLayout
 {
     public const string Tagline = "ONE BAND. NINE FORMS. KEEP RUNNING.";
 
+    /// <summary>The glow behind the emblem.</summary>
+    public static readonly Color Glow = KitPalette.Lime;
+
     public static GameObject Build()
     {
         RectTransform rect = ScreenBackdrop.Root("Splash_Panel", Color.White);
@@ -18,7 +21,7 @@ public static class SplashLayout
         SplashAnimation animation = root.AddComponent<SplashAnimation>();
         animation.splash = splash;
 
-        Kit.Burst("Glow", rect, Kit.Centre, new Vector2(0f, 90f), new Vector2(520f, 520f), KitPalette.Lime);
+        Kit.Burst("Glow", rect, Kit.Centre, new Vector2(0f, 90f), new Vector2(520f, 520f), Glow);
         RectTransform emblem = UiShapes.Pinned("Emblem", rect, Kit.Centre, new Vector2(0f, 110f), new Vector2(230f, 230f));
         UiShapes.Picture(emblem, Sprite.Create(LoadingArt.Emblem(256), 100f), Color.White);
         animation.emblem = emblem;

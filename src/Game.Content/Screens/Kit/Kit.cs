@@ -11,6 +11,12 @@ public static class Kit
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    /// <summary>
+    /// Where a key hint pinned to a control's top-right corner goes: on the corner, mostly above the top
+    /// edge, so it never lies on the control's label.
+    /// </summary>
+    public static readonly Vector2 KeyCorner = new(-2f, 24f);
+
     private static readonly Vector2 ShadowDrop = new(0f, -12f);
 
     /// <summary>A template root filling its layer.</summary>
@@ -75,14 +81,13 @@ public static class Kit
         look.face = face;
         look.label = labelRect;
         look.labelText = text;
-        look.labelRaised = labelRect.AnchoredPosition;
         look.labelColor = text.Color;
         look.normal = face.Sprite;
         look.pressed = KitSprites.Button(tone, true);
         look.disabled = KitSprites.Button(KitTone.Disabled, false);
         if (keyHint is not null)
         {
-            KeyHint(name + "_Key", rect, new Vector2(1f, 1f), new Vector2(-4f, 6f), keyHint);
+            KeyHint(name + "_Key", rect, new Vector2(1f, 1f), KeyCorner, keyHint);
         }
         return button;
     }
@@ -129,27 +134,49 @@ public static class Kit
         }
     }
 
-    /// <summary>A red notification badge with a short count or word.</summary>
-    public static Text Badge(string name, Transform parent, Vector2 anchor, Vector2 position, string text) =>
-        Chip(name, parent, anchor, position, new Vector2(Math.Max(44f, 18f + 17f * text.Length), 44f), text, KitPalette.Danger, KitPalette.DangerLight, KitTextStyle.Number);
+    /// <summary>A red notification badge with a short count or word, as wide as its word needs.</summary>
+    public static Text Badge(string name, Transform parent, Vector2 anchor, Vector2 position, string text)
+    {
+        Text label = Chip(name, parent, anchor, position, new Vector2(44f, 44f), text, KitPalette.Danger, KitPalette.DangerLight, KitTextStyle.Number);
+        FitChip(label, 44f, 22f);
+        return label;
+    }
 
-    /// <summary>The key that works a control, shown on it.</summary>
+    /// <summary>The key that works a control, shown on it, as wide as the key's name needs.</summary>
     public static Text KeyHint(string name, Transform parent, Vector2 anchor, Vector2 position, string key)
     {
-        Text text = Chip(name, parent, anchor, position, new Vector2(22f + 12f * key.Length, 32f), key, KitPalette.Text, Color.White, KitTextStyle.Caption);
+        Text text = Chip(name, parent, anchor, position, new Vector2(34f, 32f), key, KitPalette.Text, Color.White, KitTextStyle.Caption);
         text.Color = KitPalette.TextDark;
         text.FontSize = 17;
+        FitChip(text, 34f, 18f);
         return text;
     }
 
-    /// <summary>A coin or crystal counter: the icon over the end of an inset pill holding the amount.</summary>
+    /// <summary>The key that works a control, shown beside its right end where its corner has no room.</summary>
+    public static Text KeyBeside(string name, RectTransform control, string key)
+    {
+        Text text = KeyHint(name, control, new Vector2(1f, 0.5f), new Vector2(10f, 0f), key);
+        RectTransform chip = (RectTransform)text.Transform.Parent!;
+        chip.Pivot = new Vector2(0f, 0.5f);
+        chip.AnchoredPosition = new Vector2(10f, 0f);
+        return text;
+    }
+
+    /// <summary>Sizes a chip to its text as the font measures it, with room for the pill's ends.</summary>
+    public static void FitChip(Text label, float least, float ends)
+    {
+        RectTransform chip = (RectTransform)label.Transform.Parent!;
+        chip.SizeDelta = new Vector2(Math.Max(least, MathF.Ceiling(label.PreferredWidth) + ends), chip.SizeDelta.Y);
+    }
+
+    /// <summary>A coin or crystal counter: the icon over the end of an inset pill holding the amount, which starts clear of the icon.</summary>
     public static Text Counter(string name, Transform parent, Vector2 anchor, Vector2 position, KitIcon icon, string amount, float width = 200f)
     {
         RectTransform rect = UiShapes.Pinned(name, parent, anchor, position, new Vector2(width, 52f));
         Sliced(UiShapes.Stretched("Pill", rect), KitSprites.Pill(KitPalette.NightDeep, KitPalette.PanelBottom), 23f);
         Icon("Icon", rect, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(64f, 64f), icon);
         RectTransform textRect = UiShapes.Stretched("Amount", rect);
-        textRect.OffsetMin = new Vector2(52f, 0f);
+        textRect.OffsetMin = new Vector2(76f, 0f);
         textRect.OffsetMax = new Vector2(-16f, 0f);
         return Label(textRect, amount, KitTextStyle.Number, TextAnchor.MiddleRight);
     }
@@ -239,7 +266,7 @@ public static class Kit
     public static Text Chip(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, Color face, Color rim, KitTextStyle style)
     {
         RectTransform rect = UiShapes.Pinned(name, parent, anchor, position, size);
-        Sliced(rect, KitSprites.Pill(face, rim), Math.Min(23f, size.Y * 0.5f));
+        Sliced(rect, KitSprites.Pill(face, rim, size.Y), KitSprites.PillCap);
         RectTransform textRect = UiShapes.Stretched("Text", rect);
         Text label = Label(textRect, text, style, TextAnchor.MiddleCenter);
         label.HorizontalOverflow = HorizontalWrapMode.Overflow;

@@ -95,10 +95,12 @@ internal static class KitArt
         return canvas.ToTexture("KitTab");
     }
 
+    public const int PillHeight = 48;
+
     /// <summary>A capsule with an ink outline, for badges, key hints and counters.</summary>
     public static Texture2D Pill(Color face, Color rim)
     {
-        const int width = 64, height = 48;
+        const int width = 64, height = PillHeight;
         var canvas = new PixelCanvas(width, height);
         Distance pill = (x, y) => RoundBox(x, y, width * 0.5f, height * 0.5f, width * 0.5f - 1f, height * 0.5f - 1f, height * 0.5f - 1f);
         Fill(canvas, pill, KitPalette.Ink);

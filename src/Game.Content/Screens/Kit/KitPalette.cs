@@ -4,23 +4,13 @@ namespace Game.Content;
 
 /// <summary>
 /// The game's colours: night-blue grounds and panels under a near-black ink outline, the lime accent of
-/// the main actions, coin gold and crystal cyan, each with the deeper shade of its lip or facet.
+/// the main actions, coin gold and crystal cyan, each with the deeper shade of its lip or facet. The
+/// grounds, panels, lime, greys and text are in <c>KitPalette.Shared.cs</c>, which the device side shares.
 /// </summary>
-public static class KitPalette
+internal static partial class KitPalette
 {
-    public static readonly Color Night = Color.Hex("0B0F33");
-    public static readonly Color NightDeep = Color.Hex("070A24");
-    public static readonly Color PanelTop = Color.Hex("2F3C92");
-    public static readonly Color PanelBottom = Color.Hex("1B225E");
-    public static readonly Color PanelRim = Color.Hex("5A6BE0");
-    public static readonly Color Inset = Color.Hex("121849");
-    public static readonly Color Ink = Color.Hex("0A0B22");
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.5f);
     public static readonly Color Dim = new(0.02f, 0.03f, 0.1f, 0.72f);
-
-    public static readonly Color Lime = Color.Hex("C2FE06");
-    public static readonly Color LimeDeep = Color.Hex("6C9800");
-    public static readonly Color LimeLight = Color.Hex("EEFF9C");
 
     public static readonly Color Sky = Color.Hex("2CB8E8");
     public static readonly Color SkyDeep = Color.Hex("13639A");
@@ -45,13 +35,7 @@ public static class KitPalette
     public static readonly Color Success = Color.Hex("4BE37A");
     public static readonly Color SuccessDeep = Color.Hex("1E8A45");
 
-    public static readonly Color Disabled = Color.Hex("7A80A8");
-    public static readonly Color DisabledDeep = Color.Hex("474C6E");
     public static readonly Color DisabledLight = Color.Hex("A9AECB");
 
-    public static readonly Color Text = Color.Hex("F2F4FF");
-    public static readonly Color TextMuted = Color.Hex("AEB8F0");
     public static readonly Color TextDark = Color.Hex("10122E");
-    public static readonly Color Title = Color.Hex("FFE7A3");
-    public static readonly Color TitleInk = Color.Hex("2A1142");
 }

@@ -13,7 +13,8 @@ public static class MissionRow
     public static readonly Vector2 Size = new(900f, 78f);
     public static readonly Vector2 ScreenSize = new(1040f, 92f);
 
-    private static readonly Vector2 SkipSize = new(204f, 66f);
+    // Room for "SKIP", the currency and a price of four digits.
+    private static readonly Vector2 SkipSize = new(240f, 66f);
 
     /// <summary>A row of the loading, pause and results screens.</summary>
     public static PanelLoading.MissionIcon Build(string name, Transform parent, Vector2 anchor, Vector2 position)
@@ -35,7 +36,7 @@ public static class MissionRow
     public static PanelMissionScreen.MissionIcon BuildWithSkip(string name, Transform parent, Vector2 anchor, Vector2 position,
         PanelMissionScreen screen, string skipName, KeyCode key)
     {
-        Parts row = Common(name, parent, anchor, position, ScreenSize, 500f, -236f);
+        Parts row = Common(name, parent, anchor, position, ScreenSize, 470f, -270f);
         Button skip = Kit.Button("Btn_" + skipName.Replace(' ', '_'), row.Holder, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), SkipSize, "",
             KitButtonStyle.Secondary, key.ToString().Replace("Alpha", ""));
         skip.OnClick.AddPersistentCall(screen, nameof(PanelMissionScreen.ButtonFunc), skipName);
@@ -46,9 +47,9 @@ public static class MissionRow
         label.Value = "SKIP";
         label.Alignment = TextAnchor.MiddleLeft;
         label.RectTransform.OffsetMin = new Vector2(18f, label.RectTransform.OffsetMin.Y);
-        Image price = UiShapes.Picture(UiShapes.Pinned("Skip_Currency", skip.Transform, new Vector2(1f, 0.5f), new Vector2(-72f, 3f), new Vector2(38f, 38f)), null, Color.White);
+        Image price = UiShapes.Picture(UiShapes.Pinned("Skip_Currency", skip.Transform, new Vector2(1f, 0.5f), new Vector2(-94f, 3f), new Vector2(38f, 38f)), null, Color.White);
         price.PreserveAspect = true;
-        RectTransform amountRect = UiShapes.Pinned("Skip_Amount", skip.Transform, new Vector2(1f, 0.5f), new Vector2(-12f, 3f), new Vector2(54f, 40f));
+        RectTransform amountRect = UiShapes.Pinned("Skip_Amount", skip.Transform, new Vector2(1f, 0.5f), new Vector2(-12f, 3f), new Vector2(78f, 40f));
         Text amount = Kit.Label(amountRect, "", KitTextStyle.Number, TextAnchor.MiddleLeft);
         amount.FontSize = 26;
         return new PanelMissionScreen.MissionIcon

@@ -23,4 +23,11 @@ public static class MissionScreenContent
 
     /// <summary>Drawn once a process and shared.</summary>
     public static Sprite SetBadge() => s_badge.Value;
+
+    /// <summary>Paints the pictures <see cref="DressManager"/> hands out, ahead of it; safe to call from any thread.</summary>
+    public static void PaintNoticePictures()
+    {
+        MissionRow.Icons();
+        SetBadge();
+    }
 }

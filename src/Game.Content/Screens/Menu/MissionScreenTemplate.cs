@@ -114,9 +114,9 @@ public static class MissionScreenTemplate
         RectTransform headingRect = UiShapes.Pinned("Set_Heading", panel, new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(460f, 60f));
         screen.MissionIndex = Kit.Label(headingRect, "MISSION SET 1", KitTextStyle.Heading, TextAnchor.MiddleCenter);
 
-        RectTransform reward = Kit.Inset("Reward", panel, new Vector2(1f, 1f), new Vector2(-28f, -20f), new Vector2(250f, 60f));
-        Kit.Label(UiShapes.Pinned("Reward_Label", reward, new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(110f, 40f)), "REWARD", KitTextStyle.Caption, TextAnchor.MiddleLeft);
-        Image award = UiShapes.Picture(UiShapes.Pinned("Reward_Icon", reward, new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(50f, 50f)), null, Color.White);
+        RectTransform reward = Kit.Inset("Reward", panel, new Vector2(1f, 1f), new Vector2(-28f, -20f), new Vector2(270f, 60f));
+        Kit.Label(UiShapes.Pinned("Reward_Label", reward, new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(100f, 40f)), "REWARD", KitTextStyle.Caption, TextAnchor.MiddleLeft);
+        Image award = UiShapes.Picture(UiShapes.Pinned("Reward_Icon", reward, new Vector2(0f, 0.5f), new Vector2(122f, 0f), new Vector2(50f, 50f)), null, Color.White);
         award.PreserveAspect = true;
         screen.awardIcon = award;
         screen.AwardAmount = Kit.Label(UiShapes.Pinned("Reward_Amount", reward, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(80f, 44f)), "0", KitTextStyle.Number, TextAnchor.MiddleRight);
@@ -160,7 +160,8 @@ public static class MissionScreenTemplate
         point.GameObject.SetActive(false);
     }
 
-    // The keys of the screen along the bottom, as chips with what they do, laid end to end and centred.
+    // The keys of the screen along the bottom, as chips with what they do, laid end to end and centred;
+    // each label is as wide as its words measure in the font.
     private static void Keys(RectTransform root)
     {
         RectTransform bar = UiShapes.Pinned("Mission_Keys", root, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(1200f, 44f));
@@ -168,28 +169,31 @@ public static class MissionScreenTemplate
         [
             (["LEFT", "RIGHT"], "CHOOSE A SET"), (["1", "2", "3"], "SKIP A MISSION"), (["DRAG"], "SCROLL THE SETS"), (["ESC"], "BACK"),
         ];
-        const float chipGap = 6f, labelGap = 10f, groupGap = 40f, charWidth = 12.5f;
-        float width = 0f;
-        foreach ((string[] keys, string does) in hints)
+        const float chipGap = 6f, labelGap = 10f, groupGap = 40f;
+        var labels = new Text[hints.Length];
+        float width = -groupGap;
+        for (int i = 0; i < hints.Length; i++)
         {
-            foreach (string key in keys)
+            RectTransform rect = UiShapes.Pinned("Does_" + hints[i].Keys[0], bar, Kit.Centre, Vector2.Zero, new Vector2(10f, 40f));
+            labels[i] = Kit.Label(rect, hints[i].Does, KitTextStyle.Caption, TextAnchor.MiddleLeft);
+            rect.SizeDelta = new Vector2(MathF.Ceiling(labels[i].PreferredWidth) + 2f, 40f);
+            foreach (string key in hints[i].Keys)
             {
                 width += ChipWidth(key) + chipGap;
             }
-            width += labelGap + does.Length * charWidth + groupGap;
+            width += labelGap + rect.SizeDelta.X + groupGap;
         }
-        float x = -(width - groupGap) * 0.5f;
-        foreach ((string[] keys, string does) in hints)
+        float x = -width * 0.5f;
+        for (int i = 0; i < hints.Length; i++)
         {
-            foreach (string key in keys)
+            foreach (string key in hints[i].Keys)
             {
                 Kit.KeyHint("Key_" + key, bar, Kit.Centre, new Vector2(x + ChipWidth(key) * 0.5f, 0f), key);
                 x += ChipWidth(key) + chipGap;
             }
-            float labelWidth = does.Length * charWidth + 8f;
-            RectTransform label = UiShapes.Pinned("Does_" + keys[0], bar, Kit.Centre, new Vector2(x + labelGap + labelWidth * 0.5f, 0f), new Vector2(labelWidth, 40f));
-            Kit.Label(label, does, KitTextStyle.Caption, TextAnchor.MiddleLeft).HorizontalOverflow = HorizontalWrapMode.Overflow;
-            x += labelGap + does.Length * charWidth + groupGap;
+            RectTransform label = labels[i].RectTransform;
+            label.AnchoredPosition = new Vector2(x + labelGap + label.SizeDelta.X * 0.5f, 0f);
+            x += labelGap + label.SizeDelta.X + groupGap;
         }
     }
 

@@ -75,11 +75,6 @@ public static class DailyRewardTemplate
         Array.Copy(panel.MainIconType, day.MainIconType, 7);
         Array.Copy(panel.SmallIconType, day.SmallIconType, 2);
 
-        RectTransform main = UiShapes.Stretched("Main_Fade", tile);
-        day.main_Fadeout = Fader(main);
-        day.DayHolder = Kit.Label(UiShapes.Pinned("Day_Label", main, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(140f, 34f)), "DAY 1", KitTextStyle.Caption, TextAnchor.MiddleCenter);
-        day.DayHolder.Color = KitPalette.Text;
-
         RectTransform other = UiShapes.Stretched("Other", tile);
         day.objOtherRewards = other.GameObject;
         day.or_SelectedDay = Highlight(other);
@@ -98,8 +93,19 @@ public static class DailyRewardTemplate
         day.mr_Fadeout = Fader(boxFade);
         day.mr_MainIcon = Picture("Box_Icon", boxFade, new Vector2(0f, 0f), new Vector2(120f, 100f));
 
-        RectTransform tick = UiShapes.Pinned("Collected", tile, Kit.Centre, new Vector2(0f, -4f), new Vector2(92f, 92f));
-        Kit.Icon("Tick", tick, Kit.Centre, Vector2.Zero, new Vector2(92f, 92f), KitIcon.Tick);
+        // The day's label over today's glow, so the lit tile still says which day it is.
+        RectTransform main = UiShapes.Stretched("Main_Fade", tile);
+        day.main_Fadeout = Fader(main);
+        day.DayHolder = Kit.Label(UiShapes.Pinned("Day_Label", main, new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(140f, 34f)), "DAY 1", KitTextStyle.Caption, TextAnchor.MiddleCenter);
+        day.DayHolder.Color = KitPalette.Text;
+        // Inked, so "TODAY" reads on the lime tile as the other days read on the blue ones.
+        Outline ink = day.DayHolder.GameObject.AddComponent<Outline>();
+        ink.EffectColor = KitPalette.Ink;
+        ink.EffectDistance = new Vector2(2f, 2f);
+
+        // The tick marks the prize, clear of the amount below it.
+        RectTransform tick = UiShapes.Pinned("Collected", tile, Kit.Centre, new Vector2(0f, 4f), new Vector2(80f, 80f));
+        Kit.Icon("Tick", tick, Kit.Centre, Vector2.Zero, new Vector2(80f, 80f), KitIcon.Tick);
         ScaleTween pop = tick.GameObject.AddComponent<ScaleTween>();
         pop.From = new Vector3(1.6f, 1.6f, 1f);
         pop.To = Vector3.One;

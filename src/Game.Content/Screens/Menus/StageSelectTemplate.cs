@@ -22,7 +22,7 @@ public static class StageSelectTemplate
         RectTransform root = ScreenBackdrop.Root("SelectLevel_Panel", new Color(0.55f, 0.58f, 0.75f, 1f));
         PanelSelectLevel panel = root.GameObject.AddComponent<PanelSelectLevel>();
         panel.screenName = "SELECT_LEVEL";
-        Kit.Title("Heading", root, Kit.Centre, new Vector2(0f, 262f), "CHOOSE YOUR RUN", 56);
+        Kit.Title("Heading", root, Kit.Centre, new Vector2(0f, 250f), "CHOOSE YOUR RUN", 56);
 
         RectTransform view = UiShapes.Stretched("Stage_Scroll", root);
         view.SetShape(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), Kit.Centre, new Vector2(0f, 440f), new Vector2(0f, 20f));
@@ -63,7 +63,7 @@ public static class StageSelectTemplate
         }
         scroller._Pips = pips;
 
-        Button story = Kit.Button("Story Mode", root, Kit.Centre, new Vector2(0f, -310f), new Vector2(380f, 96f), "STORY MODE", KitButtonStyle.Primary, "S");
+        Button story = Kit.Button("Story Mode", root, Kit.Centre, new Vector2(0f, -290f), new Vector2(380f, 96f), "STORY MODE", KitButtonStyle.Primary, "S");
         SmallPopUpParts.Bind(story, panel, nameof(PanelSelectLevel.Stage), "Story Mode");
         MenuParts.Press(story, KeyCode.S);
 
@@ -97,7 +97,9 @@ public static class StageSelectTemplate
         Text caption = Kit.Label(UiShapes.Pinned("Mode", card, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(520f, 28f)), "ENDLESS RUN", KitTextStyle.Caption, TextAnchor.MiddleCenter);
         caption.FontSize = 18;
 
-        Button select = Kit.Button(name + "_Select", card, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(220f, 64f), "RUN", KitButtonStyle.Primary, "ENTER");
+        Button select = Kit.Button(name + "_Select", card, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(220f, 64f), "RUN", KitButtonStyle.Primary);
+        // Beside the button: above it the card names its mode.
+        Kit.KeyBeside(name + "_Select_Key", select.RectTransform, "ENTER");
         SmallPopUpParts.Bind(select, panel, nameof(PanelSelectLevel.Stage), name);
 
         RectTransform holder = UiShapes.Pinned("Lock", card, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(500f, 64f));

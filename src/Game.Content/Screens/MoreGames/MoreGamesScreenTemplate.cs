@@ -24,7 +24,7 @@ public static class MoreGamesScreenTemplate
 
     internal static GameObject Build(string name, bool landscape)
     {
-        Canvas canvas = UiShapes.LandscapeCanvas(name, SortingOrder);
+        Canvas canvas = UiShapes.LandscapeCanvas(name, SortingOrder, byShape: false);
         CanvasScaler scaler = canvas.GetComponent<CanvasScaler>()!;
         scaler.ReferenceResolution = landscape ? new Vector2(PageWidth, ReferenceHeight) : new Vector2(ReferenceHeight, PageWidth);
         scaler.MatchWidthOrHeight = landscape ? 1f : 0f;

@@ -34,14 +34,18 @@ public static class MystryBoxTimerPopUpTemplate
         Text watchLabel = watch.GetComponentInChildren<Text>()!;
         watchLabel.Value = "WATCH:";
         watchLabel.Alignment = TextAnchor.MiddleLeft;
-        watchLabel.RectTransform.OffsetMin = new Vector2(70f, 0f);
-        RectTransform minsRect = UiShapes.Pinned("TimerBtnText", watch.Transform, Kit.Centre, new Vector2(70f, 4f), new Vector2(220f, 60f));
+        watchLabel.RectTransform.OffsetMin = new Vector2(30f, 0f);
+        // "WATCH:", the minus and the minutes side by side, each in a box of its own.
+        RectTransform minsRect = UiShapes.Pinned("TimerBtnText", watch.Transform, Kit.Centre, new Vector2(86f, 4f), new Vector2(210f, 60f));
         popup.TimerBtnText = Kit.Label(minsRect, "60 MINS", KitTextStyle.ButtonDark, TextAnchor.MiddleLeft);
-        Text minus = Kit.Label(UiShapes.Pinned("Minus", watch.Transform, Kit.Centre, new Vector2(-30f, 4f), new Vector2(40f, 60f)), "\u2212", KitTextStyle.ButtonDark, TextAnchor.MiddleCenter);
+        Text minus = Kit.Label(UiShapes.Pinned("Minus", watch.Transform, Kit.Centre, new Vector2(-36f, 4f), new Vector2(28f, 60f)), "\u2212", KitTextStyle.ButtonDark, TextAnchor.MiddleCenter);
         minus.Color = KitPalette.TextDark;
         SmallPopUpParts.Bind(watch, popup, nameof(PopUpBase.OnWatchVideoBtnClick));
         SmallPopUpParts.MainKey(watch);
         popup.WatchVideoBtn = watch.GameObject;
+        KitShownInstead swap = window.GameObject.AddComponent<KitShownInstead>();
+        swap.part = later.GameObject;
+        swap.instead = watch.GameObject;
 
         SmallPopUpParts.Close(window, popup, nameof(MystryBoxTimerWatchVideoPopUp.LeftButtonClick));
         return root.GameObject;

@@ -39,7 +39,8 @@ public static class SettingPopUpTemplate
         return root.GameObject;
     }
 
-    // A labelled on/off switch: the lime knob with its tick shows when on; its change goes to the pop-up's handler.
+    // A labelled on/off switch: "OFF" on the track's left half, the lime "ON" knob on its right half, shown
+    // only when on; its change goes to the pop-up's handler.
     private static Toggle Switch(RectTransform window, PanelPopUpSetting popup, string name, string label, string key, Vector2 position, string func)
     {
         RectTransform row = Kit.Inset(name + "_Row", window, Kit.Centre, position, new Vector2(640f, 76f));
@@ -49,17 +50,21 @@ public static class SettingPopUpTemplate
         back.Type = ImageType.Sliced;
         back.Border = RectOffset.All(23f);
         back.RaycastTarget = true;
-        Kit.Label(UiShapes.Pinned("Off", track, new Vector2(0f, 0.5f), new Vector2(45f, 0f), new Vector2(70f, 40f)), "OFF", KitTextStyle.Caption, TextAnchor.MiddleCenter);
-        RectTransform knob = UiShapes.Pinned("Knob", track, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(74f, 54f));
+        Kit.Label(UiShapes.Pinned("Off", track, new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(64f, 40f)), "OFF", KitTextStyle.Caption, TextAnchor.MiddleCenter);
+        RectTransform knob = UiShapes.Pinned("Knob", track, new Vector2(1f, 0.5f), new Vector2(-3f, 0f), new Vector2(74f, 52f));
         Image knobFace = UiShapes.Picture(knob, KitSprites.Pill(KitPalette.Lime, KitPalette.LimeLight), Color.White);
         knobFace.Type = ImageType.Sliced;
         knobFace.Border = RectOffset.All(23f);
-        Kit.Label(UiShapes.Stretched("On", knob), "ON", KitTextStyle.ButtonDark, TextAnchor.MiddleCenter).FontSize = 22;
+        Text on = Kit.Label(UiShapes.Stretched("On", knob), "ON", KitTextStyle.ButtonDark, TextAnchor.MiddleCenter);
+        on.FontSize = 22;
+        KitFadeWith fade = knob.GameObject.AddComponent<KitFadeWith>();
+        fade.leader = knobFace;
+        fade.follower = on;
         Toggle toggle = track.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = back;
         toggle.Graphic = knobFace;
         toggle.OnValueChanged.AddPersistentCall(popup, nameof(PanelPopUpSetting.ButtonFunc), func);
-        Kit.KeyHint(name + "_Key", track, new Vector2(1f, 1f), new Vector2(-2f, 6f), key);
+        Kit.KeyHint(name + "_Key", track, new Vector2(1f, 1f), Kit.KeyCorner, key);
         ToggleKey(toggle, key == "M" ? KeyCode.M : KeyCode.S);
         return toggle;
     }

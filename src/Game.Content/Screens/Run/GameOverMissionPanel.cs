@@ -28,11 +28,11 @@ internal static class GameOverMissionPanel
     private static void Missions(RectTransform panel, PanelGameOverScreen screen)
     {
         RectTransform card = Kit.Panel("Mission_Card", panel, Kit.Centre, new Vector2(-230f, 20f), new Vector2(720f, 440f));
-        screen._MissionHeadingText = Kit.Label(UiShapes.Pinned("_MissionHeadingText", card, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(660f, 50f)), "MISSION SET 1", KitTextStyle.Subheading, TextAnchor.MiddleCenter);
+        screen._MissionHeadingText = Kit.Label(UiShapes.Pinned("_MissionHeadingText", card, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(660f, 50f)), "MISSION SET 1", KitTextStyle.Subheading, TextAnchor.MiddleCenter);
         screen._MissionImageMapping = MissionRow.Icons();
         for (int k = 0; k < 3; k++)
         {
-            PanelLoading.MissionIcon built = MissionRow.Build("Mission_" + k, card, new Vector2(0.5f, 1f), new Vector2(0f, -78f - k * 80f));
+            PanelLoading.MissionIcon built = MissionRow.Build("Mission_" + k, card, new Vector2(0.5f, 1f), new Vector2(0f, -90f - k * 76f));
             GameObject holder = built._MissionHolder!;
             holder.Transform.LocalScale = new Vector3(0.74f, 0.74f, 1f);
             holder.SetActive(true);

@@ -47,7 +47,8 @@ public static class GameOverTemplate
     private static void ResultsView(RectTransform parent, PanelGameOverScreen screen)
     {
         RectTransform view = UiShapes.Stretched("Results", parent);
-        Kit.Title("RunOver", view, new Vector2(0.5f, 1f), new Vector2(0f, -24f), "RUN OVER", 72);
+        // Below the wallet's row, which the right edge brings over the middle on a 16:10 screen.
+        Kit.Title("RunOver", view, new Vector2(0.5f, 1f), new Vector2(0f, -86f), "RUN OVER", 72);
 
         RectTransform stage = UiShapes.Pinned("Form", view, new Vector2(0.5f, 0.5f), new Vector2(-330f, 10f), new Vector2(320f, 360f));
         Kit.Burst("Glow", stage, Kit.Centre, new Vector2(0f, 30f), new Vector2(360f, 360f), KitPalette.Lime);
@@ -69,6 +70,8 @@ public static class GameOverTemplate
         Button doubleUp = Kit.Button("DoubleUpBtn", view, Kit.Centre, new Vector2(170f, -225f), new Vector2(330f, 84f), "DOUBLE UP", KitButtonStyle.Primary, "V");
         doubleUp.OnClick.AddPersistentCall(screen, nameof(PanelGameOverScreen.ButtonFunct), "DoubleUp");
         Kit.Icon("Video", doubleUp.Transform, new Vector2(0f, 0.5f), new Vector2(30f, 4f), new Vector2(44f, 44f), KitIcon.Coin).Sprite = HudParts.Sprite(HudArt.Disc(64, KitPalette.SkyLight, KitPalette.SkyDeep, "DoubleUpPlay"));
+        RectTransform doubleLabel = doubleUp.GetComponentInChildren<Text>()!.RectTransform;
+        doubleLabel.OffsetMin = new Vector2(64f, doubleLabel.OffsetMin.Y);
         screen.DoubleUpBtn = doubleUp.GameObject;
 
         Button missions = Kit.Button("_ResultToDCMButton", view, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(90f, 150f), "<", KitButtonStyle.Secondary, "M");

@@ -19,7 +19,7 @@ public static class HeadStartOfferTemplate
         RectTransform root = Kit.ScreenRoot("OneTimeUse_Panel");
         PanelPopUpOneTimeUsePopUp offer = root.GameObject.AddComponent<PanelPopUpOneTimeUsePopUp>();
         offer.screenName = "ONE_TIME_USE";
-        RectTransform panel = Kit.Panel("Offer_Card", root, new Vector2(1f, 0.5f), new Vector2(-30f, 40f), new Vector2(580f, 470f));
+        RectTransform panel = Kit.Panel("Offer_Card", root, new Vector2(1f, 0.5f), new Vector2(-30f, 40f), new Vector2(560f, 470f));
         Kit.Label(UiShapes.Pinned("Heading", panel, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(520f, 70f)), "HEAD START!", KitTextStyle.Heading, TextAnchor.MiddleCenter);
         offer.PowerUpAmount =
         [
@@ -47,7 +47,7 @@ public static class HeadStartOfferTemplate
         art.PreserveAspect = true;
         Kit.Label(UiShapes.Pinned("Name", card, new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(230f, 40f)), name, KitTextStyle.Subheading, TextAnchor.MiddleCenter).FontSize = 26;
         Kit.Label(UiShapes.Pinned("Use", card, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(230f, 30f)), "PRESS " + key.ToString().ToUpperInvariant() + " TO RIDE", KitTextStyle.Caption, TextAnchor.MiddleCenter);
-        Kit.KeyHint(func + "_Key", card, new Vector2(0f, 1f), new Vector2(30f, -6f), key.ToString().ToUpperInvariant());
-        return Kit.Badge("Owned", card, new Vector2(1f, 1f), new Vector2(-18f, -10f), "0");
+        Kit.KeyHint(func + "_Key", card, new Vector2(0f, 1f), new Vector2(14f, -10f), key.ToString().ToUpperInvariant());
+        return Kit.Badge("Owned", card, new Vector2(1f, 1f), new Vector2(-10f, -8f), "0");
     }
 }

@@ -88,7 +88,8 @@ internal static class HudWarnings
         HudParts.KeyCap(card, new Vector2(0f, 1f), new Vector2(360f, -80f), "E", "MORPHBAND");
         HudParts.KeyCap(card, new Vector2(0f, 1f), new Vector2(360f, -124f), "1-3", "POWER-UPS");
         HudParts.KeyCap(card, new Vector2(0f, 1f), new Vector2(360f, -168f), "ESC", "BACK");
-        hud._LeftClick = HudParts.Hand("_LeftClick", root, new Vector2(0f, 0f), new Vector2(200f, 150f));
-        hud._RightClick = HudParts.Hand("_RightClick", root, new Vector2(1f, 0f), new Vector2(-150f, 150f));
+        // Each hand taps its pad beside the pad's word, never on it, and below the head-start offer.
+        hud._LeftClick = HudParts.Hand("_LeftClick", root, new Vector2(0f, 0f), new Vector2(292f, 100f));
+        hud._RightClick = HudParts.Hand("_RightClick", root, new Vector2(1f, 0f), new Vector2(-298f, 100f));
     }
 }

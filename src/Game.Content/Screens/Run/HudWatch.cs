@@ -83,7 +83,8 @@ internal static class HudWatch
             Text count = Kit.Label(UiShapes.Stretched("Count", badge), "", KitTextStyle.Number, TextAnchor.MiddleCenter);
             count.FontSize = 22;
             hud.PowerAmount[i] = count;
-            Kit.KeyHint(rows[i].name + "_Key", rect, new Vector2(0.5f, 0f), new Vector2(0f, -12f), rows[i].key);
+            // Under the disc, clear of the power-up's icon.
+            Kit.KeyHint(rows[i].name + "_Key", rect, new Vector2(0.5f, 0f), new Vector2(0f, -22f), rows[i].key);
             hud.PowerUpButtons[i] = button;
             mapping[i] = new PowerUpObjectStoreProductMapping { _StoreProduct = rows[i].product, _StoreProductObj = rect.GameObject };
             rect.GameObject.SetActive(false);

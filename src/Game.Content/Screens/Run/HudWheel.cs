@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
@@ -25,8 +26,8 @@ internal static class HudWheel
         backdrop.RaycastTarget = true;
         hud.bgImg = backdrop.GameObject;
         RectTransform screen = UiShapes.Stretched("Screen", backdrop.RectTransform, 400f);
-        Chip(screen, "Wheel_Choose", -345f, "PRESS 1-9 OR CLICK A FORM");
-        Chip(screen, "Wheel_Close", 345f, "E OR CLICK THE WATCH TO CLOSE");
+        Chip(screen, "Wheel_Choose", -370f, "PRESS 1-9 OR CLICK A FORM");
+        Chip(screen, "Wheel_Close", 370f, "E OR CLICK THE WATCH TO CLOSE");
 
         RectTransform holder = UiShapes.Pinned("Alienholder", root, Kit.Centre, RingCentre, new Vector2(600f, 600f));
         hud.Alienholder = holder;
@@ -103,13 +104,21 @@ internal static class HudWheel
         lockIcon.GameObject.SetActive(false);
         if (keyBadge)
         {
-            Kit.KeyHint("Key_" + (index + 1), upright, new Vector2(1f, 1f), new Vector2(-4f, -4f), (index + 1).ToString());
+            // On the slot's rim where it faces out of the ring (slot 0 on top, the rest clockwise), off its
+            // portrait and away from the slots beside it.
+            float angle = index * MathF.Tau / 9f;
+            var rim = new Vector2(MathF.Sin(angle) * (SlotBox.X * 0.5f + 22f), MathF.Cos(angle) * (SlotBox.Y * 0.5f + 22f));
+            Text digit = Kit.KeyHint("Key_" + (index + 1), upright, Kit.Centre, rim, (index + 1).ToString(CultureInfo.InvariantCulture));
+            RectTransform chip = (RectTransform)digit.Transform.Parent!;
+            chip.Pivot = Kit.Centre;
+            chip.AnchoredPosition = rim;
         }
         return (rect, selection);
     }
 
+    // Wide enough for the close hint with a margin at both ends, and inside a 4:3 canvas's 1280 units.
     private static void Chip(RectTransform screen, string name, float x, string text) =>
-        Kit.Chip(name, screen, new Vector2(0.5f, 0f), new Vector2(x, 70f), new Vector2(440f, 50f), text,
+        Kit.Chip(name, screen, new Vector2(0.5f, 0f), new Vector2(x, 70f), new Vector2(496f, 50f), text,
             KitPalette.PanelBottom, KitPalette.PanelRim, KitTextStyle.Subheading).FontSize = 24;
 
     public static Sprite? Portrait(eAlien form) => Resources.Load<Sprite>(FormAssets.PortraitPath(form));

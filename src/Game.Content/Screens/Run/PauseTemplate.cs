@@ -72,12 +72,12 @@ public static class PauseTemplate
     private static void Missions(RectTransform root, PanelPauseScreen pause)
     {
         RectTransform card = Kit.Panel("Mission_Card", root, Kit.Centre, new Vector2(-230f, 10f), MissionCard);
-        pause.m_mission_Heading = Kit.Label(UiShapes.Pinned("m_mission_Heading", card, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(660f, 50f)), "MISSION SET 1", KitTextStyle.Subheading, TextAnchor.MiddleCenter);
+        pause.m_mission_Heading = Kit.Label(UiShapes.Pinned("m_mission_Heading", card, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(660f, 50f)), "MISSION SET 1", KitTextStyle.Subheading, TextAnchor.MiddleCenter);
         pause._MissionImageMapping = MissionRow.Icons();
         var rows = new GameObject?[3];
         for (int k = 0; k < 3; k++)
         {
-            PanelLoading.MissionIcon built = MissionRow.Build("Mission_" + k, card, new Vector2(0.5f, 1f), new Vector2(0f, -78f - k * 76f));
+            PanelLoading.MissionIcon built = MissionRow.Build("Mission_" + k, card, new Vector2(0.5f, 1f), new Vector2(0f, -90f - k * 72f));
             built._MissionHolder!.Transform.LocalScale = new Vector3(0.74f, 0.74f, 1f);
             built._MissionHolder.SetActive(true);
             rows[k] = built._MissionHolder;

@@ -27,17 +27,19 @@ public static class RevivePopUpTemplate
         // With no way out but the countdown, a close by the back key would leave the run hanging.
         offer.restrictBackButton = true;
         RectTransform window = Kit.Panel("Window", root, Kit.Centre, new Vector2(0f, 10f), new Vector2(680f, 560f));
-        Text title = Kit.Title("SaveMe", window, new Vector2(0.5f, 1f), new Vector2(0f, 10f), "SAVE ME!", 84);
+        // Inside the window with room to pulse: at full swell its letters stay off the window's edge.
+        Text title = Kit.Title("SaveMe", window, new Vector2(0.5f, 1f), new Vector2(0f, -18f), "SAVE ME!", 84);
         HudParts.Pulse(title.GameObject, 1.06f, 0.6f, loop: true).PlayOnEnable = true;
 
-        RectTransform heart = UiShapes.Pinned("Heart", window, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(150f, 150f));
-        Kit.Burst("Glow", heart, Kit.Centre, Vector2.Zero, new Vector2(220f, 220f), KitPalette.Crystal);
-        Kit.Icon("Crystal", heart, Kit.Centre, Vector2.Zero, new Vector2(130f, 130f), KitIcon.Crystal);
+        // Between the title and the buttons' keys.
+        RectTransform heart = UiShapes.Pinned("Heart", window, new Vector2(0.5f, 1f), new Vector2(0f, -142f), new Vector2(140f, 140f));
+        Kit.Burst("Glow", heart, Kit.Centre, Vector2.Zero, new Vector2(210f, 210f), KitPalette.Crystal);
+        Kit.Icon("Crystal", heart, Kit.Centre, Vector2.Zero, new Vector2(110f, 110f), KitIcon.Crystal);
         offer._AnimationElements = [new AnimationElements { _Item = heart, _IsScale = true, _Scale = AnimationCurve.EaseInOut(0f, 1f, 1f, 1.08f), _ScaleMultiplier = 1f, _IsLoop = true }];
 
-        Text balance = Kit.Counter("Gems", window, new Vector2(1f, 1f), new Vector2(-30f, -150f), KitIcon.Crystal, "0", 170f);
+        Text balance = Kit.Counter("Gems", window, new Vector2(1f, 1f), new Vector2(-30f, -150f), KitIcon.Crystal, "0", 190f);
         offer.Gems = balance;
-        Kit.Label(UiShapes.Pinned("Balance_Caption", window, new Vector2(1f, 1f), new Vector2(-30f, -120f), new Vector2(170f, 26f)), "YOU HAVE", KitTextStyle.Caption, TextAnchor.MiddleCenter);
+        Kit.Label(UiShapes.Pinned("Balance_Caption", window, new Vector2(1f, 1f), new Vector2(-30f, -120f), new Vector2(190f, 26f)), "YOU HAVE", KitTextStyle.Caption, TextAnchor.MiddleCenter);
 
         Buttons(window, offer);
         Bars(window, offer);

@@ -8,6 +8,10 @@ namespace Game.Content;
 internal static class StoreCards
 {
     public static readonly Vector2 CardSize = new(262f, 430f);
+
+    /// <summary>The height of the row between a card's line and its button: the level meter, the owned count, the prizes.</summary>
+    public const float RowY = -74f;
+
     private static readonly Vector2 BuySize = new(214f, 72f);
 
     /// <summary>A product card whose buy button hands the card's widget to the store.</summary>
@@ -19,9 +23,9 @@ internal static class StoreCards
         widget.Title_text = title;
         widget.Title = Kit.Label(UiShapes.Pinned("Title", card, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(246f, 44f)), title, KitTextStyle.Subheading, TextAnchor.MiddleCenter);
         widget.Title.FontSize = 27;
-        Picture(card, picture, new Vector2(0f, 68f));
-        Text description = Kit.Label(UiShapes.Pinned("Line", card, Kit.Centre, new Vector2(0f, -34f), new Vector2(240f, 72f)), line, KitTextStyle.Caption, TextAnchor.MiddleCenter);
-        description.FontSize = 18;
+        Picture(card, picture, new Vector2(0f, 72f));
+        Text description = Kit.Label(UiShapes.Pinned("Line", card, Kit.Centre, new Vector2(0f, -20f), new Vector2(248f, 62f)), line, KitTextStyle.Caption, TextAnchor.MiddleCenter);
+        description.FontSize = 17;
         widget.Description.Add(description);
         Button buy = PriceButton(card, name + "_Buy", price, "0", key, out Text amount);
         widget.Amount = amount;
@@ -37,10 +41,10 @@ internal static class StoreCards
     {
         StoreProduct widget = Product(screen, row, name, x, picture, title, "", KitIcon.Coin, key);
         RectTransform card = widget.GetComponent<RectTransform>()!;
-        widget.UpgradeImage = Kit.ProgressBar("Level", card, Kit.Centre, new Vector2(0f, -90f), new Vector2(210f, 24f));
+        widget.UpgradeImage = Kit.ProgressBar("Level", card, Kit.Centre, new Vector2(0f, RowY), new Vector2(210f, 24f));
         for (int i = 1; i < StoreProduct.MaxLevel; i++)
         {
-            RectTransform notch = UiShapes.Pinned("Step" + i, card, Kit.Centre, new Vector2(-105f + 42f * i, -90f), new Vector2(4f, 24f));
+            RectTransform notch = UiShapes.Pinned("Step" + i, card, Kit.Centre, new Vector2(-105f + 42f * i, RowY), new Vector2(4f, 24f));
             UiShapes.Picture(notch, null, KitPalette.Ink);
         }
         RectTransform max = UiShapes.Pinned("Max", card, new Vector2(0.5f, 0f), new Vector2(0f, 24f), BuySize);
@@ -58,11 +62,12 @@ internal static class StoreCards
     {
         RectTransform card = Kit.Panel(name, row, Kit.Centre, new Vector2(x, 0f), CardSize);
         Kit.Label(UiShapes.Pinned("Title", card, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(246f, 44f)), title, KitTextStyle.Subheading, TextAnchor.MiddleCenter).FontSize = 24;
-        Kit.Burst("Glow", card, Kit.Centre, new Vector2(0f, 68f), new Vector2(230f, 230f), KitPalette.Grape);
-        Kit.Icon("Icon", card, Kit.Centre, new Vector2(0f, 68f), new Vector2(132f, 132f), icon);
-        amount = Kit.Label(UiShapes.Pinned("Amount", card, Kit.Centre, new Vector2(0f, -28f), new Vector2(230f, 52f)), "+250", KitTextStyle.Heading, TextAnchor.MiddleCenter);
+        Kit.Burst("Glow", card, Kit.Centre, new Vector2(0f, 72f), new Vector2(230f, 230f), KitPalette.Grape);
+        Kit.Icon("Icon", card, Kit.Centre, new Vector2(0f, 72f), new Vector2(132f, 132f), icon);
+        // A line of the heading style is 54 high: a shorter box shows no line at all.
+        amount = Kit.Label(UiShapes.Pinned("Amount", card, Kit.Centre, new Vector2(0f, -22f), new Vector2(230f, 60f)), "+250", KitTextStyle.Heading, TextAnchor.MiddleCenter);
         amount.Color = icon == KitIcon.Coin ? KitPalette.Coin : KitPalette.Crystal;
-        Kit.Label(UiShapes.Pinned("Note", card, Kit.Centre, new Vector2(0f, -80f), new Vector2(230f, 32f)), "WATCH A VIDEO", KitTextStyle.Caption, TextAnchor.MiddleCenter);
+        Kit.Label(UiShapes.Pinned("Note", card, Kit.Centre, new Vector2(0f, RowY + 2f), new Vector2(230f, 32f)), "WATCH A VIDEO", KitTextStyle.Caption, TextAnchor.MiddleCenter);
         watch = Kit.Button(name + "_Watch", card, new Vector2(0.5f, 0f), new Vector2(0f, 24f), BuySize, "FREE", KitButtonStyle.Primary, key);
         VideoMark(watch.GetComponent<RectTransform>()!);
         NumberKey(watch, key);
@@ -70,10 +75,10 @@ internal static class StoreCards
         return card.GameObject;
     }
 
-    /// <summary>The ribbon across a card's top corner, for the one item offered free for a video.</summary>
+    /// <summary>The ribbon on a card's top corner, above the title and the picture, for the one item offered free for a video.</summary>
     public static Button VideoRibbon(Transform card, string name)
     {
-        RectTransform rect = UiShapes.Pinned(name, card, new Vector2(1f, 1f), new Vector2(-8f, -96f), new Vector2(128f, 48f));
+        RectTransform rect = UiShapes.Pinned(name, card, new Vector2(1f, 1f), new Vector2(-8f, 18f), new Vector2(128f, 44f));
         Image face = UiShapes.Picture(rect, KitSprites.Pill(KitPalette.Grape, KitPalette.GrapeDeep), Color.White);
         face.Type = ImageType.Sliced;
         face.Border = RectOffset.All(23f);
@@ -91,14 +96,14 @@ internal static class StoreCards
     /// <summary>A counter text that swells when its count rises.</summary>
     public static Text Owned(Transform card, string name, out Tween swell)
     {
-        RectTransform rect = UiShapes.Pinned(name, card, Kit.Centre, new Vector2(0f, -90f), new Vector2(180f, 40f));
+        RectTransform rect = UiShapes.Pinned(name, card, Kit.Centre, new Vector2(0f, RowY), new Vector2(180f, 36f));
         Image back = UiShapes.Picture(rect, KitSprites.Pill(KitPalette.NightDeep, KitPalette.PanelBottom), Color.White);
         back.Type = ImageType.Sliced;
         back.Border = RectOffset.All(19f);
-        RectTransform caption = UiShapes.Pinned("Caption", rect, new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(100f, 40f));
+        RectTransform caption = UiShapes.Pinned("Caption", rect, new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(100f, 36f));
         caption.Pivot = new Vector2(0f, 0.5f);
         Kit.Label(caption, "OWNED", KitTextStyle.Caption, TextAnchor.MiddleLeft);
-        RectTransform countRect = UiShapes.Pinned("Count", rect, new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(60f, 40f));
+        RectTransform countRect = UiShapes.Pinned("Count", rect, new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(60f, 36f));
         countRect.Pivot = new Vector2(1f, 0.5f);
         Text count = Kit.Label(countRect, "0", KitTextStyle.Number, TextAnchor.MiddleRight);
         ScaleTween tween = countRect.GameObject.AddComponent<ScaleTween>();
@@ -127,7 +132,7 @@ internal static class StoreCards
     public static void Picture(RectTransform card, Sprite sprite, Vector2 position)
     {
         Kit.Burst("Glow", card, Kit.Centre, position, new Vector2(230f, 230f), KitPalette.PanelRim);
-        Image image = UiShapes.Picture(UiShapes.Pinned("Picture", card, Kit.Centre, position, new Vector2(150f, 150f)), sprite, Color.White);
+        Image image = UiShapes.Picture(UiShapes.Pinned("Picture", card, Kit.Centre, position, new Vector2(136f, 136f)), sprite, Color.White);
         image.PreserveAspect = true;
     }
 
@@ -146,9 +151,10 @@ internal static class StoreCards
         play.Sprite = StoreArt.Play;
     }
 
+    // On the card's top corner, clear of the title below it.
     private static void Ribbon(RectTransform card, string text)
     {
-        Text label = Kit.Badge("Ribbon", card, new Vector2(1f, 1f), new Vector2(-20f, -14f), text);
+        Text label = Kit.Badge("Ribbon", card, new Vector2(1f, 1f), new Vector2(-20f, 18f), text);
         label.FontSize = 22;
     }
 }

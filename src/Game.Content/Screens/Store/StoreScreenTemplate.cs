@@ -69,16 +69,7 @@ public static class StoreScreenTemplate
     }
 
     // The cards sit side by side in the middle; an offer that is hidden leaves no gap.
-    private static void Centred(RectTransform row)
-    {
-        HorizontalLayoutGroup layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 20f;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
-    }
+    private static void Centred(RectTransform row) => UiShapes.CentredRow(row, 20f);
 
     private static GameObject PowerUps(PanelStoreScreen screen, RectTransform panel)
     {
@@ -135,8 +126,10 @@ public static class StoreScreenTemplate
 
         StoreProduct box = StoreCards.Product(screen, content, "Card_MysteryBox", CardStep, KitSprites.Icon(KitIcon.MysteryBox), "MYSTERY BOX", "", KitIcon.Coin, "3");
         screen.WatchVideoMysteryBoxBtn = Ribbon(screen, box);
-        Button prizes = Kit.Button("Prizes_B", box.Transform, Kit.Centre, new Vector2(0f, -90f), new Vector2(190f, 46f), "PRIZES", KitButtonStyle.Secondary, "P");
+        Button prizes = Kit.Button("Prizes_B", box.Transform, Kit.Centre, new Vector2(0f, StoreCards.RowY), new Vector2(190f, 44f), "PRIZES", KitButtonStyle.Secondary);
         prizes.GetComponentInChildren<Text>()!.FontSize = 22;
+        // Beside the button, not on its corner: the card's line sits just above.
+        Kit.KeyBeside("Prizes_B_Key", prizes.RectTransform, "P");
         prizes.OnClick.AddPersistentCall(screen, nameof(PanelStoreScreen.ButtonFunc), "Mystery Prizes");
         SmallPopUpParts.Key(prizes, KeyCode.P);
 
@@ -159,7 +152,8 @@ public static class StoreScreenTemplate
         StoreProduct gift = StoreCards.Product(screen, row, "Card_Gift", CardStep * 0.5f, StoreArt.Gift, "FREE GIFT", "500 COINS + 5 CRYSTALS", KitIcon.Tick, "2");
         gift.ProductType = eStoreProducts.FACEBOOK_GIFT;
         gift.Amount!.Value = "CLAIM";
-        gift.Amount.FontSize = 24;
+        gift.Amount.FontSize = 22;
+        gift.Amount.RectTransform.OffsetMin = new Vector2(66f, gift.Amount.RectTransform.OffsetMin.Y);
         screen.GiftButtonText = gift.Amount;
         screen.GiftButton = gift.UpgradeButton!.GetComponent<Button>();
         filler.Products.Add(gift);

@@ -81,7 +81,7 @@ public partial class Inbox
                 return millis;
             }
         }
-        return Util.GetMilliSeconds(DateTime.UtcNow);
+        return Util.GetMilliSeconds(PluginClock.UtcNow);
     }
 
     /// <summary>Forgets the new, visited and collected marks; the deleted and expired marks and the cloud store stay.</summary>

@@ -103,7 +103,7 @@ public static partial class NewsFeedManager
             {
                 return;
             }
-            long now = Util.GetMilliSeconds(DateTime.Now);
+            long now = Util.GetMilliSeconds(PluginClock.LocalNow);
             foreach (string file in Directory.GetFiles(folder))
             {
                 if (now - Util.GetMilliSeconds(File.GetLastAccessTime(file)) > fifteenDays)

@@ -39,7 +39,7 @@ public partial class Timer
         get
         {
             long millis = CurrentMilliSeconds;
-            return millis > 0 ? Util.GetDateFromMillis(millis) : DateTime.UtcNow;
+            return millis > 0 ? Util.GetDateFromMillis(millis) : PluginClock.UtcNow;
         }
     }
 

@@ -56,7 +56,7 @@ public static class ZVDateTimeUtility
     public static DateTime GetCurrentUTCTime()
     {
         Func<TimeSpan>? elapsed = stopwatch;
-        return elapsed is null ? DateTime.UtcNow : dateTimeUtc + elapsed();
+        return elapsed is null ? PluginClock.UtcNow : dateTimeUtc + elapsed();
     }
 
     public static DateTime GetCurrentLocalTime() => GetCurrentUTCTime().ToLocalTime();

@@ -6,7 +6,9 @@ namespace Game;
 /// </summary>
 internal sealed class SystemUnbiasedClock : IUnbiasedClock
 {
+#pragma warning disable RS0030 // this is the clock
     public DateTime UtcNow => DateTime.UtcNow;
+#pragma warning restore RS0030
 
     public TimeZoneInfo TimeZone => TimeZoneInfo.Local;
 }

@@ -1,6 +1,9 @@
 namespace Game;
 
-/// <summary>The store's lookups in the player record and the tables; each takes the first match.</summary>
+/// <summary>
+/// The lookups in the player record and the store's tables, for the store and the run's HUD alike; each
+/// takes the first match.
+/// </summary>
 internal static class StoreRecords
 {
     public static PowerAndItsLevel? Owned(eStoreProducts product)

@@ -109,7 +109,9 @@ public sealed partial class PanelInGameHUD
         }
         float heroY = view.WorldToScreenPoint(player.Transform.Position).Y;
         float top = view.PixelHeight;
-        float screenY = Math.Clamp(heroY, 0f, top) + _MissileDroneOffset.Y - top / 2f;
+        // The whole marker stays on the screen, pulse and all: a hero near an edge gets it at that edge.
+        float half = Math.Min(top / 2f, _MissileWarning.Rect.Height * 0.6f * CanvasScale());
+        float screenY = Math.Clamp(heroY + _MissileDroneOffset.Y, half, top - half) - top / 2f;
         // The marker's place is in canvas units; the canvas scales screen pixels by its factor.
         float target = screenY / CanvasScale();
         Vector2 at = _MissileWarning.AnchoredPosition;

@@ -57,7 +57,7 @@ public sealed partial class PanelInGameHUD
         for (int i = 0; i < _PowerUpObjectStoreProductMapping.Length; i++)
         {
             PowerUpObjectStoreProductMapping entry = _PowerUpObjectStoreProductMapping[i];
-            PowerAndItsLevel? owned = Owned(entry._StoreProduct);
+            PowerAndItsLevel? owned = StoreRecords.Owned(entry._StoreProduct);
             if (owned is not null && owned.Count != 0)
             {
                 Show(entry._StoreProductObj, true);
@@ -95,7 +95,7 @@ public sealed partial class PanelInGameHUD
             2 => eStoreProducts.SHIELD,
             _ => null,
         };
-        int count = product is null ? 0 : Owned(product.Value)?.Count ?? 0;
+        int count = product is null ? 0 : StoreRecords.Owned(product.Value)?.Count ?? 0;
         Engine.UI.Text label = PowerAmount[Index]!;
         Transform? badge = label.Transform.Parent;
         Engine.UI.Image? badgeImage = badge != null ? badge!.GetComponent<Engine.UI.Image>() : null;
@@ -116,7 +116,7 @@ public sealed partial class PanelInGameHUD
     public void UseStoredPowerUp(eStoreProducts product, ePowerUps power)
     {
         InGameElement_Collectable.ReturnPowerUpPickups();
-        PowerAndItsLevel? owned = Owned(product);
+        PowerAndItsLevel? owned = StoreRecords.Owned(product);
         if (owned is null || owned.Count <= 0)
         {
             return;
@@ -217,7 +217,7 @@ public sealed partial class PanelInGameHUD
                 ePowerUps.SHIELD => eStoreProducts.SHIELD,
                 _ => eStoreProducts.TWO_X_COIN,
             };
-            level = Owned(product)?.Level ?? 0;
+            level = StoreRecords.Owned(product)?.Level ?? 0;
             TimeForThePowerUp = PowerUpSeconds(product, level);
         }
         PowerUpManager? powers = PowerUpManager.SharedInstance;
@@ -314,24 +314,5 @@ public sealed partial class PanelInGameHUD
     {
         PlayerPhysics? player = PlayerPhysics.SharedInstance;
         return player != null ? PlayerTuningLookup.PowerField(player.mPlayerPhysicsData, player.CurrentAlien) : null;
-    }
-
-    /// <summary>The player record's entry for a store product, when it holds one.</summary>
-    private static PowerAndItsLevel? Owned(eStoreProducts product)
-    {
-        SaveDataManager? records = SaveDataManager.SharedInstance;
-        if (records == null)
-        {
-            return null;
-        }
-        List<PowerAndItsLevel> owned = records.playerSaveData.powerUp;
-        for (int i = 0; i < owned.Count; i++)
-        {
-            if (owned[i].CurrentPower == product)
-            {
-                return owned[i];
-            }
-        }
-        return null;
     }
 }

@@ -1,5 +1,6 @@
 using BuildingCreater;
 using Engine;
+using Engine.Physics;
 
 namespace Game;
 
@@ -21,6 +22,12 @@ public sealed class GenerateBuilding : Behaviour
     /// <summary>The gap while a head-start vehicle is ridden, whatever the speed.</summary>
     public float mMegaHeadstartBuildingSpawnDistance = PartGeometry.VehicleGap;
 
+    /// <summary>
+    /// The pit under the gap this trigger's building leaves; as wide as a vehicle's gap until the next building
+    /// is placed, then reaching on to it however wide the gap is.
+    /// </summary>
+    public BoxCollider2D? _Pit;
+
     /// <summary>How many buildings the triggers have placed since the process (or test) began.</summary>
     public static int Placed;
 
@@ -33,7 +40,11 @@ public sealed class GenerateBuilding : Behaviour
         mPlayer = run != null ? run._Player : null;
     }
 
-    protected override void OnEnable() => mSpawned = false;
+    protected override void OnEnable()
+    {
+        mSpawned = false;
+        ReachPit(PartGeometry.VehicleGap);
+    }
 
     protected override void OnDisable() => selectedBuilding = null;
 
@@ -71,7 +82,6 @@ public sealed class GenerateBuilding : Behaviour
         }
         var building = (InGameElement_Building)pool.AvailableBuildings[0];
         building.GameObject.SetActive(true);
-        building.buildingData = DesignFor(run);
         selectedBuilding = building;
         _CurrentBuilding = building;
         Vector3 at = Transform.Position;
@@ -86,11 +96,25 @@ public sealed class GenerateBuilding : Behaviour
             building._Height = steps[(int)MathF.Floor(RandomSource.Range(0f, steps.Length - 0.1f))];
             building.Transform.Position = at + new Vector3(Gap(run), building._Height, 0f);
         }
+        building.buildingData = DesignFor(run, building.Transform.Position.X);
+        ReachPit(building.Transform.Position.X - at.X);
         building.ElementStatus = eStatus.CAN_NOT_BE_USED;
         building.GenerateBuilding();
         pool.RefreshAvailableList();
         Placed++;
         run.FetchBuildingPerLevelAndWeight();
+    }
+
+    // A gap wider than the pit (a speed table past 21.7 a second) would leave a strip with no pit under it.
+    private void ReachPit(float gap)
+    {
+        if (_Pit == null)
+        {
+            return;
+        }
+        float width = MathF.Max(gap, PartGeometry.VehicleGap);
+        _Pit.Size = new Vector2(width, _Pit.Size.Y);
+        _Pit.Offset = new Vector2(width / 2f, _Pit.Offset.Y);
     }
 
     private float Gap(InGameManager run)
@@ -103,11 +127,16 @@ public sealed class GenerateBuilding : Behaviour
         return (player != null ? player.mPlayerPhysicsData._PitGapMultiplier : 0f) * run.values.CurrentSpeed;
     }
 
-    private static BuildingClass? DesignFor(InGameManager run)
+    // The stage left when the hero reaches the new roof, not when its trigger fires: the roof starts the trigger
+    // distance and a gap ahead of him, so a "Transition" chosen on the stage left at the trigger could come
+    // after the stage's end, with the hero still over the gap before it.
+    private BuildingClass? DesignFor(InGameManager run, float roofStart)
     {
         if (run.InStoryMode)
         {
-            float remaining = run.pTransitionDistance - run.values.DistanceToChangeLevel;
+            GameObject? hero = mPlayer != null ? mPlayer : run._Player;
+            float ahead = hero != null ? roofStart - hero.Transform.Position.X : 0f;
+            float remaining = run.pTransitionDistance - run.values.DistanceToChangeLevel - ahead;
             if (remaining < run._LastTransitionLevelOffset)
             {
                 return run.FindDesign(TransitionName) ?? run.buildingData;

@@ -86,8 +86,12 @@ public sealed class MoreGamesScreenTests : IDisposable
         WaitCentred(screen, 2, "D");
         Assert.Equal([false, false, true], screen.m_toggleList.ConvertAll(t => t.IsOn));
 
-        // A swipe towards the next page on the last one releases there.
-        screen.m_snapCont.OnDragRelased(false, false, true);
+        // A swipe towards the next page on the last one, released as a drag ends (at rest: no velocity to the
+        // right), stays there instead of wrapping round to the first.
+        screen.m_snapCont.OnBeginDrag(new PointerEventData());
+        screen.m_snapCont.OnEndDrag(new PointerEventData());
+        Assert.False(screen.m_snapCont.m_isDragging);
+        Assert.Equal(2, screen.m_snapCont.CurrentSelectedIndex);
         Settle();
         Assert.Equal(2, Centred(screen));
     }

@@ -130,21 +130,18 @@ public sealed class LocalNotificationScheduleTests : IDisposable
     // The command runs as its own process; its record is complete once its separator is written.
     private List<string[]> WaitForCommandCalls(int count)
     {
-        var calls = new List<string[]>();
-        for (int tries = 0; tries < 200; tries++)
+        string[] records = [];
+        RealTime.Until(() =>
         {
             string text = File.Exists(_record) ? File.ReadAllText(_record, Encoding.UTF8) : "";
-            string[] records = text.Split('\u001e');
-            if (records.Length > count)
-            {
-                foreach (string record in records[..^1])
-                {
-                    calls.Add(record.TrimEnd('\0').Split('\0'));
-                }
-                return calls;
-            }
-            Thread.Sleep(50);
+            records = text.Split('\u001e');
+            return records.Length > count;
+        }, "notify-send run " + count + " time(s)", 10, pauseMilliseconds: 50);
+        var calls = new List<string[]>();
+        foreach (string record in records[..^1])
+        {
+            calls.Add(record.TrimEnd('\0').Split('\0'));
         }
-        throw new TimeoutException("notify-send was not run " + count + " time(s)");
+        return calls;
     }
 }

@@ -55,18 +55,7 @@ internal sealed class ClockBed : IDisposable
         "{\"timeServersList\":[" + string.Join(",", servers.Select(s => "\"" + s + "\"")) + "]}";
 
     /// <summary>Waits, without stepping frames, until a worker has done what the test needs.</summary>
-    public static void WaitFor(Func<bool> condition, string what, double seconds = 10)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(seconds))
-            {
-                throw new TimeoutException(what + " did not happen within " + seconds + " s");
-            }
-            Thread.Sleep(1);
-        }
-    }
+    public static void WaitFor(Func<bool> condition, string what, double seconds = 10) => RealTime.Until(condition, what, seconds);
 
     public void Dispose()
     {

@@ -101,12 +101,18 @@ public sealed class ConnectivityMonitorTests
                     monitor.StopInternetMonitorThread();
                 }
             }
+            // The loop's own pause, kept real so the two threads interleave as they do in play.
+#pragma warning disable RS0030
             Thread.Sleep(5);
+#pragma warning restore RS0030
         };
 
         monitor.StartInternetMonitorThread();
         ClockBed.WaitFor(() => sleepers.Count >= 4 && !monitor.IsThreadRunning, "the second loop's stop");
+        // Long enough for a loop that failed to stop to pause once more; nothing to poll for.
+#pragma warning disable RS0030
         Thread.Sleep(50);
+#pragma warning restore RS0030
 
         lock (sleepers)
         {
@@ -122,7 +128,10 @@ public sealed class ConnectivityMonitorTests
         using var bed = new ClockBed(recordSleeps: true, debug: true);
         using var responder = new NtpResponder();
         ClockBed.UseServers(responder.Entry);
+        // The loop's own pause, kept real so the monitor thread yields between its checks.
+#pragma warning disable RS0030
         bed.OnSleep = _ => Thread.Sleep(5);
+#pragma warning restore RS0030
         ZVInternet internet = ZVInternet.Instance;
         Assert.True(internet.IsInternetConnected);
         bed.Host.Step();

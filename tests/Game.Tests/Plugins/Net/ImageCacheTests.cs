@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -100,7 +101,7 @@ public sealed class ImageCacheTests : IDisposable
         _bed.StepUntil(() => _server.CountOf("HEAD", "/n.png") == 1, "the revalidation");
         _bed.Linger();
 
-        Assert.Equal(new Dictionary<string, string> { [Util.GetMilliSeconds(Now).ToString()] = url }, ReadIndex());
+        Assert.Equal(new Dictionary<string, string> { [Util.GetMilliSeconds(Now).ToString(CultureInfo.InvariantCulture)] = url }, ReadIndex());
         Assert.Equal(1, _server.CountOf("GET", "/n.png"));
         Assert.True(_bed.Logged("ZVImageUtil.UpdateFileInfoInPref()->>Etag is null for Url: " + url));
     }

@@ -31,11 +31,19 @@ public sealed class PrizeDrawTests : IDisposable
     {
         RandomSource.UseBits(new World.FixedBits(bits));
         CollectableClass entry = kind == "COIN" ? Coins(1, x, y) : Crystals(1, x, y);
+        GameWallet.wallet = new GameWallet { SoftCurrency = 100, HardCurrency = 7 };
+        _bed.Box.MysterySetToFree();
+        _bed.Box.QuantityOfItem = new GameObject("Q").AddComponent<Engine.UI.Text>();
+        _bed.Box.DefinationOfItem = new GameObject("D").AddComponent<Engine.UI.Text>();
+        _bed.Box.YouHaveText = new GameObject("Y").AddComponent<Engine.UI.Text>();
 
         _bed.Draw(Variant(1, entry));
 
         Assert.Equal(amount, _bed.Box.Value);
         Assert.Equal((kind, amount), (GameManager.ItemSelected.Item, GameManager.ItemCount));
+        // The currency the prize is credited in, and the balance it will make.
+        Assert.Equal(kind == "COIN", _bed.Box.isSoftCurrency);
+        Assert.Equal("YOU HAVE <color=#1AE92DFF>" + ((kind == "COIN" ? 100 : 7) + amount) + "</color>", _bed.Box.YouHaveText.Value);
     }
 
     [Fact]
@@ -177,7 +185,9 @@ public sealed class PrizeDrawTests : IDisposable
 
     [Theory]
     [InlineData(7, "07")]
+    [InlineData(9, "09")]
     [InlineData(0, "00")]
+    [InlineData(10, "10")]
     [InlineData(12, "12")]
     [InlineData(1500, "1500")]
     public void The_quantity_shows_at_least_two_digits_and_the_held_amount_in_green(int value, string shown)

@@ -70,6 +70,25 @@ public sealed class StorePurchaseTests : IDisposable
     }
 
     [Fact]
+    public void A_power_up_at_the_last_level_its_row_holds_opens_fully_upgraded_with_no_price_to_pay()
+    {
+        // A delivered upgrade table one entry shorter than the shipped one, under a player at its end.
+        DataValue row = _bed.Tables.UnlockAndUpgradeData.PowerUpsUpgrade.First(r => r.powerUps == eStoreProducts.MAGNET);
+        row.UpgradeData = row.UpgradeData.Take(StoreProduct.MaxLevel).ToList();
+        _bed.Owned(eStoreProducts.MAGNET).Level = StoreProduct.MaxLevel;
+        _bed.SetCoins(100_000);
+
+        PanelStoreScreen store = _bed.OpenStore();
+        StoreProduct magnet = Card(store, "Card_Magnet");
+        // What a buy press that got through would do.
+        store.ButtonFunc(magnet);
+
+        Assert.True(magnet.FullyUpgrade!.ActiveSelf);
+        Assert.False(magnet.UpgradeButton!.ActiveSelf);
+        Assert.Equal((100_000, StoreProduct.MaxLevel), (_bed.Coins, _bed.Owned(eStoreProducts.MAGNET).Level));
+    }
+
+    [Fact]
     public void A_coin_pack_takes_its_crystals_and_pays_the_first_coin_award_even_behind_another_kind()
     {
         StoreDetails bag = _bed.Tables.StoreData.Dollars.First(d => d.ProductType == eStoreProducts.THE_BAG_COIN);

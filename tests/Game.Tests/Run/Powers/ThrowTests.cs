@@ -89,6 +89,26 @@ public sealed class ThrowTests
     }
 
     [Theory]
+    [InlineData("Coin")]
+    [InlineData("Collectable")]
+    public void An_infinite_projectile_flies_on_through_coins_and_pickups(string tag)
+    {
+        using var bed = new PowerBed(5f, 5f);
+        (ClipPlayer clip, Bullet bullet, AlienThrowFrameMapping m) = Thrower(bed, eAlien.SURGETIDE);
+        var item = new GameObject(tag) { Tag = tag };
+        item.Transform.Position = bullet.Transform.Position + new Vector3(2f, 0f, 0f);
+        BoxCollider2D box = item.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Size = new Vector2(0.8f, 1.6f);
+        bed.Player.AttackButton();
+        StepToFrame(bed, clip, m._TriggerFrame);
+
+        bed.Host.StepUntil(() => !bullet.GameObject.ActiveSelf || bullet.Transform.Position.X > item.Transform.Position.X + 2f, 1, "the projectile past the " + tag);
+
+        Assert.True(bullet.GameObject.ActiveSelf, "the projectile stopped at the " + tag);
+    }
+
+    [Theory]
     [InlineData(eAlien.FLAREKIN, eEnemyType.ENEMY_1)]
     [InlineData(eAlien.CIRCUITRON, eEnemyType.ENEMY_2)]
     public void A_projectile_defeats_an_enemy_it_meets_and_hides(eAlien form, eEnemyType size)

@@ -170,6 +170,21 @@ public sealed class ReviveOfferTests : IDisposable
         Assert.Equal(eInGameState.GAME_OVER, GameManager.stateInGame);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void With_a_video_asked_for_a_lost_focus_holds_the_final_bar_and_a_regained_one_leaves_it(bool focused, bool running)
+    {
+        PanelPopUpRevive offer = _bed.Die();
+        _bed.Host.StepSeconds(4.2);
+        Assert.True(offer.m_ProgressBarAnim!.IsPlaying);
+        GameManager.IsFreeReviveBtnPressed = true;
+
+        _bed.Host.NotifyFocus(focused);
+
+        Assert.Equal(running, offer.m_ProgressBarAnim.IsPlaying);
+    }
+
     [Fact]
     public void At_the_time_out_a_stored_box_opens_free_from_the_run_and_one_is_taken()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Game.Tests.Shell;
 
@@ -38,7 +39,7 @@ public sealed class ReviveOverPitTests : IDisposable
         // Alive a full three seconds without a press, and at least as long as the ordinary start gave.
         start = _bed.Host.Now;
         _bed.Host.StepSeconds(Math.Max(3.0, untilFirstPit));
-        Assert.False(Run!.IsGameOver, "the revived hero fell " + (_bed.Host.Now - start).ToString("0.00") + " s after the revive");
+        Assert.False(Run!.IsGameOver, "the revived hero fell " + (_bed.Host.Now - start).ToString("0.00", CultureInfo.InvariantCulture) + " s after the revive");
 
         // The head-start offer over the live run: the run's jump still jumps, and the offer's own key closes it.
         _bed.Host.StepUntil(() => PanelPopUpOneTimeUsePopUp.Open != null, 10, "the head-start offer");

@@ -15,9 +15,10 @@ internal sealed class RunEndBed : IDisposable
 {
     private readonly MenuSceneBed _bed = new(tutorialDone: true);
 
-    public RunEndBed()
+    public RunEndBed(Action? beforeBoot = null)
     {
         Application.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        beforeBoot?.Invoke();
         _bed.LoadMenu();
         _bed.StepUntilReady();
         _bed.Host.Step(2);

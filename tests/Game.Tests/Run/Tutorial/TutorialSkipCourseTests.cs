@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Game.Content;
 using Game.Tests.Shell;
@@ -47,7 +48,7 @@ public sealed class TutorialSkipCourseTests : IDisposable
         while (_bed.Host.Now - skipped < OrdinaryStartSeconds)
         {
             _bed.Host.Step();
-            Assert.False(run.IsGameOver, "the run ended " + (_bed.Host.Now - skipped).ToString("0.00") + " s after the skip (" + run.values.strPlayerDiedDueToObject + ")");
+            Assert.False(run.IsGameOver, "the run ended " + (_bed.Host.Now - skipped).ToString("0.00", CultureInfo.InvariantCulture) + " s after the skip (" + run.values.strPlayerDiedDueToObject + ")");
             Assert.NotEqual(ePlayerState.GET_HIT, PlayerPhysics.SharedInstance!.pPlayerCurrentState);
         }
         Assert.True(_bed.Errors.Count == 0, string.Join("\n---\n", _bed.Errors));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.Tests.Progression.Boxes;
@@ -66,7 +67,7 @@ public sealed class BoxPopUpTests : IDisposable
         _bed.Host.StepSeconds(0.5);
         Assert.Equal(before + Prize, Coins);
         Assert.Single(CoinEvents("MBShop"));
-        Assert.Equal(Prize.ToString(), box.QuantityOfItem!.Value);
+        Assert.Equal(Prize.ToString(CultureInfo.InvariantCulture), box.QuantityOfItem!.Value);
         Assert.Contains("YOU HAVE <color=#1AE92DFF>" + (before + Prize) + "</color>", box.YouHaveText!.Value, StringComparison.Ordinal);
     }
 
@@ -97,16 +98,27 @@ public sealed class BoxPopUpTests : IDisposable
         Assert.Equal(before + 3 * Prize, Coins);
     }
 
-    [Fact]
-    public void A_pending_challenge_box_opens_last_and_once_collected_ends_the_chain()
+    [Theory]
+    // The streak day of a done, unclaimed challenge; only its last day's reward is a box of its own.
+    [InlineData(4, true)]
+    [InlineData(3, false)]
+    public void A_pending_challenge_box_opens_last_on_the_streaks_last_day_only_and_once_collected_ends_the_chain(int streakDay, bool chained)
     {
         WordsData day = WordOfTheDayManager.SharedInstance!.DailyWordData;
-        (day.DailyChallengeCompleted, day.DayNo, day.CollectedAward) = (true, 4, false);
+        (day.DailyChallengeCompleted, day.DayNo, day.CollectedAward) = (true, streakDay, false);
         Open();
         _bed.Host.Press("Open_B");
         _bed.Host.StepSeconds(0.9);
         _bed.Host.Press("Continue_B");
         _bed.Host.Step();
+        if (!chained)
+        {
+            // The day's coins or crystals wait for the challenge screen's claim.
+            Assert.Null(_bed.VisiblePopUp);
+            Assert.Equal(1, _callbacks);
+            Assert.False(day.CollectedAward);
+            return;
+        }
 
         PopUpMysteryBox challenge = PopUpMysteryBox.SharedInstance!;
         Assert.Equal(PopUpMysteryBox.TemplateName, _bed.VisiblePopUp);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Engine;
 using static Game.Tests.Analytics.AnalyticsBed;
@@ -166,7 +167,7 @@ public sealed class RewardGrantTests : IDisposable
         for (int i = 0; i < now.Length; i++)
         {
             string[] a = was[i].Split('='), b = now[i].Split('=');
-            Add(parts, b[0], int.Parse(a[1]), int.Parse(b[1]));
+            Add(parts, b[0], int.Parse(a[1], CultureInfo.InvariantCulture), int.Parse(b[1], CultureInfo.InvariantCulture));
         }
         Add(parts, "boxes", before.Boxes, after.Boxes);
         Add(parts, "kept", before.Kept, after.Kept);

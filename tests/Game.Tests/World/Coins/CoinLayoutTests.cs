@@ -59,6 +59,10 @@ public sealed class CoinLayoutTests : IDisposable
         // apex falls below the top, so the jump just reaches the top (speed √150, 0.163 s).
         { "arc on the falling slope runs from its foot back", new CoinSet { coinsForm = eTypeOfCoinsSet.ARC, amount = 3, endPos = 100, ArcHeight = 16f, posToPlace = ePlacement.ON_INCLINED_END },
             new Vector3(0f, 1f, 0f), new Vector3(4f, 0f, 0f), [4f, 2f, 0f], [0f, 0.75f, 1f] },
+        // A short piece of the falling slope, where the apex is not held up by the top: a quarter of the height
+        // asked for (R = 16 / 16), the apex 1 + 0.6725 − 0.5 = 1.1725 above the foot.
+        { "a short arc on the falling slope asks a quarter of its height", new CoinSet { coinsForm = eTypeOfCoinsSet.ARC, amount = 3, endPos = 10, ArcHeight = 16f, posToPlace = ePlacement.ON_INCLINED_END },
+            new Vector3(0f, 1f, 0f), new Vector3(4f, 0f, 0f), [0.4f, 0.2f, 0f], [0.9f, 2.068f, 1.185f] },
         { "none lays nothing", new CoinSet { coinsForm = eTypeOfCoinsSet.NONE, amount = 5, endPos = 100 },
             new Vector3(0f, 0f, 0f), new Vector3(8f, 0f, 0f), [], [] },
         { "a bend of 0 lays nothing", new CoinSet { coinsForm = eTypeOfCoinsSet.BEND, amount = 0, endPos = 100 },
@@ -140,6 +144,28 @@ public sealed class CoinLayoutTests : IDisposable
         // Rows 0.5 apart, the top row 3.5 over the middle.
         Assert.Equal(3.5f, _sink.Coins.Max(c => c.At.Y), 3);
         Assert.Equal(0.5f, _sink.Coins.Min(c => c.At.Y), 3);
+    }
+
+    [Fact]
+    public void Each_letter_of_a_word_climbs_over_the_one_before_by_a_quarter_of_the_sets_height()
+    {
+        CoinSet set = Word("AAA");
+        // 0.25 × 0.065 × 100 = 1.625 a letter.
+        set.HeightForCoinsSet = 100f;
+
+        _layout.PosToPlaceCoinSet(Vector3.Zero, new Vector3(20f, 0f, 0f), set);
+
+        // Three equal glyphs, each the one before moved one advance right and one climb up.
+        int per = _sink.Coins.Count / 3;
+        Assert.Equal(18, per);
+        for (int i = 0; i < per; i++)
+        {
+            Vector3 a = _sink.Coins[i].At, b = _sink.Coins[i + per].At, c = _sink.Coins[i + 2 * per].At;
+            Assert.Equal((2.75f, 1.625f), (MathF.Round(b.X - a.X, 3), MathF.Round(b.Y - a.Y, 3)));
+            Assert.Equal((2.75f, 1.625f), (MathF.Round(c.X - b.X, 3), MathF.Round(c.Y - b.Y, 3)));
+        }
+        // The first letter stands three climbs below the unclimbed top row at 3.5.
+        Assert.Equal(3.5f - 3f * 1.625f, _sink.Coins.Take(per).Max(c => c.At.Y), 3);
     }
 
     [Theory]
