@@ -45,7 +45,7 @@ internal static class RunWorld
     public const int PartsPerKind = 10;
 
     /// <summary>A stage's last roofs ("2transition", "Transition") are long: middle pieces beyond the rest.</summary>
-    public const int ExtraMidParts = 12;
+    public const int ExtraMidParts = 18;
     public const int Buildings = 4;
     public const int Pickups = 4;
     public const int ObstacleSlots = 4;

@@ -54,6 +54,7 @@ public sealed partial class InGameElement_Building : InGameElementsClass
     {
         _origin = endPosition;
         Transform.EnsureChildCapacity(MostChildren);
+        ReserveCoinSets();
     }
 
     protected override void Start() => InIt();
