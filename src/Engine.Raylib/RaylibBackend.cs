@@ -40,6 +40,8 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
     public RaylibBackend(WindowSettings settings)
     {
         _settings = settings;
+        // Before the window: the GL driver's first textures already follow it.
+        NativeHeap.KeepLargeBlocksMapped();
         TextureWarmUp.Enabled = true;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;

@@ -8,8 +8,11 @@ namespace Engine.Animation;
 /// </summary>
 internal sealed class ClipHandlerList
 {
-    private readonly List<Action<ClipPlayer>> _handlers = new();
-    private Action<ClipPlayer>[] _snapshot = [];
+    // Room for the usual handler or two from the start: players are made behind a loading screen, and a
+    // first subscription or dispatch in play then allocates nothing.
+    private const int Room = 2;
+    private readonly List<Action<ClipPlayer>> _handlers = new(Room);
+    private Action<ClipPlayer>[] _snapshot = new Action<ClipPlayer>[Room];
     private bool _dispatching;
 
     public int Count => _handlers.Count;

@@ -133,6 +133,16 @@ public abstract class Behaviour : Component
     /// <summary>Runs the routine at once up to its first wait; it ends when the object is deactivated or destroyed.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a routine as <see cref="StartCoroutine"/> does but gives no handle, so its record is reused once it
+    /// ends: with a routine object the caller reuses as well, a start allocates nothing. Stop it by its
+    /// enumerator, or it ends with the object.
+    /// </summary>
+    public void StartCoroutineReusing(IEnumerator routine) => Routines.StartReusing(this, routine);
+
+    /// <summary>Makes the records for this many routines started without a handle ahead, behind a loading screen.</summary>
+    public static void ReserveCoroutinesReusing(int count) => Routines.Reserve(count);
+
     public void StopCoroutine(Coroutine? routine) => Routines.Stop(routine);
 
     public void StopCoroutine(IEnumerator? routine) => Routines.Stop(this, routine);

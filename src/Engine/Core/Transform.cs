@@ -53,6 +53,12 @@ public class Transform : Component
 
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>
+    /// Makes room for this many children, so a holder filled and emptied over and over (a pooled building
+    /// taking its parts and coins) grows its list once, when it is made, not while it is filled.
+    /// </summary>
+    public void EnsureChildCapacity(int count) => _children.EnsureCapacity(count);
+
     internal List<Transform> Children => _children;
 
     public Vector3 LocalPosition

@@ -8,14 +8,23 @@ namespace Engine.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private readonly Dictionary<long, ContactRecord> _contacts = new();
-    private readonly List<long> _ended = new();
+    private readonly Dictionary<long, ContactRecord> _contacts;
+    private readonly List<long> _ended;
     private int _stamp;
 
-    /// <summary>This step's exits, to be sent before <see cref="Enters"/>.</summary>
-    public List<ContactEvent> Exits { get; } = new();
+    /// <param name="room">Pairs in contact at once before the records grow.</param>
+    public ContactTracker(int room = 16)
+    {
+        _contacts = new Dictionary<long, ContactRecord>(room);
+        _ended = new List<long>(room);
+        Exits = new List<ContactEvent>(room);
+        Enters = new List<ContactEvent>(room);
+    }
 
-    public List<ContactEvent> Enters { get; } = new();
+    /// <summary>This step's exits, to be sent before <see cref="Enters"/>.</summary>
+    public List<ContactEvent> Exits { get; }
+
+    public List<ContactEvent> Enters { get; }
 
     public int Count => _contacts.Count;
 

@@ -14,13 +14,20 @@ internal static class PhysicsWorld
 
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
-    private static readonly List<Collider2D> s_colliders = new();
-    private static readonly List<Rigidbody2D> s_bodies = new();
-    private static readonly ContactTracker s_contacts = new();
-    private static readonly SortAndSweep s_sweep = new();
-    private static readonly List<(int First, int Second)> s_pairs = new();
-    private static Aabb[] s_bounds = new Aabb[64];
-    private static int[] s_groups = new int[64];
+    /// <summary>
+    /// What the lists are made for: a run's course keeps about a thousand colliders in the world and a few
+    /// hundred pairs in reach, so they grow (allocating in a step) only past a busy course.
+    /// </summary>
+    internal const int ColliderRoom = 2048;
+    internal const int PairRoom = 512;
+
+    private static readonly List<Collider2D> s_colliders = new(ColliderRoom);
+    private static readonly List<Rigidbody2D> s_bodies = new(64);
+    private static readonly ContactTracker s_contacts = new(PairRoom);
+    private static readonly SortAndSweep s_sweep = new(ColliderRoom);
+    private static readonly List<(int First, int Second)> s_pairs = new(PairRoom);
+    private static Aabb[] s_bounds = new Aabb[ColliderRoom];
+    private static int[] s_groups = new int[ColliderRoom];
 
     static PhysicsWorld()
     {

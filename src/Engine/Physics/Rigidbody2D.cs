@@ -66,10 +66,10 @@ public sealed class Rigidbody2D : Component
     internal int WorldIndex { get; set; } = -1;
 
     /// <summary>The colliders that belong to this body in the current step.</summary>
-    internal List<Collider2D> StepColliders { get; } = new();
+    internal List<Collider2D> StepColliders { get; } = new(8);
 
     /// <summary>World indices of the solid colliders near this body in the current step.</summary>
-    internal List<int> StepObstacles { get; } = new();
+    internal List<int> StepObstacles { get; } = new(64);
 
     internal bool IsSimulated => IsAttached && !IsDestroyed && !GameObject.IsDormant && GameObject.ActiveInHierarchy;
 

@@ -14,9 +14,11 @@ internal sealed class SortAndSweep
     /// <summary>The group of a box that no body carries.</summary>
     public const int NoBody = -1;
 
-    private int[] _order = new int[64];
-    private int[] _carried = new int[16];
+    private int[] _order;
+    private int[] _carried = new int[64];
     private int _count;
+
+    public SortAndSweep(int room = 64) => _order = new int[room];
 
     /// <summary>
     /// Writes every pair (i, j), i &lt; j, of the first <paramref name="count"/> bounds that meet within

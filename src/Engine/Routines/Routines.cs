@@ -11,6 +11,9 @@ internal static class Routines
     private const double TimeTolerance = 1e-5;
 
     private static readonly List<Coroutine> s_running = new();
+
+    // Records of routines started without a handle, kept for the next such start once they end.
+    private static readonly Stack<Coroutine> s_spare = new();
     private static bool s_needsCompaction;
 
     public static int RunningCount => s_running.Count;
@@ -32,23 +35,64 @@ internal static class Routines
     public static void Reset()
     {
         s_running.Clear();
+        s_spare.Clear();
         s_needsCompaction = false;
     }
 
     public static Coroutine Start(Behaviour owner, IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var coroutine = new Coroutine(owner, routine);
-        if (!owner.IsAttached || !owner.GameObject.ActiveInHierarchy || owner.IsDestroyed)
+        var coroutine = new Coroutine(owner, routine, reusable: false);
+        if (!CanStart(owner))
         {
-            Debug.LogError($"A routine of {owner.GetType().Name} could not start: {owner.Name} is inactive");
             coroutine.IsFinished = true;
             return coroutine;
         }
+        Run(owner, coroutine);
+        return coroutine;
+    }
+
+    /// <summary>
+    /// Starts a routine whose handle nobody keeps: its record is reused once it ends, so a routine object
+    /// that its caller reuses too starts without allocating. One that cannot start is disposed.
+    /// </summary>
+    public static void StartReusing(Behaviour owner, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (!CanStart(owner))
+        {
+            (routine as IDisposable)?.Dispose();
+            return;
+        }
+        Coroutine coroutine = s_spare.Count > 0 ? s_spare.Pop() : new Coroutine(owner, routine, reusable: true);
+        coroutine.Begin(owner, routine);
+        Run(owner, coroutine);
+    }
+
+    /// <summary>Makes sure this many records wait for starts without a handle.</summary>
+    public static void Reserve(int count)
+    {
+        while (s_spare.Count < count)
+        {
+            s_spare.Push(Coroutine.Spare());
+        }
+    }
+
+    private static bool CanStart(Behaviour owner)
+    {
+        if (!owner.IsAttached || !owner.GameObject.ActiveInHierarchy || owner.IsDestroyed)
+        {
+            Debug.LogError($"A routine of {owner.GetType().Name} could not start: {owner.Name} is inactive");
+            return false;
+        }
+        return true;
+    }
+
+    private static void Run(Behaviour owner, Coroutine coroutine)
+    {
         owner.RoutineCount++;
         s_running.Add(coroutine);
         Advance(coroutine);
-        return coroutine;
     }
 
     public static void Stop(Coroutine? coroutine)
@@ -278,10 +322,26 @@ internal static class Routines
 
     private static void Compact()
     {
-        if (s_needsCompaction)
+        if (!s_needsCompaction)
         {
-            s_running.RemoveAll(static c => c.IsFinished);
-            s_needsCompaction = false;
+            return;
         }
+        int write = 0;
+        for (int read = 0; read < s_running.Count; read++)
+        {
+            Coroutine c = s_running[read];
+            if (!c.IsFinished)
+            {
+                s_running[write++] = c;
+            }
+            else if (c.Reusable)
+            {
+                // Nobody holds its handle, and it has left the running list: free for the next start.
+                c.Release();
+                s_spare.Push(c);
+            }
+        }
+        s_running.RemoveRange(write, s_running.Count - write);
+        s_needsCompaction = false;
     }
 }

@@ -8,8 +8,8 @@ namespace Game.Content;
 /// </summary>
 internal static class CoinWorld
 {
-    /// <summary>Enough for two roofs of coins in view; the pool grows past it on demand.</summary>
-    public const int Coins = 120;
+    /// <summary>Enough for two roofs of coins in view (the run benchmark saw 138 at most); the pool grows past it on demand.</summary>
+    public const int Coins = 140;
 
     public const int Effects = 12;
 

@@ -43,6 +43,9 @@ internal static class RunWorld
     /// busiest stretch of a stage holds in view (measured by the run benchmark), so no pool grows in play.
     /// </summary>
     public const int PartsPerKind = 10;
+
+    /// <summary>A stage's last roofs ("2transition", "Transition") are long: middle pieces beyond the rest.</summary>
+    public const int ExtraMidParts = 18;
     public const int Buildings = 4;
     public const int Pickups = 4;
     public const int ObstacleSlots = 4;
@@ -92,6 +95,13 @@ internal static class RunWorld
         orbs.MorphbandCollectPrefab = Resources.Load<GameObject>(CoinTemplates.MorphbandEffectPath);
         CoinWorld.AddUIPoints();
         pools.SetActive(true);
+        for (int i = 0; i < ExtraMidParts; i++)
+        {
+            parts.AddAndRefreshAvailableList(eBuildingPart.MID_PART);
+        }
+        // Every placed part, coin and pickup runs a recycle check, and a slot a cleared-jump check besides.
+        int placeable = PartsPerKind * Enum.GetValues<eBuildingPart>().Length + ExtraMidParts;
+        InGameElementsClass.ReserveChecks(placeable + CoinWorld.Coins + Pickups + 2 * ObstacleSlots);
         DroneTemplates.Configure(new GameObject("SpawningCollectableManager").AddComponent<SpawningCollectableManager>());
     }
 

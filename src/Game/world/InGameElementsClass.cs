@@ -8,7 +8,7 @@ namespace Game;
 /// its own with the run, and the recycle check that hands an element back once it is far enough behind the
 /// recycle marker. Elements are made by their pools when the run scene starts and reused for the whole run.
 /// </summary>
-public class InGameElementsClass : Behaviour
+public partial class InGameElementsClass : Behaviour
 {
     public bool canMoveItsOn;
 
@@ -177,40 +177,4 @@ public class InGameElementsClass : Behaviour
 
     /// <summary>A flight has arrived this near its target.</summary>
     public const float ArrivalDistance = 0.8f;
-
-    /// <summary>
-    /// Each frame while the element has a target: once it is more than <see cref="mDistAtWhichYouWantToRecycle"/>
-    /// behind the marker the recycle action runs, once, and again only after the element has been level with
-    /// or ahead of the marker in between.
-    /// </summary>
-    public IEnumerator CheckForRecyclingObjects(Transform target)
-    {
-        if (_myTransform == null)
-        {
-            InIt();
-        }
-        if (InGameManager.SharedInstance == null)
-        {
-            yield break;
-        }
-        bool done = false;
-        while (CurrentTarget != null)
-        {
-            Vector3 at = Transform.Position;
-            float behind = target.Position.X - at.X;
-            if (behind > 0f)
-            {
-                if (behind > mDistAtWhichYouWantToRecycle && !done)
-                {
-                    done = true;
-                    DoSomething();
-                }
-            }
-            else
-            {
-                done = false;
-            }
-            yield return null;
-        }
-    }
 }

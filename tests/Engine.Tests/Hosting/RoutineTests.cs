@@ -204,4 +204,70 @@ public sealed class RoutineTests : IDisposable
 
         Assert.Equal(new[] { "cleaned up" }, log);
     }
+
+    /// <summary>A routine object its owner reuses: counts down its frames and says when it is disposed.</summary>
+    private sealed class Countdown : IEnumerator, IDisposable
+    {
+        public int Left;
+        public int Steps;
+        public int Disposed;
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            Steps++;
+            return Left-- > 0;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose() => Disposed++;
+    }
+
+    [Fact]
+    public void A_routine_started_without_a_handle_runs_as_any_and_once_warm_starts_without_allocating()
+    {
+        Probe probe = NewProbe();
+        var countdown = new Countdown { Left = 2 };
+        probe.StartCoroutineReusing(countdown);
+        Assert.Equal(1, countdown.Steps); // its first step at once
+        _host.Step(3);
+        Assert.Equal(3, countdown.Steps);
+        Assert.Equal(0, Routines.RunningOf(probe));
+
+        // The record of the ended routine serves the next start; the routine object is the caller's own.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5; i++)
+        {
+            countdown.Left = 1;
+            probe.StartCoroutineReusing(countdown);
+            _host.Step(2);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        Assert.Equal(13, countdown.Steps);
+    }
+
+    [Fact]
+    public void A_reused_record_starts_clean_and_a_routine_that_cannot_start_is_disposed()
+    {
+        Probe probe = NewProbe();
+        IEnumerator fixedWait = probe.Wait(new WaitForFixedUpdate(), "fixed");
+        probe.StartCoroutineReusing(fixedWait);
+        probe.StopCoroutine(fixedWait);
+        _host.Step(); // the stopped record goes back as the frame's routines run
+        probe.Resumed.Clear();
+
+        // Had the record kept its wait for a fixed step, this would resume in one.
+        probe.StartCoroutineReusing(probe.Wait(null, "next"));
+        _host.Step();
+        Assert.Equal(new[] { "start@2:late", "next@3:update" }, probe.Resumed);
+
+        var countdown = new Countdown { Left = 3 };
+        probe.GameObject.SetActive(false);
+        probe.StartCoroutineReusing(countdown);
+        Assert.Equal((0, 1), (countdown.Steps, countdown.Disposed));
+    }
 }

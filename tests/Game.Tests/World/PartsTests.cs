@@ -37,6 +37,38 @@ public sealed class PartsTests
     }
 
     [Fact]
+    public void A_check_handed_back_by_a_hidden_element_serves_the_next_one_afresh_and_running_checks_keep_apart()
+    {
+        using var course = new CourseBed();
+        Transform marker = GameObject.Find(InGameElement_BuildingPart.RecycleMarkerName)!.Transform;
+        float m = marker.Position.X;
+        RecycleProbe Probe(string name, float x)
+        {
+            RecycleProbe probe = new GameObject(name).AddComponent<RecycleProbe>();
+            probe.Target = marker;
+            probe.Transform.Position = new Vector3(x, 3f, 0f);
+            probe.StartCoroutineReusing(probe.CheckForRecyclingObjects(marker));
+            return probe;
+        }
+
+        RecycleProbe first = Probe("First", m - 20f);
+        RecycleProbe level = Probe("Level", m);
+        course.Bed.Host.Step(2);
+        Assert.Equal((1, 0), (first.Recycled, level.Recycled));
+
+        // The first check, its action done, goes back with its element; the next start takes it up.
+        first.GameObject.SetActive(false);
+        course.Bed.Host.Step();
+        RecycleProbe next = Probe("Next", m - 20f);
+        course.Bed.Host.Step(2);
+        Assert.Equal((1, 0, 1), (first.Recycled, level.Recycled, next.Recycled));
+
+        level.Transform.Position = new Vector3(m - 17f, 3f, 0f);
+        course.Bed.Host.Step(2);
+        Assert.Equal((1, 1), (level.Recycled, next.Recycled));
+    }
+
+    [Fact]
     public void A_pool_of_three_a_kind_makes_27_named_parts_beside_those_the_scene_already_holds()
     {
         using var course = new CourseBed();

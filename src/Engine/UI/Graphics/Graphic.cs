@@ -251,17 +251,33 @@ public abstract class Graphic : Behaviour, IUIDrawable, IRaycastTarget, ITintTar
         }
         _dirty = false;
         _builtRectStamp = stamp;
+        BuildQuads(ahead: false);
+        _hasQuads = _quads.TryGetBounds(out _localBounds);
+    }
+
+    /// <summary>
+    /// Builds the quads once while the element is still hidden, its outline or shadow included, so a screen
+    /// first shown in play draws from buffers already grown to its size; the next drawing builds them again.
+    /// </summary>
+    public void PrepareQuads()
+    {
+        BuildQuads(ahead: true);
+        _dirty = true;
+    }
+
+    private void BuildQuads(bool ahead)
+    {
         _quads.Clear();
         PopulateQuads(_quads);
         List<Component> components = GameObject.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is IQuadModifier modifier && components[i] is Behaviour { IsActiveAndEnabled: true })
+            // Ahead of its showing, a modifier counts whenever it is switched on: its object may be hidden yet.
+            if (components[i] is IQuadModifier modifier && components[i] is Behaviour b && (ahead ? b.Enabled : b.IsActiveAndEnabled))
             {
                 modifier.ModifyQuads(_quads);
             }
         }
-        _hasQuads = _quads.TryGetBounds(out _localBounds);
     }
 
     private void ApplyFade(float t)

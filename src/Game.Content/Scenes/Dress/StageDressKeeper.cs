@@ -21,6 +21,7 @@ internal sealed class StageDressKeeper : Behaviour
         if (run != null)
         {
             StageDress.Enter((int)run.CurrentGameLevel);
+            InGameElement_BuildingPart.LookUpStageArt(run.CurrentGameLevel);
         }
         // Painted in the menus as a rule; whatever is not done yet is painted now, behind the loading screen,
         // so no frame of play paints.
@@ -35,7 +36,9 @@ internal sealed class StageDressKeeper : Behaviour
     }
 
     // The run's screens hold pictures first drawn deep into the run (the wheel's slots, the banner, the
-    // pause screen): their uploads go ahead now, a slice a frame, while the hero runs in.
+    // pause screen): their uploads go ahead now, a slice a frame, while the hero runs in. Every element's
+    // quads are built once too (a text's glyphs baked with them), so a screen first shown in play grows no
+    // buffer.
     private void WarmScreens()
     {
         UIManager? screens = UIManager.SharedInstance;
@@ -50,9 +53,17 @@ internal sealed class StageDressKeeper : Behaviour
             TextureWarmUp.Request(image.Sprite?.Texture);
         }
         _images.Clear();
+        _graphics.Clear();
+        screens.GameObject.GetComponentsInChildren(_graphics, true);
+        foreach (Graphic graphic in _graphics)
+        {
+            graphic.PrepareQuads();
+        }
+        _graphics.Clear();
     }
 
     private readonly List<Image> _images = [];
+    private readonly List<Graphic> _graphics = [];
 
     protected override void Update()
     {

@@ -45,8 +45,6 @@ public sealed partial class CameraManager : Behaviour
     public bool mIsUsingHeadstart;
     public float mFollowLerpOffset = 1f;
     public bool mIsTransforming;
-    private Coroutine? mCameraJitter;
-    private bool _jittering;
 
     /// <summary>The ground reference in viewport coordinates.</summary>
     public Vector3 pHitPoint { get; set; }
@@ -96,7 +94,7 @@ public sealed partial class CameraManager : Behaviour
     {
         if (Time.DeltaTime == 0f && _jittering)
         {
-            StopCoroutine(mCameraJitter);
+            StopCoroutine(_shake);
             EndJitter();
         }
         PlayerPhysics? player = PlayerPhysics.SharedInstance;
@@ -306,59 +304,6 @@ public sealed partial class CameraManager : Behaviour
         {
             mZoomLerpMultiplier = 1f;
             mZoomLerpFactor = _ZoomLerpFactor;
-        }
-    }
-
-    /// <summary>Shakes the camera for a moment; following pauses meanwhile.</summary>
-    public void CameraJitter()
-    {
-        FollowPlayer = false;
-        if (mCameraJitter != null)
-        {
-            StopCoroutine(mCameraJitter);
-            mCameraJitter = null;
-        }
-        _jittering = true;
-        mCameraJitter = StartCoroutine(Jitter(Time.ElapsedTime + _CameraJitterDuration));
-    }
-
-    /// <summary>Step <paramref name="i"/> of a shake, in units of its extent.</summary>
-    public static Vector2 JitterStep(int i)
-    {
-        if (i % 5 == 0)
-        {
-            return new Vector2(0f, 1f);
-        }
-        if (i % 4 != 0)
-        {
-            return i % 3 != 0 ? new Vector2(-1f, 0f) : new Vector2(1f, 0f);
-        }
-        return new Vector2(0f, -1f);
-    }
-
-    private IEnumerator Jitter(float endTime)
-    {
-        int i = 0;
-        while (Time.ElapsedTime < endTime)
-        {
-            Vector2 step = JitterStep(i) * _JitterExtent;
-            Transform moved = mCameraTransform != null ? mCameraTransform : Transform;
-            Vector3 at = moved.Position;
-            moved.Position = new Vector3(at.X + step.X, at.Y + step.Y, at.Z);
-            i++;
-            yield return null;
-        }
-        EndJitter();
-    }
-
-    private void EndJitter()
-    {
-        _jittering = false;
-        mCameraJitter = null;
-        InGameManager? run = InGameManager.SharedInstance;
-        if (run == null || !run.IsGameOver)
-        {
-            FollowPlayer = true;
         }
     }
 

@@ -149,7 +149,7 @@ public sealed partial class PlayerPhysics
         set
         {
             mDaxAnim = value;
-            Sequence = value.ToString();
+            Sequence = SequenceName.Of(value);
             bool? loop = value switch
             {
                 eDaxAnim.Run => true,
@@ -166,7 +166,7 @@ public sealed partial class PlayerPhysics
         set
         {
             mBrawloxAnim = value;
-            Sequence = value.ToString();
+            Sequence = SequenceName.Of(value);
             bool? loop = value switch
             {
                 eBrawloxAnim.RUN_POSE or eBrawloxAnim.FALL_POSE_FROM_BUILDING => true,
@@ -183,7 +183,7 @@ public sealed partial class PlayerPhysics
         set
         {
             mGemSkullAnim = value;
-            Sequence = value.ToString();
+            Sequence = SequenceName.Of(value);
             bool? loop = value switch
             {
                 eGemskullAnim.RUN_POSE or eGemskullAnim.SPECIAL_POWER_SHIELD_Run => true,
@@ -200,7 +200,7 @@ public sealed partial class PlayerPhysics
         set
         {
             mRollShellAnim = value;
-            Sequence = value.ToString();
+            Sequence = SequenceName.Of(value);
             bool? loop = value switch
             {
                 eRollShellAnim.RUN or eRollShellAnim.SPECIAL_POWER or eRollShellAnim.WHEEL_JUMP => true,
@@ -217,7 +217,7 @@ public sealed partial class PlayerPhysics
         set
         {
             mBuzzWingAnim = value;
-            Sequence = value.ToString();
+            Sequence = SequenceName.Of(value);
             bool? loop = value == eBuzzWingAnim.SPECIAL_POWER_FLY1 ? true : null;
             Apply(_BuzzWing, loop, PlayerTuningLookup.RateScale(mPlayerPhysicsData._BuzzwingAnimationSpeed, value, RateOf(_BuzzWing), static r => r._Anim, static r => r._RateScale));
         }
@@ -229,7 +229,7 @@ public sealed partial class PlayerPhysics
         set
         {
             mFlareKinAnim = value;
-            Sequence = value.ToString();
+            Sequence = SequenceName.Of(value);
             Apply(_FlareKin, ThrowerLoop((int)value), PlayerTuningLookup.RateScale(mPlayerPhysicsData._FlarekinAnimationSpeed, value, RateOf(_FlareKin), static r => r._Anim, static r => r._RateScale));
             WatchThrow(_FlareKin, value == eFlarekinAnim.THROW_SPECIAL_EFFECT);
         }
@@ -241,7 +241,7 @@ public sealed partial class PlayerPhysics
         set
         {
             mCircuitronAnim = value;
-            Sequence = value.ToString();
+            Sequence = SequenceName.Of(value);
             Apply(_Circuitron, ThrowerLoop((int)value), PlayerTuningLookup.RateScale(mPlayerPhysicsData._CircuitronAnimationSpeed, value, RateOf(_Circuitron), static r => r._Anim, static r => r._RateScale));
             WatchThrow(_Circuitron, value == eCircuitronAnim.THROW_SPECIAL_EFFECT);
         }
@@ -253,7 +253,7 @@ public sealed partial class PlayerPhysics
         set
         {
             mThornlashAnim = value;
-            Sequence = value.ToString();
+            Sequence = SequenceName.Of(value);
             Apply(_Thornlash, ThrowerLoop((int)value), PlayerTuningLookup.RateScale(mPlayerPhysicsData._ThornlashAnimationSpeed, value, RateOf(_Thornlash), static r => r._Anim, static r => r._RateScale));
             WatchThrow(_Thornlash, value == eThornlashAnim.THROW_SPECIAL_EFFECT);
         }
@@ -265,7 +265,7 @@ public sealed partial class PlayerPhysics
         set
         {
             mSurgetideAnim = value;
-            Sequence = value.ToString();
+            Sequence = SequenceName.Of(value);
             Apply(_Surgetide, ThrowerLoop((int)value), PlayerTuningLookup.RateScale(mPlayerPhysicsData._SurgetideAnimationSpeed, value, RateOf(_Surgetide), static r => r._Anim, static r => r._RateScale));
             WatchThrow(_Surgetide, value == eSurgetideAnim.THROW_SPECIAL_EFFECT);
         }
@@ -278,7 +278,7 @@ public sealed partial class PlayerPhysics
         set
         {
             mDashvoltAnim = value;
-            Sequence = value.ToString();
+            Sequence = SequenceName.Of(value);
             Apply(_Dashvolt, ThrowerLoop((int)value), PlayerTuningLookup.RateScale(mPlayerPhysicsData._DashvoltAnimationSpeed, value, RateOf(_Dashvolt), static r => r._Anim, static r => r._RateScale));
         }
     }

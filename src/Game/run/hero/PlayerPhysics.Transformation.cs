@@ -15,6 +15,24 @@ public sealed partial class PlayerPhysics
     /// <summary>The pending return to Dax after the meter ran empty.</summary>
     public Coroutine? CoroutineDaxTransform;
 
+    /// <summary>The wait before the voice line, in real time; made once, again only if the tuning changes.</summary>
+    public WaitForSecondsRealtime? mVOWait;
+
+    /// <summary>The wait before the return to Dax, in scaled time; made once, again only if the tuning changes.</summary>
+    public WaitForSeconds? mTransformationWait;
+
+    private WaitForSecondsRealtime VOWait()
+    {
+        float seconds = mPlayerPhysicsData._DelayVOTime;
+        return mVOWait is not null && mVOWait.Seconds == seconds ? mVOWait : mVOWait = new WaitForSecondsRealtime(seconds);
+    }
+
+    private WaitForSeconds TransformationWait()
+    {
+        float seconds = mPlayerPhysicsData._TimeForTransformation;
+        return mTransformationWait is not null && mTransformationWait.Seconds == seconds ? mTransformationWait : mTransformationWait = new WaitForSeconds(seconds);
+    }
+
     /// <summary>The wheel picked a form (time is paused): the banner, the green flash, the voice line to come.</summary>
     public void StartTransformation()
     {
@@ -48,7 +66,7 @@ public sealed partial class PlayerPhysics
     /// <summary>The voice line and the counters, in real time, so it runs while the wheel holds time.</summary>
     public IEnumerator DelayVO(eAlien alien)
     {
-        yield return new WaitForSecondsRealtime(mPlayerPhysicsData._DelayVOTime);
+        yield return VOWait();
         PlayerSaveData? saved = SaveDataManager.SharedInstance != null ? SaveDataManager.SharedInstance.playerSaveData : null;
         eGameSound voice = VoiceOf(alien);
         if (voice != eGameSound.NONE)
@@ -122,7 +140,7 @@ public sealed partial class PlayerPhysics
 
     public IEnumerator TransformBackToDaxDelayed()
     {
-        yield return new WaitForSeconds(mPlayerPhysicsData._TimeForTransformation);
+        yield return TransformationWait();
         CurrentAlien = eAlien.DAX;
         CoroutineDaxTransform = null;
     }

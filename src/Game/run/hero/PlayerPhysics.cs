@@ -163,6 +163,8 @@ public sealed partial class PlayerPhysics : Behaviour
         CameraManager? follower = CameraManager.Instance;
         mCamera = follower != null && follower.MyCam != null ? follower.MyCam : Camera.Main;
         pCurrentPlayerStatistics = StatsOf(eAlien.DAX);
+        VOWait();
+        TransformationWait();
     }
 
     protected override void OnEnable()

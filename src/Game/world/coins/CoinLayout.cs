@@ -152,7 +152,7 @@ public sealed class CoinLayout
             return;
         }
         Vector3 mid = (startPos + endPos) / 2f;
-        string groupId = _drawGroupIds ? CoinGlyphs.LetterGroupPrefix + GroupNumber() : "";
+        string groupId = _drawGroupIds ? GroupName(LetterGroup) : "";
         int n = letter.Length;
         for (int k = 0; k < n; k++)
         {
@@ -174,7 +174,7 @@ public sealed class CoinLayout
         {
             return;
         }
-        string groupId = _drawGroupIds ? CoinGlyphs.ShapeGroupPrefix(shape) + GroupNumber() : "";
+        string groupId = _drawGroupIds ? GroupName((int)shape) : "";
         Vector3 centre = (startPos + endPos) / 2f + Offset;
         (float sx, float sy) = CoinGlyphs.ShapeShift(shape);
         PlaceGrid(grid, new Vector2(centre.X + sx * coinSpacing.X, centre.Y + sy * coinSpacing.Y), coinSpacing, rot, groupId);
@@ -215,5 +215,37 @@ public sealed class CoinLayout
     private static Vector3 Along(Vector3 start, int i, int amount, float hDist, float vDist) =>
         start + new Vector3(i * hDist / (amount - 1), i * vDist / (amount - 1), 0f);
 
-    private static string GroupNumber() => RandomSource.Range(0, 100000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    // A group's name is only compared with the names of the coins around it, so each prefix has a ring of
+    // names made once: far more than the groups a course holds at a time, and laying a word makes no string.
+    // The number is still drawn, so a seeded course lays as it always did.
+    private const int NamesAPrefix = 64;
+    private const int LetterGroup = 4;
+    private static readonly string[][] s_groupNames = MakeGroupNames();
+    private static readonly int[] s_nextName = new int[LetterGroup + 1];
+
+    private static string[][] MakeGroupNames()
+    {
+        var names = new string[LetterGroup + 1][];
+        for (int g = 0; g <= LetterGroup; g++)
+        {
+            string prefix = g == LetterGroup ? CoinGlyphs.LetterGroupPrefix : CoinGlyphs.ShapeGroupPrefix((eCoinShape)g);
+            names[g] = new string[NamesAPrefix];
+            for (int i = 0; i < NamesAPrefix; i++)
+            {
+                names[g][i] = prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+        }
+        return names;
+    }
+
+    [ProcessReset]
+    internal static void ResetGroupNames() => Array.Clear(s_nextName);
+
+    private static string GroupName(int group)
+    {
+        RandomSource.Range(0, 100000);
+        int next = s_nextName[group];
+        s_nextName[group] = (next + 1) % NamesAPrefix;
+        return s_groupNames[group][next];
+    }
 }

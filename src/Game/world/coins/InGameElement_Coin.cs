@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using Engine.Physics;
 
@@ -24,7 +25,9 @@ public sealed class InGameElement_Coin : InGameElementsClass
     public static event Action<string>? OnGroupSFXPlayedEvent;
 
     private Action<string>? _groupHandler;
-    private Coroutine? _recycleCheck;
+    // The running recycle check, kept to stop it by its enumerator: checks are reused, so a stale one is
+    // either ended or another element's, and stopping it by this coin then stops nothing.
+    private IEnumerator? _recycleCheck;
 
     /// <summary>The pattern's group id; a grouped coin plays the group sound, an ungrouped one the coin sound.</summary>
     public string strGroupId
@@ -86,7 +89,8 @@ public sealed class InGameElement_Coin : InGameElementsClass
         }
         if (GameObject.ActiveInHierarchy && Target != null)
         {
-            _recycleCheck = StartCoroutine(CheckForRecyclingObjects(Target));
+            _recycleCheck = CheckForRecyclingObjects(Target);
+            StartCoroutineReusing(_recycleCheck);
         }
     }
 

@@ -57,6 +57,19 @@ public sealed partial class InGameElement_Building
     private readonly List<CoinSet> _coinSetCopies = [];
     private readonly List<CoinSet> _coinSetOrder = [];
 
+    // The level table's designs carry up to five coin sets: room for them is made with the building.
+    private const int CoinSetRoom = 8;
+
+    private void ReserveCoinSets()
+    {
+        while (_coinSetCopies.Count < CoinSetRoom)
+        {
+            _coinSetCopies.Add(new CoinSet());
+        }
+        _coinSetOrder.EnsureCapacity(CoinSetRoom);
+        AvailableCoinSet.EnsureCapacity(CoinSetRoom);
+    }
+
     // A set whose whole range lies inside one already accepted is left out, whatever segment each is on.
     private bool Covered(CoinSet set)
     {

@@ -47,9 +47,14 @@ public sealed partial class InGameElement_Building : InGameElementsClass
     private Transform? _origin;
     private static bool s_noDesignLogged;
 
+    /// <summary>Parts, coins and items a building holds at most: its longest roof with a full coin pattern.</summary>
+    public const int MostChildren = 160;
+
     protected override void Awake()
     {
         _origin = endPosition;
+        Transform.EnsureChildCapacity(MostChildren);
+        ReserveCoinSets();
     }
 
     protected override void Start() => InIt();

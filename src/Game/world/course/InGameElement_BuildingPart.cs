@@ -72,7 +72,7 @@ public sealed class InGameElement_BuildingPart : InGameElementsClass
         }
         if (Target != null)
         {
-            StartCoroutine(CheckForRecyclingObjects(Target));
+            StartCoroutineReusing(CheckForRecyclingObjects(Target));
         }
     }
 
@@ -138,6 +138,24 @@ public sealed class InGameElement_BuildingPart : InGameElementsClass
         }
         return sprite;
     }
+
+    /// <summary>
+    /// Looks up a stage's art of every kind ahead, behind the screen that covers the run scene's load: the
+    /// first inclined roof of a stage then finds its art known.
+    /// </summary>
+    public static void LookUpStageArt(eInGameEnvironment stage)
+    {
+        for (int k = 0; k < s_kinds.Length; k++)
+        {
+            string? path = BuildingPartArt.Path(stage, s_kinds[k]);
+            if (path is not null)
+            {
+                StageArt(path);
+            }
+        }
+    }
+
+    private static readonly eBuildingPart[] s_kinds = Enum.GetValues<eBuildingPart>();
 
     [ProcessReset]
     internal static void ForgetStageArt() => s_stageArt.Clear();

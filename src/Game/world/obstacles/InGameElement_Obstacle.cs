@@ -16,9 +16,6 @@ public sealed class InGameElement_Obstacle : InGameElementsClass
     /// <summary>The hit trigger under each variant.</summary>
     public const string HitChildName = "Obstacle";
 
-    /// <summary>A slot this far behind the recycle marker has been jumped.</summary>
-    public const float ClearedJumpDistance = 3f;
-
     public eObstacles type;
     public eStaticObstacles staticType;
     public eEnemyType enemyType;
@@ -83,8 +80,8 @@ public sealed class InGameElement_Obstacle : InGameElementsClass
         Target = marker != null ? marker.Transform : null;
         if (Target != null && GameObject.ActiveInHierarchy)
         {
-            StartCoroutine(CheckForRecyclingObjects(Target));
-            StartCoroutine(CheckForPlayerJump(Target));
+            StartCoroutineReusing(CheckForRecyclingObjects(Target));
+            StartCoroutineReusing(CheckForPlayerJump(Target));
         }
     }
 
@@ -141,38 +138,6 @@ public sealed class InGameElement_Obstacle : InGameElementsClass
         if (run != null && type is eObstacles.MOVING or eObstacles.SHOOTING)
         {
             MissionCounters.Raise(run.values, MissionCounter.JumpOverEnemy);
-        }
-    }
-
-    /// <summary>Once per placement: when the slot passes behind the marker with its enemy standing, the hero jumped it.</summary>
-    public IEnumerator CheckForPlayerJump(Transform target)
-    {
-        if (_myTransform == null || Player == null)
-        {
-            InIt();
-        }
-        if (InGameManager.SharedInstance == null)
-        {
-            yield break;
-        }
-        bool done = false;
-        while (true)
-        {
-            InGameManager? run = InGameManager.SharedInstance;
-            if (run == null || !run.GameStarted || run.IsGameOver || Target == null)
-            {
-                yield break;
-            }
-            float behind = target.Position.X - Transform.Position.X;
-            if (behind > ClearedJumpDistance && !done)
-            {
-                if (IsEnemyAlive())
-                {
-                    WhatToDoWhenClearJump();
-                }
-                done = true;
-            }
-            yield return null;
         }
     }
 }

@@ -81,7 +81,7 @@ public sealed partial class InGameElement_Collectable : InGameElementsClass
         Target = marker != null ? marker.Transform : null;
         if (Target != null && GameObject.ActiveInHierarchy)
         {
-            StartCoroutine(CheckForRecyclingObjects(Target));
+            StartCoroutineReusing(CheckForRecyclingObjects(Target));
         }
         CollectablePool.SharedInstance?.RefreshAvailableList();
     }

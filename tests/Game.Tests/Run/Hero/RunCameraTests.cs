@@ -121,6 +121,26 @@ public sealed class RunCameraTests
     }
 
     [Fact]
+    public void A_hit_in_a_shake_starts_it_again_from_its_first_step_and_one_shake_runs()
+    {
+        using var bed = new HeroBed();
+        bed.Player.PlayerRigidbody!.IsKinematic = true;
+        bed.Follower.CameraJitter();
+        bed.Host.Step(2);
+        Vector3 before = bed.Camera.Transform.Position;
+
+        bed.Follower.CameraJitter();
+        bed.Host.Step(3);
+
+        // Up, left, left, right again; two shakes at once would have moved twice a frame.
+        Vector3 moved = bed.Camera.Transform.Position - before;
+        Assert.Equal(-RunHeroValues.JitterExtent, moved.X, 4);
+        Assert.Equal(RunHeroValues.JitterExtent, moved.Y, 4);
+        bed.Host.StepSeconds(RunHeroValues.JitterSeconds);
+        Assert.True(bed.Follower.FollowPlayer);
+    }
+
+    [Fact]
     public void Pausing_in_a_jitter_ends_it_and_following_comes_back()
     {
         using var bed = new HeroBed();

@@ -208,6 +208,26 @@ public sealed class CoinLayoutTests : IDisposable
     }
 
     [Fact]
+    public void Words_laid_one_after_another_each_draw_once_and_no_two_of_a_course_share_a_group()
+    {
+        var bits = new CountingBits();
+        RandomSource.UseBits(bits);
+        var groups = new List<string>();
+
+        // Far more words than a course holds at a time: the ring of names never gives a live one again.
+        for (int i = 0; i < 40; i++)
+        {
+            _sink.Coins.Clear();
+            _layout.PosToPlaceCoinSet(Vector3.Zero, new Vector3(20f, 0f, 0f), Word("DAX"));
+            groups.Add(Assert.Single(_sink.Coins.Select(c => c.Group).Distinct()));
+        }
+
+        // One draw a word, as the seeded courses were laid before the names were kept.
+        Assert.Equal(40, bits.Draws);
+        Assert.Equal(40, groups.Distinct().Count());
+    }
+
+    [Fact]
     public void A_shear_moves_rows_right_and_columns_up()
     {
         _layout.placeCoins(new Vector2(1f, 1f), new Vector2(2f, 2f), 0.5f, 2, 4, "g");
