@@ -37,13 +37,7 @@ if [[ $parts == *" bench "* || $parts == *" run "* ]]; then
 fi
 bare="$work/bare/BareRaylib"
 
-Xvfb -displayfd 3 -screen 0 1600x1000x24 -nolisten tcp 3>"$work/display" 2>"$work/xvfb.log" &
-xvfb_pid=$!
-trap 'kill "$xvfb_pid" 2>/dev/null; wait "$xvfb_pid" 2>/dev/null; rm -rf "$work"' EXIT
-for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.1; done
-export DISPLAY=":$(head -n1 "$work/display")" LIBGL_ALWAYS_SOFTWARE=1 XDG_CONFIG_HOME="$work/config"
-mkdir -p "$XDG_CONFIG_HOME/alsa"
-echo 'pcm.!default { type null }' >"$XDG_CONFIG_HOME/alsa/asoundrc"
+source bench/window/display.sh
 
 # Runs a program with its output in $out and its peak resident set (VmHWM, MiB) in $peak_mib, read from
 # /proc while it runs: the peak only grows, so the last reading before exit is the figure.

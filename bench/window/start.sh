@@ -17,13 +17,7 @@ built="src/Game.Desktop/bin/Release/net10.0/morphband-run"
 published="src/Game.Desktop/bin/Release/net10.0/publish/morphband-run"
 
 work=$(mktemp -d)
-Xvfb -displayfd 3 -screen 0 1600x1000x24 -nolisten tcp 3>"$work/display" 2>"$work/xvfb.log" &
-xvfb_pid=$!
-trap 'kill "$xvfb_pid" 2>/dev/null; wait "$xvfb_pid" 2>/dev/null; rm -rf "$work"' EXIT
-for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.1; done
-export DISPLAY=":$(head -n1 "$work/display")" LIBGL_ALWAYS_SOFTWARE=1 XDG_CONFIG_HOME="$work/config"
-mkdir -p "$XDG_CONFIG_HOME/alsa"
-echo 'pcm.!default { type null }' >"$XDG_CONFIG_HOME/alsa/asoundrc"
+source bench/window/display.sh
 # Past the first interactive screen of the slowest start seen (about 11.5 s).
 printf 'at 14.0 quit\n' >"$work/start.txt"
 

@@ -1,0 +1,10 @@
+# The display both window benchmarks draw on, sourced once $work exists: an Xvfb of their own (picked with
+# -displayfd, so it never collides with another), software GL and ALSA's null device; the exit trap stops
+# the display and clears $work.
+Xvfb -displayfd 3 -screen 0 1600x1000x24 -nolisten tcp 3>"$work/display" 2>"$work/xvfb.log" &
+xvfb_pid=$!
+trap 'kill "$xvfb_pid" 2>/dev/null; wait "$xvfb_pid" 2>/dev/null; rm -rf "$work"' EXIT
+for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.1; done
+export DISPLAY=":$(head -n1 "$work/display")" LIBGL_ALWAYS_SOFTWARE=1 XDG_CONFIG_HOME="$work/config"
+mkdir -p "$XDG_CONFIG_HOME/alsa"
+echo 'pcm.!default { type null }' >"$XDG_CONFIG_HOME/alsa/asoundrc"
