@@ -19,8 +19,22 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private static readonly byte[] s_clearPixel = new byte[4];
 
-    private readonly List<Entry> _entries = [];
+    // Records made with the window, so a texture first drawn in play (a stage's dress uploaded ahead) takes
+    // one without allocating; a freed copy's record goes back for the next.
+    private const int SpareRecords = 512;
+
+    private readonly List<Entry> _entries = new(SpareRecords);
+    private readonly Stack<Entry> _spare;
     private long _frame;
+
+    public TextureCache()
+    {
+        _spare = new Stack<Entry>(SpareRecords);
+        for (int i = 0; i < SpareRecords; i++)
+        {
+            _spare.Push(new Entry(this));
+        }
+    }
 
     /// <summary>Uploads since start (a test of "only when changed" under a window).</summary>
     public int Uploads { get; private set; }
@@ -65,7 +79,8 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         if (entry is null)
         {
-            entry = new Entry(this, texture);
+            entry = _spare.Count > 0 ? _spare.Pop() : new Entry(this);
+            entry.Owner.SetTarget(texture);
             _entries.Add(entry);
             texture.BackendCopy = entry;
             entry.Gpu = Create(texture, default);
@@ -145,6 +160,10 @@ internal sealed unsafe class TextureCache : IDisposable
             }
             _entries[i] = _entries[^1];
             _entries.RemoveAt(_entries.Count - 1);
+            entry.Owner.SetTarget(null);
+            entry.Gpu = default;
+            entry.Version = 0;
+            _spare.Push(entry);
         }
     }
 
@@ -159,12 +178,13 @@ internal sealed unsafe class TextureCache : IDisposable
             }
         }
         _entries.Clear();
+        _spare.Clear();
     }
 
-    private sealed class Entry(TextureCache cache, Texture2D owner)
+    private sealed class Entry(TextureCache cache)
     {
         public readonly TextureCache Cache = cache;
-        public readonly WeakReference<Texture2D> Owner = new(owner);
+        public readonly WeakReference<Texture2D?> Owner = new(null);
         public Raylib_cs.Texture2D Gpu;
         public int Version;
         public long LastUsed;
