@@ -15,22 +15,20 @@ public sealed partial class PlayerPhysics
     /// <summary>The pending return to Dax after the meter ran empty.</summary>
     public Coroutine? CoroutineDaxTransform;
 
-    /// <summary>The wait before the voice line, in real time; made once, again only if the tuning changes.</summary>
-    public WaitForSecondsRealtime? mVOWait;
-
-    /// <summary>The wait before the return to Dax, in scaled time; made once, again only if the tuning changes.</summary>
-    public WaitForSeconds? mTransformationWait;
+    // The two waits of a transformation, made once and again only if the tuning changes.
+    private WaitForSecondsRealtime? _voWait;
+    private WaitForSeconds? _transformationWait;
 
     private WaitForSecondsRealtime VOWait()
     {
         float seconds = mPlayerPhysicsData._DelayVOTime;
-        return mVOWait is not null && mVOWait.Seconds == seconds ? mVOWait : mVOWait = new WaitForSecondsRealtime(seconds);
+        return _voWait is not null && _voWait.Seconds == seconds ? _voWait : _voWait = new WaitForSecondsRealtime(seconds);
     }
 
     private WaitForSeconds TransformationWait()
     {
         float seconds = mPlayerPhysicsData._TimeForTransformation;
-        return mTransformationWait is not null && mTransformationWait.Seconds == seconds ? mTransformationWait : mTransformationWait = new WaitForSeconds(seconds);
+        return _transformationWait is not null && _transformationWait.Seconds == seconds ? _transformationWait : _transformationWait = new WaitForSeconds(seconds);
     }
 
     /// <summary>The wheel picked a form (time is paused): the banner, the green flash, the voice line to come.</summary>
