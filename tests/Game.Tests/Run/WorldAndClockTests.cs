@@ -11,6 +11,8 @@ public sealed class WorldAndClockTests
         var heard = new List<string>();
         InGameManager.CheckGameOver start = v => heard.Add("start " + v);
         InGameManager.CheckGameOver over = v => heard.Add("over " + v);
+        // A course of its own: on some clock-seeded courses the revived hero meets a pit within the half second.
+        RandomSource.InitState(1);
         using var bed = new RunBed();
         InGameManager.GameStartDelegate += start;
         InGameManager.GameOverDelegate += over;
