@@ -16,6 +16,12 @@ public sealed partial class PanelInGameHUD
         eAlien.CIRCUITRON, eAlien.THORNLASH, eAlien.DASHVOLT, eAlien.SURGETIDE,
     ];
 
+    // The forms' names, made once: an enum's ToString boxes the value, and the wheel reads each name as it opens.
+    private static readonly string[] s_slotNames = Array.ConvertAll(s_slotForms, static f => f.ToString());
+
+    /// <summary>The name of the form of a wheel index ("BRAWLOX" ...), "NONE" outside the ring.</summary>
+    public static string SlotName(int index) => index >= 0 && index < s_slotNames.Length ? s_slotNames[index] : nameof(eAlien.NONE);
+
     /// <summary>The wheel's form of a slot's button name ("Alien_1" to "Alien_9"), NONE for any other name.</summary>
     public static eAlien FormOfSlot(string funct)
     {
