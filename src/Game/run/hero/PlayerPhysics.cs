@@ -165,6 +165,7 @@ public sealed partial class PlayerPhysics : Behaviour
         pCurrentPlayerStatistics = StatsOf(eAlien.DAX);
         VOWait();
         TransformationWait();
+        SequenceName.PrepareForms();
     }
 
     protected override void OnEnable()
