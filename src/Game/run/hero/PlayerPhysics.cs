@@ -166,6 +166,7 @@ public sealed partial class PlayerPhysics : Behaviour
         VOWait();
         TransformationWait();
         SequenceName.PrepareForms();
+        PrepareDelayedSteps();
     }
 
     protected override void OnEnable()
