@@ -214,12 +214,7 @@ public sealed partial class PanelInGameHUD
         {
             if (_ControlsTutorialImg.Color.A <= 0.01f)
             {
-                _ControlsTutorialImg.GameObject.SetActive(false);
-                if (mCanshowHeadStart)
-                {
-                    Invoke(nameof(LoadHeadStartPanel), _DelayInOneTimePopUp);
-                    mCanshowHeadStart = false;
-                }
+                EndControlsHint(_ControlsTutorialImg);
                 yield break;
             }
             alpha = Mathf.Lerp(alpha, 0f, Time.SmoothDeltaTime * _ControlsTutFadeLerpFactor);
@@ -234,6 +229,34 @@ public sealed partial class PanelInGameHUD
                 StartHandsIfAllowed();
             }
             yield return null;
+        }
+    }
+
+    /// <summary>
+    /// Fades the controls hint out after its hold. Once it has faded, as each later showing of the HUD finds
+    /// it, the fade's first step would be its last: that step is taken here at once, with no routine.
+    /// </summary>
+    private void FadeControlsHint()
+    {
+        Image? hint = _ControlsTutorialImg;
+        if (mColorFadeImageTracker <= 0f && (hint == null || hint.Color.A <= 0.01f))
+        {
+            if (hint != null)
+            {
+                EndControlsHint(hint);
+            }
+            return;
+        }
+        mTutImagaColorFade = StartCoroutine(ControlsTutImagaColorFade());
+    }
+
+    private void EndControlsHint(Image hint)
+    {
+        hint.GameObject.SetActive(false);
+        if (mCanshowHeadStart)
+        {
+            Invoke(nameof(LoadHeadStartPanel), _DelayInOneTimePopUp);
+            mCanshowHeadStart = false;
         }
     }
 

@@ -213,7 +213,7 @@ public sealed partial class PanelInGameHUD : PanelBase
         }
         else
         {
-            mTutImagaColorFade = StartCoroutine(ControlsTutImagaColorFade());
+            FadeControlsHint();
         }
         ResetWheel();
         // A key still down from the pause screen's resume does not pause again at once.
