@@ -73,8 +73,32 @@ internal static class PickupTemplate
         return display;
     }
 
-    // Letters in the tile's ink; the shadow copy is tinted by its renderer.
-    private static Sprite? Glyph(char c) => c == '\0' ? null : Cached("Letter/" + c, () => PickupArt.Letter(c, Color.White), 64f / 0.5f);
+    // Letters in the tile's ink; the shadow copy is tinted by its renderer. A tile shows its letter each time
+    // it is laid, so the lookup by character builds no key and no closure once the letter is drawn.
+    private static Sprite? Glyph(char c)
+    {
+        if (c == '\0')
+        {
+            return null;
+        }
+        lock (s_sprites)
+        {
+            if (s_glyphs.TryGetValue(c, out Sprite? known) && known.Texture is not null && !known.Texture.IsDestroyed)
+            {
+                return known;
+            }
+        }
+        Sprite sprite = DrawGlyph(c);
+        lock (s_sprites)
+        {
+            s_glyphs[c] = sprite;
+        }
+        return sprite;
+    }
+
+    private static Sprite DrawGlyph(char c) => Cached("Letter/" + c, () => PickupArt.Letter(c, Color.White), 64f / 0.5f);
+
+    private static readonly Dictionary<char, Sprite> s_glyphs = new();
 
     private static Sprite Cached(string key, Func<Texture2D> draw, float pixelsPerUnit)
     {

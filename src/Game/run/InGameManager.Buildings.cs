@@ -11,6 +11,7 @@ public sealed partial class InGameManager
     {
         int level = (int)Difficulty;
         AvailableBuildings.Clear();
+        AvailableBuildings.EnsureCapacity(AllBuildings.Count);
         for (int i = 0; i < AllBuildings.Count; i++)
         {
             BuildingClass design = AllBuildings[i];
@@ -19,10 +20,7 @@ public sealed partial class InGameManager
                 AvailableBuildings.Add(design);
             }
         }
-        if (weightOfBuilding.Length != AvailableBuildings.Count)
-        {
-            weightOfBuilding = new float[AvailableBuildings.Count];
-        }
+        weightOfBuilding = WeightsFor(AvailableBuildings.Count);
         for (int i = 0; i < AvailableBuildings.Count; i++)
         {
             int[] weights = AvailableBuildings[i].weight;
@@ -37,6 +35,23 @@ public sealed partial class InGameManager
         buildingData = AvailableBuildings[index];
         FixedPosForNextBuilding = buildingData.nextBuild.FixedBuildPos;
         NewPos = new Vector3(buildingData.nextBuild.FixedPos, buildingData.nextBuild.FixedHeight, 0f);
+    }
+
+    // The draw reads the array's length as the number of designs, so there is one array a count; all are made
+    // with the first draw (as the scene starts), so a change of difficulty in the run makes none.
+    private float[][] _weightsByCount = [];
+
+    private float[] WeightsFor(int count)
+    {
+        if (count >= _weightsByCount.Length)
+        {
+            _weightsByCount = new float[Math.Max(count, AllBuildings.Count) + 1][];
+            for (int n = 0; n < _weightsByCount.Length; n++)
+            {
+                _weightsByCount[n] = new float[n];
+            }
+        }
+        return _weightsByCount[count];
     }
 
     /// <summary>Moves each pickup kind's spawn counter past the distance, so points a head start passed are skipped.</summary>

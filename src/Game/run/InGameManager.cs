@@ -25,11 +25,23 @@ public sealed partial class InGameManager : Behaviour
     /// <summary>The run manager of the loaded run scene.</summary>
     public static InGameManager? SharedInstance;
 
+    // The HUD leaves and joins both with each transformation: lists, so that allocates nothing.
+    private static readonly HandlerList<CheckGameOver> s_gameOver = new();
+    private static readonly HandlerList<CheckGameOver> s_gameStart = new();
+
     /// <summary>Raised with the new value whenever <see cref="IsGameOver"/> is set.</summary>
-    public static event CheckGameOver? GameOverDelegate;
+    public static event CheckGameOver? GameOverDelegate
+    {
+        add => s_gameOver.Add(value);
+        remove => s_gameOver.Remove(value);
+    }
 
     /// <summary>Raised with the new value whenever <see cref="GameStarted"/> is set; the run's start.</summary>
-    public static event CheckGameOver? GameStartDelegate;
+    public static event CheckGameOver? GameStartDelegate
+    {
+        add => s_gameStart.Add(value);
+        remove => s_gameStart.Remove(value);
+    }
 
     // Seconds of play of the loads of this run before the current one (revives, stage changes).
     private static float s_secondsOfEarlierLoads;
@@ -96,7 +108,7 @@ public sealed partial class InGameManager : Behaviour
             {
                 RunSummary.Died(Time.FrameCount, values.strPlayerDiedDueToObject);
             }
-            GameOverDelegate?.Invoke(value);
+            Raise(s_gameOver, value);
         }
     }
 
@@ -114,7 +126,7 @@ public sealed partial class InGameManager : Behaviour
             {
                 RunSummary.Started(Time.FrameCount);
             }
-            GameStartDelegate?.Invoke(value);
+            Raise(s_gameStart, value);
             IsGameOver = !value;
         }
     }
@@ -234,12 +246,28 @@ public sealed partial class InGameManager : Behaviour
         FetchBuildingPerLevelAndWeight();
     }
 
+    private static void Raise(HandlerList<CheckGameOver> handlers, bool value)
+    {
+        CheckGameOver[] called = handlers.BeginRaise(out int count);
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                called[i](value);
+            }
+        }
+        finally
+        {
+            handlers.EndRaise(called, count);
+        }
+    }
+
     [ProcessReset]
     internal static void ResetStatics()
     {
         SharedInstance = null;
-        GameOverDelegate = null;
-        GameStartDelegate = null;
+        s_gameOver.Clear();
+        s_gameStart.Clear();
         s_secondsOfEarlierLoads = 0f;
     }
 }

@@ -336,6 +336,52 @@ public sealed class GeneratorTests
     }
 
     [Fact]
+    public void Each_difficulty_draws_among_its_own_designs_by_their_weights_and_changing_back_and_forth_allocates_nothing()
+    {
+        using var course = new CourseBed();
+        InGameManager run = course.Run;
+        run.AllBuildings =
+        [
+            new BuildingClass("A") { Difficulty = [true, true, false, false], weight = [1, 2, 0, 0] },
+            new BuildingClass("B") { Difficulty = [true, false, false, false], weight = [3, 0, 0, 0] },
+            new BuildingClass("C") { Difficulty = [false, true, true, false], weight = [0, 5, 7, 0] },
+        ];
+        // Two, then two others, one, none (the last design stays), and two again: each count the array had before.
+        (eGameLevel level, string names, float[] weights)[] steps =
+        [
+            (eGameLevel.EASY, "AB", [1f, 3f]),
+            (eGameLevel.MEDIUM, "AC", [2f, 5f]),
+            (eGameLevel.HARD, "C", [7f]),
+            (eGameLevel.INSANE, "", []),
+            (eGameLevel.EASY, "AB", [1f, 3f]),
+        ];
+        string Draw(eGameLevel level)
+        {
+            run.Difficulty = level;
+            run.FetchBuildingPerLevelAndWeight();
+            return run.buildingData!.buildingName;
+        }
+
+        foreach ((eGameLevel level, string names, float[] weights) in steps)
+        {
+            string kept = run.buildingData!.buildingName;
+            for (int i = 0; i < 20; i++)
+            {
+                Assert.Contains(Draw(level), names.Length > 0 ? names : kept);
+            }
+            Assert.Equal(names, string.Concat(run.AvailableBuildings.Select(d => d.buildingName)));
+            Assert.Equal(weights, run.weightOfBuilding);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach ((eGameLevel level, _, _) in steps)
+        {
+            Draw(level);
+        }
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void The_part_behind_a_collider_is_found_on_it_its_parent_or_grandparent_but_never_for_the_start_platform()
     {
         using var course = new CourseBed();

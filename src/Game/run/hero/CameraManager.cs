@@ -67,6 +67,8 @@ public sealed partial class CameraManager : Behaviour
         {
             mCheckForInclinedPlatform = Target.GameObject.GetComponent<CheckForInclinedPlatform>();
         }
+        // Made as the scene loads rather than with the stage's first hit.
+        _shake = new Shake(this);
     }
 
     protected override void OnEnable() => InGameManager.GameStartDelegate += GameStarted;

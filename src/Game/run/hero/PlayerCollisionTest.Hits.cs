@@ -13,7 +13,8 @@ public sealed partial class PlayerCollisionTest
     public PanelBase? Hud;
     public DeadStates mIsDead = DeadStates.NOT_DEAD;
 
-    private readonly List<Collider2D> _group = new();
+    // An enemy's group holds a few colliders: room made with the hero, so the first knock-down of a stage grows nothing.
+    private readonly List<Collider2D> _group = new(8);
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {

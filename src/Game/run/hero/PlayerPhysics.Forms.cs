@@ -156,7 +156,7 @@ public sealed partial class PlayerPhysics
                 eDaxAnim.Idle => null,
                 _ => false,
             };
-            Apply(_Dax, loop, PlayerTuningLookup.RateScale(mPlayerPhysicsData._DaxAnimationSpeed, value, RateOf(_Dax), static r => r._Anim, static r => r._RateScale));
+            Apply(_Dax, loop, PlayerTuningLookup.RateScale(mPlayerPhysicsData._DaxAnimationSpeed, value, RateOf(_Dax)));
         }
     }
 
@@ -173,7 +173,7 @@ public sealed partial class PlayerPhysics
                 eBrawloxAnim.IDLE_POSE_STAND => null,
                 _ => false,
             };
-            Apply(_Brawlox, loop, PlayerTuningLookup.RateScale(mPlayerPhysicsData._BrawloxAnimationSpeed, value, RateOf(_Brawlox), static r => r._Anim, static r => r._RateScale));
+            Apply(_Brawlox, loop, PlayerTuningLookup.RateScale(mPlayerPhysicsData._BrawloxAnimationSpeed, value, RateOf(_Brawlox)));
         }
     }
 
@@ -190,7 +190,7 @@ public sealed partial class PlayerPhysics
                 eGemskullAnim.IDLE_POSE_STAND or eGemskullAnim.FALL_POSE => null,
                 _ => false,
             };
-            Apply(_GemSkull, loop, PlayerTuningLookup.RateScale(mPlayerPhysicsData._GemskullAnimationSpeed, value, RateOf(_GemSkull), static r => r._Anim, static r => r._RateScale));
+            Apply(_GemSkull, loop, PlayerTuningLookup.RateScale(mPlayerPhysicsData._GemskullAnimationSpeed, value, RateOf(_GemSkull)));
         }
     }
 
@@ -207,7 +207,7 @@ public sealed partial class PlayerPhysics
                 eRollShellAnim.NORMAL_JUMP or eRollShellAnim.SPECIAL_POWER_TO_RUN => false,
                 _ => null,
             };
-            Apply(_RollShell, loop, PlayerTuningLookup.RateScale(mPlayerPhysicsData._RollshellAnimationSpeed, value, RateOf(_RollShell), static r => r._Anim, static r => r._RateScale));
+            Apply(_RollShell, loop, PlayerTuningLookup.RateScale(mPlayerPhysicsData._RollshellAnimationSpeed, value, RateOf(_RollShell)));
         }
     }
 
@@ -219,7 +219,7 @@ public sealed partial class PlayerPhysics
             mBuzzWingAnim = value;
             Sequence = SequenceName.Of(value);
             bool? loop = value == eBuzzWingAnim.SPECIAL_POWER_FLY1 ? true : null;
-            Apply(_BuzzWing, loop, PlayerTuningLookup.RateScale(mPlayerPhysicsData._BuzzwingAnimationSpeed, value, RateOf(_BuzzWing), static r => r._Anim, static r => r._RateScale));
+            Apply(_BuzzWing, loop, PlayerTuningLookup.RateScale(mPlayerPhysicsData._BuzzwingAnimationSpeed, value, RateOf(_BuzzWing)));
         }
     }
 
@@ -230,7 +230,7 @@ public sealed partial class PlayerPhysics
         {
             mFlareKinAnim = value;
             Sequence = SequenceName.Of(value);
-            Apply(_FlareKin, ThrowerLoop((int)value), PlayerTuningLookup.RateScale(mPlayerPhysicsData._FlarekinAnimationSpeed, value, RateOf(_FlareKin), static r => r._Anim, static r => r._RateScale));
+            Apply(_FlareKin, ThrowerLoop((int)value), PlayerTuningLookup.RateScale(mPlayerPhysicsData._FlarekinAnimationSpeed, value, RateOf(_FlareKin)));
             WatchThrow(_FlareKin, value == eFlarekinAnim.THROW_SPECIAL_EFFECT);
         }
     }
@@ -242,7 +242,7 @@ public sealed partial class PlayerPhysics
         {
             mCircuitronAnim = value;
             Sequence = SequenceName.Of(value);
-            Apply(_Circuitron, ThrowerLoop((int)value), PlayerTuningLookup.RateScale(mPlayerPhysicsData._CircuitronAnimationSpeed, value, RateOf(_Circuitron), static r => r._Anim, static r => r._RateScale));
+            Apply(_Circuitron, ThrowerLoop((int)value), PlayerTuningLookup.RateScale(mPlayerPhysicsData._CircuitronAnimationSpeed, value, RateOf(_Circuitron)));
             WatchThrow(_Circuitron, value == eCircuitronAnim.THROW_SPECIAL_EFFECT);
         }
     }
@@ -254,7 +254,7 @@ public sealed partial class PlayerPhysics
         {
             mThornlashAnim = value;
             Sequence = SequenceName.Of(value);
-            Apply(_Thornlash, ThrowerLoop((int)value), PlayerTuningLookup.RateScale(mPlayerPhysicsData._ThornlashAnimationSpeed, value, RateOf(_Thornlash), static r => r._Anim, static r => r._RateScale));
+            Apply(_Thornlash, ThrowerLoop((int)value), PlayerTuningLookup.RateScale(mPlayerPhysicsData._ThornlashAnimationSpeed, value, RateOf(_Thornlash)));
             WatchThrow(_Thornlash, value == eThornlashAnim.THROW_SPECIAL_EFFECT);
         }
     }
@@ -266,7 +266,7 @@ public sealed partial class PlayerPhysics
         {
             mSurgetideAnim = value;
             Sequence = SequenceName.Of(value);
-            Apply(_Surgetide, ThrowerLoop((int)value), PlayerTuningLookup.RateScale(mPlayerPhysicsData._SurgetideAnimationSpeed, value, RateOf(_Surgetide), static r => r._Anim, static r => r._RateScale));
+            Apply(_Surgetide, ThrowerLoop((int)value), PlayerTuningLookup.RateScale(mPlayerPhysicsData._SurgetideAnimationSpeed, value, RateOf(_Surgetide)));
             WatchThrow(_Surgetide, value == eSurgetideAnim.THROW_SPECIAL_EFFECT);
         }
     }
@@ -279,7 +279,7 @@ public sealed partial class PlayerPhysics
         {
             mDashvoltAnim = value;
             Sequence = SequenceName.Of(value);
-            Apply(_Dashvolt, ThrowerLoop((int)value), PlayerTuningLookup.RateScale(mPlayerPhysicsData._DashvoltAnimationSpeed, value, RateOf(_Dashvolt), static r => r._Anim, static r => r._RateScale));
+            Apply(_Dashvolt, ThrowerLoop((int)value), PlayerTuningLookup.RateScale(mPlayerPhysicsData._DashvoltAnimationSpeed, value, RateOf(_Dashvolt)));
         }
     }
 

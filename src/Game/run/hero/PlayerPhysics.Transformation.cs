@@ -10,10 +10,10 @@ public sealed partial class PlayerPhysics
     public const string FlashSequence = "Thwack1";
 
     /// <summary>The pending voice line of a transformation.</summary>
-    public Coroutine? mDelayVO;
+    public IEnumerator? mDelayVO;
 
     /// <summary>The pending return to Dax after the meter ran empty.</summary>
-    public Coroutine? CoroutineDaxTransform;
+    public IEnumerator? CoroutineDaxTransform;
 
     // The two waits of a transformation, made once and again only if the tuning changes.
     private WaitForSecondsRealtime? _voWait;
@@ -54,17 +54,16 @@ public sealed partial class PlayerPhysics
             _Dax.GameObject.SetActive(false);
         }
         Flash(transformationGreen);
-        mDelayVO = StartCoroutine(DelayVO(ChosenForm()));
+        mDelayVO = StartDelayed(this, _voiceLines, _sayForm ??= SayForm, VOWait(), ChosenForm());
         if (screens != null)
         {
             SetLayers(screens, false);
         }
     }
 
-    /// <summary>The voice line and the counters, in real time, so it runs while the wheel holds time.</summary>
-    public IEnumerator DelayVO(eAlien alien)
+    /// <summary>The voice line and the counters, after the voice delay in real time, so it runs while the wheel holds time.</summary>
+    private void SayForm(eAlien alien)
     {
-        yield return VOWait();
         PlayerSaveData? saved = SaveDataManager.SharedInstance != null ? SaveDataManager.SharedInstance.playerSaveData : null;
         eGameSound voice = VoiceOf(alien);
         if (voice != eGameSound.NONE)
@@ -133,13 +132,12 @@ public sealed partial class PlayerPhysics
     public void TransformBackToDax()
     {
         Flash(transformationRed);
-        CoroutineDaxTransform = StartCoroutine(TransformBackToDaxDelayed());
+        CoroutineDaxTransform = StartDelayed(this, _returnsToDax, _backToDax ??= BackToDax, TransformationWait(), eAlien.DAX);
     }
 
-    public IEnumerator TransformBackToDaxDelayed()
+    private void BackToDax(eAlien dax)
     {
-        yield return TransformationWait();
-        CurrentAlien = eAlien.DAX;
+        CurrentAlien = dax;
         CoroutineDaxTransform = null;
     }
 

@@ -165,6 +165,8 @@ public sealed partial class PlayerPhysics : Behaviour
         pCurrentPlayerStatistics = StatsOf(eAlien.DAX);
         VOWait();
         TransformationWait();
+        SequenceName.PrepareForms();
+        PrepareDelayedSteps();
     }
 
     protected override void OnEnable()

@@ -2,7 +2,8 @@ namespace Game;
 
 /// <summary>
 /// How every reader finds its record in the tuning tables: the first record, in stored order, of the form
-/// or animation asked for. The selectors are static lambdas, so a lookup allocates nothing per frame.
+/// or animation asked for. The form selectors are static lambdas, so a lookup allocates nothing per frame;
+/// the rate rows are read through <see cref="IAnimationRate{TAnim}"/>, so a form's first pose makes no selector.
 /// </summary>
 public static class PlayerTuningLookup
 {
@@ -39,7 +40,8 @@ public static class PlayerTuningLookup
     /// The clip's rate for animation <paramref name="anim"/>: the first matching record's, 1 when none matches,
     /// and <paramref name="current"/> unchanged when there is no table to look in.
     /// </summary>
-    public static float RateScale<T, TAnim>(T[]? table, TAnim anim, float current, Func<T, TAnim> animOf, Func<T, float> rateOf)
+    public static float RateScale<T, TAnim>(T[]? table, TAnim anim, float current)
+        where T : class, IAnimationRate<TAnim>
         where TAnim : struct, Enum
     {
         if (table is null)
@@ -48,9 +50,9 @@ public static class PlayerTuningLookup
         }
         for (int i = 0; i < table.Length; i++)
         {
-            if (EqualityComparer<TAnim>.Default.Equals(animOf(table[i]), anim))
+            if (EqualityComparer<TAnim>.Default.Equals(table[i].Anim, anim))
             {
-                return rateOf(table[i]);
+                return table[i].Rate;
             }
         }
         return 1f;
@@ -58,9 +60,9 @@ public static class PlayerTuningLookup
 
     /// <summary>The human form's clip rate for an animation.</summary>
     public static float DaxRate(PlayerPhysicsData? data, eDaxAnim anim, float current) =>
-        data is null ? current : RateScale(data._DaxAnimationSpeed, anim, current, static r => r._Anim, static r => r._RateScale);
+        data is null ? current : RateScale(data._DaxAnimationSpeed, anim, current);
 
     /// <summary>The brawler's clip rate for an animation.</summary>
     public static float BrawloxRate(PlayerPhysicsData? data, eBrawloxAnim anim, float current) =>
-        data is null ? current : RateScale(data._BrawloxAnimationSpeed, anim, current, static r => r._Anim, static r => r._RateScale);
+        data is null ? current : RateScale(data._BrawloxAnimationSpeed, anim, current);
 }

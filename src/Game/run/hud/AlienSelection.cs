@@ -81,10 +81,9 @@ public sealed class AlienSelection : Behaviour
     {
         for (int i = 0; i < PanelInGameHUD.m_nAlien; i++)
         {
-            eAlien form = PanelInGameHUD.SlotForm(i);
-            if (name == form.ToString())
+            if (name == PanelInGameHUD.SlotName(i))
             {
-                return form;
+                return PanelInGameHUD.SlotForm(i);
             }
         }
         return eAlien.NONE;
@@ -135,7 +134,7 @@ public sealed class AlienSelection : Behaviour
         int index = PanelInGameHUD.SlotIndex(funct);
         if (index >= 0)
         {
-            hud.ShowAlienName(PanelInGameHUD.SlotForm(index).ToString());
+            hud.ShowAlienName(PanelInGameHUD.SlotName(index));
             hud.selectedIndex = index;
         }
         IsSelected = true;

@@ -16,6 +16,12 @@ public sealed partial class PanelInGameHUD
         eAlien.CIRCUITRON, eAlien.THORNLASH, eAlien.DASHVOLT, eAlien.SURGETIDE,
     ];
 
+    // The forms' names, made once: an enum's ToString boxes the value, and the wheel reads each name as it opens.
+    private static readonly string[] s_slotNames = Array.ConvertAll(s_slotForms, static f => f.ToString());
+
+    /// <summary>The name of the form of a wheel index ("BRAWLOX" ...), "NONE" outside the ring.</summary>
+    public static string SlotName(int index) => index >= 0 && index < s_slotNames.Length ? s_slotNames[index] : nameof(eAlien.NONE);
+
     /// <summary>The wheel's form of a slot's button name ("Alien_1" to "Alien_9"), NONE for any other name.</summary>
     public static eAlien FormOfSlot(string funct)
     {
@@ -208,12 +214,7 @@ public sealed partial class PanelInGameHUD
         {
             if (_ControlsTutorialImg.Color.A <= 0.01f)
             {
-                _ControlsTutorialImg.GameObject.SetActive(false);
-                if (mCanshowHeadStart)
-                {
-                    Invoke(nameof(LoadHeadStartPanel), _DelayInOneTimePopUp);
-                    mCanshowHeadStart = false;
-                }
+                EndControlsHint(_ControlsTutorialImg);
                 yield break;
             }
             alpha = Mathf.Lerp(alpha, 0f, Time.SmoothDeltaTime * _ControlsTutFadeLerpFactor);
@@ -228,6 +229,34 @@ public sealed partial class PanelInGameHUD
                 StartHandsIfAllowed();
             }
             yield return null;
+        }
+    }
+
+    /// <summary>
+    /// Fades the controls hint out after its hold. Once it has faded, as each later showing of the HUD finds
+    /// it, the fade's first step would be its last: that step is taken here at once, with no routine.
+    /// </summary>
+    private void FadeControlsHint()
+    {
+        Image? hint = _ControlsTutorialImg;
+        if (mColorFadeImageTracker <= 0f && (hint == null || hint.Color.A <= 0.01f))
+        {
+            if (hint != null)
+            {
+                EndControlsHint(hint);
+            }
+            return;
+        }
+        mTutImagaColorFade = StartCoroutine(ControlsTutImagaColorFade());
+    }
+
+    private void EndControlsHint(Image hint)
+    {
+        hint.GameObject.SetActive(false);
+        if (mCanshowHeadStart)
+        {
+            Invoke(nameof(LoadHeadStartPanel), _DelayInOneTimePopUp);
+            mCanshowHeadStart = false;
         }
     }
 

@@ -22,8 +22,15 @@ public sealed partial class PanelInGameHUD : PanelBase
 
     public delegate void PowerUpActivated(ePowerUps powerUp);
 
+    // The HUD leaves and joins with each transformation: a list, so that allocates nothing.
+    private static readonly HandlerList<Action<ePowerUps>> s_powerUpActive = new();
+
     /// <summary>Each change of the running power-up, NONE when one ends.</summary>
-    public static event Action<ePowerUps>? PowerUpActiveEvent;
+    public static event Action<ePowerUps>? PowerUpActiveEvent
+    {
+        add => s_powerUpActive.Add(value);
+        remove => s_powerUpActive.Remove(value);
+    }
 
     /// <summary>Hold time of the controls hint still to run; set when a HUD is made, so once a run.</summary>
     public static float mColorFadeImageTracker;
@@ -111,6 +118,12 @@ public sealed partial class PanelInGameHUD : PanelBase
     private bool activatePower;
     private eAlien m_pNewAlien = eAlien.BRAWLOX;
     private int _pauseKeyFrame = -1;
+    private Action<eWalletCurrency, int, bool>? _onCurrency;
+    private Action<ePowerUps>? _onPowerUp;
+    private InGameManager.CheckGameOver? _onStartResume;
+    private InGameManager.CheckGameOver? _onStart;
+    private InGameManager.CheckGameOver? _onOver;
+    private Action<ClipPlayer>? _onHitEnded;
 
     /// <summary>The HUD of the current run, when the screen manager holds one.</summary>
     public static PanelInGameHUD? Current
@@ -137,7 +150,21 @@ public sealed partial class PanelInGameHUD : PanelBase
     }
 
     /// <summary>Announces a change of the running power-up.</summary>
-    public static void RaisePowerUpActive(ePowerUps powerUp) => PowerUpActiveEvent?.Invoke(powerUp);
+    public static void RaisePowerUpActive(ePowerUps powerUp)
+    {
+        Action<ePowerUps>[] called = s_powerUpActive.BeginRaise(out int count);
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                called[i](powerUp);
+            }
+        }
+        finally
+        {
+            s_powerUpActive.EndRaise(called, count);
+        }
+    }
 
     protected override void Awake()
     {
@@ -159,14 +186,15 @@ public sealed partial class PanelInGameHUD : PanelBase
     protected override void OnEnable()
     {
         PlayPowerJumpButtonAnimations(false);
-        UIManager.onCurrencyChangeEvent += DisplayCurrency;
-        PowerUpActiveEvent += ActivatePowerEvent;
-        InGameManager.GameStartDelegate += ResumePowerUpTimer;
-        InGameManager.GameStartDelegate += GameStart;
-        InGameManager.GameOverDelegate += GameOver;
+        // The handlers' delegates are made with the first showing: the HUD hides and shows again with each transformation.
+        UIManager.onCurrencyChangeEvent += _onCurrency ??= DisplayCurrency;
+        PowerUpActiveEvent += _onPowerUp ??= ActivatePowerEvent;
+        InGameManager.GameStartDelegate += _onStartResume ??= ResumePowerUpTimer;
+        InGameManager.GameStartDelegate += _onStart ??= GameStart;
+        InGameManager.GameOverDelegate += _onOver ??= GameOver;
         if (AlienHitEffect != null)
         {
-            AlienHitEffect.Ended += HideAlienHiteffect;
+            AlienHitEffect.Ended += _onHitEnded ??= HideAlienHiteffect;
         }
         UIManager? screens = UIManager.SharedInstance;
         mHudCamera = screens != null ? screens._HUDCamera : null;
@@ -185,7 +213,7 @@ public sealed partial class PanelInGameHUD : PanelBase
         }
         else
         {
-            mTutImagaColorFade = StartCoroutine(ControlsTutImagaColorFade());
+            FadeControlsHint();
         }
         ResetWheel();
         // A key still down from the pause screen's resume does not pause again at once.
@@ -194,14 +222,14 @@ public sealed partial class PanelInGameHUD : PanelBase
 
     protected override void OnDisable()
     {
-        UIManager.onCurrencyChangeEvent -= DisplayCurrency;
-        PowerUpActiveEvent -= ActivatePowerEvent;
-        InGameManager.GameStartDelegate -= ResumePowerUpTimer;
-        InGameManager.GameStartDelegate -= GameStart;
-        InGameManager.GameOverDelegate -= GameOver;
+        UIManager.onCurrencyChangeEvent -= _onCurrency;
+        PowerUpActiveEvent -= _onPowerUp;
+        InGameManager.GameStartDelegate -= _onStartResume;
+        InGameManager.GameStartDelegate -= _onStart;
+        InGameManager.GameOverDelegate -= _onOver;
         if (AlienHitEffect != null)
         {
-            AlienHitEffect.Ended -= HideAlienHiteffect;
+            AlienHitEffect.Ended -= _onHitEnded;
         }
         StopAllCoroutines();
         mActivateTimer = null;
@@ -259,7 +287,7 @@ public sealed partial class PanelInGameHUD : PanelBase
     [ProcessReset]
     internal static void ResetStatics()
     {
-        PowerUpActiveEvent = null;
+        s_powerUpActive.Clear();
         mColorFadeImageTracker = 0f;
         m_nAlien = 9;
         s_reportedEndlessCycle = false;

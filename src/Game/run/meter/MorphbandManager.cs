@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 using ZVPlugins;
 
@@ -43,7 +42,6 @@ public sealed partial class MorphbandManager : Behaviour
     public bool isGameLoading;
 
     private eMorphbandState _currentState;
-    private Coroutine? _drain;
 
     public eMorphbandState CurrentState
     {
@@ -141,6 +139,8 @@ public sealed partial class MorphbandManager : Behaviour
         AmountToFillMorphbandDefault = Utility.GetGameVariableValueInt(AmountToFillVariable, AmountToFillMorphbandDefault);
         AmountToFillMorphband = AmountToFillMorphbandDefault;
         SharedInstance = this;
+        // Made as the scene loads, not with the first transformation.
+        _drain = new Drain(this);
     }
 
     protected override void OnEnable() => InGameManager.GameOverDelegate += ForGameOver;
@@ -184,12 +184,7 @@ public sealed partial class MorphbandManager : Behaviour
             run.values.MorphbandValue = AmountToFillMorphband;
         }
         ShowFull(false);
-        // One drain at a time: a second INUSE replaces the running drain instead of doubling it.
-        if (_drain != null)
-        {
-            StopCoroutine(_drain);
-        }
-        _drain = StartCoroutine(Drain());
+        StartDrain();
     }
 
     private void EnterEmpty()
@@ -225,42 +220,6 @@ public sealed partial class MorphbandManager : Behaviour
         {
             hud.ShowMorphbandFull(shown);
         }
-    }
-
-    private IEnumerator Drain()
-    {
-        playAudioWhenPowerLow = true;
-        while (true)
-        {
-            if (_currentState != eMorphbandState.INUSE || SpawningCollectableManager.PowerCoreAmount < 0f || GameOver || Releasing())
-            {
-                break;
-            }
-            PlayerPhysics? player = PlayerPhysics.SharedInstance;
-            mCurrentAlien = player != null ? player.CurrentAlien : eAlien.DAX;
-            float rate = UsesPower(player, mCurrentAlien) ? _PowerUseDepletion : _NormalDepletion;
-            SpawningCollectableManager.PowerCoreAmount -= Time.DeltaTime * rate;
-            CollectedMorphband(ref SpawningCollectableManager.PowerCoreAmount, false);
-            if (_currentState == eMorphbandState.INUSE && SpawningCollectableManager.PowerCoreAmount < BlinkShare * AmountToFillMorphband && player != null)
-            {
-                player.ShowInvulnerability(true);
-            }
-            PanelInGameHUD? hud = PanelInGameHUD.Current;
-            if (hud != null && hud.MorphbandTimerRedShown)
-            {
-                hud.MorphbandTimerRedAmount -= RedBarRate * _NormalDepletion * Time.DeltaTime;
-                if (hud.MorphbandTimerRedAmount < 0f)
-                {
-                    hud.MorphbandTimerRedShown = false;
-                }
-                else
-                {
-                    hud.SetMorphbandRedFill(hud.MorphbandTimerRedAmount / AmountToFillMorphband);
-                }
-            }
-            yield return null;
-        }
-        _drain = null;
     }
 
     private static bool UsesPower(PlayerPhysics? player, eAlien form)

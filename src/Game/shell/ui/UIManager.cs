@@ -30,7 +30,14 @@ public sealed partial class UIManager : Behaviour
 
     public static event onGameUITransitionDelegate? onInGameUITransition;
 
-    public static event Action<eWalletCurrency, int, bool>? onCurrencyChangeEvent;
+    // The HUD leaves and joins with each transformation: a list, so that allocates nothing.
+    private static readonly HandlerList<Action<eWalletCurrency, int, bool>> s_currencyChange = new();
+
+    public static event Action<eWalletCurrency, int, bool>? onCurrencyChangeEvent
+    {
+        add => s_currencyChange.Add(value);
+        remove => s_currencyChange.Remove(value);
+    }
 
     public eMenuState stateMenu = eMenuState.NULL;
     public eMenuState prevState = eMenuState.NULL;
@@ -88,7 +95,21 @@ public sealed partial class UIManager : Behaviour
     public static void RaiseInGameUITransition(eInGameState state) => onInGameUITransition?.Invoke(state);
 
     /// <summary>Every credit or debit of coins or crystals goes through here; the wallet hears it first.</summary>
-    public static void RaiseCurrencyChange(eWalletCurrency currency, int amount, bool credit) => onCurrencyChangeEvent?.Invoke(currency, amount, credit);
+    public static void RaiseCurrencyChange(eWalletCurrency currency, int amount, bool credit)
+    {
+        Action<eWalletCurrency, int, bool>[] called = s_currencyChange.BeginRaise(out int count);
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                called[i](currency, amount, credit);
+            }
+        }
+        finally
+        {
+            s_currencyChange.EndRaise(called, count);
+        }
+    }
 
     /// <summary>Loads the template into the layer keeping its local placement; its creation hook runs inside this call.</summary>
     public PanelBase? LoadPanel(string path, Transform? parent)
@@ -187,7 +208,7 @@ public sealed partial class UIManager : Behaviour
         SharedInstance = null;
         onMenuUITransition = null;
         onInGameUITransition = null;
-        onCurrencyChangeEvent = null;
+        s_currencyChange.Clear();
     }
 
     protected override void Awake()

@@ -55,6 +55,8 @@ public sealed partial class InGameElement_Building : InGameElementsClass
         _origin = endPosition;
         Transform.EnsureChildCapacity(MostChildren);
         ReserveCoinSets();
+        // Made with the building, as the scene loads, rather than on the building's first roof in the run.
+        _coins = new CoinLayout(this);
     }
 
     protected override void Start() => InIt();

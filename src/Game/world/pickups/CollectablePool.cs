@@ -23,6 +23,18 @@ public sealed class CollectablePool : SingleKindPool
 
     protected override void SetShared() => SharedInstance = this;
 
+    // A letter tile draws its letter's picture the first time it shows that letter: today's letters are drawn
+    // as the scene loads instead.
+    protected override void Awake()
+    {
+        base.Awake();
+        WordOfTheDayManager? words = WordOfTheDayManager.SharedInstance;
+        if (words != null)
+        {
+            LetterDisplay.Prepare(words.Words);
+        }
+    }
+
     /// <summary>The grow operation.</summary>
     public void refreshAndAddAvailableList() => Grow();
 

@@ -25,6 +25,20 @@ public sealed class LetterDisplay : Behaviour
         }
     }
 
+    /// <summary>Has the pictures of these letters made now, so a tile that first shows one in the run draws none.</summary>
+    public static void Prepare(char[] letters)
+    {
+        Func<char, Sprite?>? glyphs = Glyphs;
+        if (glyphs is null)
+        {
+            return;
+        }
+        for (int i = 0; i < letters.Length; i++)
+        {
+            glyphs(letters[i]);
+        }
+    }
+
     [ProcessReset]
     internal static void ResetGlyphs() => Glyphs = null;
 }

@@ -55,6 +55,44 @@ public sealed class TransformationTests
         Assert.True(screens._UIBackGroundParent.GameObject.ActiveSelf && screens._UIForGroundParent.GameObject.ActiveSelf);
     }
 
+    /// <summary>One round as the wheel plays it: the pick, the voice line, the banner's end, the meter run empty, Dax again.</summary>
+    private static long Round(PowerBed bed, eAlien form)
+    {
+        // As a slot's choice leaves the wheel.
+        bed.Bed.Hud.selectedIndex = PanelInGameHUD.FaceOf(form) - 1;
+        bed.Bed.Hud.pNewAlien = form;
+        TimeClass.PauseTime();
+        long bytes = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bed.Player.StartTransformation();
+        bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        bed.Host.StepSeconds(0.6);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        bed.Player.ResetGamePlay();
+        SpawningCollectableManager.PowerCoreAmount = 0f;
+        MorphbandManager.SharedInstance!.CollectedMorphband(ref SpawningCollectableManager.PowerCoreAmount, false);
+        bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((form, eMorphbandState.EMPTY), (bed.Player.CurrentAlien, MorphbandManager.SharedInstance!.CurrentState));
+        Assert.NotNull(bed.Player.CoroutineDaxTransform);
+        bed.Host.StepSeconds(1.0);
+        Assert.Equal(eAlien.DAX, bed.Player.CurrentAlien);
+        Assert.Null(bed.Player.CoroutineDaxTransform);
+        return bytes;
+    }
+
+    [Fact]
+    public void After_a_first_round_the_next_transformation_into_another_form_and_back_allocates_nothing()
+    {
+        using var bed = new PowerBed();
+        Offer(bed, eAlien.GEMSKULL, 4f);
+        Offer(bed, eAlien.FLAREKIN, 4f);
+        Round(bed, eAlien.GEMSKULL);
+
+        // The HUD hidden and shown again, its handlers leaving and joining, the drain, the delayed steps, the new form's pose.
+        Assert.Equal(0L, Round(bed, eAlien.FLAREKIN));
+        Assert.Equal(2, bed.Record.iTransformToAlienCount);
+    }
+
     [Fact]
     public void A_form_past_its_last_upgrade_row_fills_with_the_last_rows_value()
     {

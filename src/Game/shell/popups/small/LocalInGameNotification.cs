@@ -21,8 +21,12 @@ public sealed class LocalInGameNotification : PopUpBase
     public bool mPlayTickAnimation;
     public float mTimeTracker;
 
+    // Made with the notice: the tick hands the tween this handler each time it shows.
+    private Action<Tween>? _onTweenStep;
+
     protected override void Awake()
     {
+        _onTweenStep = OnTweenStep;
         if (objAnim != null)
         {
             // Reaching the bottom is the layout's event in the template; here the first forward end stands for it.
@@ -110,7 +114,7 @@ public sealed class LocalInGameNotification : PopUpBase
         if (objAnim != null)
         {
             objAnim.StepCompleted.RemoveAllListeners();
-            objAnim.StepCompleted.AddListener(OnTweenStep);
+            objAnim.StepCompleted.AddListener(_onTweenStep ??= OnTweenStep);
         }
         if (_MessageImage != null)
         {

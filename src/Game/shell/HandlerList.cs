@@ -1,0 +1,75 @@
+namespace Game;
+
+/// <summary>
+/// The handlers of a static event that components join as they show and leave as they hide. A delegate
+/// combine makes a new invocation list at each join and leave; this list has room, so once grown they
+/// allocate nothing. It keeps an event's order and rules: handlers run in the order they joined, one
+/// added twice runs twice, leaving takes off the last one added, a raise runs those present as it starts,
+/// and an exception stops the raise and goes on to the raiser.
+/// </summary>
+public sealed class HandlerList<T> where T : Delegate
+{
+    // Room for the handlers a run has at once, so the first joins in play allocate nothing.
+    private const int Room = 8;
+
+    private readonly List<T> _handlers = new(Room);
+    private T[] _snapshot = new T[Room];
+    private int _raising;
+
+    public int Count => _handlers.Count;
+
+    public void Add(T? handler)
+    {
+        if (handler is not null)
+        {
+            _handlers.Add(handler);
+        }
+    }
+
+    public void Remove(T? handler)
+    {
+        if (handler is null)
+        {
+            return;
+        }
+        int at = _handlers.LastIndexOf(handler);
+        if (at >= 0)
+        {
+            _handlers.RemoveAt(at);
+        }
+    }
+
+    public void Clear() => _handlers.Clear();
+
+    /// <summary>
+    /// The handlers to call now, the first <paramref name="count"/> of the array; give it back to
+    /// <see cref="EndRaise"/> in a finally. Only a raise from inside another one gets an array of its own.
+    /// </summary>
+    public T[] BeginRaise(out int count)
+    {
+        count = _handlers.Count;
+        T[] snapshot = _raising == 0 ? Reserve(count) : count == 0 ? [] : new T[count];
+        _handlers.CopyTo(snapshot);
+        _raising++;
+        return snapshot;
+    }
+
+    public void EndRaise(T[] snapshot, int count)
+    {
+        _raising--;
+        if (ReferenceEquals(snapshot, _snapshot))
+        {
+            // Let go of handlers removed meanwhile, so their targets can be collected.
+            Array.Clear(snapshot, 0, count);
+        }
+    }
+
+    private T[] Reserve(int count)
+    {
+        if (_snapshot.Length < count)
+        {
+            _snapshot = new T[Math.Max(count, _snapshot.Length * 2)];
+        }
+        return _snapshot;
+    }
+}
