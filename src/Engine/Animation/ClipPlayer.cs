@@ -41,8 +41,10 @@ public sealed class ClipPlayer : Renderer
     [SerializeField]
     private bool _endRaised;
 
-    private readonly ClipHandlerList _frameChanged = new();
-    private readonly ClipHandlerList _ended = new();
+    // Room for the usual handler or two: players are made behind a loading screen, so a first
+    // subscription or dispatch in play allocates nothing.
+    private readonly HandlerList<Action<ClipPlayer>> _frameChanged = new(2);
+    private readonly HandlerList<Action<ClipPlayer>> _ended = new(2);
     private ClipSequence? _sequence;
     private int _startedInFrame = -1;
     private int _starts;
@@ -264,7 +266,7 @@ public sealed class ClipPlayer : Renderer
             _phase = Math.Max(0d, _phase - 1d);
             _frame = _frame >= last ? 0 : _frame + 1;
             _endRaised = false;
-            _frameChanged.Dispatch(this, "a clip's frame-change handler");
+            Dispatch(_frameChanged, "a clip's frame-change handler");
             // A handler that restarted, hid or destroyed the player ends this frame's walk.
             if (starts != _starts || !IsActiveAndEnabled)
             {
@@ -274,7 +276,31 @@ public sealed class ClipPlayer : Renderer
         if (!_loop && _frame == last && !_endRaised)
         {
             _endRaised = true;
-            _ended.Dispatch(this, "a clip's end handler");
+            Dispatch(_ended, "a clip's end handler");
+        }
+    }
+
+    // A handler's exception is reported and the others still run, as with the engine's hooks.
+    private void Dispatch(HandlerList<Action<ClipPlayer>> handlers, string where)
+    {
+        Action<ClipPlayer>[] called = handlers.BeginRaise(out int count);
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                try
+                {
+                    called[i](this);
+                }
+                catch (Exception e)
+                {
+                    HookErrors.Report(e, where);
+                }
+            }
+        }
+        finally
+        {
+            handlers.EndRaise(called, count);
         }
     }
 

@@ -1,20 +1,25 @@
-namespace Game;
+namespace Engine;
 
 /// <summary>
-/// The handlers of a static event that components join as they show and leave as they hide. A delegate
-/// combine makes a new invocation list at each join and leave; this list has room, so once grown they
-/// allocate nothing. It keeps an event's order and rules: handlers run in the order they joined, one
-/// added twice runs twice, leaving takes off the last one added, a raise runs those present as it starts,
-/// and an exception stops the raise and goes on to the raiser.
+/// The handlers of an event that components join as they show and leave as they hide. A delegate combine
+/// makes a new invocation list at each join and leave; this list has room, so once grown they allocate
+/// nothing. It keeps an event's order and rules: handlers run in the order they joined, one added twice
+/// runs twice, leaving takes off the last one added, and a raise runs those present as it starts (one
+/// added meanwhile runs from the next raise on, one removed still finishes this one). What a handler's
+/// exception does is the raiser's choice.
 /// </summary>
 public sealed class HandlerList<T> where T : Delegate
 {
-    // Room for the handlers a run has at once, so the first joins in play allocate nothing.
-    private const int Room = 8;
-
-    private readonly List<T> _handlers = new(Room);
-    private T[] _snapshot = new T[Room];
+    private readonly List<T> _handlers;
+    private T[] _snapshot;
     private int _raising;
+
+    /// <param name="room">Handlers held before the list grows: made with its owner, so the first joins in play allocate nothing.</param>
+    public HandlerList(int room = 8)
+    {
+        _handlers = new List<T>(room);
+        _snapshot = new T[room];
+    }
 
     public int Count => _handlers.Count;
 
