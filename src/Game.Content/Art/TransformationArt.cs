@@ -9,11 +9,29 @@ internal static class TransformationArt
     public const int StripWidth = 400;
     public const int StripHeight = 70;
 
+    /// <summary>The banner lays this many strips side by side, seeded 1 up.</summary>
+    public const int StripCount = 3;
+
     /// <summary>
     /// One strip of white and lime streaks on nothing, each kept clear of the ends so strips laid side by
     /// side join without a seam; the seed varies the pattern between strips.
     /// </summary>
-    public static Texture2D Streaks(int seed)
+    public static Texture2D Streaks(int seed) => HudArt.Kept("SpeedLines_" + seed, () => PaintStreaks(seed));
+
+    /// <summary>A spiky green star under an ink rim with a bright core, the moment of the change.</summary>
+    public static Texture2D Burst() => HudArt.Kept("TransformationBurst", PaintBurst);
+
+    /// <summary>The banner's pictures, painted ahead (any thread) so the banner's build only takes them.</summary>
+    public static void PaintAhead()
+    {
+        for (int seed = 1; seed <= StripCount; seed++)
+        {
+            Streaks(seed);
+        }
+        Burst();
+    }
+
+    private static Texture2D PaintStreaks(int seed)
     {
         var canvas = new PixelCanvas(StripWidth, StripHeight);
         for (int i = 0; i < 26; i++)
@@ -29,8 +47,7 @@ internal static class TransformationArt
         return canvas.ToTexture("SpeedLines_" + seed);
     }
 
-    /// <summary>A spiky green star under an ink rim with a bright core, the moment of the change.</summary>
-    public static Texture2D Burst()
+    private static Texture2D PaintBurst()
     {
         const int size = 256;
         const float c = size * 0.5f;

@@ -45,7 +45,7 @@ internal static class PickupTemplate
             art.Transform.SetParent(child.Transform, false);
             art.AddComponent<PickupBob>();
             SpriteRenderer look = art.AddComponent<SpriteRenderer>();
-            look.Sprite = Cached("Pickup/" + kind, () => PickupArt.Draw(kind), PickupArt.Size / Width);
+            look.Sprite = KindSprite(kind);
             look.SortingOrder = SortingOrder;
             if (kind == eInGameCollectable.WORD)
             {
@@ -95,6 +95,17 @@ internal static class PickupTemplate
         }
         return sprite;
     }
+
+    /// <summary>Paints every kind's picture (any thread), so the pool's first pickups only take them.</summary>
+    public static void PaintKinds()
+    {
+        foreach (eInGameCollectable kind in Kinds)
+        {
+            KindSprite(kind);
+        }
+    }
+
+    private static Sprite KindSprite(eInGameCollectable kind) => Cached("Pickup/" + kind, () => PickupArt.Draw(kind), PickupArt.Size / Width);
 
     private static Sprite DrawGlyph(char c) => Cached("Letter/" + c, () => PickupArt.Letter(c, Color.White), 64f / 0.5f);
 

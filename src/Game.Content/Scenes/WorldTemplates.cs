@@ -86,8 +86,7 @@ internal static class WorldTemplates
 
         if (ramp)
         {
-            float from = kind == eBuildingPart.RAMP_INCLINE ? -PartGeometry.RampInclineDrop
-                : kind == eBuildingPart.RAMP_DECLINE ? PartGeometry.RampDeclineRise : 0f;
+            float from = RampStart(kind);
             float span = PartGeometry.VehicleGap;
             look.Sprite = Ramp(kind, from);
             float drop = MathF.Abs(from);
@@ -170,6 +169,18 @@ internal static class WorldTemplates
         pit.Size = new Vector2(width, PitThickness);
         pit.Offset = new Vector2(width / 2f, -PartGeometry.PitTriggerDepth - PitThickness / 2f);
         return pit;
+    }
+
+    private static float RampStart(eBuildingPart kind) => kind == eBuildingPart.RAMP_INCLINE ? -PartGeometry.RampInclineDrop
+        : kind == eBuildingPart.RAMP_DECLINE ? PartGeometry.RampDeclineRise : 0f;
+
+    /// <summary>Paints the three ramps (any thread), so the pools' first parts only take them.</summary>
+    public static void PaintRamps()
+    {
+        foreach (eBuildingPart kind in new[] { eBuildingPart.RAMP, eBuildingPart.RAMP_INCLINE, eBuildingPart.RAMP_DECLINE })
+        {
+            Ramp(kind, RampStart(kind));
+        }
     }
 
     // The head-start vehicles' ramps: drawn once per process and kept.

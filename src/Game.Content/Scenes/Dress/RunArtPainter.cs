@@ -3,9 +3,10 @@ using Engine;
 namespace Game.Content;
 
 /// <summary>
-/// In the menu scene: the run's kept art (the hero, his forms, their effects, the drones, the coins and the
-/// HUD's pictures) is painted on workers while the player is in the menus, the dress of the stage a run
-/// was on is let go, and when a run starts loading its stage's dress is painted behind the loading screen.
+/// In the menu scene: the run's kept art (the hero, his forms, their effects, the drones, the coins, the
+/// HUD's pictures, what the run's templates make once) is painted on workers while the player is in the
+/// menus, the dress of the stage a run was on is let go, and when a run starts loading its stage's dress
+/// is painted behind the loading screen.
 /// </summary>
 internal sealed class RunArtPainter : Behaviour
 {
@@ -18,6 +19,7 @@ internal sealed class RunArtPainter : Behaviour
         StageDress.ReleaseAll();
         SpriteShelf.PaintAhead(SpriteShelf.Kept);
         HudArt.PaintAhead();
+        RunSceneAhead.Start();
     }
 
     protected override void Update() => SpriteShelf.Realize();

@@ -135,7 +135,7 @@ public static class AlienTransformationPanelTemplate
     // Three strips from the band's left edge; the banner lays them side by side when it shows.
     private static RectTransform[] SpeedLines(RectTransform band)
     {
-        var lines = new RectTransform[3];
+        var lines = new RectTransform[TransformationArt.StripCount];
         for (int k = 0; k < lines.Length; k++)
         {
             RectTransform line = UiShapes.Pinned("SpeedLine_" + k, band, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(StripWidth, BandHeight - 42f));

@@ -20,6 +20,7 @@ public static class HeadStartOfferTemplate
         PanelPopUpOneTimeUsePopUp offer = root.GameObject.AddComponent<PanelPopUpOneTimeUsePopUp>();
         offer.screenName = "ONE_TIME_USE";
         RectTransform panel = Kit.Panel("Offer_Card", root, new Vector2(1f, 0.5f), new Vector2(-30f, 40f), new Vector2(560f, 470f));
+        offer.Card = panel.GameObject;
         Kit.Label(UiShapes.Pinned("Heading", panel, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(520f, 70f)), "HEAD START!", KitTextStyle.Heading, TextAnchor.MiddleCenter);
         offer.PowerUpAmount =
         [

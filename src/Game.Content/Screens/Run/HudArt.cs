@@ -295,7 +295,8 @@ internal static class HudArt
         }
     }
 
-    private static Texture2D Kept(string key, Func<Texture2D> paint)
+    /// <summary>The picture kept under the key, painted (on any thread) the first time it is asked for.</summary>
+    internal static Texture2D Kept(string key, Func<Texture2D> paint)
     {
         lock (s_kept)
         {

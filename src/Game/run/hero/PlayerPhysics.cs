@@ -169,6 +169,12 @@ public sealed partial class PlayerPhysics : Behaviour
         PrepareDelayedSteps();
     }
 
+    /// <summary>
+    /// Makes the forms' animation names ahead, on any thread (the menus hand it to a worker), so the hero's
+    /// wake in the frame that builds the run scene finds them made.
+    /// </summary>
+    public static void PrepareFormNames() => SequenceName.PrepareForms();
+
     protected override void OnEnable()
     {
         InGameManager.GameOverDelegate += ForGameOver;

@@ -20,6 +20,9 @@ public sealed class PanelPopUpOneTimeUsePopUp : PopUpBase
 
     public PanelInGameHUD? panelInGameHUD;
 
+    /// <summary>The offer's card, hidden while the alien wheel is open over the run (its keys with it).</summary>
+    public GameObject? Card;
+
     /// <summary>The offer while it is shown, for the HUD to close at the hero's death.</summary>
     public static PanelPopUpOneTimeUsePopUp? Open { get; private set; }
 
@@ -36,6 +39,13 @@ public sealed class PanelPopUpOneTimeUsePopUp : PopUpBase
             }
             Destroy(GameObject);
         }
+    }
+
+    // The wheel is modal: the offer would otherwise lie over its slots and take H, R and L meanwhile.
+    protected override void LateUpdate()
+    {
+        PanelInGameHUD? hud = panelInGameHUD != null ? panelInGameHUD : PanelInGameHUD.Current;
+        ObjectShow.Set(Card, hud == null || !hud.WheelShown);
     }
 
     protected override void OnEnable()

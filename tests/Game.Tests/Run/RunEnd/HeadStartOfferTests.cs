@@ -88,6 +88,27 @@ public sealed class HeadStartOfferTests : IDisposable
     }
 
     [Fact]
+    public void The_open_alien_wheel_hides_the_offer_and_its_keys_until_it_closes()
+    {
+        PanelPopUpOneTimeUsePopUp offer = Offer(1, 1);
+        MorphbandManager.SharedInstance!.CurrentState = eMorphbandState.READY;
+        Hud.ButtonFunct("Morphband");
+        _bed.Host.StepUntil(() => Hud.m_bIsMorphmeterSelected, 2, "the wheel's opening");
+
+        Assert.False(offer.Card!.ActiveSelf, "the offer lies over the wheel");
+        _bed.Press(KeyCode.H);
+        Assert.Equal((1, eAlien.DAX), (Owned(eStoreProducts.HOVERBOARD).Count, PlayerPhysics.SharedInstance!.CurrentAlien));
+        Assert.Same(offer, PanelPopUpOneTimeUsePopUp.Open);
+
+        Hud.ButtonFunct("Morphband");
+        _bed.Host.StepUntil(() => !Hud.WheelShown, 3, "the wheel's closing");
+        _bed.Host.Step();
+        Assert.True(offer.Card.ActiveSelf, "the offer stays hidden after the wheel");
+        _bed.Press(KeyCode.L);
+        Assert.Null(PanelPopUpOneTimeUsePopUp.Open);
+    }
+
+    [Fact]
     public void An_offer_that_comes_after_the_death_does_not_stay_over_the_run_end()
     {
         _bed.Run.IsGameOver = true;
