@@ -6,7 +6,8 @@ namespace Engine;
 /// nothing. It keeps an event's order and rules: handlers run in the order they joined, one added twice
 /// runs twice, leaving takes off the last one added, and a raise runs those present as it starts (one
 /// added meanwhile runs from the next raise on, one removed still finishes this one). What a handler's
-/// exception does is the raiser's choice.
+/// exception does is the raiser's choice: <see cref="Raise"/> passes it on, and a raiser that wants
+/// the others to run walks <see cref="BeginRaise"/>'s array itself.
 /// </summary>
 public sealed class HandlerList<T> where T : Delegate
 {
@@ -45,6 +46,27 @@ public sealed class HandlerList<T> where T : Delegate
     }
 
     public void Clear() => _handlers.Clear();
+
+    /// <summary>
+    /// Calls each handler present as the raise starts, through <paramref name="call"/> with
+    /// <paramref name="arg"/> (a static lambda, so nothing is allocated); an exception ends the raise and
+    /// goes to the raiser.
+    /// </summary>
+    public void Raise<TArg>(TArg arg, Action<T, TArg> call)
+    {
+        T[] called = BeginRaise(out int count);
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                call(called[i], arg);
+            }
+        }
+        finally
+        {
+            EndRaise(called, count);
+        }
+    }
 
     /// <summary>
     /// The handlers to call now, the first <paramref name="count"/> of the array; give it back to

@@ -246,21 +246,8 @@ public sealed partial class InGameManager : Behaviour
         FetchBuildingPerLevelAndWeight();
     }
 
-    private static void Raise(HandlerList<CheckGameOver> handlers, bool value)
-    {
-        CheckGameOver[] called = handlers.BeginRaise(out int count);
-        try
-        {
-            for (int i = 0; i < count; i++)
-            {
-                called[i](value);
-            }
-        }
-        finally
-        {
-            handlers.EndRaise(called, count);
-        }
-    }
+    private static void Raise(HandlerList<CheckGameOver> handlers, bool value) =>
+        handlers.Raise(value, static (handler, v) => handler(v));
 
     [ProcessReset]
     internal static void ResetStatics()

@@ -6,21 +6,8 @@ namespace Engine.Tests.Events;
 /// </summary>
 public sealed class HandlerListTests
 {
-    private static void Raise(HandlerList<Action<int>> handlers, int value)
-    {
-        Action<int>[] called = handlers.BeginRaise(out int count);
-        try
-        {
-            for (int i = 0; i < count; i++)
-            {
-                called[i](value);
-            }
-        }
-        finally
-        {
-            handlers.EndRaise(called, count);
-        }
-    }
+    private static void Raise(HandlerList<Action<int>> handlers, int value) =>
+        handlers.Raise(value, static (handler, v) => handler(v));
 
     [Fact]
     public void A_raise_from_inside_a_raise_runs_whole_and_the_outer_one_then_finishes_its_own_handlers()

@@ -150,21 +150,8 @@ public sealed partial class PanelInGameHUD : PanelBase
     }
 
     /// <summary>Announces a change of the running power-up.</summary>
-    public static void RaisePowerUpActive(ePowerUps powerUp)
-    {
-        Action<ePowerUps>[] called = s_powerUpActive.BeginRaise(out int count);
-        try
-        {
-            for (int i = 0; i < count; i++)
-            {
-                called[i](powerUp);
-            }
-        }
-        finally
-        {
-            s_powerUpActive.EndRaise(called, count);
-        }
-    }
+    public static void RaisePowerUpActive(ePowerUps powerUp) =>
+        s_powerUpActive.Raise(powerUp, static (handler, p) => handler(p));
 
     protected override void Awake()
     {

@@ -95,21 +95,9 @@ public sealed partial class UIManager : Behaviour
     public static void RaiseInGameUITransition(eInGameState state) => onInGameUITransition?.Invoke(state);
 
     /// <summary>Every credit or debit of coins or crystals goes through here; the wallet hears it first.</summary>
-    public static void RaiseCurrencyChange(eWalletCurrency currency, int amount, bool credit)
-    {
-        Action<eWalletCurrency, int, bool>[] called = s_currencyChange.BeginRaise(out int count);
-        try
-        {
-            for (int i = 0; i < count; i++)
-            {
-                called[i](currency, amount, credit);
-            }
-        }
-        finally
-        {
-            s_currencyChange.EndRaise(called, count);
-        }
-    }
+    public static void RaiseCurrencyChange(eWalletCurrency currency, int amount, bool credit) =>
+        s_currencyChange.Raise((currency, amount, credit),
+            static (handler, change) => handler(change.currency, change.amount, change.credit));
 
     /// <summary>Loads the template into the layer keeping its local placement; its creation hook runs inside this call.</summary>
     public PanelBase? LoadPanel(string path, Transform? parent)
