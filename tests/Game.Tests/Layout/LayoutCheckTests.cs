@@ -99,6 +99,20 @@ public sealed class LayoutCheckTests : IDisposable
         Assert.Equal(covered ? ["covered Fixture/Button/Label | Fixture/Button/Badge"] : [], findings.Select(f => f.Name));
     }
 
+    [Theory]
+    [InlineData(180f, 50f, true)]
+    [InlineData(210f, 0f, false)]
+    public void A_button_on_a_corner_of_another_is_found_and_one_beside_it_is_not(float x, float y, bool stacked)
+    {
+        RectTransform root = Fixture();
+        Kit.Button("Play", root, Kit.Centre, Vector2.Zero, new Vector2(200f, 64f), "OK");
+        Kit.Button("Later", root, Kit.Centre, new Vector2(x, y), new Vector2(200f, 64f), "NO");
+
+        List<LayoutFinding> findings = Check();
+
+        Assert.Equal(stacked ? ["stacked Fixture/Play | Fixture/Later"] : [], findings.Select(f => f.Name));
+    }
+
     [Fact]
     public void What_a_dim_or_an_opaque_shade_hides_is_not_covered()
     {

@@ -10,6 +10,7 @@ internal sealed record LayoutFinding(string Kind, string Element, string? Other,
     public const string Orphan = "orphan";
     public const string Covered = "covered";
     public const string Crosses = "crosses";
+    public const string Stacked = "stacked";
     public const string Outside = "outside";
     public const string Unreachable = "unreachable";
 

@@ -8,7 +8,7 @@ namespace Game.Tests.Layout;
 /// The layout check's rules over what one frame draws: every text fits its box (no line cut off, no word
 /// broken, no short word left alone on a wrapped line); nothing lies on a text, and no text or surface on
 /// a picture, unless it is drawn beneath a cover (a pop-up's dim) that parts the two; a text sits wholly
-/// on or wholly off each surface under it; nothing runs off the canvas; whatever a scroll view holds lies
+/// on or wholly off each surface under it; no button lies on another, where a press could mean either; nothing runs off the canvas; whatever a scroll view holds lies
 /// where scrolling can bring it.
 /// </summary>
 internal static class LayoutRules
@@ -42,6 +42,10 @@ internal static class LayoutRules
             if (element.Kind is DrawnKind.Text or DrawnKind.Icon)
             {
                 Covering(element, drawn, findings);
+            }
+            if (IsButtonFace(element))
+            {
+                Stacking(element, drawn, findings);
             }
             if (element.Kind != DrawnKind.Cover)
             {
@@ -150,6 +154,28 @@ internal static class LayoutRules
             }
         }
     }
+
+    /// <summary>A button drawn later on a button of the same layer: the player sees two and the top one takes the press.</summary>
+    private static void Stacking(DrawnElement below, List<DrawnElement> drawn, List<LayoutFinding> findings)
+    {
+        for (int i = below.Order + 1; i < drawn.Count; i++)
+        {
+            DrawnElement above = drawn[i];
+            if (above.Layer != below.Layer)
+            {
+                break;
+            }
+            if (!above.Hidden && IsButtonFace(above) && Meets(Rect.Intersect(below.Visible, above.Visible), out Rect overlap))
+            {
+                findings.Add(new LayoutFinding(LayoutFinding.Stacked, below.Path, above.Path,
+                    $"the button lies on the button over {Units(overlap.Width)} x {Units(overlap.Height)}"));
+            }
+        }
+    }
+
+    // A cover that takes presses (tap anywhere to jump) is a layer under everything on it, not a button beside them.
+    private static bool IsButtonFace(DrawnElement element) =>
+        element.Kind != DrawnKind.Cover && element.Source.GameObject.GetComponent<Button>() is { } button && ReferenceEquals(button.TargetGraphic, element.Source);
 
     /// <summary>A text partly on and partly off a surface drawn under it, with no plate of its own between.</summary>
     private static void Edges(DrawnElement text, List<DrawnElement> drawn, List<LayoutFinding> findings)
