@@ -24,7 +24,7 @@ public partial class GameManager
                 DoubleCollectable(prize.Item, strScreenName);
                 break;
             case "PowerUp":
-                if (PowerUpOfItem(prize.Item) is eStoreProducts product && OwnedEntry(product) is PowerAndItsLevel entry)
+                if (PowerUpOfItem(prize.Item) is eStoreProducts product && StoreRecords.Owned(product) is PowerAndItsLevel entry)
                 {
                     entry.Count += ItemCount;
                 }
@@ -49,7 +49,7 @@ public partial class GameManager
             2 => eStoreProducts.TWO_X_COIN,
             _ => eStoreProducts.MAGNET,
         };
-        if (OwnedEntry(product) is PowerAndItsLevel entry)
+        if (StoreRecords.Owned(product) is PowerAndItsLevel entry)
         {
             entry.Count += 1;
         }
@@ -175,12 +175,6 @@ public partial class GameManager
         "ROAM_HAULER" => eStoreProducts.ROAMHAULER,
         _ => null,
     };
-
-    internal static PowerAndItsLevel? OwnedEntry(eStoreProducts product)
-    {
-        SaveDataManager? records = SaveDataManager.SharedInstance;
-        return records != null ? records.playerSaveData.powerUp.Find(entry => entry.CurrentPower == product) : null;
-    }
 
     private static void Toast(string msg)
     {

@@ -142,7 +142,7 @@ public sealed partial class PopUpMysteryBox
         powerUpClass entry = selectedBox!.powers.Find(p => p.powerUpType == power)!;
         Value = IntRange(entry.minMaxValue);
         int owned = 0;
-        if (GameManager.PowerUpOfItem(kind) is eStoreProducts product && GameManager.OwnedEntry(product) is PowerAndItsLevel record)
+        if (GameManager.PowerUpOfItem(kind) is eStoreProducts product && StoreRecords.Owned(product) is PowerAndItsLevel record)
         {
             record.Count += Value;
             owned = record.Count;

@@ -51,8 +51,8 @@ public sealed class PanelPopUpOneTimeUsePopUp : PopUpBase
     protected override void OnEnable()
     {
         Open = this;
-        ShowCount(0, OwnedEntry(eStoreProducts.HOVERBOARD));
-        ShowCount(1, OwnedEntry(eStoreProducts.ROAMHAULER));
+        ShowCount(0, StoreRecords.Owned(eStoreProducts.HOVERBOARD));
+        ShowCount(1, StoreRecords.Owned(eStoreProducts.ROAMHAULER));
     }
 
     protected override void OnDisable()
@@ -65,8 +65,8 @@ public sealed class PanelPopUpOneTimeUsePopUp : PopUpBase
 
     public void ButtonFunc(string func)
     {
-        PowerAndItsLevel? boards = OwnedEntry(eStoreProducts.HOVERBOARD);
-        PowerAndItsLevel? haulers = OwnedEntry(eStoreProducts.ROAMHAULER);
+        PowerAndItsLevel? boards = StoreRecords.Owned(eStoreProducts.HOVERBOARD);
+        PowerAndItsLevel? haulers = StoreRecords.Owned(eStoreProducts.ROAMHAULER);
         if (func == HoverBoard)
         {
             Use(boards, eAlien.HOVERBOARD);
@@ -132,23 +132,6 @@ public sealed class PanelPopUpOneTimeUsePopUp : PopUpBase
     }
 
     private static int Count(PowerAndItsLevel? owned) => owned == null || owned.Count <= 0 ? 0 : owned.Count;
-
-    private static PowerAndItsLevel? OwnedEntry(eStoreProducts product)
-    {
-        SaveDataManager? records = SaveDataManager.SharedInstance;
-        if (records == null)
-        {
-            return null;
-        }
-        foreach (PowerAndItsLevel entry in records.playerSaveData.powerUp)
-        {
-            if (entry.CurrentPower == product)
-            {
-                return entry;
-            }
-        }
-        return null;
-    }
 
     [ProcessReset]
     internal static void Reset() => Open = null;
