@@ -85,6 +85,28 @@ public sealed class SceneBuilderTests
     }
 
     [Fact]
+    public void An_inclined_design_lays_each_stretch_with_its_count_of_parts_and_its_nodes_at_the_stretches_ends()
+    {
+        using var bed = new BuilderBed([CourseBed.Inclined(1, 2, 1, 2, 1)]);
+        bed.Level.Testing = true;
+
+        BuildingHandler b = bed.Next();
+
+        List<BuildingPartHandler> parts = BuilderBed.PartsOf(b);
+        Assert.Equal(
+            [eBuildingPart.START_PART, eBuildingPart.MID_PART, eBuildingPart.INCLINED_START_PART, eBuildingPart.INCLINED_START_PART, eBuildingPart.INCLINED_MID_PART,
+             eBuildingPart.INCLINED_END_PART, eBuildingPart.INCLINED_END_PART, eBuildingPart.MID_PART, eBuildingPart.END_PART],
+            parts.ConvertAll(p => p.part));
+        Vector3 EndOf(int i) => parts[i].endPoint!.Position;
+        Assert.Equal(
+            [EndOf(1), EndOf(3), EndOf(4), EndOf(6), EndOf(8)],
+            [b.NodeEndPos_Before_Incline, b.NodeEndPosOfIncline, b.NodeEndPosOfStraightAfterInclineStart, b.NodeEndPosOfInlineEnd, b.NodeEndOfStraightAfterInclineEnd]);
+        // Up two slopes to the raised stretch and down two again.
+        Assert.True(b.NodeEndPosOfIncline.Y > b.NodeStartPosOfIncline.Y, $"the slope up ends at {b.NodeEndPosOfIncline}, from {b.NodeStartPosOfIncline}");
+        Assert.Equal(b.NodeStartPosOfIncline.Y, b.NodeEndPosOfInlineEnd.Y, 3);
+    }
+
+    [Fact]
     public void Test_mode_lays_its_one_design_and_still_draws_for_every_placement()
     {
         using var bed = new BuilderBed([Flagged("A", 5), Flagged("B", 5), Flagged("C", 5)]);
