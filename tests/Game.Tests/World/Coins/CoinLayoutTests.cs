@@ -235,4 +235,46 @@ public sealed class CoinLayoutTests : IDisposable
         Assert.Equal(new Vector3(1f + 0.5f * (2f + 2f), 1f - 0.5f * (4f - 1f), 0f), _sink.Coins[0].At);
         Assert.Equal("g", _sink.Coins[0].Group);
     }
+
+    public static TheoryData<string> Grids()
+    {
+        var names = new TheoryData<string>();
+        for (char c = 'A'; c <= 'Z'; c++)
+        {
+            names.Add(c.ToString());
+        }
+        foreach (eCoinShape shape in Enum.GetValues<eCoinShape>())
+        {
+            names.Add(shape.ToString());
+        }
+        return names;
+    }
+
+    // A short or broken row lays a letter or a shape with a hole or a missing line of coins.
+    [Theory]
+    [MemberData(nameof(Grids))]
+    public void Each_letter_and_shape_is_a_whole_square_grid_with_coins_in_its_top_and_bottom_rows(string name)
+    {
+        bool letter = name.Length == 1;
+        string[] grid = letter ? CoinGlyphs.Letter(name[0])! : CoinGlyphs.Shape(Enum.Parse<eCoinShape>(name))!;
+
+        // Letters share one size, so a word's letters line up; a shape is as wide as it is tall.
+        int side = letter ? 7 : grid.Length;
+        Assert.Equal(side, grid.Length);
+        Assert.All(grid, row => Assert.Matches($"^[.#]{{{side}}}$", row));
+        Assert.Contains('#', grid[0]);
+        Assert.Contains('#', grid[^1]);
+    }
+
+    [Fact]
+    public void No_two_letters_are_laid_alike()
+    {
+        var seen = new Dictionary<string, char>();
+        for (char c = 'A'; c <= 'Z'; c++)
+        {
+            string picture = string.Join('/', CoinGlyphs.Letter(c)!);
+            Assert.False(seen.TryGetValue(picture, out char other), $"{c} is laid as {other} is");
+            seen[picture] = c;
+        }
+    }
 }

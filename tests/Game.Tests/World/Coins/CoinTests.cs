@@ -1,10 +1,11 @@
 using BuildingCreater;
 using Engine;
+using Engine.Audio;
 
 namespace Game.Tests.World.Coins;
 
 /// <summary>
-/// Coins in the run scene: the group sound, the credit (doubled under double coins), nothing for a free coin,
+/// Coins in the run scene: the group sound and the sound heard, the credit (doubled under double coins), nothing for a free coin,
 /// the magnet's reach, the run record's flags, and the two mends (the group event and the recycle check).
 /// </summary>
 public sealed class CoinTests : IDisposable
@@ -39,6 +40,20 @@ public sealed class CoinTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2, eGameSound.COLLECT_COIN_SFX)]
+    [InlineData(16, eGameSound.COLLECT_COIN_GROUP_SFX)]
+    public void A_collected_coin_is_heard(int coins, eGameSound sound)
+    {
+        InGameElement_Coin coin = CourseBed.Coins(_bed.Lay(coins == 16 ? CoinBed.Square() : CoinBed.Row(coins)))[0];
+        AudioSource source = AudioManager.SharedInstance!._AudioSourceList[(int)sound]._AudioSource!;
+        source.Stop();
+
+        _bed.Touch(coin);
+
+        Assert.True(source.IsPlaying, sound + " is not playing");
+    }
+
+    [Theory]
     [InlineData(ePowerUps.NONE, 1, 1f)]
     [InlineData(ePowerUps.COINS_DOUBLE, 2, 1.5f)]
     [InlineData(ePowerUps.MAGNET, 1, 1f)]
@@ -61,15 +76,17 @@ public sealed class CoinTests : IDisposable
     }
 
     [Theory]
-    [InlineData(4.9f, true)]
-    [InlineData(5f, false)]
-    public void The_magnet_pulls_coins_within_its_reach_and_keeps_pulling_after_it_ends(float distance, bool pulled)
+    [InlineData(ePowerUps.MAGNET, 4.9f, true)]
+    [InlineData(ePowerUps.MAGNET, 5f, false)]
+    [InlineData(ePowerUps.NONE, 4.9f, false)]
+    [InlineData(ePowerUps.COINS_DOUBLE, 1f, false)]
+    public void Only_the_magnet_pulls_coins_within_its_reach_and_they_keep_coming_after_it_ends(ePowerUps power, float distance, bool pulled)
     {
         InGameElement_Coin coin = CourseBed.Coins(_bed.Lay(CoinBed.Row(2)))[0];
         // On a holder that stays put, so only the pull moves the coin.
         var holder = new GameObject("StillHolder");
         coin.Transform.SetParent(holder.Transform, true);
-        _bed.Power = ePowerUps.MAGNET;
+        _bed.Power = power;
         Vector3 hero = _bed.Hero.Transform.Position;
         coin.Transform.Position = hero + new Vector3(0f, distance, 0f);
 
