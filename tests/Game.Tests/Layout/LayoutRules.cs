@@ -8,8 +8,8 @@ namespace Game.Tests.Layout;
 /// The layout check's rules over what one frame draws: every text fits its box (no line cut off, no word
 /// broken, no short word left alone on a wrapped line); nothing lies on a text, and no text or surface on
 /// a picture, unless it is drawn beneath a cover (a pop-up's dim) that parts the two; a text sits wholly
-/// on or wholly off each surface under it; no button lies on another, where a press could mean either; nothing runs off the canvas; whatever a scroll view holds lies
-/// where scrolling can bring it.
+/// on or wholly off each surface under it; no button lies on another, where a press could mean either;
+/// nothing runs off the canvas; whatever a scroll view holds lies where scrolling can bring it.
 /// </summary>
 internal static class LayoutRules
 {

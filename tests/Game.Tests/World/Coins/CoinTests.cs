@@ -5,8 +5,9 @@ using Engine.Audio;
 namespace Game.Tests.World.Coins;
 
 /// <summary>
-/// Coins in the run scene: the group sound and the sound heard, the credit (doubled under double coins), nothing for a free coin,
-/// the magnet's reach, the run record's flags, and the two mends (the group event and the recycle check).
+/// Coins in the run scene: the group sound and the sound heard, the credit (doubled under double coins),
+/// nothing for a free coin, the magnet's reach, the run record's flags, and the two mends (the group event
+/// and the recycle check).
 /// </summary>
 public sealed class CoinTests : IDisposable
 {
@@ -40,11 +41,11 @@ public sealed class CoinTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2, eGameSound.COLLECT_COIN_SFX)]
-    [InlineData(16, eGameSound.COLLECT_COIN_GROUP_SFX)]
-    public void A_collected_coin_is_heard(int coins, eGameSound sound)
+    [InlineData(false, eGameSound.COLLECT_COIN_SFX)]
+    [InlineData(true, eGameSound.COLLECT_COIN_GROUP_SFX)]
+    public void A_collected_coin_is_heard(bool grouped, eGameSound sound)
     {
-        InGameElement_Coin coin = CourseBed.Coins(_bed.Lay(coins == 16 ? CoinBed.Square() : CoinBed.Row(coins)))[0];
+        InGameElement_Coin coin = CourseBed.Coins(_bed.Lay(grouped ? CoinBed.Square() : CoinBed.Row(2)))[0];
         AudioSource source = AudioManager.SharedInstance!._AudioSourceList[(int)sound]._AudioSource!;
         source.Stop();
 
