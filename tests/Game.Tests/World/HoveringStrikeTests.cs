@@ -67,8 +67,11 @@ public sealed class HoveringStrikeTests : IDisposable
                 (spawner.mHoverTimerTracker < spawner._LockTime ? sweep : locked).Add(x);
             }
         }
-        // It swept across the roof ahead, then held still on its aim for the last second.
+        // It swept across the roof ahead and back again, then held still on its aim for the last second.
         Assert.True(sweep.Max() - sweep.Min() > 0.15f, $"a sweep of {sweep.Min():0.00}..{sweep.Max():0.00}");
+        var steps = sweep.Zip(sweep.Skip(1), (a, b) => b - a).Where(d => MathF.Abs(d) > 1e-4f).ToList();
+        int turns = steps.Zip(steps.Skip(1), (a, b) => a * b < 0f).Count(turned => turned);
+        Assert.True(turns >= 2, $"the sweep turned {turns} times: " + string.Join(", ", sweep.Select(x => x.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture))));
         Assert.True(locked.Count >= 59 && locked.Max() - locked.Min() < 0.01f, $"a lock of {locked.Count} frames over {locked.Min():0.00}..{locked.Max():0.00}");
 
         Assert.False(mark.ActiveSelf);
