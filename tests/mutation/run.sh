@@ -23,7 +23,7 @@ if [[ "$target" == */* ]]; then
   esac
   mutate=(-m "$pattern")
 fi
-out=${2:-/tmp/morphband-mutation/$target}
+out=${2:-/tmp/morphband-mutation/${target/%\/./\/_files}}
 cd "$root"
 dotnet tool restore >/dev/null
 cd tests/Game.Tests
