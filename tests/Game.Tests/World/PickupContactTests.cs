@@ -1,4 +1,5 @@
 using Engine;
+using Game.Content;
 using Game.Tests.Run;
 
 namespace Game.Tests.World;
@@ -103,6 +104,27 @@ public sealed class PickupContactTests : IDisposable
         Assert.Equal(('N', 2), (words.WordToGive, words.IndexOfThatWord));
         Assert.Equal(2, Record.iDCLettersCollected);
         Assert.Equal(2f, letters.AmountCollected);
+    }
+
+    [Fact]
+    public void Each_letter_brings_its_banner_and_the_words_last_one_the_completed_notice_after_it()
+    {
+        LetterBannerTemplate.Register();
+        WordOfTheDayManager words = new GameObject("WordOfTheDayManager").AddComponent<WordOfTheDayManager>();
+        _bed.Host.Step();
+        words.GetDetails("Sun", UnbiasedTime.LocalDayNumber);
+        SpawningCollectableManager.SharedInstance!.collectableData.Add(new DataForCollectable(eInGameCollectables.WORD));
+
+        var queues = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            Placed(eInGameCollectable.WORD).Collect();
+            queues.Add(string.Join(" + ", _bed.Screens.PopUps._popUpQueue.Where(p => p != null).Select(p => p.Name)));
+        }
+
+        string banner = PopUpManager.LetterBannerTemplate + "(Clone)";
+        Assert.Equal([banner, banner, banner + " + " + PopUpManager.InGameNoticeTemplate + "(Clone)"], queues);
+        Assert.True(words.DailyWordData.DailyChallengeCompleted);
     }
 
     [Fact]

@@ -121,6 +121,13 @@ public sealed class SpawnerTests : IDisposable
         _record._CanSpawnPowerUp = true;
         At(150f);
         Assert.True(_spawner.mSpawnPowerUps);
+
+        // One taken meanwhile holds the pending one back from the slots; once it ends, one slot gets it.
+        _record._CanSpawnPowerUp = false;
+        Assert.Equal(eInGameCollectable.NONE, _spawner.GetCollectableToSpawn());
+        _record._CanSpawnPowerUp = true;
+        Assert.Contains(_spawner.GetCollectableToSpawn(), new[] { eInGameCollectable.SHIELD, eInGameCollectable.MAGNET, eInGameCollectable.X2COINS });
+        Assert.Equal(eInGameCollectable.NONE, _spawner.GetCollectableToSpawn());
     }
 
     [Theory]
