@@ -37,6 +37,24 @@ public sealed class HoveringStrikeTests : IDisposable
     private static SpawningCollectableManager Spawner => SpawningCollectableManager.SharedInstance!;
 
     [Theory]
+    [InlineData(eDroneType.FLY_DRONE)]
+    [InlineData(eDroneType.MISSILE_DRONE)]
+    public void A_drone_due_in_the_runs_band_comes_in_by_itself(eDroneType kind)
+    {
+        SpawningCollectableManager spawner = Spawner;
+        spawner._CollectableSpawningData._AllowFlyDrones = true;
+        spawner._CollectableSpawningData._AllowMissileDrones = true;
+        float at = _bed.Run.values.CurrentDistance;
+        spawner.mDroneSpawnData = [new SpawningCollectableManager.DroneSpawnData(new Vector2(at - 1f, at + 1000f), 1, kind)];
+        spawner.mDroneTimeTracker = spawner._CollectableSpawningData._TimeIntervalForDroneSpawn + 1f;
+
+        Step();
+
+        Assert.Equal(1, _bed.Run.values._DroneSpawnCount);
+        Assert.Equal((kind == eDroneType.FLY_DRONE, kind == eDroneType.MISSILE_DRONE), (spawner.mBuzzwingDroneHover, _bed.Hud.mMissileWarning));
+    }
+
+    [Theory]
     [InlineData(eDroneStrike.LEFT, false)]
     [InlineData(eDroneStrike.MID, false)]
     [InlineData(eDroneStrike.RIGHT, false)]

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Audio;
 using Game.Content;
 using Game.Tests.Run;
 
@@ -125,6 +126,22 @@ public sealed class PickupContactTests : IDisposable
         string banner = PopUpManager.LetterBannerTemplate + "(Clone)";
         Assert.Equal([banner, banner, banner + " + " + PopUpManager.InGameNoticeTemplate + "(Clone)"], queues);
         Assert.True(words.DailyWordData.DailyChallengeCompleted);
+    }
+
+    [Theory]
+    [InlineData(eInGameCollectable.SHIELD, eGameSound.COLLECT_SFX)]
+    [InlineData(eInGameCollectable.POWER_CORE, eGameSound.COLLECT_MORPHBAND_SFX)]
+    [InlineData(eInGameCollectable.PREMIUM_CURRENCY, eGameSound.COLLECT_CRYSTALS_SFX)]
+    [InlineData(eInGameCollectable.MYSTERY_BOX, eGameSound.COLLECT_SFX)]
+    public void A_collected_pickup_is_heard(eInGameCollectable kind, eGameSound sound)
+    {
+        AudioSource source = AudioManager.SharedInstance!._AudioSourceList[(int)sound]._AudioSource!;
+        source.Stop();
+
+        Placed(kind).Collect();
+
+        Assert.True(source.IsPlaying, sound + " is not playing");
+        Assert.False(source.Loop, sound + " plays on and on");
     }
 
     [Fact]

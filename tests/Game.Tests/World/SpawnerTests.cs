@@ -70,6 +70,22 @@ public sealed class SpawnerTests : IDisposable
     }
 
     [Fact]
+    public void A_crystal_or_letter_is_due_past_each_multiple_of_its_spacing()
+    {
+        _spawner._CollectableSpawningData._CrystalOrWordSpawnDistance = 400f;
+        At(400f);
+        Assert.False(_spawner.mSpawnCrystalOrWord);
+        At(401f);
+        Assert.True(_spawner.mSpawnCrystalOrWord);
+        Assert.Equal(eInGameCollectable.PREMIUM_CURRENCY, _spawner.GetCollectableToSpawn());
+        // The next one waits for the second multiple.
+        At(700f);
+        Assert.False(_spawner.mSpawnCrystalOrWord);
+        At(801f);
+        Assert.True(_spawner.mSpawnCrystalOrWord);
+    }
+
+    [Fact]
     public void Slots_take_the_box_before_the_core_then_stay_empty()
     {
         At(600f);
