@@ -51,6 +51,24 @@ public sealed class HudTests : IDisposable
     private static bool Free(InGameElement_Collectable pickup) => pickup.ElementStatus == eStatus.CAN_BE_USED;
 
     [Fact]
+    public void The_distance_counter_shows_the_runs_distance_rounded_up_as_it_grows()
+    {
+        LoadRun();
+        _bed.StepUntilStarted();
+
+        var shown = new List<(string Expected, string Text)>();
+        for (int i = 0; i < 3; i++)
+        {
+            _bed.Host.StepSeconds(0.5);
+            int distance = Mathf.CeilToInt(_bed.Run.values.CurrentDistanceForShow);
+            shown.Add((distance.ToString(System.Globalization.CultureInfo.InvariantCulture), Hud.Distance_Text!.Value));
+        }
+
+        Assert.All(shown, s => Assert.Equal(s.Expected, s.Text));
+        Assert.True(int.Parse(shown[2].Text, System.Globalization.CultureInfo.InvariantCulture) > int.Parse(shown[0].Text, System.Globalization.CultureInfo.InvariantCulture), "the distance stood still");
+    }
+
+    [Fact]
     public void Crystals_credited_count_into_the_run_a_debit_or_zero_only_redraws_and_nothing_counts_while_hidden()
     {
         LoadRun();

@@ -207,7 +207,7 @@ public sealed class MorphbandMeterTests : IDisposable
     }
 
     [Fact]
-    public void A_revive_in_a_form_restores_the_drain_and_the_upgraded_capacity_into_the_record()
+    public void A_revive_in_a_form_restores_the_drain_the_upgraded_capacity_and_the_watch_face()
     {
         _bed.App.PersistanceData!.UnlockAndUpgradeData.AliensUpgrade.Add(new DataValue
         {
@@ -220,9 +220,20 @@ public sealed class MorphbandMeterTests : IDisposable
 
         Assert.Equal((eMorphbandState.INUSE, eAlien.BRAWLOX, 5), (Meter.CurrentState, Player.CurrentAlien, Meter.AmountToFillMorphband));
         Assert.Equal(5, _bed.Run.values.MorphbandValue);
+        PanelInGameHUD hud = _bed.Hud;
+        Assert.Same(hud.AllWatchFaces[PanelInGameHUD.FaceOf(eAlien.BRAWLOX)], hud.WatchFace!.Sprite);
         float before = Energy;
         _bed.Host.Step(60);
         Assert.Equal(before - 0.25f, Energy, 2);
+    }
+
+    [Fact]
+    public void A_reloaded_run_shows_the_cores_it_carries_on_the_watch()
+    {
+        LoadRun(new InGameValuesForPlayer { ReviveUsed = true, MorphbandStatus = eMorphbandState.EMPTY, InGamePowerCoreNo = 2f });
+
+        Assert.Equal(2f, Energy);
+        Assert.Equal(2f / Meter.AmountToFillMorphband, _bed.Hud.MorphbandTimer!.FillAmount, 3);
     }
 
     [Fact]

@@ -80,13 +80,17 @@ public sealed class RunManagerTests
         Assert.Equal(eInGameEnvironment.STAGE_2, run.CurrentGameLevel);
     }
 
-    [Fact]
-    public void A_hoverboard_run_blinks_before_its_end_turns_back_into_Dax_and_stops_blinking_after_it()
+    [Theory]
+    [InlineData(eAlien.HOVERBOARD)]
+    [InlineData(eAlien.ROAMHAULER)]
+    public void A_head_start_ride_blinks_before_its_end_turns_back_into_Dax_and_stops_blinking_after_it(eAlien vehicle)
     {
-        using var bed = Started(new InGameValuesForPlayer { CurrentAlien = eAlien.HOVERBOARD }, RunBed.Tables());
+        using var bed = Started(new InGameValuesForPlayer { CurrentAlien = vehicle }, RunBed.Tables());
         InGameManager run = bed.Run;
         PlayerPhysics player = PlayerPhysics.SharedInstance!;
-        player.mPlayerPhysicsData._HeadStartDistance = 500f;
+        // Each vehicle ends at its own distance: the other one's lies far beyond the ride.
+        player.mPlayerPhysicsData._HeadStartDistance = vehicle == eAlien.HOVERBOARD ? 500f : 5000f;
+        player.mPlayerPhysicsData._MegaHeadStartDistance = vehicle == eAlien.ROAMHAULER ? 500f : 5000f;
         player.mPlayerPhysicsData._HeadStartSpeed = 20f;
         var blinkChanges = new List<bool>();
         run._SecondsOfInvulnerabilityBeforeHeadStart = 2f;
@@ -95,9 +99,10 @@ public sealed class RunManagerTests
 
         float blinkOn = -1f, dax = -1f, blinkOff = -1f;
         float start = run.values.CurrentDistance;
-        for (int frame = 0; run.values.CurrentDistance < 525f; frame++)
+        int frames = 0, framesToDax = -1;
+        for (; run.values.CurrentDistance < 525f; frames++)
         {
-            Assert.True(frame < 600, "the ride stopped short of 525");
+            Assert.True(frames < 600, "the ride stopped short of 525");
             float before = run.values.CurrentDistance;
             bed.Host.Step();
             if (player.pIsInvulnerable != (blinkChanges.Count > 0 && blinkChanges[^1]))
@@ -111,6 +116,7 @@ public sealed class RunManagerTests
             if (dax < 0f && player.CurrentAlien == eAlien.DAX)
             {
                 dax = before;
+                framesToDax = frames + 1;
             }
             if (dax > 0f && blinkOff < 0f && !player.pIsInvulnerable)
             {
@@ -119,7 +125,7 @@ public sealed class RunManagerTests
         }
 
         // Each frame carries the hero 20/60 of a unit at the head-start speed, whatever the world speed.
-        Assert.Equal(525f - start, (run.values.CurrentDistance - start), 1f);
+        Assert.InRange(framesToDax, (int)((500f - start) * 3f) - 2, (int)((500f - start) * 3f) + 2);
         Assert.InRange(blinkOn, 460f - 0.34f, 460f);
         Assert.InRange(dax, 500f - 0.34f, 500f);
         Assert.InRange(blinkOff, 520f - 0.34f, 520f);

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Audio;
 
 namespace Game.Tests.Run;
 
@@ -41,6 +42,10 @@ public sealed class StageChangeTests
         }, 20, "the stage end");
         Assert.Equal(to, first.CurrentGameLevel);
         Assert.Equal(unlocked, service.Unlocked);
+        PanelInGameHUD hud = bed.Hud;
+        Assert.Equal((true, true), (hud._TransitionArrow!.GameObject.ActiveSelf, hud._TransitionText!.ActiveSelf));
+        AudioSource fanfare = AudioManager.SharedInstance!._AudioSourceList[(int)eGameSound.LEVEL_TRANSITION_SFX]._AudioSource!;
+        fanfare.Stop();
         if (InGameManager.StageAchievementIds.TryGetValue(to, out string? id))
         {
             Assert.Equal(unlockedBefore || unlocked.Length > 0 ? 1 : 0, PlayerPrefs.GetInt(id, 0));
@@ -53,6 +58,9 @@ public sealed class StageChangeTests
         Assert.True(Camera.Main!.WorldToViewportPoint(hero.Position).X >= InGameManager.RunOffViewportX);
         Assert.Equal(world, GameObject.Find("Buildings")!.Transform.Position.X);
         Assert.Equal(0f, first.values.DistanceToChangeLevel);
+        // Off the view: the stage's sound, and the arrow and its text are gone.
+        Assert.True(fanfare.IsPlaying, "the stage change is not heard");
+        Assert.Equal((false, false), (hud._TransitionArrow.GameObject.ActiveSelf, hud._TransitionText.ActiveSelf));
 
         bed.Host.StepUntil(() => InGameManager.SharedInstance != null && InGameManager.SharedInstance != first, 10, "the reload");
         InGameManager second = bed.Run;
