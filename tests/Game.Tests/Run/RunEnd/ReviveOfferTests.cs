@@ -185,6 +185,21 @@ public sealed class ReviveOfferTests : IDisposable
         Assert.Equal(running, offer.m_ProgressBarAnim.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(1e6f, false)]
+    public void At_the_time_out_a_run_past_the_best_distance_is_the_new_best(float best, bool beaten)
+    {
+        _bed.Player.HighScoreOfUser = best;
+        InGameManager.SharedInstance!.values.CurrentDistanceForShow = 250f;
+        _bed.Die();
+        float distance = InGameManager.SharedInstance!.values.CurrentDistanceForShow;
+        _bed.TimeOut();
+
+        Assert.True(distance >= 250f, "the run lost its distance");
+        Assert.Equal(beaten ? distance : best, _bed.Player.HighScoreOfUser);
+    }
+
     [Fact]
     public void At_the_time_out_a_stored_box_opens_free_from_the_run_and_one_is_taken()
     {
