@@ -59,7 +59,12 @@ public sealed class MorphbandMeterTests : IDisposable
     public void A_drain_from_one_point_one_sounds_low_once_blinks_every_frame_below_a_twentieth_and_turns_back_into_Dax_at_zero()
     {
         LoadRun();
+        PanelInGameHUD hud = _bed.Hud;
+        hud.ShowMorphbandFull(true);
         Transformed(eAlien.BRAWLOX, 1.1f);
+        hud.WhichAlienSelected(eAlien.BRAWLOX);
+        // Spent, the full meter's glow goes.
+        Assert.False(hud.MorphbandFullEffect!.ActiveSelf);
         int frames = 0, blinkFrames = 0, restarts = 0;
         float firstBlinkAt = -1f, soundTime = -1f;
         while (Meter.CurrentState == eMorphbandState.INUSE && frames < 600)
@@ -85,6 +90,7 @@ public sealed class MorphbandMeterTests : IDisposable
         Assert.Equal(0, restarts);
         // The red flash first; Dax once it has shown.
         Assert.Equal((eMorphbandState.EMPTY, 0f, eAlien.BRAWLOX), (Meter.CurrentState, Energy, Player.CurrentAlien));
+        Assert.Same(hud.AllWatchFaces[0], hud.WatchFace!.Sprite); // the empty face
         Assert.True(Player.Transformation!.GameObject.ActiveSelf);
         Assert.Equal(Player.transformationRed, Player.Transformation.Tint);
         Assert.Equal(4, _bed.Run.values.MorphbandValue);
