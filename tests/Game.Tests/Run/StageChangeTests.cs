@@ -44,7 +44,7 @@ public sealed class StageChangeTests
         Assert.Equal(unlocked, service.Unlocked);
         PanelInGameHUD hud = bed.Hud;
         Assert.Equal((true, true), (hud._TransitionArrow!.GameObject.ActiveSelf, hud._TransitionText!.ActiveSelf));
-        AudioSource fanfare = AudioManager.SharedInstance!._AudioSourceList[(int)eGameSound.LEVEL_TRANSITION_SFX]._AudioSource!;
+        AudioSource fanfare = bed.Screens.Source(eGameSound.LEVEL_TRANSITION_SFX);
         fanfare.Stop();
         if (InGameManager.StageAchievementIds.TryGetValue(to, out string? id))
         {

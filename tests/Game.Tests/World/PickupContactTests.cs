@@ -135,7 +135,7 @@ public sealed class PickupContactTests : IDisposable
     [InlineData(eInGameCollectable.MYSTERY_BOX, eGameSound.COLLECT_SFX)]
     public void A_collected_pickup_is_heard(eInGameCollectable kind, eGameSound sound)
     {
-        AudioSource source = AudioManager.SharedInstance!._AudioSourceList[(int)sound]._AudioSource!;
+        AudioSource source = _bed.Screens.Source(sound);
         source.Stop();
 
         Placed(kind).Collect();
