@@ -56,16 +56,15 @@ public sealed class HudTests : IDisposable
         LoadRun();
         _bed.StepUntilStarted();
 
-        var shown = new List<(string Expected, string Text)>();
+        var shown = new List<(int Distance, string Text)>();
         for (int i = 0; i < 3; i++)
         {
             _bed.Host.StepSeconds(0.5);
-            int distance = Mathf.CeilToInt(_bed.Run.values.CurrentDistanceForShow);
-            shown.Add((distance.ToString(System.Globalization.CultureInfo.InvariantCulture), Hud.Distance_Text!.Value));
+            shown.Add((Mathf.CeilToInt(_bed.Run.values.CurrentDistanceForShow), Hud.Distance_Text!.Value));
         }
 
-        Assert.All(shown, s => Assert.Equal(s.Expected, s.Text));
-        Assert.True(int.Parse(shown[2].Text, System.Globalization.CultureInfo.InvariantCulture) > int.Parse(shown[0].Text, System.Globalization.CultureInfo.InvariantCulture), "the distance stood still");
+        Assert.All(shown, s => Assert.Equal(s.Distance.ToString(System.Globalization.CultureInfo.InvariantCulture), s.Text));
+        Assert.True(shown[2].Distance > shown[0].Distance, "the distance stood still");
     }
 
     [Fact]

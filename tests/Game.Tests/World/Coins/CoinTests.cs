@@ -46,7 +46,7 @@ public sealed class CoinTests : IDisposable
     public void A_collected_coin_is_heard(bool grouped, eGameSound sound)
     {
         InGameElement_Coin coin = CourseBed.Coins(_bed.Lay(grouped ? CoinBed.Square() : CoinBed.Row(2)))[0];
-        AudioSource source = AudioManager.SharedInstance!._AudioSourceList[(int)sound]._AudioSource!;
+        AudioSource source = _bed.Course.Bed.Screens.Source(sound);
         source.Stop();
 
         _bed.Touch(coin);
